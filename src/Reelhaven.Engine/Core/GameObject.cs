@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Reelhaven.Engine;
+
+/// <summary>A scene object: a name, a tag, an active flag, a transform and its components.</summary>
+public sealed class GameObject
+{
+    internal readonly List<Component> components = new();
+    internal bool activeInHierarchyCache;
+
+    public string name;
+    public string tag = "Untagged";
+    public Scene scene { get; }
+    public Transform transform { get; }
+    public bool activeSelf { get; private set; } = true;
+    public bool destroyed { get; internal set; }
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+    {
+        this.name = name;
+        scene = Scene.Current ?? throw new InvalidOperationException("No scene is loaded.");
+        transform = new Transform(this);
+        scene.Register(this, parent);
+    }
+
+    public bool activeInHierarchy => activeInHierarchyCache;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || destroyed) return;
+        var was = activeInHierarchyCache;
+        activeSelf = value;
+        scene.OnHierarchyActiveChanged(this, was);
+    }
+
+    public bool CompareTag(string t) => tag == t;
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.gameObjectOrNull != null) throw new InvalidOperationException("Component already attached.");
+        component.Attach(this);
+        components.Add(component);
+        scene.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components) if (c is T t) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in transform.children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Collect(this, list, includeInactive);
+        return list;
+    }
+
+    private static void Collect<T>(GameObject go, List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !go.activeInHierarchy) return;
+        foreach (var c in go.components) if (c is T t) into.Add(t);
+        foreach (var child in go.transform.children) Collect(child.gameObject, into, includeInactive);
+    }
+
+    /// <summary>Calls a parameterless (or one-argument) method by name on every component, as animation events do.</summary>
+    public void SendMessage(string methodName, object? argument = null)
+    {
+        foreach (var c in components.ToArray()) MessageInvoker.Invoke(c, methodName, argument);
+    }
+
+    public static GameObject? Find(string name) => Scene.Current?.Find(name);
+    public static GameObject? FindGameObjectWithTag(string tag) => Scene.Current?.FindWithTag(tag).FirstOrDefault();
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Scene.Current?.FindWithTag(tag).ToArray() ?? Array.Empty<GameObject>();
+
+    public static GameObject Instantiate(Prefab prefab, Vector3 position, float rotationZ = 0f, Transform? parent = null) =>
+        (Scene.Current ?? throw new InvalidOperationException("No scene is loaded.")).Instantiate(prefab, position, rotationZ, parent);
+
+    public static void Destroy(GameObject? obj, float delay = 0f) { if (obj != null) obj.scene.Destroy(obj, delay); }
+
+    public override string ToString() => name;
+}

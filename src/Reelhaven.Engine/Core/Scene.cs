@@ -1,0 +1,420 @@
+using System.Numerics;
+using System.Reflection;
+
+namespace Reelhaven.Engine;
+
+/// <summary>
+/// The world: every object, the frame loop and the services it runs on. One scene is current at a time;
+/// hosts (the window or the headless host for tests) feed it frames.
+/// </summary>
+public sealed class Scene
+{
+    private static readonly Dictionary<Type, (bool update, bool late, bool fixedStep)> overrides = new();
+
+    private readonly List<GameObject> roots = new();
+    private readonly List<GameObject> allObjects = new();
+    private readonly List<Component> updateList = new();
+    private readonly List<Component> lateUpdateList = new();
+    private readonly List<Component> fixedList = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<GameObject> batchCreated = new();
+    private readonly List<(GameObject obj, float at)> delayedDestroy = new();
+    private readonly List<GameObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private int batchDepth;
+    private bool inFrame;
+    private float fixedAccumulator;
+    private int compactPending;
+
+    public static Scene? Current { get; private set; }
+
+    /// <summary>Raised whenever a scene becomes current, so game statics can reset.</summary>
+    public static event Action<Scene>? Loaded;
+
+    public EngineServices Services { get; }
+    public GameClock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public IRandomSource Random { get; set; }
+    public PrefabRegistry Prefabs { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public AudioSystem Audio { get; } = new();
+    public PhysicsWorld Physics { get; }
+    public EventSystem UI { get; }
+    public Camera? MainCamera { get; set; }
+    public int QualityLevel { get; set; } = 2;
+    public bool QuitRequested { get; private set; }
+    public bool Paused { get; private set; }
+    public bool Focused { get; set; } = true;
+
+    public Scene(EngineServices services, IRandomSource? random = null)
+    {
+        Services = services;
+        Random = random ?? new SeededRandom(Environment.TickCount);
+        Routines = new RoutineScheduler(this);
+        Physics = new PhysicsWorld(this);
+        UI = new EventSystem(this);
+    }
+
+    /// <summary>Makes a new scene current and builds it; Awake and OnEnable run once the whole build is done.</summary>
+    public static Scene Load(EngineServices services, Action<Scene> build, IRandomSource? random = null)
+    {
+        var scene = new Scene(services, random);
+        Current = scene;
+        Loaded?.Invoke(scene);
+        scene.BeginBatch();
+        try { build(scene); }
+        finally { scene.EndBatch(); }
+        return scene;
+    }
+
+    public IReadOnlyList<GameObject> Roots => roots;
+    public IReadOnlyList<GameObject> AllObjects => allObjects;
+
+    // ---- registration and activation ----
+
+    internal void Register(GameObject go, Transform? parent)
+    {
+        allObjects.Add(go);
+        if (parent != null)
+        {
+            if (parent.gameObject.scene != this) throw new InvalidOperationException("Parent belongs to another scene.");
+            go.transform.SetParentOnCreate(parent);
+        }
+        else roots.Add(go);
+        go.activeInHierarchyCache = go.activeSelf && (parent == null || parent.gameObject.activeInHierarchy);
+        if (batchDepth > 0) batchCreated.Add(go);
+    }
+
+    internal void AddRoot(GameObject go) => roots.Add(go);
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    /// <summary>While a batch is open, new objects wait for their Awake and OnEnable until it closes.</summary>
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        var created = batchCreated.ToArray();
+        batchCreated.Clear();
+        foreach (var go in created)
+        {
+            if (go.destroyed || !go.activeInHierarchy) continue;
+            foreach (var c in go.components.ToArray()) Activate(c);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        var type = c.GetType();
+        if (!overrides.TryGetValue(type, out var o))
+        {
+            o = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)), Overrides(type, nameof(Component.FixedUpdate)));
+            overrides[type] = o;
+        }
+        if (o.update) updateList.Add(c);
+        if (o.late) lateUpdateList.Add(c);
+        if (o.fixedStep) fixedList.Add(c);
+        if (c is Collider2D col) Physics.Add(col);
+        if (c is Rigidbody2D body) Physics.Add(body);
+        if (c is Camera cam && MainCamera == null) MainCamera = cam;
+        if (batchDepth == 0 && c.gameObject.activeInHierarchy) Activate(c);
+    }
+
+    private static bool Overrides(Type t, string method) =>
+        t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+
+    private void Activate(Component c)
+    {
+        if (c.destroyedState) return;
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            c.Awake();
+            if (c.destroyedState || !c.gameObject.activeInHierarchy) return;
+        }
+        if (c.enabled && !c.enabledState)
+        {
+            c.enabledState = true;
+            if (!c.started) pendingStart.Add(c);
+            c.OnEnable();
+        }
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (!c.enabledState) return;
+        c.enabledState = false;
+        c.OnDisable();
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.gameObject.activeInHierarchy || batchDepth > 0 && !c.awoken) return;
+        if (c.enabled) Activate(c); else Deactivate(c);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject go, bool wasActive)
+    {
+        var now = go.activeSelf && (go.transform.parent == null || go.transform.parent.gameObject.activeInHierarchy);
+        if (now == wasActive) return;
+        Propagate(go, now);
+    }
+
+    private void Propagate(GameObject go, bool active)
+    {
+        if (!go.activeSelf && active) return;
+        if (go.activeInHierarchyCache == active) return;
+        go.activeInHierarchyCache = active;
+        if (active)
+        {
+            if (batchDepth == 0 || !batchCreated.Contains(go))
+                foreach (var c in go.components.ToArray())
+                {
+                    if (!go.activeInHierarchyCache) break;
+                    if (batchDepth > 0 && !c.awoken) continue;
+                    Activate(c);
+                }
+        }
+        else
+        {
+            foreach (var c in go.components.ToArray())
+            {
+                Deactivate(c);
+                c.StopAllCoroutines();
+            }
+        }
+        foreach (var child in go.transform.children.ToArray()) Propagate(child.gameObject, active && go.activeInHierarchyCache);
+    }
+
+    // ---- templates ----
+
+    public GameObject Instantiate(Prefab prefab, Vector3 position, float rotationZ = 0f, Transform? parent = null)
+    {
+        BeginBatch();
+        GameObject root;
+        try
+        {
+            root = prefab.Build();
+            if (root.name == "GameObject") root.name = prefab.Name;
+            if (parent != null) root.transform.SetParent(parent, false);
+            root.transform.position = position;
+            root.transform.rotationZ = rotationZ;
+        }
+        finally { EndBatch(); }
+        return root;
+    }
+
+    // ---- destruction ----
+
+    public void Destroy(GameObject obj, float delay = 0f)
+    {
+        if (obj.destroyed) return;
+        if (delay > 0f) { delayedDestroy.Add((obj, Clock.time + delay)); return; }
+        if (inFrame) { if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj); }
+        else DestroyNow(obj);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (inFrame) componentDestroyQueue.Add(c);
+        else DestroyComponentNow(c);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.destroyedState) return;
+        Deactivate(c);
+        c.StopAllCoroutines();
+        Routines.CancelTimers(c, null);
+        c.destroyedState = true;
+        if (c.awoken) c.OnDestroy();
+        c.gameObject.components.Remove(c);
+        if (c is Collider2D col) Physics.Remove(col);
+        if (c is Rigidbody2D body) Physics.Remove(body);
+        compactPending++;
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.destroyed) return;
+        foreach (var child in obj.transform.children.ToArray()) DestroyNow(child.gameObject);
+        if (obj.activeInHierarchy)
+            foreach (var c in obj.components.ToArray()) { Deactivate(c); c.StopAllCoroutines(); }
+        foreach (var c in obj.components.ToArray())
+        {
+            Routines.CancelTimers(c, null);
+            c.destroyedState = true;
+            if (c.awoken) c.OnDestroy();
+            if (c is Collider2D col) Physics.Remove(col);
+            if (c is Rigidbody2D body) Physics.Remove(body);
+            if (c is Camera cam && MainCamera == cam) MainCamera = null;
+        }
+        obj.destroyed = true;
+        obj.activeInHierarchyCache = false;
+        if (obj.transform.parent != null) obj.transform.parent.children.Remove(obj.transform);
+        else roots.Remove(obj);
+        allObjects.Remove(obj);
+        compactPending++;
+    }
+
+    // ---- queries ----
+
+    public GameObject? Find(string name)
+    {
+        foreach (var go in allObjects) if (go.activeInHierarchy && go.name == name) return go;
+        return null;
+    }
+
+    public IEnumerable<GameObject> FindWithTag(string tag)
+    {
+        foreach (var go in allObjects) if (go.activeInHierarchy && go.tag == tag) yield return go;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : Component
+    {
+        foreach (var go in allObjects)
+        {
+            if (!includeInactive && !go.activeInHierarchy) continue;
+            foreach (var c in go.components) if (c is T t) return t;
+        }
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : Component
+    {
+        var list = new List<T>();
+        foreach (var go in allObjects)
+        {
+            if (!includeInactive && !go.activeInHierarchy) continue;
+            foreach (var c in go.components) if (c is T t) list.Add(t);
+        }
+        return list;
+    }
+
+    // ---- the frame ----
+
+    /// <summary>Plays one frame of <paramref name="realSeconds"/> of real time with the given input.</summary>
+    public void Frame(float realSeconds)
+    {
+        Current = this;
+        inFrame = true;
+        try
+        {
+            Clock.BeginFrame(realSeconds);
+            fixedAccumulator += Clock.deltaTime;
+            while (fixedAccumulator >= Clock.fixedDeltaTime - 1e-6f)
+            {
+                fixedAccumulator -= Clock.fixedDeltaTime;
+                Clock.inFixedStep = true;
+                for (int i = 0; i < fixedList.Count; i++)
+                {
+                    var c = fixedList[i];
+                    if (c.enabledState && c.started && !c.destroyedState) c.FixedUpdate();
+                }
+                Physics.Step(Clock.fixedDeltaTime);
+                Clock.inFixedStep = false;
+            }
+
+            UI.ProcessInput();
+            RunPendingStarts();
+
+            for (int i = 0; i < updateList.Count; i++)
+            {
+                var c = updateList[i];
+                if (c.enabledState && c.started && !c.destroyedState) c.Update();
+            }
+
+            Routines.Tick();
+
+            for (int i = 0; i < lateUpdateList.Count; i++)
+            {
+                var c = lateUpdateList[i];
+                if (c.enabledState && c.started && !c.destroyedState) c.LateUpdate();
+            }
+
+            for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+                if (delayedDestroy[i].at <= Clock.time) { destroyQueue.Add(delayedDestroy[i].obj); delayedDestroy.RemoveAt(i); }
+        }
+        finally
+        {
+            inFrame = false;
+        }
+        FlushDestroys();
+        Input.EndFrame();
+    }
+
+    private void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.started || !c.enabledState || c.destroyedState) continue;
+                c.started = true;
+                c.Start();
+            }
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        if (destroyQueue.Count > 0)
+        {
+            var list = destroyQueue.ToArray();
+            destroyQueue.Clear();
+            foreach (var go in list) DestroyNow(go);
+        }
+        if (componentDestroyQueue.Count > 0)
+        {
+            var list = componentDestroyQueue.ToArray();
+            componentDestroyQueue.Clear();
+            foreach (var c in list) DestroyComponentNow(c);
+        }
+        if (compactPending > 0)
+        {
+            compactPending = 0;
+            updateList.RemoveAll(c => c.destroyedState);
+            lateUpdateList.RemoveAll(c => c.destroyedState);
+            fixedList.RemoveAll(c => c.destroyedState);
+        }
+    }
+
+    // ---- application notifications ----
+
+    private void Broadcast(Action<Component> call)
+    {
+        foreach (var go in allObjects.ToArray())
+        {
+            if (go.destroyed || !go.activeInHierarchy) continue;
+            foreach (var c in go.components.ToArray())
+                if (c.enabledState && !c.destroyedState) call(c);
+        }
+    }
+
+    /// <summary>The app goes to the background (true) or comes back (false).</summary>
+    public void SendPause(bool paused)
+    {
+        Current = this;
+        Paused = paused;
+        Broadcast(c => c.OnApplicationPause(paused));
+    }
+
+    public void SendQuit()
+    {
+        Current = this;
+        Broadcast(c => c.OnApplicationQuit());
+    }
+
+    /// <summary>Asks the host to end the app through its normal quit path.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    public Vector2 CanvasSize => EventSystem.ReferenceResolution;
+}

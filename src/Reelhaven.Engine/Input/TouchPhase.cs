@@ -1,0 +1,3 @@
+namespace Reelhaven.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }

@@ -1,0 +1,3 @@
+namespace Reelhaven.Engine;
+
+public enum UiDrawKind { Image, Text, ClipPush, ClipPop }

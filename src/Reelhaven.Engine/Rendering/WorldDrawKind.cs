@@ -1,0 +1,3 @@
+namespace Reelhaven.Engine;
+
+public enum WorldDrawKind { Sprite, Particle, Text }

@@ -1,0 +1,7 @@
+namespace Reelhaven.Engine;
+
+public interface IClipboard
+{
+    string? GetText();
+    void SetText(string text);
+}

@@ -1,0 +1,6 @@
+namespace Reelhaven.Engine;
+
+public interface IUrlOpener
+{
+    void Open(string url);
+}

@@ -1,0 +1,7 @@
+namespace Reelhaven.Engine;
+
+public sealed class RecordingUrlOpener : IUrlOpener
+{
+    public List<string> Opened { get; } = new();
+    public void Open(string url) => Opened.Add(url);
+}

@@ -1,0 +1,7 @@
+namespace Reelhaven.Engine;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime UtcNow => DateTime.UtcNow;
+    public DateTime LocalNow => DateTime.Now;
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+
+namespace Reelhaven.Engine;
+
+/// <summary>
+/// Lays out the interface, finds what the pointer is over, delivers presses, drags, clicks, wheel
+/// and typing, and writes the interface's draw commands. Canvas units: 1920x1080, y down.
+/// </summary>
+public sealed class EventSystem
+{
+    public static readonly Vector2 ReferenceResolution = new(1920, 1080);
+    private const float DragThreshold = 14f;
+
+    private readonly Scene scene;
+    private readonly List<(Rect rect, GameObject go)> hits = new();
+    private readonly List<Canvas> canvases = new();
+    private static readonly Comparison<Canvas> byOrder = (a, b) => a.sortOrder.CompareTo(b.sortOrder);
+    private List<UiDraw>? output;
+    private Selectable? pressed;
+    private ScrollRect? dragScroll;
+    private Vector2 pressPoint, lastPoint;
+    private bool dragging;
+
+    public InputField? focused { get; private set; }
+    public static EventSystem? current => Scene.Current?.UI;
+
+    internal EventSystem(Scene scene) => this.scene = scene;
+
+    public void Focus(InputField? field) => focused = field;
+
+    /// <summary>Whether the pointer is over an interface element that catches it.</summary>
+    public bool IsPointerOverGameObject() => HitAt(scene.Input.pointer) != null;
+
+    /// <summary>The topmost element catching the pointer at a canvas point, from the last layout pass.</summary>
+    public GameObject? HitAt(Vector2 p)
+    {
+        for (int i = hits.Count - 1; i >= 0; i--)
+            if (hits[i].rect.Contains(p) && !hits[i].go.destroyed && hits[i].go.activeInHierarchy) return hits[i].go;
+        return null;
+    }
+
+    internal bool GroupsAllowInteraction(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var g = t.gameObject.GetComponent<CanvasGroup>();
+            if (g != null && (!g.interactable || !g.enabled)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The canvas rectangle of an element as of the last layout pass (lays out first).</summary>
+    public Rect RectOf(GameObject go)
+    {
+        Layout(null);
+        return go.GetComponent<RectTransform>()?.rect ?? new Rect(0, 0, ReferenceResolution.X, ReferenceResolution.Y);
+    }
+
+    internal void ProcessInput()
+    {
+        Layout(null);
+        var input = scene.Input;
+        var p = input.pointer;
+        var hit = HitAt(p);
+        var hover = hit != null ? FindUp<Selectable>(hit) : null;
+
+        if (input.pressedThisFrame)
+        {
+            pressPoint = lastPoint = p;
+            dragging = false;
+            pressed = hover != null && hover.IsInteractable ? hover : null;
+            dragScroll = hit != null ? FindUp<ScrollRect>(hit) : null;
+            if (focused != null && hover != focused) focused = null;
+            if (pressed != null) pressed.OnPointerDown(p, pressed.GetComponent<RectTransform>()?.rect ?? default);
+            if (hit == null) scene.Physics.Tap(scene.MainCamera?.CanvasToWorld(p) ?? p);
+        }
+        else if (input.pointerHeld)
+        {
+            if (!dragging && Vector2.Distance(p, pressPoint) > DragThreshold && dragScroll != null && pressed is not Slider) dragging = true;
+            if (dragging && dragScroll != null) dragScroll.ScrollBy(lastPoint.Y - p.Y);
+            else if (pressed != null) pressed.OnDrag(p, pressed.GetComponent<RectTransform>()?.rect ?? default);
+            lastPoint = p;
+        }
+
+        if (input.releasedThisFrame)
+        {
+            if (pressed != null && !dragging && hover == pressed && pressed.IsInteractable && pressed is not Slider) pressed.OnClick();
+            pressed = null;
+            dragScroll = null;
+            dragging = false;
+        }
+
+        if (input.wheel != 0f && hit != null) FindUp<ScrollRect>(hit)?.ScrollBy(-input.wheel * 90f);
+
+        foreach (var s in scene.FindObjectsOfType<Selectable>())
+            s.state = s == pressed && input.pointerHeld ? SelectionState.Pressed : s == hover ? SelectionState.Highlighted : SelectionState.Normal;
+
+        if (focused != null)
+        {
+            if (focused.gameObject.destroyed || !focused.gameObject.activeInHierarchy) focused = null;
+            else focused.HandleKeys(input, scene.Services.Clipboard);
+        }
+    }
+
+    private static T? FindUp<T>(GameObject go) where T : Component
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c != null && c.enabledState) return c;
+        }
+        return null;
+    }
+
+    internal void BuildDrawList(List<UiDraw> into) => Layout(into);
+
+    /// <summary>Computes every element's rectangle and the pointer targets; writes draw commands when asked.</summary>
+    private void Layout(List<UiDraw>? into)
+    {
+        output = into;
+        hits.Clear();
+        canvases.Clear();
+        foreach (var root in scene.Roots)
+        {
+            if (!root.activeInHierarchy) continue;
+            var c = root.GetComponent<Canvas>();
+            if (c != null && c.enabledState) canvases.Add(c);
+        }
+        canvases.Sort(byOrder);
+        var full = new Rect(0, 0, ReferenceResolution.X, ReferenceResolution.Y);
+        foreach (var c in canvases) Walk(c.gameObject, full, 1f, full, true, Color.white);
+        output = null;
+    }
+
+    private void Walk(GameObject go, Rect parentRect, float alpha, Rect clip, bool raycasts, Color inheritedTint)
+    {
+        if (!go.activeInHierarchy) return;
+        var rt = go.GetComponent<RectTransform>();
+        var rect = rt != null ? rt.Compute(parentRect) : parentRect;
+        if (rt != null) rt.rect = rect;
+
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null && group.enabledState)
+        {
+            alpha *= group.alpha;
+            raycasts &= group.blocksRaycasts;
+        }
+
+        var selectable = go.GetComponent<Selectable>();
+        var tint = selectable != null && selectable.enabledState ? selectable.Tint : inheritedTint;
+
+        foreach (var comp in go.components)
+        {
+            if (!comp.enabledState) continue;
+            switch (comp)
+            {
+                case Graphic g:
+                    if (output != null && rect.Intersect(clip).Width > 0) g.Emit(output, rect, alpha, tint);
+                    if (g.raycastTarget && raycasts) AddHit(rect, clip, go);
+                    break;
+                case Slider s:
+                    if (output != null) s.Emit(output, rect, alpha);
+                    if (raycasts) AddHit(rect, clip, go);
+                    break;
+                case InputField f:
+                    if (output != null) f.Emit(output, rect, alpha);
+                    if (raycasts) AddHit(rect, clip, go);
+                    break;
+            }
+        }
+
+        var layout = go.GetComponent<LayoutGroup>();
+        if (layout != null && layout.enabledState)
+        {
+            var used = layout.Arrange(rect);
+            if (rt != null && layout.direction != LayoutDirection.Horizontal && rt.anchorMin.Y == rt.anchorMax.Y && go.transform.parent?.gameObject.GetComponent<ScrollRect>() != null)
+            {
+                rt.sizeDelta = new Vector2(rt.sizeDelta.X, used);
+                rect = rt.Compute(parentRect);
+                rt.rect = rect;
+            }
+        }
+
+        var scroll = go.GetComponent<ScrollRect>();
+        if (scroll != null && scroll.enabledState)
+        {
+            var inner = rect.Intersect(clip);
+            output?.Add(new UiDraw { kind = UiDrawKind.ClipPush, rect = inner });
+            var shifted = rect with { Y = rect.Y - scroll.scrollOffset };
+            float bottom = 0f;
+            foreach (var child in go.transform.children)
+            {
+                Walk(child.gameObject, shifted, alpha, inner, raycasts, tint == Color.white ? Color.white : tint);
+                var crt = child.gameObject.GetComponent<RectTransform>();
+                if (crt != null && child.gameObject.activeInHierarchy) bottom = MathF.Max(bottom, crt.rect.YMax - shifted.Y);
+            }
+            scroll.viewHeight = rect.Height;
+            scroll.contentHeight = bottom;
+            scroll.scrollOffset = Mathf.Clamp(scroll.scrollOffset, 0f, scroll.MaxOffset);
+            output?.Add(new UiDraw { kind = UiDrawKind.ClipPop, rect = inner });
+            return;
+        }
+
+        var childTint = selectable != null && selectable.enabledState && !selectable.IsInteractable ? tint : inheritedTint;
+        foreach (var child in go.transform.children) Walk(child.gameObject, rect, alpha, clip, raycasts, childTint);
+    }
+
+    private void AddHit(Rect rect, Rect clip, GameObject go)
+    {
+        var r = rect.Intersect(clip);
+        if (r.Width > 0 && r.Height > 0) hits.Add((r, go));
+    }
+}

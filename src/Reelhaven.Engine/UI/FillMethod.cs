@@ -1,0 +1,3 @@
+namespace Reelhaven.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial360 }

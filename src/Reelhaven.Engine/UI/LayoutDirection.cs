@@ -1,0 +1,3 @@
+namespace Reelhaven.Engine;
+
+public enum LayoutDirection { Vertical, Horizontal, Grid }

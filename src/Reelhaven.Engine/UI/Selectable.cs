@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Reelhaven.Engine;
+
+/// <summary>An element the pointer can use: it tints its object's graphic by state (normal, hover, pressed, greyed).</summary>
+public abstract class Selectable : Component
+{
+    public bool interactable = true;
+    public Color normalColor = Color.white;
+    public Color highlightedColor = new(1.08f, 1.08f, 1.08f);
+    public Color pressedColor = new(0.78f, 0.78f, 0.78f);
+    public Color disabledColor = new(0.45f, 0.45f, 0.45f, 0.7f);
+
+    public SelectionState state { get; internal set; }
+
+    internal bool IsInteractable => interactable && gameObject.scene.UI.GroupsAllowInteraction(gameObject);
+
+    internal Color Tint => !IsInteractable ? disabledColor : state switch
+    {
+        SelectionState.Pressed => pressedColor,
+        SelectionState.Highlighted => highlightedColor,
+        _ => normalColor,
+    };
+
+    internal virtual void OnPointerDown(Vector2 p, Rect rect) { }
+    internal virtual void OnDrag(Vector2 p, Rect rect) { }
+    internal virtual void OnClick() { }
+}

@@ -1,0 +1,3 @@
+namespace Reelhaven.Engine;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
