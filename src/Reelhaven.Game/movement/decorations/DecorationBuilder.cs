@@ -115,6 +115,19 @@ public static class DecorationBuilder
         m.ElipseParameters = Vec(e.axes, 5f);
         m.StartAngle = e.startAngle;
         m.Ease = Ease(e.ease);
+        // The centre is fixed here and the object put on the ellipse already, so it does not show
+        // at the centre for the frame before its first step.
+        var centre = PinCentre(go, m);
+        float angle = m.StartRadians + MathF.PI / 2f;
+        go.transform.position = new Vector3(centre + new Vector2(m.ElipseParameters.X * MathF.Cos(angle), m.ElipseParameters.Y * MathF.Sin(angle)), 0f);
+    }
+
+    private static Vector2 PinCentre(GameObject go, BaseMovement m)
+    {
+        var p = go.transform.position;
+        m.StartingPosition = StartingPosition.CustomPoint;
+        m.StartingPointHandlePosition = new Vector2(p.X, p.Y);
+        return m.StartingPointHandlePosition;
     }
 
     private static void AddPendulum(GameObject go, PendulumSpec p)
@@ -127,6 +140,9 @@ public static class DecorationBuilder
         m.WaitingTime = p.wait;
         m.StartDelay = p.delay;
         m.KeepFacedToCenter = p.faceCentre;
+        var pivot = PinCentre(go, m);
+        go.transform.position = new Vector3(pivot + m.Radius * new Vector2(MathF.Sin(m.Radians + MathF.PI), MathF.Cos(m.Radians + MathF.PI)), 0f);
+        if (m.KeepFacedToCenter) go.transform.localRotationZ = -m.Radians * Mathf.Rad2Deg;
     }
 
     private static void AddPoints(GameObject go, PointsSpec p)
