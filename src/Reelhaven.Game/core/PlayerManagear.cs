@@ -1,0 +1,222 @@
+using System.Collections;
+using System.Globalization;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// Owns the live player record: loads it, derives the gains from it every frame, pays the idle income
+/// every second and writes the record back on background, quit, the save key and a periodic save.
+/// </summary>
+public sealed class PlayerManagear : Component
+{
+    /// <summary>The live record; every load replaces it whole, so never keep a reference to it.</summary>
+    public static PlayerStats Instance { get; set; } = new();
+    public static PlayerManagear Stats { get; set; } = null!;
+
+    /// <summary>The offline-earnings component registers here; null until it exists.</summary>
+    public static IOfflineEarnings? offlineEarnings { get; set; }
+
+    public double actualClickGain;
+    public double actualIdleGain;
+    public int itemsInShop = 40;
+    public int[] maxUnderWaterUpgrades = Array.Empty<int>();
+    public int sercetsToUnlock = 5;
+    public float shopPriceMultipler = 1f;
+    public int underWaterShopItems = 8;
+    public int pause;
+    public string savePath = "";
+
+    /// <summary>Seconds of real time between the saves that guard against a process that ends without notice.</summary>
+    public float autoSaveSeconds = 60f;
+
+    private bool created;
+    private string? brokenSaveNotice;
+
+    public const float ClickBase = 0.1f;
+    public const float PriceDropPerLevelSlot13 = 0.025f;
+    public const float PriceDropPerLevelSlot34 = 0.075f;
+
+    /// <summary>Clears the statics so a newly loaded scene starts from a clean world.</summary>
+    public static void ResetStatics()
+    {
+        Instance = new PlayerStats();
+        Stats = null!;
+        offlineEarnings = null;
+    }
+
+    public override void Awake() => Create();
+
+    /// <summary>
+    /// The creation steps. The scene runs them as soon as the manager is built, before any other part of
+    /// the scene is made, so every later reader finds the loaded record.
+    /// </summary>
+    public void Create()
+    {
+        if (created) return;
+        created = true;
+        Instance = new PlayerStats();
+        LoadPlayerStats();
+        ApplyDeveloperOptions();
+        Stats = this;
+        CheckListSize();
+        SetPlayerGains();
+        InvokeRepeating(GenerateGainPerSecond, 0f, 1f);
+    }
+
+    public override void Start()
+    {
+        StartCoroutine(SaveEveryInterval());
+        if (brokenSaveNotice != null) StartCoroutine(ReportBrokenSave());
+    }
+
+    public override void Update() => SetPlayerGains();
+
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            SavePlayerStats(false);
+            return;
+        }
+        if (IsOfflinePanelShown()) return;
+        if (pause == 0)
+        {
+            pause = 1;
+            return;
+        }
+        offlineEarnings?.GenerateIdle();
+        Instance.lastTime = GameManagear.CurrentUnixTime();
+        pause++;
+    }
+
+    public override void OnApplicationQuit() => SavePlayerStats(false);
+
+    public void LoadPlayerStats()
+    {
+        savePath = Path.Combine(Application.persistentDataPath, SaveFile.FileName);
+        var (stats, outcome) = SaveFile.Load(savePath, GameManagear.CurrentUnixTime());
+        if (stats != null) Instance = stats;
+        if (outcome == SaveFile.LoadOutcome.RestoredFromBackup)
+        {
+            brokenSaveNotice = "SaveFileBroken";
+            Debug.Log("Save file could not be read; loaded the backup");
+        }
+        else if (outcome == SaveFile.LoadOutcome.BrokenStartedFresh)
+        {
+            brokenSaveNotice = "SaveFileBrokenNew";
+            Debug.Log("Save file could not be read; started from a new record");
+        }
+    }
+
+    private void ApplyDeveloperOptions()
+    {
+        var options = gameObject.scene.Services.Options;
+        if (options.TryGetValue("guide-step", out var step)
+            && int.TryParse(step, NumberStyles.Integer, CultureInfo.InvariantCulture, out var guide))
+            Instance.gameGuideProgress = guide;
+    }
+
+    public void CheckListSize()
+    {
+        var r = Instance;
+        r.secretUnlocked = CheckIntListSize(r.secretUnlocked, sercetsToUnlock);
+        r.shopProgress = CheckIntListSize(r.shopProgress, itemsInShop);
+        r.shopSpecialMaxUpgrade = CheckIntListSize(r.shopSpecialMaxUpgrade, itemsInShop);
+        r.destroyedItems = CheckIntListSize(r.destroyedItems, 6);
+        r.underWaterUpgrades = CheckIntListSize(r.underWaterUpgrades, underWaterShopItems);
+        r.ratsCaught = CheckIntListSize(r.ratsCaught, 8);
+        r.law = CheckIntListSize(r.law, 4);
+        if (r.worker.Count == 0)
+        {
+            r.worker.Add(new Worker(0, 8));
+            r.worker.Add(new Worker(1, 8));
+            r.worker.Add(new Worker(2, 8));
+        }
+    }
+
+    public List<int> CheckIntListSize(List<int> listToCheck, int desiredSize)
+    {
+        while (listToCheck.Count < desiredSize) listToCheck.Add(0);
+        return listToCheck;
+    }
+
+    public List<double> CheckDoubleListSize(List<double> listToCheck, int desiredSize)
+    {
+        while (listToCheck.Count < desiredSize) listToCheck.Add(0);
+        return listToCheck;
+    }
+
+    public List<float> CheckFloatListSize(List<float> listToCheck, int desiredSize)
+    {
+        while (listToCheck.Count < desiredSize) listToCheck.Add(0);
+        return listToCheck;
+    }
+
+    public void SetPlayerGains()
+    {
+        var r = Instance;
+        actualClickGain = r.shopGivedClickCashGain * r.clickGainMultipler + (double)ClickBase;
+        actualIdleGain = r.shopGivedIdleCashGain * r.idleGainMultipler;
+        if (r.shopProgress.At(24) >= 1) actualIdleGain += actualClickGain;
+        shopPriceMultipler = (r.shopProgress.At(13) * -PriceDropPerLevelSlot13 + 1f) + r.shopProgress.At(34) * -PriceDropPerLevelSlot34;
+    }
+
+    public void GenerateGainPerSecond() => Instance.actualCash += actualIdleGain;
+
+    public void SavePlayerStats(bool showInformation)
+    {
+        if (IsOfflinePanelShown()) return;
+        var r = Instance;
+        r.actualCash = RoundToCents(r.actualCash);
+        r.shopGivedClickCashGain = RoundToCents(r.shopGivedClickCashGain);
+        r.shopGivedIdleCashGain = RoundToCents(r.shopGivedIdleCashGain);
+        r.idleGainMultipler = RoundToCents(r.idleGainMultipler);
+        r.clickGainMultipler = RoundToCents(r.clickGainMultipler);
+        r.loan = RoundToCents(r.loan);
+        r.lastTime = GameManagear.CurrentUnixTime();
+        if (!SaveText.IsFinite(r))
+        {
+            // Writing it would replace a good file with one that can never be read back.
+            Debug.Log("Save skipped: the record holds a number that is not finite");
+            return;
+        }
+        savePath = Path.Combine(Application.persistentDataPath, SaveFile.FileName);
+        SaveFile.WriteAtomically(savePath, SaveText.Write(r).Trim());
+        if (showInformation) ShowSaveAndLoadInformation("GameSaved");
+    }
+
+    /// <summary>Two decimals, halves to the even neighbour, as the save has always stored money.</summary>
+    public static double RoundToCents(double value) => Math.Round(value * 100.0, MidpointRounding.ToEven) / 100.0;
+
+    public void ShowSaveAndLoadInformation(string keyToTranslate)
+    {
+        var gm = GameManagear.Instance;
+        if (gm == null) return;
+        if (gm.smallPanellInformation != null) gm.smallPanellInformation.text = gm.TranslateText(keyToTranslate);
+        gm.smallPanell?.SetActive(true);
+    }
+
+    private static bool IsOfflinePanelShown()
+    {
+        var panel = GameManagear.Instance?.idleGainPanel;
+        return panel != null && panel.activeInHierarchy;
+    }
+
+    // The language is chosen on the first frame, so the notice waits one frame to be shown translated.
+    private IEnumerator ReportBrokenSave()
+    {
+        yield return null;
+        ShowSaveAndLoadInformation(brokenSaveNotice!);
+        brokenSaveNotice = null;
+    }
+
+    private IEnumerator SaveEveryInterval()
+    {
+        while (true)
+        {
+            yield return new WaitForSecondsRealtime(autoSaveSeconds);
+            SavePlayerStats(false);
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The save file on disk. A write never leaves a half-written file behind: the text goes to a temporary
+/// file in the same folder, is flushed, and then replaces the old file, which is kept as the backup.
+/// </summary>
+public static class SaveFile
+{
+    public const string FileName = "Save.json";
+    public const string BackupSuffix = ".bak";
+    public const string TemporarySuffix = ".tmp";
+    public const string BrokenSuffix = ".broken-";
+
+    private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>What a load found.</summary>
+    public enum LoadOutcome
+    {
+        NoFile,
+        Loaded,
+        RestoredFromBackup,
+        BrokenStartedFresh,
+    }
+
+    public static void WriteAtomically(string path, string text)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var temporary = path + TemporarySuffix;
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            var bytes = utf8.GetBytes(text);
+            stream.Write(bytes, 0, bytes.Length);
+            stream.Flush(flushToDisk: true);
+        }
+        if (File.Exists(path))
+        {
+            // The current file is good (it was written this way), so it becomes the backup.
+            File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
+        }
+        else
+        {
+            File.Move(temporary, path);
+        }
+    }
+
+    /// <summary>
+    /// Reads the save at <paramref name="path"/>. A file that does not parse is moved aside, never
+    /// overwritten, and the backup is tried next.
+    /// </summary>
+    public static (PlayerStats? stats, LoadOutcome outcome) Load(string path, long nowUnixSeconds)
+    {
+        if (!File.Exists(path))
+        {
+            // A save killed between its two moves leaves only the backup.
+            var onlyBackup = TryReadFile(path + BackupSuffix);
+            return onlyBackup != null ? (onlyBackup, LoadOutcome.RestoredFromBackup) : (null, LoadOutcome.NoFile);
+        }
+        var stats = TryReadFile(path);
+        if (stats != null) return (stats, LoadOutcome.Loaded);
+
+        MoveAside(path, nowUnixSeconds);
+        var backup = TryReadFile(path + BackupSuffix);
+        return backup != null ? (backup, LoadOutcome.RestoredFromBackup) : (null, LoadOutcome.BrokenStartedFresh);
+    }
+
+    private static PlayerStats? TryReadFile(string path)
+    {
+        if (!File.Exists(path)) return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return SaveText.TryRead(text);
+    }
+
+    private static void MoveAside(string path, long nowUnixSeconds)
+    {
+        var target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int n = 1; File.Exists(target); n++)
+            target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + n;
+        File.Move(path, target);
+    }
+}

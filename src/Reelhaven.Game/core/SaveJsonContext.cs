@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Reelhaven.Game;
+
+/// <summary>The save text's serialiser: public fields, compact, keys in declaration order.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = false,
+    NumberHandling = JsonNumberHandling.Strict,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip)]
+[JsonSerializable(typeof(PlayerStats))]
+internal sealed partial class SaveJsonContext : JsonSerializerContext
+{
+}

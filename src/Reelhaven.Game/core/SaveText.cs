@@ -1,0 +1,62 @@
+using System.Text.Json;
+
+namespace Reelhaven.Game;
+
+/// <summary>Turns a record into its save text and back.</summary>
+public static class SaveText
+{
+    /// <summary>The compact save text. Throws <see cref="ArgumentException"/> when a number is not finite.</summary>
+    public static string Write(PlayerStats stats)
+    {
+        try
+        {
+            return JsonSerializer.Serialize(stats, SaveJsonContext.Default.PlayerStats);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ArgumentException("The record holds a number that is not finite: " + e.Message, e);
+        }
+    }
+
+    /// <summary>Reads a save text into a new record; null when the text is not a save text.</summary>
+    public static PlayerStats? TryRead(string text)
+    {
+        PlayerStats? stats;
+        try
+        {
+            stats = JsonSerializer.Deserialize(text.Trim(), SaveJsonContext.Default.PlayerStats);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+        catch (NotSupportedException)
+        {
+            return null;
+        }
+        if (stats == null) return null;
+        FillMissingLists(stats);
+        return IsFinite(stats) ? stats : null;
+    }
+
+    private static void FillMissingLists(PlayerStats s)
+    {
+        s.destroyedItems ??= new();
+        s.ratsCaught ??= new();
+        s.secretUnlocked ??= new();
+        s.shopProgress ??= new();
+        s.shopSpecialMaxUpgrade ??= new();
+        s.underWaterUpgrades ??= new();
+        s.law ??= new();
+        s.worker ??= new();
+        s.worker.RemoveAll(w => w == null);
+        foreach (var w in s.worker) w.workerProgress ??= new();
+        s.gameLanguage ??= "";
+    }
+
+    /// <summary>True when every real number of the record is finite, so it can be written and used.</summary>
+    public static bool IsFinite(PlayerStats s) =>
+        double.IsFinite(s.actualCash) && double.IsFinite(s.clickGainMultipler) && double.IsFinite(s.idleGainMultipler)
+        && double.IsFinite(s.loan) && float.IsFinite(s.musicVolume) && float.IsFinite(s.sfxVolume)
+        && double.IsFinite(s.shopGivedClickCashGain) && double.IsFinite(s.shopGivedIdleCashGain);
+}

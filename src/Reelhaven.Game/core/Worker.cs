@@ -1,0 +1,25 @@
+using System.Text.Json.Serialization;
+
+namespace Reelhaven.Game;
+
+/// <summary>One of the player's three workers, as saved inside the record.</summary>
+public sealed class Worker
+{
+    public bool unlockedWorker;
+    public int workerId;
+    public List<int> workerProgress;
+    public int workerLevel;
+    public int priceMultipler = 1;
+
+    public Worker(int workerId, int listSize)
+    {
+        this.workerId = workerId;
+        workerProgress = new List<int>(new int[Math.Max(0, listSize)]);
+    }
+
+    /// <summary>Used when reading a save text; members present in the text overwrite these values.</summary>
+    [JsonConstructor]
+    public Worker() : this(0, 8)
+    {
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The camera, the three interface canvases, the bottom button row, the first map's root and the game
+/// manager with its cash line, notice panel and exit hint.
+/// </summary>
+public sealed class GameCoreSection : ISceneSection
+{
+    public static readonly Color CashOrange = Color.Hex("#FFB300");
+    public static readonly Color NoticeText = Color.Hex("#F4F1E8");
+
+    public int Order => SceneOrder.GameCore;
+
+    public void Build(SceneContext context)
+    {
+        var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
+        cameraObject.transform.position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent(new Camera { orthographicSize = 5f });
+        context.Scene.MainCamera = camera;
+        context.Set(camera);
+
+        var map = new GameObject("Harbour");
+        context.Set("map.harbour", map);
+
+        var mainCanvas = UIFactory.Canvas("MainCanvas", 0);
+        var panelsCanvas = UIFactory.Canvas("PanelsCanvas", 10);
+        var topCanvas = UIFactory.Canvas("TopCanvas", 100);
+        context.Set("canvas.main", mainCanvas);
+        context.Set("canvas.panels", panelsCanvas);
+        context.Set("canvas.top", topCanvas);
+
+        var hud = UIFactory.Node("HudButtons", mainCanvas.transform,
+            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(1500, 150), new Vector2(0.5f, 1f)));
+        hud.AddComponent(new LayoutGroup { direction = LayoutDirection.Horizontal, spacing = 28f, padding = 8f, stretchAcross = false });
+        context.Set("hud.buttons", hud.transform);
+
+        var musicObject = new GameObject("Music");
+        var music = musicObject.AddComponent(new AudioSource { loop = true });
+
+        var managerObject = new GameObject("GameManagear");
+        var gm = managerObject.AddComponent(new GameManagear
+        {
+            mainCam = camera,
+            firstMap = map,
+            main = music,
+            music = context.Scene.Audio.Mixer,
+        });
+        context.Set(gm);
+
+        gm.gainInformation = BuildCashLine(mainCanvas.transform);
+        (gm.smallPanell, gm.smallPanellInformation) = BuildNoticePanel(topCanvas.transform);
+        gm.exitTextObject = BuildExitHint(topCanvas.transform);
+    }
+
+    private static Label BuildCashLine(Transform canvas)
+    {
+        var plate = UIFactory.Panel("CashPlate", canvas,
+            rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(980, 104), new Vector2(0.5f, 0f)),
+            new Color(0.07f, 0.09f, 0.13f, 0.72f), 52f);
+        plate.GetComponent<Image>()!.raycastTarget = false;
+        var label = UIFactory.Label("GainInformation", plate.transform, "$0.00 $0.00 $0.10", 64f, rt => rt.Stretch(24, 8, 24, 8), TextAlign.Center, CashOrange);
+        label.autoSize = true;
+        label.wrap = false;
+        return label;
+    }
+
+    private static (GameObject panel, Label text) BuildNoticePanel(Transform canvas)
+    {
+        var panel = UIFactory.Panel("SmallPanell", canvas, rt => rt.Centered(900, 380), UIFactory.PanelColor, 32f);
+        var image = panel.GetComponent<Image>()!;
+        image.outline = 4f;
+        image.outlineColor = CashOrange.WithAlpha(0.8f);
+        UIFactory.Image("Icon", panel.transform, "ui/icon_info", rt => rt.TopLeft(36, 36, 88, 88));
+        var text = UIFactory.Label("SmallPanellInformation", panel.transform, "", 44f, rt => rt.Stretch(150, 40, 40, 130), TextAlign.Center, NoticeText);
+        var ok = UIFactory.Button("Close", panel.transform, "", 40f,
+            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(260, 86), new Vector2(0.5f, 1f)),
+            () => panel.SetActive(false));
+        var okText = UIFactory.Label("Text", ok.transform, "", 40f, rt => rt.Stretch(8, 4, 8, 4));
+        okText.gameObject.AddComponent(new TranslatedLabel { key = "Ok" });
+        panel.AddComponent(new GuiHandle());
+        panel.AddComponent(new Fade { nameFade = "image" });
+        panel.SetActive(false);
+        return (panel, text);
+    }
+
+    private static GameObject BuildExitHint(Transform canvas)
+    {
+        var hint = UIFactory.Panel("ExitText", canvas,
+            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(900, 90), new Vector2(0.5f, 1f)),
+            new Color(0.07f, 0.09f, 0.13f, 0.85f), 45f);
+        hint.GetComponent<Image>()!.raycastTarget = false;
+        var label = UIFactory.Label("Text", hint.transform, "", 40f, rt => rt.Stretch(20, 6, 20, 6), TextAlign.Center, NoticeText);
+        label.gameObject.AddComponent(new TranslatedLabel { key = "ExitGameInformation" });
+        hint.SetActive(false);
+        return hint;
+    }
+}

@@ -1,0 +1,31 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// Resets the game's statics for the new scene and makes the player-state manager, whose creation loads
+/// the record before any other section is built.
+/// </summary>
+public sealed class PlayerStateSection : ISceneSection
+{
+    public int Order => SceneOrder.PlayerState;
+
+    public void Build(SceneContext context)
+    {
+        PlayerManagear.ResetStatics();
+        GameManagear.ResetStatics();
+        GuiHandle.ResetStatics();
+
+        var settings = RecordSettings.Load();
+        var go = new GameObject("PlayerManagear");
+        var manager = go.AddComponent(new PlayerManagear
+        {
+            itemsInShop = settings.itemsInShop,
+            underWaterShopItems = settings.underWaterShopItems,
+            sercetsToUnlock = settings.sercetsToUnlock,
+            maxUnderWaterUpgrades = settings.maxUnderWaterUpgrades,
+        });
+        manager.Create();
+        context.Set(manager);
+    }
+}

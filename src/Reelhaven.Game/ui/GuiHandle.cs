@@ -1,0 +1,46 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// Put on every panel: counts it into <see cref="GameManagear.guiActivated"/> while shown, closes it on the
+/// back key, and opens or closes it from its buttons.
+/// </summary>
+public sealed class GuiHandle : Component
+{
+    public bool backButtonDisable = true;
+    public bool onlyOnePanelActive;
+
+    /// <summary>The frame in which the back key last closed a panel; that press is not also a request to leave.</summary>
+    public static int lastBackCloseFrame { get; private set; } = -1;
+
+    public static void ResetStatics() => lastBackCloseFrame = -1;
+
+    public override void OnEnable()
+    {
+        var gm = GameManagear.Instance;
+        if (gm != null) gm.guiActivated++;
+    }
+
+    public override void OnDisable()
+    {
+        var gm = GameManagear.Instance;
+        if (gm != null && gm.guiActivated > 0) gm.guiActivated--;
+    }
+
+    public override void Update()
+    {
+        if (!backButtonDisable || !Input.GetKeyDown(KeyCode.Escape)) return;
+        lastBackCloseFrame = Time.frameCount;
+        gameObject.SetActive(false);
+        var clip = GameManagear.Instance?.closeButton;
+        if (clip != null) AudioSource.PlayClipAtPoint(clip, transform.position, PlayerManagear.Instance.sfxVolume);
+    }
+
+    public void DisbaleOrEnable()
+    {
+        var open = GameManagear.Instance?.guiActivated ?? 0;
+        if ((gameObject.activeSelf || onlyOnePanelActive) && open > 0) gameObject.SetActive(false);
+        else gameObject.SetActive(true);
+    }
+}

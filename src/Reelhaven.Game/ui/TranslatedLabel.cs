@@ -1,0 +1,28 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>A label that shows a translation key and follows the language when it is chosen or changed.</summary>
+public sealed class TranslatedLabel : Component
+{
+    public string key = "";
+    private string shownCode = "\0";
+
+    public override void OnEnable() => Refresh();
+
+    public override void Update()
+    {
+        if (gameObject.scene.Services.Texts.LoadedCode != shownCode) Refresh();
+    }
+
+    public void Refresh()
+    {
+        var label = GetComponent<Label>();
+        if (label == null) return;
+        var texts = gameObject.scene.Services.Texts;
+        // Until the language is chosen on the first frame there is nothing to show.
+        if (texts.LoadedCode.Length == 0) return;
+        shownCode = texts.LoadedCode;
+        label.text = texts.Text(key);
+    }
+}

@@ -1,0 +1,77 @@
+using Reelhaven.Engine;
+using Reelhaven.Game;
+
+namespace Reelhaven.Tests.Support;
+
+/// <summary>
+/// The real game scene in a headless host, started on a prepared record: the record is written as the
+/// save file before the scene is built, so the game loads it the way a player's start does.
+/// </summary>
+public sealed class GameFixture : IDisposable
+{
+    public HeadlessHost Host { get; }
+
+    private GameFixture(HeadlessHost host) => Host = host;
+
+    /// <summary>The live record (replaced whole by every load, so read it at the moment of use).</summary>
+    public PlayerStats Record => PlayerManagear.Instance;
+    public PlayerManagear Player => PlayerManagear.Stats;
+    public GameManagear Game => GameManagear.Instance;
+    public Scene Scene => Host.Scene;
+    public string SavePath => Path.Combine(Host.DataDir, SaveFile.FileName);
+
+    /// <summary>
+    /// Starts the game. <paramref name="arrange"/> edits a new record that is then saved for the game to
+    /// load; without it the game starts as on a first launch (no save file). <paramref name="firstFrame"/>
+    /// plays the first frame, in which the game manager sets up the world and chooses the language.
+    /// </summary>
+    public static GameFixture Start(
+        Action<PlayerStats>? arrange = null,
+        Action<EngineServices>? configure = null,
+        IReadOnlyDictionary<string, string>? options = null,
+        DateTime? startUtc = null,
+        bool firstFrame = true,
+        string? dataDir = null)
+    {
+        var hostOptions = new HeadlessHostOptions
+        {
+            DataDir = dataDir,
+            StartUtc = startUtc ?? new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc),
+            Configure = services =>
+            {
+                if (arrange != null)
+                {
+                    var record = new PlayerStats();
+                    arrange(record);
+                    WriteSave(services.Data.Path, SaveText.Write(record));
+                }
+                if (options != null) foreach (var (k, v) in options) services.Options[k] = v;
+                configure?.Invoke(services);
+            },
+        };
+        var fixture = new GameFixture(new HeadlessHost(GameScene.Build, hostOptions));
+        if (firstFrame) fixture.Host.Step();
+        return fixture;
+    }
+
+    /// <summary>Writes any text as the save file of a data folder.</summary>
+    public static void WriteSave(string dataDir, string text)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, SaveFile.FileName), text);
+    }
+
+    /// <summary>The save file as the game wrote it, read back into a record.</summary>
+    public PlayerStats ReadSave() =>
+        SaveText.TryRead(File.ReadAllText(SavePath)) ?? throw new InvalidDataException("Save.json does not parse.");
+
+    /// <summary>Quits and starts the game again on the same data folder, as a returning player.</summary>
+    public void Restart(bool firstFrame = true)
+    {
+        Host.Quit();
+        Host.Restart();
+        if (firstFrame) Host.Step();
+    }
+
+    public void Dispose() => Host.Dispose();
+}
