@@ -69,7 +69,7 @@ public sealed class ShopSection : ISceneSection
 
     private static GameObject BuildShopPanel(Transform parent, ShopContent content, out ShopTabManagear tabs)
     {
-        var panel = UIFactory.Panel("ShopPanel", parent, rt => rt.Centered(1440, 920, 0, 10));
+        var panel = UIFactory.Panel("ShopPanel", parent, rt => rt.Centered(1440, 860, 0, 80));
         var bg = panel.GetComponent<Image>()!;
         bg.outline = 4f;
         bg.outlineColor = UIFactory.Outline;
@@ -109,9 +109,9 @@ public sealed class ShopSection : ISceneSection
 
     private static GameObject BuildList(Transform parent, string name, IEnumerable<ShopItemSettings> items)
     {
-        var view = UIFactory.Node(name, parent, rt => rt.TopLeft(40, 226, 1360, 660));
+        var view = UIFactory.Node(name, parent, rt => rt.TopLeft(40, 226, 1360, 610));
         view.AddComponent<ScrollRect>();
-        var list = UIFactory.Node("Content", view.transform, rt => rt.TopLeft(0, 0, 1360, 660));
+        var list = UIFactory.Node("Content", view.transform, rt => rt.TopLeft(0, 0, 1360, 610));
         list.AddComponent(new LayoutGroup { direction = LayoutDirection.Vertical, spacing = 12f, padding = 8f });
         foreach (var item in items) BuildRow(list.transform, item);
         return view;
@@ -149,7 +149,7 @@ public sealed class ShopSection : ISceneSection
         // A dim backdrop keeps the list behind out of reach while a purchase is open.
         var root = UIFactory.Panel("ShopBuyPanel", parent, rt => rt.Stretch(), new Color(0f, 0f, 0f, 0.45f), 0f);
         root.AddComponent<GuiHandle>();
-        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(960, 720, 0, 10));
+        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(960, 720, 0, 80));
         var bg = window.GetComponent<Image>()!;
         bg.outline = 4f;
         bg.outlineColor = UIFactory.Outline;
