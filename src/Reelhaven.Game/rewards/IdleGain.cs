@@ -7,7 +7,8 @@ namespace Reelhaven.Game;
 /// Offline earnings: pays a returning player for the time away and offers to double it with a
 /// rewarded advert. Sits on the offline panel, so it is switched off and on with it; that is what
 /// ends a pending advert request and keeps its advert handlers from hearing adverts watched for
-/// other rewards.
+/// other rewards. Its first run is started by <see cref="OfflineEarningsOnStart"/>, since a hidden
+/// panel's components do not run.
 /// </summary>
 public sealed class IdleGain : Component, IOfflineEarnings
 {
@@ -30,6 +31,11 @@ public sealed class IdleGain : Component, IOfflineEarnings
     {
         Instance = this;
         PlayerManagear.offlineEarnings = this;
+        // The panel is built shown so that this component wakes with the scene and finds the panel's
+        // text; from here on it is hidden until there is something to collect.
+        var panel = Panel ?? gameObject;
+        cashGain = panel.GetComponentInChildren<Label>();
+        panel.SetActive(false);
     }
 
     public override void OnEnable()
@@ -40,15 +46,6 @@ public sealed class IdleGain : Component, IOfflineEarnings
         ads.RewardedVideoDismissed += didDismissRewardedVideo;
         ads.RewardedVideoFailedToLoad += didFailToLoadRewardedVideo;
         registeredWith = ads;
-    }
-
-    public override void Start()
-    {
-        cashGain = FindLabel(gameObject);
-        // The panel is built shown only so that this component wakes with the scene; a player who
-        // has nothing to collect must not see it.
-        Panel?.SetActive(false);
-        GenerateIdle();
     }
 
     public override void OnDisable()
@@ -100,7 +97,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
                 if (Rand.Range(0, fishBound) <= 10 && stats.fishCuaght < gm.maxFishToCaught)
                 {
                     stats.fishCuaght++;
-                    CatchFish();
+                    Fishing.Instance?.GiveRewardFromCaughtFish();
                     fish++;
                 }
                 if (Rand.Range(0, itemBound) <= 5 && stats.itemsCaught < gm.maxItemsToCaught)
@@ -206,20 +203,6 @@ public sealed class IdleGain : Component, IOfflineEarnings
     {
         GameManagear.Instance?.adLoadingIcon?.SetActive(false);
         Close();
-    }
-
-    private static void CatchFish()
-    {
-        // Until the fisherman lands, his catch reward is applied here with the same amounts.
-        var stats = PlayerManagear.Instance;
-        stats.idleGainMultipler += 0.04;
-        stats.clickGainMultipler += 0.04;
-    }
-
-    private static Label? FindLabel(GameObject root)
-    {
-        var panel = GameManagear.Instance?.idleGainPanel ?? root;
-        return panel.GetComponentInChildren<Label>();
     }
 
     private GameObject? Panel => GameManagear.Instance?.idleGainPanel;

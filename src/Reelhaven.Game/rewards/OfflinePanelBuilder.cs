@@ -7,7 +7,7 @@ public static class OfflinePanelBuilder
 {
     public static IdleGain Build(Transform canvas)
     {
-        // Shown while the scene is built so that the component wakes with it; it hides itself on its first run.
+        // Shown while the scene is built so that the component wakes with it; it hides the panel as it wakes.
         var root = UIFactory.Node("IdleGainPanel", canvas);
         root.AddComponent(new Image { color = RewardsPalette.Backdrop });
 

@@ -28,6 +28,7 @@ public sealed class RewardsSection : ISceneSection
         gm.adErrorPanel = error;
         gm.adLoadingIcon = loading;
         ctx.Set(idle);
+        new GameObject("OfflineEarnings").AddComponent<OfflineEarningsOnStart>();
 
         if (scene.Services.Options.TryGetValue(AdsOption, out var modeText))
         {
