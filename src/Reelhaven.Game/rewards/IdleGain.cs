@@ -163,6 +163,8 @@ public sealed class IdleGain : Component, IOfflineEarnings
 
     public void HandleShowResult(ShowResult result)
     {
+        // An answer that arrives after the panel was collected must not pay the same earnings again.
+        if (!isActiveAndEnabled) return;
         switch (result)
         {
             case ShowResult.Failed: Fallback(); break;

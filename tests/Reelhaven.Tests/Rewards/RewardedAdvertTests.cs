@@ -104,6 +104,20 @@ public class RewardedAdvertTests
     }
 
     [Fact]
+    public void An_advert_answer_after_the_earnings_were_collected_pays_nothing_more()
+    {
+        using var game = Returned();
+        game.Host.AdsFirst.Ready = true;
+        var cash = game.Record.actualCash;
+
+        game.Host.Click(game.Find("DoubleButton"));
+        game.Host.Click(game.Find("CollectButton"));
+        game.Host.AdsFirst.Answer(ShowResult.Finished);
+
+        Assert.Equal(cash + Earned, game.Record.actualCash);
+    }
+
+    [Fact]
     public void Once_the_panel_is_closed_adverts_for_other_rewards_pay_nothing_here()
     {
         using var game = Returned();
