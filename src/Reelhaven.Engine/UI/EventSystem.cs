@@ -30,7 +30,13 @@ public sealed class EventSystem
     public void Focus(InputField? field) => focused = field;
 
     /// <summary>Whether the pointer is over an interface element that catches it.</summary>
-    public bool IsPointerOverGameObject() => HitAt(scene.Input.pointer) != null;
+    /// <remarks>
+    /// As in the frame's own hit test: a click on a button that hides its panel still counts as over the
+    /// interface for the rest of that frame, so the world under the panel does not take the same click.
+    /// </remarks>
+    public bool IsPointerOverGameObject() => overInterfaceFrame == scene.Clock.frameCount || HitAt(scene.Input.pointer) != null;
+
+    private int overInterfaceFrame = -1;
 
     /// <summary>The topmost element catching the pointer at a canvas point, from the last layout pass.</summary>
     public GameObject? HitAt(Vector2 p)
@@ -64,6 +70,7 @@ public sealed class EventSystem
         var p = input.pointer;
         var hit = HitAt(p);
         var hover = hit != null ? FindUp<Selectable>(hit) : null;
+        if (hit != null) overInterfaceFrame = scene.Clock.frameCount;
 
         if (input.pressedThisFrame)
         {
