@@ -64,7 +64,8 @@ public sealed class GameCoreSection : ISceneSection
             rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(980, 104), new Vector2(0.5f, 0f)),
             new Color(0.07f, 0.09f, 0.13f, 0.72f), 52f);
         plate.GetComponent<Image>()!.raycastTarget = false;
-        var label = UIFactory.Label("GainInformation", plate.transform, "$0.00 $0.00 $0.10", 64f, rt => rt.Stretch(24, 8, 24, 8), TextAlign.Center, CashOrange);
+        UIFactory.Image("CashIcon", plate.transform, "ui/icon_cash", rt => rt.Place(new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(76, 76), new Vector2(0f, 0.5f)));
+        var label = UIFactory.Label("GainInformation", plate.transform, "", 64f, rt => rt.Stretch(108, 8, 28, 8), TextAlign.Center, CashOrange);
         label.autoSize = true;
         label.wrap = false;
         return label;
@@ -92,10 +93,12 @@ public sealed class GameCoreSection : ISceneSection
     private static GameObject BuildExitHint(Transform canvas)
     {
         var hint = UIFactory.Panel("ExitText", canvas,
-            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(900, 90), new Vector2(0.5f, 1f)),
+            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(1240, 96), new Vector2(0.5f, 1f)),
             new Color(0.07f, 0.09f, 0.13f, 0.85f), 45f);
         hint.GetComponent<Image>()!.raycastTarget = false;
-        var label = UIFactory.Label("Text", hint.transform, "", 40f, rt => rt.Stretch(20, 6, 20, 6), TextAlign.Center, NoticeText);
+        var label = UIFactory.Label("Text", hint.transform, "", 40f, rt => rt.Stretch(28, 8, 28, 8), TextAlign.Center, NoticeText);
+        label.wrap = false;
+        label.autoSize = true;
         label.gameObject.AddComponent(new TranslatedLabel { key = "ExitGameInformation" });
         hint.SetActive(false);
         return hint;
