@@ -182,7 +182,16 @@ public sealed class PlayerManagear : Component
             return;
         }
         savePath = Path.Combine(Application.persistentDataPath, SaveFile.FileName);
-        SaveFile.WriteAtomically(savePath, SaveText.Write(r).Trim());
+        try
+        {
+            SaveFile.WriteAtomically(savePath, SaveText.Write(r).Trim());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The previous file is untouched; the next save tries again.
+            Debug.Log("Save failed: " + e.Message);
+            return;
+        }
         if (showInformation) ShowSaveAndLoadInformation("GameSaved");
     }
 

@@ -38,7 +38,7 @@ public sealed class GameCoreSection : ISceneSection
         context.Set("hud.buttons", hud.transform);
 
         var musicObject = new GameObject("Music");
-        var music = musicObject.AddComponent(new AudioSource { loop = true });
+        var music = musicObject.AddComponent(new AudioSource { loop = true, clip = SoundLibrary.Get("music_harbour"), playOnAwake = true });
 
         var managerObject = new GameObject("GameManagear");
         var gm = managerObject.AddComponent(new GameManagear
@@ -47,7 +47,10 @@ public sealed class GameCoreSection : ISceneSection
             firstMap = map,
             main = music,
             music = context.Scene.Audio.Mixer,
+            closeButton = SoundLibrary.Get("button"),
         });
+        // Later sections reach the manager while the scene is still being built.
+        GameManagear.Instance = gm;
         context.Set(gm);
 
         gm.gainInformation = BuildCashLine(mainCanvas.transform);

@@ -65,10 +65,14 @@ public sealed class GameFixture : IDisposable
     public PlayerStats ReadSave() =>
         SaveText.TryRead(File.ReadAllText(SavePath)) ?? throw new InvalidDataException("Save.json does not parse.");
 
-    /// <summary>Quits and starts the game again on the same data folder, as a returning player.</summary>
-    public void Restart(bool firstFrame = true)
+    /// <summary>
+    /// Quits and starts the game again on the same data folder, as a returning player.
+    /// <paramref name="whileStopped"/> runs between the two, e.g. to damage the save file.
+    /// </summary>
+    public void Restart(bool firstFrame = true, Action? whileStopped = null)
     {
         Host.Quit();
+        whileStopped?.Invoke();
         Host.Restart();
         if (firstFrame) Host.Step();
     }

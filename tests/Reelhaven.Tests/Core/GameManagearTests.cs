@@ -1,0 +1,139 @@
+using Reelhaven.Engine;
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+using Xunit;
+
+namespace Reelhaven.Tests.Core;
+
+[Collection("Scenes")]
+public class GameManagearTests
+{
+    private static GameObject OpenPanel(GameFixture game, string name = "Panel")
+    {
+        var panel = UIFactory.Panel(name, game.Scene.Find("PanelsCanvas")!.transform, rt => rt.Centered(400, 300));
+        panel.AddComponent(new GuiHandle());
+        return panel;
+    }
+
+    [Fact]
+    public void The_cash_line_shows_cash_and_both_gains_in_the_game_rich_text()
+    {
+        using var game = GameFixture.Start(r => { r.actualCash = 1500; r.shopGivedIdleCashGain = 2; }, firstFrame: false);
+        game.Host.Step();
+        Assert.Equal("$1.50K $2.00<size=26><color=#FFB300>/s</color></size> $0.10<size=26><color=#FFB300>/c</color></size>",
+            game.Game.gainInformation!.text);
+    }
+
+    [Theory]
+    [InlineData(4.9f, true)]
+    [InlineData(5.1f, false)]
+    public void A_second_back_press_within_five_seconds_quits(float gap, bool quits)
+    {
+        using var game = GameFixture.Start();
+        game.Host.Press(KeyCode.Escape);
+        Assert.True(game.Game.exitTextObject!.activeSelf);
+        game.Host.Advance(gap);
+        Assert.Equal(!quits, !game.Game.exitTextObject.activeSelf);
+
+        game.Host.Press(KeyCode.Escape);
+
+        Assert.Equal(quits, game.Scene.QuitRequested);
+        Assert.True(game.Game.exitTextObject.activeSelf);
+    }
+
+    [Fact]
+    public void With_panels_open_the_back_key_closes_them_all_and_never_counts_towards_leaving()
+    {
+        using var game = GameFixture.Start();
+        OpenPanel(game, "A");
+        OpenPanel(game, "B");
+        Assert.Equal(2, game.Game.guiActivated);
+
+        game.Host.Press(KeyCode.Escape);
+
+        Assert.Equal(0, game.Game.guiActivated);
+        Assert.Equal(0, game.Game.exitPush);
+        Assert.False(game.Game.exitTextObject!.activeSelf);
+        game.Host.Press(KeyCode.Escape);
+        Assert.Equal(1, game.Game.exitPush);
+        Assert.False(game.Scene.QuitRequested);
+    }
+
+    [Fact]
+    public void Mute_then_save_stores_the_muted_volumes_and_unmute_restores_them()
+    {
+        using var game = GameFixture.Start(r => { r.musicVolume = -6f; r.sfxVolume = 0.7f; });
+        game.Host.Press(KeyCode.F1);
+        Assert.True(game.Game.main!.mute);
+
+        game.Host.Press(KeyCode.F2);
+
+        var saved = game.ReadSave();
+        Assert.Equal(0f, saved.sfxVolume);
+        Assert.Equal(-80f, saved.musicVolume);
+        Assert.True(game.Game.smallPanell!.activeSelf);
+        Assert.Equal(game.Game.TranslateText("GameSaved"), game.Game.smallPanellInformation!.text);
+        Assert.Equal("Game saved.", game.Game.smallPanellInformation.text);
+
+        game.Host.Press(KeyCode.F1);
+        Assert.Equal(0.7f, game.Record.sfxVolume);
+        Assert.Equal(-6f, game.Record.musicVolume);
+        Assert.False(game.Game.main.mute);
+    }
+
+    [Fact]
+    public void The_save_key_does_nothing_while_a_panel_is_open()
+    {
+        using var game = GameFixture.Start();
+        OpenPanel(game);
+        game.Host.Press(KeyCode.F2);
+        Assert.False(File.Exists(game.SavePath));
+    }
+
+    [Fact]
+    public void The_unlock_key_shows_the_locked_buttons_and_reruns_the_unlock_check()
+    {
+        using var game = GameFixture.Start();
+        var checks = 0;
+        game.Game.GameUnlocksChecked += () => checks++;
+        game.Game.prestigeButtonObject = new GameObject("Prestige");
+        game.Game.prestigeButtonObject.SetActive(false);
+        game.Game.guiActivated = 3;
+
+        game.Host.Press(KeyCode.F8);
+
+        Assert.True(game.Game.prestigeButtonObject.activeSelf);
+        Assert.Equal(1, checks);
+    }
+
+    // The clock starts on the 1st of the month.
+    [Theory]
+    [InlineData(1, 5, true, false)]
+    [InlineData(1, 0, false, false)]
+    [InlineData(20, 0, false, false)]
+    [InlineData(20, 1, false, true)]
+    [InlineData(20, 0, true, true)]
+    public void The_daily_reward_button_shows_on_a_new_day_once_bought(int rewardDay, int slot12, bool shown, bool expected)
+    {
+        using var game = GameFixture.Start(r =>
+        {
+            r.dailyRewardDay = rewardDay;
+            r.shopProgress = Enumerable.Repeat(0, 40).ToList();
+            r.shopProgress[12] = slot12;
+        });
+        var button = new GameObject("DailyReward");
+        button.SetActive(shown);
+        game.Game.dailyReward = button;
+
+        game.Host.Step();
+
+        Assert.Equal(expected, button.activeSelf);
+    }
+
+    [Fact]
+    public void Game_time_is_unix_seconds_of_the_clock()
+    {
+        using var game = GameFixture.Start(startUtc: new DateTime(2024, 1, 1, 0, 0, 30, 400, DateTimeKind.Utc));
+        Assert.Equal(1704067230L, game.Game.GetActualTime());
+    }
+}

@@ -1,0 +1,101 @@
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+using Xunit;
+
+namespace Reelhaven.Tests.Core;
+
+[Collection("Scenes")]
+public class SaveFileSafetyTests
+{
+    [Fact]
+    public void Each_save_keeps_the_previous_good_file_as_the_backup()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 1);
+        game.Record.actualCash = 2;
+        game.Player.SavePlayerStats(false);
+        game.Record.actualCash = 3;
+        game.Player.SavePlayerStats(false);
+
+        Assert.Equal(3, game.ReadSave().actualCash);
+        Assert.Equal(2, SaveText.TryRead(File.ReadAllText(game.SavePath + ".bak"))!.actualCash);
+        Assert.False(File.Exists(game.SavePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_save_killed_while_writing_leaves_the_old_file_loadable()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 7);
+        game.Record.actualCash = 8;
+        game.Player.SavePlayerStats(false);
+        // The process dies while the next save is still writing its temporary file.
+        game.Restart(whileStopped: () => File.WriteAllText(game.SavePath + ".tmp", "{\"actualCash\":9,\"shopProg"));
+
+        Assert.Equal(8, game.Record.actualCash);
+        Assert.False(game.Game.smallPanell!.activeSelf);
+    }
+
+    [Fact]
+    public void A_save_killed_between_its_moves_loads_the_backup()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 7);
+        game.Record.actualCash = 8;
+        game.Player.SavePlayerStats(false);
+        // Killed after the old file became the backup and before the new one took its place.
+        game.Restart(whileStopped: () =>
+        {
+            File.WriteAllText(game.SavePath + ".bak", SaveText.Write(new PlayerStats { actualCash = 7 }));
+            File.Move(game.SavePath, game.SavePath + ".tmp");
+        });
+
+        Assert.Equal(7, game.Record.actualCash);
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_and_leaves_the_old_file()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 7);
+        Directory.CreateDirectory(game.SavePath + ".tmp");
+        game.Record.actualCash = 8;
+
+        game.Player.SavePlayerStats(true);
+
+        Assert.Equal(7, game.ReadSave().actualCash);
+        Assert.Contains(game.Host.Log.Lines, l => l.StartsWith("Save failed"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"actualCash\":12,")]
+    [InlineData("{\"actualCash\":\"lots\"}")]
+    [InlineData("{\"actualCash\":1e400}")]
+    [InlineData("[1,2,3]")]
+    public void A_broken_file_is_kept_aside_and_the_backup_loads_with_one_notice(string broken)
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 5);
+        game.Record.actualCash = 6;
+        game.Restart(whileStopped: () => File.WriteAllText(game.SavePath, broken));
+        game.Host.Step();
+
+        Assert.Equal(5, game.Record.actualCash);
+        var aside = Directory.GetFiles(game.Host.DataDir, "Save.json.broken-*");
+        Assert.Equal(broken, File.ReadAllText(Assert.Single(aside)));
+        Assert.True(game.Game.smallPanell!.activeSelf);
+        Assert.Equal(game.Game.TranslateText("SaveFileBroken"), game.Game.smallPanellInformation!.text);
+
+        game.Host.Press(Reelhaven.Engine.KeyCode.Escape);
+        game.Host.Advance(2);
+        Assert.False(game.Game.smallPanell.activeSelf);
+    }
+
+    [Fact]
+    public void A_broken_file_without_a_backup_starts_a_new_record()
+    {
+        using var game = GameFixture.Start(configure: s => GameFixture.WriteSave(s.Data.Path, "not json"), firstFrame: false);
+        game.Host.Step(2);
+
+        Assert.Equal(0, game.Record.actualCash);
+        Assert.Equal(40, game.Record.shopProgress.Count);
+        Assert.Single(Directory.GetFiles(game.Host.DataDir, "Save.json.broken-*"));
+        Assert.Equal(game.Game.TranslateText("SaveFileBrokenNew"), game.Game.smallPanellInformation!.text);
+    }
+}
