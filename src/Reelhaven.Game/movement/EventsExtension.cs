@@ -6,7 +6,6 @@ namespace PlatformMovements;
 /// An action that a movement triggers when its run passes a fraction. It can be set to act only
 /// on every n-th firing, so a boat may hoot on every third crossing.
 /// </summary>
-[Serializable]
 public sealed class EventsExtension
 {
     public const float ZERO_CHECK_TOLERANCE = 0.005f;

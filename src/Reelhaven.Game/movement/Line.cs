@@ -4,7 +4,6 @@ using Reelhaven.Engine;
 namespace PlatformMovements;
 
 /// <summary>One straight stretch of a points-based path, with its own timing, wave and events.</summary>
-[Serializable]
 public sealed class Line
 {
     public const float ZERO_CHECK_TOLERANCE = 0.005f;

@@ -47,9 +47,9 @@ public class EllipseAndPendulumTests
             m.StartDelay = 2f;
             m.Ease = AnimationCurve.Linear(0, 0, 1, 1);
         }, objectAt: Centre, startAfter: 3f);
-        var held = rig.Trace(99);
+        var held = rig.Trace(100);
         Assert.All(held, p => Near.Equal(new Vector2(2, 6), p));
-        rig.Steps(2);
+        rig.Steps(3);
         Assert.True(rig.Position.X > 2.01f, $"moving clockwise after the delay, at {rig.Position}");
     }
 

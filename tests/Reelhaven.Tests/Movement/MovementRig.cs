@@ -5,7 +5,7 @@ namespace Reelhaven.Tests.Movement;
 
 /// <summary>
 /// A scene with one moving object whose frames are exactly one physics step long, so each
-/// <see cref="StepOnce"/> is one movement step. The first frame starts the component.
+/// <see cref="StepOnce"/> is one movement step; the component starts in the first of them.
 /// </summary>
 public sealed class MovementRig<T> : IDisposable where T : Component, new()
 {
@@ -23,7 +23,6 @@ public sealed class MovementRig<T> : IDisposable where T : Component, new()
         go.transform.position = objectAt ?? Vector3.Zero;
         Movement = go.AddComponent<T>();
         configure(Movement);
-        Host.Step();
     }
 
     public Vector2 Position => new(Movement.transform.position.X, Movement.transform.position.Y);
