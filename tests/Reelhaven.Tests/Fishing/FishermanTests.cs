@@ -1,0 +1,157 @@
+using Reelhaven.Engine;
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+using Xunit;
+
+namespace Reelhaven.Tests.Fishing;
+
+[Collection("Scenes")]
+public class FishermanTests
+{
+    [Fact]
+    public void A_tap_pays_the_click_gain_and_casts_and_the_next_cast_waits_for_the_animation()
+    {
+        using var game = GameFixture.Start();
+        var cash = game.Record.actualCash;
+
+        game.TapPlayfield();
+
+        Assert.Equal(cash + game.Player.actualClickGain, game.Record.actualCash, 10);
+        Assert.Equal(0.1, game.Player.actualClickGain, 6);
+        Assert.True(Harbour.Fisherman.fishingInProgress);
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("clickFishing"));
+
+        game.Host.Advance(0.7f);
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("waterHit"));
+        Assert.True(Harbour.Fisherman.waterSplash!.activeSelf);
+
+        game.TapPlayfield();
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("clickFishing"));
+        Assert.Equal(cash + 2 * game.Player.actualClickGain, game.Record.actualCash, 10);
+
+        game.FinishCast();
+        game.TapPlayfield();
+        Assert.Equal(2, game.Scene.Audio.CountPlayed("clickFishing"));
+    }
+
+    public static TheoryData<string> BusyStates => new() { "casting", "catch open", "water balls rising" };
+
+    [Theory]
+    [MemberData(nameof(BusyStates))]
+    public void Taps_pay_while_the_fisherman_is_busy_but_do_not_cast(string state)
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = 3);
+        var fishing = Harbour.Fisherman;
+        switch (state)
+        {
+            case "casting": game.TapPlayfield(); break;
+            case "catch open": fishing.StartCoroutine(fishing.CatchSystemShow()); break;
+            default: fishing.StartCoroutine(fishing.SpawnWaterBalls()); break;
+        }
+        game.Host.Step();
+        var casts = game.Scene.Audio.CountPlayed("clickFishing");
+        var cash = game.Record.actualCash;
+
+        for (int i = 0; i < 3; i++) game.TapPlayfield();
+
+        Assert.Equal(cash + 3 * game.Player.actualClickGain, game.Record.actualCash, 10);
+        Assert.Equal(casts, game.Scene.Audio.CountPlayed("clickFishing"));
+    }
+
+    [Theory]
+    [InlineData("a panel is open")]
+    [InlineData("over the interface")]
+    public void A_tap_that_does_not_reach_the_playfield_pays_nothing_and_does_not_cast(string why)
+    {
+        using var game = GameFixture.Start();
+        if (why == "a panel is open") game.Game.smallPanell!.SetActive(true);
+        else UIFactory.Panel("Blocker", game.Host.Scene.Roots.First(r => r.name == "MainCanvas").transform, rt => rt.Stretch());
+        game.Host.Step();
+        var cash = game.Record.actualCash;
+
+        game.TapPlayfield();
+
+        Assert.Equal(cash, game.Record.actualCash);
+        Assert.False(Harbour.Fisherman.fishingInProgress);
+        Assert.Equal(0, game.Scene.Audio.CountPlayed("clickFishing"));
+    }
+
+    [Theory]
+    [InlineData(0, 0.25)]
+    [InlineData(11, 0.25)]
+    [InlineData(12, 1.25)]
+    [InlineData(24, 2.25)]
+    public void With_automatic_fishing_a_tap_pays_a_share_set_by_its_companion_upgrade(int level33, double share)
+    {
+        using var game = GameFixture.Start(r =>
+        {
+            r.shopProgress = Enumerable.Repeat(0, 40).ToList();
+            r.shopProgress[24] = 1;
+            r.shopProgress[33] = level33;
+        });
+        Harbour.Fisherman.waterBallGainMultipler = 2f;
+        game.Host.Step();
+        var cash = game.Record.actualCash;
+
+        game.TapPlayfield();
+
+        Assert.Equal(cash + share * game.Player.actualClickGain * 2, game.Record.actualCash, 10);
+    }
+
+    [Theory]
+    [InlineData(6, 6, 0, 0, true)]    // the guide's forced catch ignores the fish count and the draw
+    [InlineData(7, 6, 19, 19, false)] // every fish kind caught: no random catch
+    [InlineData(7, 0, 0, 19, true)]
+    [InlineData(7, 0, 0, 18, false)]
+    [InlineData(5, 0, 19, 19, false)] // too early in the guide
+    [InlineData(7, 0, 19, 19, true)]  // level 19 passes every draw
+    public void A_cast_opens_the_catch_mini_game_by_guide_step_fish_count_level_and_draw(int guide, int caught, int level16, int draw, bool opens)
+    {
+        using var game = GameFixture.Start(r =>
+        {
+            r.gameGuideProgress = guide;
+            r.fishCuaght = caught;
+            r.shopProgress = Enumerable.Repeat(0, 40).ToList();
+            r.shopProgress[16] = level16;
+        });
+        game.Host.Random.Push(draw);
+
+        game.TapPlayfield();
+
+        Assert.Equal(opens, Harbour.Fisherman.fishCatchSystem!.activeSelf);
+        Assert.Equal(opens, Harbour.Fisherman.catchInProgress);
+        Assert.Equal(!opens, Harbour.Fisherman.canCatch);
+        Assert.Equal(opens ? 1 : 0, game.Scene.Audio.CountPlayed("catchSystemActivate"));
+    }
+
+    [Fact]
+    public void Before_guide_step_four_a_cast_raises_no_water_balls_and_no_cash_bag()
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = 3);
+        for (int i = 0; i < 5; i++)
+        {
+            game.TapPlayfield();
+            game.FinishCast();
+        }
+        Assert.True(Harbour.Fisherman.canSpawnWaterBalls);
+        Assert.True(Harbour.Fisherman.canSpawnCashDrop);
+        Assert.Empty(game.ShownBalls());
+    }
+
+    [Fact]
+    public void One_cast_can_raise_a_burst_and_drop_a_bag_once_the_click_gain_reaches_one()
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 5; r.shopGivedClickCashGain = 1; });
+        // catch draw, first ball bound and place, cash draw, bag place
+        game.Host.Random.Push(0).Push(13).Push(5).Push(19).Push(-3);
+
+        game.TapPlayfield();
+
+        Assert.False(Harbour.Fisherman.canSpawnWaterBalls);
+        Assert.False(Harbour.Fisherman.canSpawnCashDrop);
+        var bag = game.Scene.FindObjectOfType<CashDrop>();
+        Assert.NotNull(bag);
+        Assert.Equal(-3f, bag!.transform.position.X);
+        Assert.Single(game.ShownBalls());
+    }
+}
