@@ -1,0 +1,99 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>One entry of the upgrade shop: its settings, and its open button that fills the shared buy panel.</summary>
+public sealed class ShopItem : Component
+{
+    public Label? buttonInformation;
+    public double BuyCost;
+    public double[] customUpgradeCosts = Array.Empty<double>();
+    public double givedClickCashGain;
+    public float[] givedGainMultiplers = Array.Empty<float>();
+    public double givedIdleCashGain;
+    public bool isCustomUpgrade;
+    public int itemIndex;
+    public int maxLevel;
+    public Button? open;
+    public int prestigeRequired;
+    public int shopItemSpecialUpgradeIndex;
+    public int specialUpgradeGivedLevels;
+    public bool upgradeChangeText;
+
+    // What the row shows besides its button; the texts follow the language chosen at start-up.
+    public string nameKey = "";
+    public string descriptionKey = "";
+    public Label? nameLabel;
+    public Label? descriptionLabel;
+    public Label? levelLabel;
+    public Image? iconImage;
+
+    public override void Awake() => open?.onClick.AddListener(OpenBuyPanel);
+
+    public override void OnEnable()
+    {
+        if (nameLabel != null) nameLabel.text = ShopText.Translate(nameKey);
+        if (descriptionLabel != null) descriptionLabel.text = ShopText.Translate(descriptionKey);
+    }
+
+    public override void Update()
+    {
+        var record = PlayerManagear.Instance;
+        if (record == null || open == null) return;
+        var level = record.shopProgress[itemIndex];
+        if (levelLabel != null) levelLabel.text = LevelText(level, record.givedMaxUpgradeLevels);
+
+        if (record.prestigeProgress < prestigeRequired)
+        {
+            open.interactable = false;
+            SetCaption(ShopText.Translate("Locked"));
+        }
+        else if (IsFinished(level, record.shopSpecialMaxUpgrade[itemIndex], record.givedMaxUpgradeLevels))
+        {
+            open.interactable = false;
+            SetCaption("MAX");
+        }
+        else
+        {
+            open.interactable = true;
+            SetCaption(ShopText.Translate("Open"));
+        }
+    }
+
+    /// <summary>A normal item is done once capped with its special upgrade bought; a custom one once at its own limit.</summary>
+    public bool IsFinished(int level, int special, int bonusLevels) => isCustomUpgrade
+        ? level >= maxLevel
+        : level >= maxLevel + bonusLevels && special >= 1;
+
+    public void OpenBuyPanel()
+    {
+        var shop = ShopManagear.Instance;
+        if (shop == null) return;
+        shop.shopItemIndex = itemIndex;
+        shop.shopItemPrice = BuyCost;
+        shop.shopItemMaxLevel = maxLevel;
+        shop.shopGivedClickCashGain = givedClickCashGain;
+        shop.shopGivedIdleCashGain = givedIdleCashGain;
+        shop.specialUpgradeGivedLevels = specialUpgradeGivedLevels;
+        shop.shopItemSpecialUpgradeIndex = shopItemSpecialUpgradeIndex;
+        shop.customUpgradeObject = this;
+        shop.customUpgrade = isCustomUpgrade;
+        shop.upgradeChangeText = upgradeChangeText;
+        shop.givedGainMultiplers = givedGainMultiplers;
+        if (shop.itemTitle != null) shop.itemTitle.text = ShopText.Translate(nameKey);
+        if (shop.itemIcon != null) shop.itemIcon.sprite = iconImage?.sprite;
+        shop.shopBuyPanel?.SetActive(true);
+        shop.UpdateGivedBoosts();
+    }
+
+    private string LevelText(int level, int bonusLevels)
+    {
+        var cap = isCustomUpgrade ? maxLevel : maxLevel + bonusLevels;
+        return ShopText.Translate("ShopLevel") + " <color=#7CFC9A>" + level + "</color>/" + cap;
+    }
+
+    private void SetCaption(string text)
+    {
+        if (buttonInformation != null) buttonInformation.text = text;
+    }
+}

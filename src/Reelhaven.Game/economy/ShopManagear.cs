@@ -1,0 +1,231 @@
+using System.Globalization;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The shared buy panel of the upgrade shop: holds a copy of the opened item, prices the chosen number of
+/// levels, previews what they add and sells them.
+/// </summary>
+public sealed class ShopManagear : Component
+{
+    public static ShopManagear? Instance;
+
+    public Button? buy;
+    public GameObject? buyMultiplerChanger;
+    public Label? buyNumber;
+    public bool customUpgrade;
+    public ShopItem? customUpgradeObject;
+    public float[] givedGainMultiplers = Array.Empty<float>();
+    public GameObject? maxSpecialUpgrade;
+    public string[] maxSpecialUpgradeIcon = Array.Empty<string>();
+    public int maxUpgrade;
+    public Label? shopButton;
+    public Label? shopBuyInformations;
+    public GameObject? shopBuyPanel;
+    public double shopGivedClickCashGain;
+    public double shopGivedIdleCashGain;
+    public int shopItemIndex;
+    public int shopItemMaxLevel;
+    public double shopItemPrice;
+    public int shopItemSpecialUpgradeIndex;
+    public int specialUpgradeGivedLevels;
+    public bool upgradeChangeText;
+    /// <summary>1000 stands for as many levels as the cash allows.</summary>
+    public int buyAmmount = 1;
+    public double totaBuyPrice;
+
+    /// <summary>The opened item's name at the top of the buy panel.</summary>
+    public Label? itemTitle;
+    public Image? itemIcon;
+
+    public const int MaxAmount = 1000;
+
+    public override void Awake()
+    {
+        Instance ??= this;
+        buy?.onClick.AddListener(BuyUpgrade);
+        buyMultiplerChanger?.GetComponent<Button>()?.onClick.AddListener(ChangeBuyNumber);
+    }
+
+    public override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Update()
+    {
+        var record = PlayerManagear.Instance;
+        if (record == null || buy == null || customUpgradeObject == null) return;
+        buy.interactable = record.actualCash >= totaBuyPrice;
+        if (OpenedItemFinished(record))
+        {
+            if (shopButton != null) shopButton.text = "MAX";
+            buy.interactable = false;
+        }
+    }
+
+    private bool OpenedItemFinished(PlayerStats record)
+    {
+        var level = record.shopProgress[shopItemIndex];
+        return customUpgrade
+            ? level >= shopItemMaxLevel
+            : level >= shopItemMaxLevel + record.givedMaxUpgradeLevels && record.shopSpecialMaxUpgrade[shopItemIndex] >= 1;
+    }
+
+    public void UpdateGivedBoosts()
+    {
+        if (buyAmmount != MaxAmount && buyNumber != null) buyNumber.text = AmountCaption(buyAmmount);
+        buyMultiplerChanger?.SetActive(!customUpgrade);
+        CalculateBuyPrice();
+    }
+
+    public void ChangeBuyNumber()
+    {
+        buyAmmount = buyAmmount switch
+        {
+            1 => 5,
+            5 => 10,
+            10 => 25,
+            25 => 50,
+            50 => MaxAmount,
+            _ => 1,
+        };
+        if (buyNumber != null) buyNumber.text = AmountCaption(buyAmmount);
+        CalculateBuyPrice();
+    }
+
+    private static string AmountCaption(int amount) =>
+        amount == MaxAmount ? "MAX" : amount.ToString(CultureInfo.InvariantCulture) + "X";
+
+    /// <summary>The price of the step from level <paramref name="level"/> to the next: one thirtieth of the base more per level.</summary>
+    public static double StepPrice(double basePrice, int level, double priceFactor)
+    {
+        var growth = (float)level / 30f + 1f;
+        return basePrice * (double)growth * priceFactor;
+    }
+
+    public void CalculateBuyPrice()
+    {
+        maxUpgrade = 0;
+        totaBuyPrice = 0;
+        var record = PlayerManagear.Instance;
+        if (record == null || customUpgradeObject == null) return;
+        var level = record.shopProgress[shopItemIndex];
+        var cap = shopItemMaxLevel + record.givedMaxUpgradeLevels;
+        double factor = PlayerManagear.Stats?.shopPriceMultipler ?? 1f;
+
+        if (!customUpgrade && level >= cap)
+        {
+            totaBuyPrice = customUpgradeObject.customUpgradeCosts[0] * factor;
+            maxUpgrade = specialUpgradeGivedLevels;
+        }
+        else if (customUpgrade)
+        {
+            if (level < shopItemMaxLevel) totaBuyPrice = customUpgradeObject.customUpgradeCosts[level] * factor;
+        }
+        else
+        {
+            for (int i = 0; i < buyAmmount; i++)
+            {
+                if (level + i >= cap) break;
+                var step = StepPrice(shopItemPrice, level + i, factor);
+                if (buyAmmount == MaxAmount)
+                {
+                    if (record.actualCash < totaBuyPrice + step) continue;
+                }
+                totaBuyPrice += step;
+                maxUpgrade++;
+            }
+        }
+
+        if (shopButton != null) shopButton.text = ShopText.Format(totaBuyPrice);
+        CalculateAndUpdateBoosts();
+    }
+
+    public void BuyUpgrade()
+    {
+        var record = PlayerManagear.Instance;
+        if (record == null || customUpgradeObject == null) return;
+        if (record.actualCash >= totaBuyPrice)
+        {
+            record.actualCash -= totaBuyPrice;
+            var level = record.shopProgress[shopItemIndex];
+            var cap = shopItemMaxLevel + record.givedMaxUpgradeLevels;
+            if (!customUpgrade && level >= cap)
+            {
+                BuySpecialUpgrade();
+            }
+            else if (customUpgrade)
+            {
+                if (givedGainMultiplers.Length > 0)
+                {
+                    record.idleGainMultipler += givedGainMultiplers[level];
+                    record.clickGainMultipler += givedGainMultiplers[level];
+                }
+                record.shopProgress[shopItemIndex]++;
+            }
+            else
+            {
+                for (int i = 0; i < maxUpgrade; i++)
+                {
+                    if (record.shopProgress[shopItemIndex] >= cap) break;
+                    record.shopProgress[shopItemIndex]++;
+                    record.shopGivedIdleCashGain += shopGivedIdleCashGain;
+                    record.shopGivedClickCashGain += shopGivedClickCashGain;
+                }
+            }
+            ShopSounds.Play("buy", transform.position);
+        }
+        CalculateBuyPrice();
+    }
+
+    public void BuySpecialUpgrade()
+    {
+        var record = PlayerManagear.Instance;
+        record.shopSpecialMaxUpgrade[shopItemIndex]++;
+        record.shopGivedIdleCashGain += shopGivedIdleCashGain * specialUpgradeGivedLevels;
+        record.shopGivedClickCashGain += shopGivedClickCashGain * specialUpgradeGivedLevels;
+    }
+
+    public void CalculateAndUpdateBoosts()
+    {
+        var record = PlayerManagear.Instance;
+        if (record == null) return;
+        var level = record.shopProgress[shopItemIndex];
+        var cap = shopItemMaxLevel + record.givedMaxUpgradeLevels;
+
+        maxSpecialUpgrade?.SetActive(false);
+        if (!customUpgrade && level >= cap && maxSpecialUpgrade != null)
+        {
+            var image = maxSpecialUpgrade.GetComponent<Image>();
+            if (image != null)
+            {
+                if (shopItemSpecialUpgradeIndex >= 0 && shopItemSpecialUpgradeIndex < maxSpecialUpgradeIcon.Length)
+                    image.sprite = maxSpecialUpgradeIcon[shopItemSpecialUpgradeIndex];
+                image.color = record.shopSpecialMaxUpgrade[shopItemIndex] <= 0 ? new Color(1f, 1f, 1f, 80f / 255f) : Color.white;
+            }
+            maxSpecialUpgrade.SetActive(true);
+        }
+
+        if (shopBuyInformations == null) return;
+        if (!customUpgrade)
+        {
+            var n = maxUpgrade;
+            shopBuyInformations.text =
+                "<size=48><color=green><b>+</b></color> <color=orange>" + ShopText.Format(shopGivedClickCashGain * n) + "</color> " + ShopText.Translate("ClickCashGain") + "\n"
+                + "<color=green><b>+</b></color> <color=orange>" + ShopText.Format(shopGivedIdleCashGain * n) + "</color> " + ShopText.Translate("IdleCashGain") + "\n"
+                + "<color=green>" + Whole(level) + "</color> /<color=red>" + Whole(cap)
+                + "</color> \n <color=green>+ " + Whole(n) + "</color> </size>";
+        }
+        else
+        {
+            var key = "CustomItem" + Whole(shopItemIndex);
+            if (upgradeChangeText) key += "Level" + Whole(level < shopItemMaxLevel ? level + 1 : level);
+            shopBuyInformations.text = "<size=40>" + ShopText.Translate(key) + "\n <color=green>" + Whole(level)
+                + "</color> /<color=red>" + Whole(shopItemMaxLevel) + "</color> </size>";
+        }
+    }
+
+    private static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// Builds the upgrade shop from content/shop: the shop panel with its tabs and item lists, the shared buy
+/// panel, the shop's controller and the shop button of the interface.
+/// </summary>
+public sealed class ShopSection : ISceneSection
+{
+    public int Order => SceneOrder.Economy;
+
+    private static readonly Color RowColor = new(0.16f, 0.2f, 0.27f, 0.95f);
+    private static readonly Color Cash = Color.Hex("#FFB300");
+    private static readonly Color Muted = new(0.82f, 0.86f, 0.9f);
+
+    public void Build(SceneContext ctx)
+    {
+        ShopManagear.Instance = null;
+        var content = ShopContent.LoadShipped();
+        // The record's level lists must hold a slot for every item the table ships.
+        var players = ctx.TryGet<PlayerManagear>();
+        if (players != null && content.SlotCount > players.itemsInShop)
+        {
+            players.itemsInShop = content.SlotCount;
+            players.CheckListSize();
+        }
+
+        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var controller = new GameObject("ShopManagear").AddComponent<ShopManagear>();
+        controller.maxSpecialUpgradeIcon = content.specialUpgradeIcons;
+
+        var shopPanel = BuildShopPanel(panels, content, out var tabs);
+        var buyPanel = BuildBuyPanel(panels, controller);
+        tabs.buyPanel = buyPanel;
+
+        void Close()
+        {
+            buyPanel.SetActive(false);
+            shopPanel.SetActive(false);
+        }
+        shopPanel.transform.Find("Close")!.gameObject.GetComponent<Button>()!.onClick.AddListener(Close);
+
+        var hud = ctx.TryGet<Transform>("hud.buttons");
+        if (hud != null)
+        {
+            var button = UIFactory.Button("ShopButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Color.Hex("#FF7F50"));
+            var image = button.GetComponent<Image>()!;
+            image.cornerRadius = 65f;
+            UIFactory.Image("Icon", button.transform, "ui/icon_shop", rt => rt.Stretch(22, 22, 22, 22));
+            button.onClick.AddListener(() => OpenShop(shopPanel, tabs.gameObject));
+        }
+
+        shopPanel.SetActive(false);
+        buyPanel.SetActive(false);
+        ctx.Set(controller);
+        ctx.Set("shop.panel", shopPanel);
+        ctx.Set("shop.buyPanel", buyPanel);
+    }
+
+    /// <summary>The shop button toggles the shop like any panel button and always brings its tab bar back.</summary>
+    private static void OpenShop(GameObject shopPanel, GameObject tabBar)
+    {
+        ShopSounds.Play("button", Vector3.Zero);
+        shopPanel.GetComponent<GuiHandle>()!.DisbaleOrEnable();
+        if (shopPanel.activeSelf) tabBar.SetActive(true);
+    }
+
+    private static GameObject BuildShopPanel(Transform parent, ShopContent content, out ShopTabManagear tabs)
+    {
+        var panel = UIFactory.Panel("ShopPanel", parent, rt => rt.Centered(1440, 860, 0, 80));
+        var bg = panel.GetComponent<Image>()!;
+        bg.outline = 4f;
+        bg.outlineColor = UIFactory.Outline;
+        panel.AddComponent<GuiHandle>();
+
+        UIFactory.Image("TitleIcon", panel.transform, "ui/icon_shop", rt => rt.TopLeft(40, 22, 84, 84));
+        var title = UIFactory.Label("Title", panel.transform, "", 60, rt => rt.TopLeft(140, 22, 900, 84), TextAlign.Left, Cash);
+        title.gameObject.AddComponent(new TranslatedLabel { key = "ShopTitle" });
+        CloseButton(panel.transform);
+
+        var tabBar = UIFactory.Button("ShopTabs", panel.transform, "", 0, rt => rt.TopLeft(40, 124, 1360, 84), color: new Color(0.1f, 0.13f, 0.19f, 1f));
+        tabs = tabBar.gameObject.AddComponent<ShopTabManagear>();
+        var captions = new List<Label>();
+        var lists = new List<GameObject>();
+        for (int t = 0; t < content.tabs.Length; t++)
+        {
+            var share = 1f / content.tabs.Length;
+            var at = t * share;
+            var caption = UIFactory.Label("Tab" + t, tabBar.transform, "", 42, rt =>
+            {
+                rt.anchorMin = new Vector2(at, 0);
+                rt.anchorMax = new Vector2(at + share, 1);
+                rt.pivot = new Vector2(0.5f, 0.5f);
+                rt.sizeDelta = Vector2.Zero;
+                rt.anchoredPosition = Vector2.Zero;
+            });
+            caption.gameObject.AddComponent(new TranslatedLabel { key = content.tabs[t] });
+            captions.Add(caption);
+            lists.Add(BuildList(panel.transform, "ShopList" + t, content.items.Where(i => i.tab == t)));
+        }
+        var tabsRef = tabs;
+        tabBar.onClick.AddListener(() => tabsRef.ChangePanel());
+        tabs.panels = lists.ToArray();
+        tabs.tabCaptions = captions.ToArray();
+        return panel;
+    }
+
+    private static GameObject BuildList(Transform parent, string name, IEnumerable<ShopItemSettings> items)
+    {
+        var view = UIFactory.Node(name, parent, rt => rt.TopLeft(40, 226, 1360, 610));
+        view.AddComponent<ScrollRect>();
+        var list = UIFactory.Node("Content", view.transform, rt => rt.TopLeft(0, 0, 1360, 610));
+        list.AddComponent(new LayoutGroup { direction = LayoutDirection.Vertical, spacing = 12f, padding = 8f });
+        foreach (var item in items) BuildRow(list.transform, item);
+        return view;
+    }
+
+    private static void BuildRow(Transform parent, ShopItemSettings s)
+    {
+        var row = UIFactory.Panel("ShopItem" + s.itemIndex, parent, rt => rt.TopLeft(0, 0, 1340, 136), RowColor, 18f);
+        var icon = UIFactory.Image("Icon", row.transform, s.icon, rt => rt.TopLeft(14, 12, 112, 112));
+        if (s.levelIcons != null)
+            icon.AddComponent(new UpgradeIconChange
+            {
+                actualImage = icon.GetComponent<Image>(), imagesToChange = s.levelIcons.imagesToChange,
+                itemIndex = s.itemIndex, levelsToImageChange = s.levelIcons.levelsToImageChange,
+            });
+        var name = UIFactory.Label("Name", row.transform, "", 42, rt => rt.TopLeft(146, 14, 720, 54), TextAlign.Left);
+        var info = UIFactory.Label("Description", row.transform, "", 30, rt => rt.TopLeft(146, 72, 760, 50), TextAlign.Left, Muted);
+        var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 0), new Vector2(190, 100)), TextAlign.Right, Muted);
+        var open = UIFactory.Button("Open", row.transform, "", 38, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(230, 90)));
+        var caption = open.GetComponentInChildren<Label>() ?? UIFactory.Label("Text", open.transform, "", 38, rt => rt.Stretch(8, 4, 8, 4));
+        row.AddComponent(new ShopItem
+        {
+            buttonInformation = caption, BuyCost = s.BuyCost, customUpgradeCosts = s.customUpgradeCosts,
+            givedClickCashGain = s.givedClickCashGain, givedGainMultiplers = s.givedGainMultiplers, givedIdleCashGain = s.givedIdleCashGain,
+            isCustomUpgrade = s.isCustomUpgrade, itemIndex = s.itemIndex, maxLevel = s.maxLevel, open = open,
+            prestigeRequired = s.prestigeRequired, shopItemSpecialUpgradeIndex = s.shopItemSpecialUpgradeIndex,
+            specialUpgradeGivedLevels = s.specialUpgradeGivedLevels, upgradeChangeText = s.upgradeChangeText,
+            nameKey = s.name, descriptionKey = s.description, nameLabel = name, descriptionLabel = info, levelLabel = level,
+            iconImage = icon.GetComponent<Image>(),
+        });
+    }
+
+    private static GameObject BuildBuyPanel(Transform parent, ShopManagear shop)
+    {
+        // A dim backdrop keeps the list behind out of reach while a purchase is open.
+        var root = UIFactory.Panel("ShopBuyPanel", parent, rt => rt.Stretch(), new Color(0f, 0f, 0f, 0.45f), 0f);
+        root.AddComponent<GuiHandle>();
+        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(960, 720, 0, 80));
+        var bg = window.GetComponent<Image>()!;
+        bg.outline = 4f;
+        bg.outlineColor = UIFactory.Outline;
+
+        var icon = UIFactory.Image("ItemIcon", window.transform, null, rt => rt.TopLeft(40, 30, 110, 110));
+        var title = UIFactory.Label("ItemTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, Cash);
+        var close = CloseButton(window.transform);
+        close.onClick.AddListener(() => root.SetActive(false));
+
+        var info = UIFactory.Label("Preview", window.transform, "", 44, rt => rt.TopLeft(60, 170, 640, 320), TextAlign.Left);
+        var special = UIFactory.Image("SpecialUpgrade", window.transform, null, rt => rt.TopLeft(730, 200, 180, 180));
+
+        var amount = UIFactory.Button("BuyAmount", window.transform, "1X", 48, rt => rt.TopLeft(60, 540, 250, 120), color: Color.Hex("#3E6E8E"));
+        var buy = UIFactory.Button("Buy", window.transform, "", 48, rt => rt.TopLeft(340, 540, 560, 120), color: Color.Hex("#4CAF50"));
+        UIFactory.Image("CashIcon", buy.transform, "ui/icon_cash", rt => rt.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(72, 72)));
+
+        shop.shopBuyPanel = root;
+        shop.buy = buy;
+        shop.shopButton = UIFactory.Label("Price", buy.transform, "", 48, rt => rt.Stretch(100, 4, 24, 4));
+        shop.buyMultiplerChanger = amount.gameObject;
+        shop.buyNumber = amount.GetComponentInChildren<Label>();
+        shop.shopBuyInformations = info;
+        shop.maxSpecialUpgrade = special;
+        shop.itemTitle = title;
+        shop.itemIcon = icon.GetComponent<Image>();
+        return root;
+    }
+
+    private static Button CloseButton(Transform parent)
+    {
+        var close = UIFactory.Button("Close", parent, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), color: Color.Hex("#D9553A"));
+        UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
+        return close;
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>The shop's clicks and till sounds, at the player's effects volume.</summary>
+internal static class ShopSounds
+{
+    public static void Play(string name, Vector3 at) =>
+        AudioSource.PlayClipAtPoint(SoundLibrary.Get(name), at, PlayerManagear.Instance.sfxVolume);
+}

@@ -1,0 +1,16 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>The shop's way to the game's number format and translations.</summary>
+internal static class ShopText
+{
+    public static string Format(double number) => GameManagear.Format(number, true);
+
+    public static string Translate(string key)
+    {
+        var gm = GameManagear.Instance;
+        if (gm != null) return gm.TranslateText(key);
+        return Scene.Current?.Services.Texts.Text(key) ?? key;
+    }
+}

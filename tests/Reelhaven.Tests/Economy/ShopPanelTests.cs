@@ -1,0 +1,61 @@
+using Reelhaven.Engine;
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+using Xunit;
+
+namespace Reelhaven.Tests.Economy;
+
+[Collection("Scenes")]
+public class ShopPanelTests
+{
+    private static List<int> Slots(params (int slot, int level)[] levels)
+    {
+        var list = Enumerable.Repeat(0, 40).ToList();
+        foreach (var (slot, level) in levels) list[slot] = level;
+        return list;
+    }
+
+    [Fact]
+    public void The_shop_and_its_buy_panel_count_as_open_panels_and_close_by_their_controls_and_the_back_key()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 100);
+        var shop = new ShopDriver(game);
+        shop.OpenShop();
+        Assert.True(shop.ShopPanel.activeInHierarchy);
+        Assert.Equal(1, game.Game.guiActivated);
+
+        shop.Open(0);
+        Assert.True(shop.BuyPanel.activeInHierarchy);
+        Assert.Equal(2, game.Game.guiActivated);
+
+        shop.CloseBuyPanel();
+        Assert.False(shop.BuyPanel.activeInHierarchy);
+        Assert.Equal(1, game.Game.guiActivated);
+        game.Host.Click(shop.ShopPanel.transform.Find("Close")!.gameObject);
+        Assert.False(shop.ShopPanel.activeInHierarchy);
+        Assert.Equal(0, game.Game.guiActivated);
+
+        shop.Open(0);
+        game.Host.Press(KeyCode.Escape);
+        Assert.False(shop.ShopPanel.activeInHierarchy);
+        Assert.False(shop.BuyPanel.activeInHierarchy);
+        Assert.Equal(0, game.Game.guiActivated);
+        Assert.False(game.Scene.QuitRequested);
+    }
+
+    [Fact]
+    public void Buying_one_level_takes_its_price_and_the_cash_line_shows_the_new_gain_on_the_next_frame()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 10);
+        var shop = new ShopDriver(game);
+        shop.Open(0);
+        Assert.Equal("$2.00", shop.Price);
+        shop.Buy();
+        Assert.Equal(1, game.Record.shopProgress[0]);
+        Assert.Equal(8, game.Record.actualCash, 6);
+        Assert.Equal(0.05, game.Record.shopGivedClickCashGain, 9);
+        game.Host.Step();
+        Assert.Equal(0.05 + 0.10000000149011612, game.Player.actualClickGain, 9);
+        Assert.Contains("$0.15<size=26>", game.Game.gainInformation!.text);
+    }
+}
