@@ -16,14 +16,15 @@ public sealed class Scene
     private readonly List<Component> updateList = new();
     private readonly List<Component> lateUpdateList = new();
     private readonly List<Component> fixedList = new();
-    private readonly List<Component> pendingStart = new();
+    private List<Component> pendingStart = new(), startBatch = new();
     private readonly List<GameObject> batchCreated = new();
-    private readonly List<(GameObject obj, float at)> delayedDestroy = new();
-    private readonly List<GameObject> destroyQueue = new();
-    private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<(GameObject obj, double at)> delayedDestroy = new();
+    private List<GameObject> destroyQueue = new(), destroyBatch = new();
+    private List<Component> componentDestroyQueue = new(), componentDestroyBatch = new();
+    private readonly List<Canvas> canvases = new();
     private int batchDepth;
     private bool inFrame;
-    private float fixedAccumulator;
+    private double fixedAccumulator;
     private int compactPending;
 
     public static Scene? Current { get; private set; }
@@ -68,6 +69,9 @@ public sealed class Scene
     }
 
     public IReadOnlyList<GameObject> Roots => roots;
+    /// <summary>The same list, for the engine's own loops: a foreach over the interface would allocate each frame.</summary>
+    internal List<GameObject> RootList => roots;
+    internal List<Canvas> CanvasList => canvases;
     public IReadOnlyList<GameObject> AllObjects => allObjects;
 
     // ---- registration and activation ----
@@ -123,6 +127,7 @@ public sealed class Scene
         if (c is Collider2D col) Physics.Add(col);
         if (c is Rigidbody2D body) Physics.Add(body);
         if (c is Camera cam && MainCamera == null) MainCamera = cam;
+        if (c is Canvas canvas) canvases.Add(canvas);
         if (batchDepth == 0 && c.gameObject.activeInHierarchy) Activate(c);
     }
 
@@ -215,7 +220,7 @@ public sealed class Scene
     public void Destroy(GameObject obj, float delay = 0f)
     {
         if (obj.destroyed) return;
-        if (delay > 0f) { delayedDestroy.Add((obj, Clock.time + delay)); return; }
+        if (delay > 0f) { delayedDestroy.Add((obj, Clock.timeAsDouble + delay)); return; }
         if (inFrame) { if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj); }
         else DestroyNow(obj);
     }
@@ -237,6 +242,7 @@ public sealed class Scene
         c.gameObject.components.Remove(c);
         if (c is Collider2D col) Physics.Remove(col);
         if (c is Rigidbody2D body) Physics.Remove(body);
+        if (c is Canvas canvas) canvases.Remove(canvas);
         compactPending++;
     }
 
@@ -254,6 +260,7 @@ public sealed class Scene
             if (c is Collider2D col) Physics.Remove(col);
             if (c is Rigidbody2D body) Physics.Remove(body);
             if (c is Camera cam && MainCamera == cam) MainCamera = null;
+            if (c is Canvas canvas) canvases.Remove(canvas);
         }
         obj.destroyed = true;
         obj.activeInHierarchyCache = false;
@@ -307,6 +314,8 @@ public sealed class Scene
         try
         {
             Clock.BeginFrame(realSeconds);
+            // Start comes before a component's first physics step as well as its first Update.
+            RunPendingStarts();
             fixedAccumulator += Clock.deltaTime;
             while (fixedAccumulator >= Clock.fixedDeltaTime - 1e-6f)
             {
@@ -339,44 +348,48 @@ public sealed class Scene
             }
 
             for (int i = delayedDestroy.Count - 1; i >= 0; i--)
-                if (delayedDestroy[i].at <= Clock.time) { destroyQueue.Add(delayedDestroy[i].obj); delayedDestroy.RemoveAt(i); }
+                if (delayedDestroy[i].at <= Clock.timeAsDouble + 1e-5) { destroyQueue.Add(delayedDestroy[i].obj); delayedDestroy.RemoveAt(i); }
         }
         finally
         {
             inFrame = false;
+            // Even a frame that threw must not hand its taps and keys to the next one.
+            Input.EndFrame();
         }
         FlushDestroys();
-        Input.EndFrame();
     }
 
     private void RunPendingStarts()
     {
+        // A Start may add components whose own Start must run in the same pass; the lists are
+        // swapped rather than copied so that a steady frame allocates nothing.
         while (pendingStart.Count > 0)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var c in batch)
+            (pendingStart, startBatch) = (startBatch, pendingStart);
+            for (int i = 0; i < startBatch.Count; i++)
             {
+                var c = startBatch[i];
                 if (c.started || !c.enabledState || c.destroyedState) continue;
                 c.started = true;
                 c.Start();
             }
+            startBatch.Clear();
         }
     }
 
     private void FlushDestroys()
     {
-        if (destroyQueue.Count > 0)
+        while (destroyQueue.Count > 0)
         {
-            var list = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var go in list) DestroyNow(go);
+            (destroyQueue, destroyBatch) = (destroyBatch, destroyQueue);
+            for (int i = 0; i < destroyBatch.Count; i++) DestroyNow(destroyBatch[i]);
+            destroyBatch.Clear();
         }
-        if (componentDestroyQueue.Count > 0)
+        while (componentDestroyQueue.Count > 0)
         {
-            var list = componentDestroyQueue.ToArray();
-            componentDestroyQueue.Clear();
-            foreach (var c in list) DestroyComponentNow(c);
+            (componentDestroyQueue, componentDestroyBatch) = (componentDestroyBatch, componentDestroyQueue);
+            for (int i = 0; i < componentDestroyBatch.Count; i++) DestroyComponentNow(componentDestroyBatch[i]);
+            componentDestroyBatch.Clear();
         }
         if (compactPending > 0)
         {

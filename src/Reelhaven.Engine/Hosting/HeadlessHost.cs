@@ -78,10 +78,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Plays real seconds in frames of <see cref="FrameSeconds"/>.</summary>
     public void Advance(float seconds)
     {
-        var left = seconds;
-        while (left > 1e-6f)
+        if (FrameSeconds <= 0f) throw new InvalidOperationException("FrameSeconds must be positive to advance time.");
+        // Counted in double: a float running total drifts by whole frames over a long advance.
+        double left = seconds;
+        while (left > 1e-6)
         {
-            var dt = MathF.Min(FrameSeconds, left);
+            var dt = (float)Math.Min(FrameSeconds, left);
             Frame(dt);
             left -= dt;
         }
@@ -89,7 +91,8 @@ public sealed class HeadlessHost : IDisposable
 
     public void AdvanceUntil(Func<bool> condition, float maxSeconds)
     {
-        var elapsed = 0f;
+        if (FrameSeconds <= 0f) throw new InvalidOperationException("FrameSeconds must be positive to advance time.");
+        double elapsed = 0;
         while (!condition())
         {
             if (elapsed >= maxSeconds) throw new TimeoutException($"Condition not met within {maxSeconds} s.");

@@ -24,7 +24,8 @@ public sealed class ScriptedRandom : IRandomSource
         if (forced.Count > 0 && forced.Peek() is int i)
         {
             forced.Dequeue();
-            if (i < min || (i >= maxExclusive && maxExclusive > min)) throw new InvalidOperationException($"Scripted draw {i} is outside [{min}, {maxExclusive}).");
+            // An empty range can only give its lower end, as the seeded source does.
+            if (maxExclusive > min ? i < min || i >= maxExclusive : i != min) throw new InvalidOperationException($"Scripted draw {i} is outside [{min}, {maxExclusive}).");
             v = i;
         }
         else v = fallback.Range(min, maxExclusive);

@@ -25,7 +25,8 @@ public static class DrawListBuilder
             into.background = cam.backgroundColor;
         }
         int seq = 0;
-        foreach (var root in scene.Roots) Collect(root, into, ref seq);
+        var roots = scene.RootList;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into, ref seq);
         into.World.Sort(byDepth);
         scene.UI.BuildDrawList(into.Ui);
     }

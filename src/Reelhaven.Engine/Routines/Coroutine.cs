@@ -50,7 +50,7 @@ public sealed class Coroutine
                     return;
                 case YieldInstruction y:
                     waitingFor = y;
-                    waitStartGame = clock.time;
+                    waitStartGame = clock.timeAsDouble;
                     waitStartReal = clock.realtimeSinceStartup;
                     if (y.IsDone(clock, waitStartGame, waitStartReal) && y is not WaitForSeconds && y is not WaitForSecondsRealtime) { waitingFor = null; continue; }
                     resumeFrame = clock.frameCount + 1;

@@ -33,7 +33,7 @@ public sealed class RoutineScheduler
 
     internal void AddTimer(Component owner, Action action, float delay, float rate, string name)
     {
-        timers.Add(new RepeatingTimer { owner = owner, action = action, name = name, nextAt = scene.Clock.time + Math.Max(0f, delay), rate = rate });
+        timers.Add(new RepeatingTimer { owner = owner, action = action, name = name, nextAt = scene.Clock.timeAsDouble + Math.Max(0f, delay), rate = rate });
     }
 
     internal void CancelTimers(Component owner, string? name)
@@ -72,7 +72,7 @@ public sealed class RoutineScheduler
         {
             var t = timers[i];
             // Timers run on while their object is hidden; only destroying the component ends them.
-            while (!t.cancelled && clock.time >= t.nextAt - 1e-5)
+            while (!t.cancelled && clock.timeAsDouble >= t.nextAt - 1e-5)
             {
                 if (t.owner.destroyedState) { t.cancelled = true; break; }
                 if (t.rate > 0f) t.nextAt += t.rate; else t.cancelled = true;

@@ -5,5 +5,5 @@ public sealed class WaitForSeconds : YieldInstruction
 {
     public float seconds { get; }
     public WaitForSeconds(float seconds) => this.seconds = seconds;
-    internal override bool IsDone(GameClock clock, double startedGame, double startedReal) => clock.time >= startedGame + seconds - 1e-5;
+    internal override bool IsDone(GameClock clock, double startedGame, double startedReal) => clock.timeAsDouble >= startedGame + seconds - 1e-5;
 }

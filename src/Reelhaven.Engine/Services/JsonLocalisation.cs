@@ -66,10 +66,26 @@ public sealed class JsonLocalisation : ILocalisation
         return all;
     }
 
+    /// <summary>As <see cref="ReadLanguage"/>, but a file that cannot be read is skipped and logged:
+    /// one broken file should cost its own texts (which then show their keys), not the game.</summary>
+    private Dictionary<string, string> ReadTolerant(string code)
+    {
+        var all = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var file in FilesOf(folder, code))
+        {
+            Dictionary<string, string>? part;
+            try { part = JsonSerializer.Deserialize(File.ReadAllText(file), EngineJsonContext.Default.DictionaryStringString); }
+            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException) { part = null; }
+            if (part == null) { log.Log($"Could not read texts from {file}"); continue; }
+            foreach (var (k, v) in part) all[k] = v;
+        }
+        return all;
+    }
+
     public bool Load(string code)
     {
         if (!Shipped.Contains(code)) return false;
-        texts = ReadLanguage(folder, code);
+        texts = ReadTolerant(code);
         LoadedCode = code;
         return true;
     }

@@ -8,10 +8,16 @@ public sealed class GameClock
 {
     public const float MaxDelta = 1f / 3f;
 
+    // Sums are kept in double: a float clock drifts by whole frames after a few hours of play,
+    // which long headless runs reach easily.
+    private double gameTime, unscaledGameTime;
+
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
-    public float time { get; private set; }
-    public float unscaledTime { get; private set; }
+    public float time => (float)gameTime;
+    public float unscaledTime => (float)unscaledGameTime;
+    public double timeAsDouble => gameTime;
+    public double unscaledTimeAsDouble => unscaledGameTime;
     /// <summary>Real seconds since the scene started, not clamped: real-time waits count these.</summary>
     public double realtimeSinceStartup { get; private set; }
     public float fixedDeltaTime { get; set; } = 0.02f;
@@ -22,7 +28,7 @@ public sealed class GameClock
     public float timeScale
     {
         get => scale;
-        set => scale = value < 0f ? 0f : value;
+        set => scale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
     internal void BeginFrame(float realSeconds)
@@ -31,8 +37,8 @@ public sealed class GameClock
         frameCount++;
         realtimeSinceStartup += realSeconds;
         unscaledDeltaTime = MathF.Min(realSeconds, MaxDelta);
-        unscaledTime += unscaledDeltaTime;
+        unscaledGameTime += unscaledDeltaTime;
         deltaTime = unscaledDeltaTime * scale;
-        time += deltaTime;
+        gameTime += deltaTime;
     }
 }

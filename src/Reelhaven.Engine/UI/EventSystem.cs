@@ -14,7 +14,8 @@ public sealed class EventSystem
     private readonly Scene scene;
     private readonly List<(Rect rect, GameObject go)> hits = new();
     private readonly List<Canvas> canvases = new();
-    private static readonly Comparison<Canvas> byOrder = (a, b) => a.sortOrder.CompareTo(b.sortOrder);
+    private readonly List<(Rect rect, ScrollRect scroll)> scrollAreas = new();
+    private readonly List<Selectable> lit = new();
     private List<UiDraw>? output;
     private Selectable? pressed;
     private ScrollRect? dragScroll;
@@ -29,7 +30,13 @@ public sealed class EventSystem
     public void Focus(InputField? field) => focused = field;
 
     /// <summary>Whether the pointer is over an interface element that catches it.</summary>
-    public bool IsPointerOverGameObject() => HitAt(scene.Input.pointer) != null;
+    /// <remarks>
+    /// As in the frame's own hit test: a click on a button that hides its panel still counts as over the
+    /// interface for the rest of that frame, so the world under the panel does not take the same click.
+    /// </remarks>
+    public bool IsPointerOverGameObject() => overInterfaceFrame == scene.Clock.frameCount || HitAt(scene.Input.pointer) != null;
+
+    private int overInterfaceFrame = -1;
 
     /// <summary>The topmost element catching the pointer at a canvas point, from the last layout pass.</summary>
     public GameObject? HitAt(Vector2 p)
@@ -63,13 +70,14 @@ public sealed class EventSystem
         var p = input.pointer;
         var hit = HitAt(p);
         var hover = hit != null ? FindUp<Selectable>(hit) : null;
+        if (hit != null) overInterfaceFrame = scene.Clock.frameCount;
 
         if (input.pressedThisFrame)
         {
             pressPoint = lastPoint = p;
             dragging = false;
             pressed = hover != null && hover.IsInteractable ? hover : null;
-            dragScroll = hit != null ? FindUp<ScrollRect>(hit) : null;
+            dragScroll = (hit != null ? FindUp<ScrollRect>(hit) : null) ?? ScrollAreaAt(p);
             if (focused != null && hover != focused) focused = null;
             if (pressed != null) pressed.OnPointerDown(p, pressed.GetComponent<RectTransform>()?.rect ?? default);
             if (hit == null) scene.Physics.Tap(scene.MainCamera?.CanvasToWorld(p) ?? p);
@@ -90,16 +98,32 @@ public sealed class EventSystem
             dragging = false;
         }
 
-        if (input.wheel != 0f && hit != null) FindUp<ScrollRect>(hit)?.ScrollBy(-input.wheel * 90f);
+        if (input.wheel != 0f)
+        {
+            var list = (hit != null ? FindUp<ScrollRect>(hit) : null) ?? ScrollAreaAt(p);
+            list?.ScrollBy(-input.wheel * list.wheelStep);
+        }
 
-        foreach (var s in scene.FindObjectsOfType<Selectable>())
-            s.state = s == pressed && input.pointerHeld ? SelectionState.Pressed : s == hover ? SelectionState.Highlighted : SelectionState.Normal;
+        // Only the elements under the pointer or held down have a look other than normal, so only
+        // those are touched: walking every selectable of the scene each frame would cost and allocate.
+        for (int i = 0; i < lit.Count; i++) lit[i].state = SelectionState.Normal;
+        lit.Clear();
+        if (pressed != null && input.pointerHeld) { pressed.state = SelectionState.Pressed; lit.Add(pressed); }
+        else if (hover != null && hover.IsInteractable) { hover.state = SelectionState.Highlighted; lit.Add(hover); }
 
         if (focused != null)
         {
             if (focused.gameObject.destroyed || !focused.gameObject.activeInHierarchy) focused = null;
             else focused.HandleKeys(input, scene.Services.Clipboard);
         }
+    }
+
+    /// <summary>The innermost scroll list whose window holds the point, so a list of bare labels still scrolls.</summary>
+    private ScrollRect? ScrollAreaAt(Vector2 p)
+    {
+        for (int i = scrollAreas.Count - 1; i >= 0; i--)
+            if (scrollAreas[i].rect.Contains(p) && scrollAreas[i].scroll.enabledState) return scrollAreas[i].scroll;
+        return null;
     }
 
     private static T? FindUp<T>(GameObject go) where T : Component
@@ -119,14 +143,23 @@ public sealed class EventSystem
     {
         output = into;
         hits.Clear();
+        scrollAreas.Clear();
         canvases.Clear();
-        foreach (var root in scene.Roots)
+        var all = scene.CanvasList;
+        for (int i = 0; i < all.Count; i++)
         {
-            if (!root.activeInHierarchy) continue;
-            var c = root.GetComponent<Canvas>();
-            if (c != null && c.enabledState) canvases.Add(c);
+            var c = all[i];
+            // A canvas inside another object is laid out as part of its parent's tree, if at all.
+            if (c.enabledState && c.gameObject.transform.parent == null) canvases.Add(c);
         }
-        canvases.Sort(byOrder);
+        // A stable sort: canvases of the same order keep the order they were made in.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && canvases[j].sortOrder > c.sortOrder) { canvases[j + 1] = canvases[j]; j--; }
+            canvases[j + 1] = c;
+        }
         var full = new Rect(0, 0, ReferenceResolution.X, ReferenceResolution.Y);
         foreach (var c in canvases) Walk(c.gameObject, full, 1f, full, true, Color.white);
         output = null;
@@ -185,6 +218,7 @@ public sealed class EventSystem
         if (scroll != null && scroll.enabledState)
         {
             var inner = rect.Intersect(clip);
+            scrollAreas.Add((inner, scroll));
             output?.Add(new UiDraw { kind = UiDrawKind.ClipPush, rect = inner });
             var shifted = rect with { Y = rect.Y - scroll.scrollOffset };
             float bottom = 0f;

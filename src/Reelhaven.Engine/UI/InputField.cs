@@ -37,7 +37,12 @@ public sealed class InputField : Selectable
         if (input.control && input.GetKeyDown(KeyCode.V)) { text += Sanitise(clipboard.GetText() ?? ""); return; }
         if (input.control && input.GetKeyDown(KeyCode.C)) { clipboard.SetText(text); return; }
         if (input.control && input.GetKeyDown(KeyCode.X)) { clipboard.SetText(text); text = ""; return; }
-        if (input.GetKeyDown(KeyCode.Backspace) && value.Length > 0) text = value[..^1];
+        if (input.GetKeyDown(KeyCode.Backspace) && value.Length > 0)
+        {
+            // An emoji or other character outside the basic plane is two chars: remove both halves.
+            var cut = value.Length >= 2 && char.IsSurrogatePair(value[^2], value[^1]) ? 2 : 1;
+            text = value[..^cut];
+        }
         var typed = input.inputString;
         if (typed.Length > 0) text += Sanitise(typed);
         if (input.GetKeyDown(KeyCode.Return))

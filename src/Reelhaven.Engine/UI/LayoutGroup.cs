@@ -17,7 +17,7 @@ public sealed class LayoutGroup : Component
     internal float Arrange(Rect self)
     {
         float x = padding, y = padding, rowH = 0f, used = 0f;
-        foreach (var child in transform.Children)
+        foreach (var child in transform.children)
         {
             var go = child.gameObject;
             if (!go.activeSelf) continue;

@@ -83,7 +83,7 @@ public static class RichText
         var t = tag[0] == '/' ? tag[1..] : tag;
         if (t.Length == 0) return false;
         if (t[0] == '#') return true;
-        return char.IsLetter(t[0]) && t.All(c => c != ' ' || t.Contains('='));
+        return char.IsLetter(t[0]) && (t.IndexOf(' ') < 0 || t.IndexOf('=') >= 0);
     }
 
     private static void Apply(string tag, float baseSize, ref float size, ref Color color, ref int bold, Stack<float> sizes, Stack<Color> colors)
@@ -96,9 +96,12 @@ public static class RichText
             case "/size": if (sizes.Count > 0) size = sizes.Pop(); return;
             case "/color": if (colors.Count > 0) color = colors.Pop(); return;
         }
+        // An opening tag with a value that cannot be read still counts as opened, keeping the text
+        // as it was, so that its closing tag does not end an outer tag early.
         if (tag[0] == '#')
         {
-            if (Color.TryParseHex(tag, out var hc)) { colors.Push(color); color = hc; }
+            colors.Push(color);
+            if (Color.TryParseHex(tag, out var hc)) color = hc;
             return;
         }
         var eq = tag.IndexOf('=');
@@ -107,15 +110,16 @@ public static class RichText
         var value = tag[(eq + 1)..].Trim().Trim('"', '\'');
         if (name == "size")
         {
-            if (value.EndsWith('%') && float.TryParse(value[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var pct) && pct > 0)
-            { sizes.Push(size); size = baseSize * pct / 100f; }
-            else if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) && px > 0)
-            { sizes.Push(size); size = px; }
+            sizes.Push(size);
+            if (value.EndsWith('%') && float.TryParse(value[..^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var pct) && pct > 0 && float.IsFinite(pct))
+                size = baseSize * pct / 100f;
+            else if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var px) && px > 0 && float.IsFinite(px))
+                size = px;
         }
         else if (name == "color")
         {
-            if (value.StartsWith('#') ? Color.TryParseHex(value, out var c) : named.TryGetValue(value, out c))
-            { colors.Push(color); color = c; }
+            colors.Push(color);
+            if (value.StartsWith('#') ? Color.TryParseHex(value, out var c) : named.TryGetValue(value, out c)) color = c;
         }
     }
 }

@@ -200,31 +200,38 @@ public sealed class GameManagear : Component
 
     public void SetGameLangauge()
     {
-        var services = gameObject.scene.Services;
-        var texts = services.Texts;
-        var r = PlayerManagear.Instance;
+        var texts = gameObject.scene.Services.Texts;
         try
         {
-            var stored = services.Preferences.GetString("language", "");
-            if (!string.IsNullOrEmpty(stored))
-            {
-                r.gameLanguage = stored;
-                texts.Load(stored);
-                return;
-            }
-            var device = DeviceLanguageIfShipped(texts);
-            if (device != null && texts.Load(device))
-            {
-                r.gameLanguage = texts.LoadedCode;
-                services.Preferences.SetString("language", texts.LoadedCode);
-                return;
-            }
-            texts.Load("en");
+            ChooseLanguage(texts);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or System.Text.Json.JsonException or UnauthorizedAccessException)
         {
             Debug.Log("Language could not be loaded: " + e.Message);
         }
+        // A stored code the game does not ship (an edited settings file) must not leave every label showing its key.
+        if (texts.LoadedCode.Length == 0) texts.Load("en");
+    }
+
+    private void ChooseLanguage(ILocalisation texts)
+    {
+        var preferences = gameObject.scene.Services.Preferences;
+        var r = PlayerManagear.Instance;
+        var stored = preferences.GetString("language", "");
+        if (!string.IsNullOrEmpty(stored))
+        {
+            r.gameLanguage = stored;
+            texts.Load(stored);
+            return;
+        }
+        var device = DeviceLanguageIfShipped(texts);
+        if (device != null && texts.Load(device))
+        {
+            r.gameLanguage = texts.LoadedCode;
+            preferences.SetString("language", texts.LoadedCode);
+            return;
+        }
+        texts.Load("en");
     }
 
     /// <summary>The device's language when the game ships it, else null (the localisation itself falls back to English).</summary>

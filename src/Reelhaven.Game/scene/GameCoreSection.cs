@@ -38,7 +38,7 @@ public sealed class GameCoreSection : ISceneSection
         context.Set("hud.buttons", hud.transform);
 
         var musicObject = new GameObject("Music");
-        var music = musicObject.AddComponent(new AudioSource { loop = true });
+        var music = musicObject.AddComponent(new AudioSource { loop = true, clip = SoundLibrary.Get("music_harbour"), playOnAwake = true });
 
         var managerObject = new GameObject("GameManagear");
         var gm = managerObject.AddComponent(new GameManagear
@@ -47,7 +47,10 @@ public sealed class GameCoreSection : ISceneSection
             firstMap = map,
             main = music,
             music = context.Scene.Audio.Mixer,
+            closeButton = SoundLibrary.Get("button"),
         });
+        // Later sections reach the manager while the scene is still being built.
+        GameManagear.Instance = gm;
         context.Set(gm);
 
         gm.gainInformation = BuildCashLine(mainCanvas.transform);
@@ -61,7 +64,8 @@ public sealed class GameCoreSection : ISceneSection
             rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(980, 104), new Vector2(0.5f, 0f)),
             new Color(0.07f, 0.09f, 0.13f, 0.72f), 52f);
         plate.GetComponent<Image>()!.raycastTarget = false;
-        var label = UIFactory.Label("GainInformation", plate.transform, "$0.00 $0.00 $0.10", 64f, rt => rt.Stretch(24, 8, 24, 8), TextAlign.Center, CashOrange);
+        UIFactory.Image("CashIcon", plate.transform, "ui/icon_cash", rt => rt.Place(new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(76, 76), new Vector2(0f, 0.5f)));
+        var label = UIFactory.Label("GainInformation", plate.transform, "", 64f, rt => rt.Stretch(108, 8, 28, 8), TextAlign.Center, CashOrange);
         label.autoSize = true;
         label.wrap = false;
         return label;

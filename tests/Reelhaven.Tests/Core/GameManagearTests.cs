@@ -118,7 +118,6 @@ public class GameManagearTests
         using var game = GameFixture.Start(r =>
         {
             r.dailyRewardDay = rewardDay;
-            r.shopProgress = Enumerable.Repeat(0, 40).ToList();
             r.shopProgress[12] = slot12;
         });
         var button = new GameObject("DailyReward");

@@ -56,11 +56,11 @@ public class LanguageTests
     }
 
     [Fact]
-    public void A_stored_language_that_is_not_shipped_leaves_the_game_running()
+    public void A_stored_language_that_is_not_shipped_falls_back_to_english_at_first_start()
     {
         using var game = GameFixture.Start(configure: s => s.Preferences.SetString("language", "xx"));
         game.Host.Step(3);
         Assert.Equal("xx", game.Record.gameLanguage);
-        Assert.NotNull(game.Game.gainInformation!.text);
+        Assert.Equal("Game saved.", game.Game.TranslateText("GameSaved"));
     }
 }

@@ -54,7 +54,6 @@ public class PlayerManagearTests
     {
         using var game = GameFixture.Start(r =>
         {
-            r.shopProgress = Enumerable.Repeat(0, 40).ToList();
             r.shopProgress[24] = 1;
             r.shopGivedIdleCashGain = 5;
             r.idleGainMultipler = 3;
@@ -73,7 +72,6 @@ public class PlayerManagearTests
     {
         using var game = GameFixture.Start(r =>
         {
-            r.shopProgress = Enumerable.Repeat(0, 40).ToList();
             r.shopProgress[13] = slot13;
             r.shopProgress[34] = slot34;
         });

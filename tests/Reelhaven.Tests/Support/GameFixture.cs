@@ -21,8 +21,8 @@ public sealed class GameFixture : IDisposable
     public string SavePath => Path.Combine(Host.DataDir, SaveFile.FileName);
 
     /// <summary>
-    /// Starts the game. <paramref name="arrange"/> edits a new record that is then saved for the game to
-    /// load; without it the game starts as on a first launch (no save file). <paramref name="firstFrame"/>
+    /// Starts the game. <paramref name="arrange"/> edits a new record (see <see cref="NewRecord"/>) that is
+    /// then saved for the game to load; without it the game starts as on a first launch (no save file). <paramref name="firstFrame"/>
     /// plays the first frame, in which the game manager sets up the world and chooses the language.
     /// </summary>
     public static GameFixture Start(
@@ -41,7 +41,7 @@ public sealed class GameFixture : IDisposable
             {
                 if (arrange != null)
                 {
-                    var record = new PlayerStats();
+                    var record = NewRecord();
                     arrange(record);
                     WriteSave(services.Data.Path, SaveText.Write(record));
                 }
@@ -52,6 +52,26 @@ public sealed class GameFixture : IDisposable
         var fixture = new GameFixture(new HeadlessHost(GameScene.Build, hostOptions));
         if (firstFrame) fixture.Host.Step();
         return fixture;
+    }
+
+    /// <summary>
+    /// A new record with its lists already at the shipped working lengths and three workers, so an
+    /// arrange step can set any slot, as the game sees the record once it is loaded.
+    /// </summary>
+    public static PlayerStats NewRecord()
+    {
+        var settings = RecordSettings.Load();
+        var r = new PlayerStats();
+        static List<int> Zeros(int n) => new(new int[n]);
+        r.secretUnlocked = Zeros(settings.sercetsToUnlock);
+        r.shopProgress = Zeros(settings.itemsInShop);
+        r.shopSpecialMaxUpgrade = Zeros(settings.itemsInShop);
+        r.destroyedItems = Zeros(6);
+        r.underWaterUpgrades = Zeros(settings.underWaterShopItems);
+        r.ratsCaught = Zeros(8);
+        r.law = Zeros(4);
+        r.worker = new List<Worker> { new(0, 8), new(1, 8), new(2, 8) };
+        return r;
     }
 
     /// <summary>Writes any text as the save file of a data folder.</summary>

@@ -1,0 +1,24 @@
+namespace Reelhaven.Engine;
+
+/// <summary>One key of an <see cref="AnimationCurve"/>: a value at a time, with the slopes on either side.</summary>
+public struct Keyframe
+{
+    public float time;
+    public float value;
+    /// <summary>Slope arriving at this key; infinity makes the segment before it a step.</summary>
+    public float inTangent;
+    /// <summary>Slope leaving this key; infinity makes the segment after it a step.</summary>
+    public float outTangent;
+
+    public Keyframe(float time, float value) : this(time, value, 0f, 0f) { }
+
+    public Keyframe(float time, float value, float inTangent, float outTangent)
+    {
+        this.time = time;
+        this.value = value;
+        this.inTangent = inTangent;
+        this.outTangent = outTangent;
+    }
+
+    public override readonly string ToString() => $"({time}, {value}, in {inTangent}, out {outTangent})";
+}

@@ -1,0 +1,60 @@
+using System.Collections;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The catch mini-game: each tap on the panel reels the bar up by a twentieth; a full bar lands the
+/// fish on the next tap, the worm reaching the escape line loses it.
+/// </summary>
+public sealed class FishCatchSystem : Component
+{
+    public Image? catchBar;
+    public AudioClip? catchProgress;
+    public GameObject? worm;
+    public GameObject? wormArea;
+    public bool canPlayCatchProgress = true;
+    /// <summary>The bar lives on the interface canvas, so it is shown and hidden with the panel.</summary>
+    public GameObject? barHolder;
+
+    public override void OnEnable()
+    {
+        if (catchBar != null) catchBar.fillAmount = 0f;
+        barHolder?.SetActive(true);
+        worm?.SetActive(true);
+        wormArea?.SetActive(true);
+    }
+
+    public override void Update()
+    {
+        var fishing = Fishing.Instance;
+        if (fishing == null || worm == null || wormArea == null) return;
+        if (worm.transform.position.Y >= wormArea.transform.position.Y && (fishing.catchInProgress || fishing.tourneyInProgress))
+            fishing.FishCatchHandle(false);
+    }
+
+    public override void OnTap()
+    {
+        if (catchBar == null) return;
+        if (canPlayCatchProgress && catchBar.fillAmount < 0.8f) StartCoroutine(PlayCatchProgress());
+        if (catchBar.fillAmount < 1.0f) catchBar.fillAmount = MathF.Min(1f, catchBar.fillAmount + 0.05f);
+        else Fishing.Instance?.FishCatchHandle(true);
+    }
+
+    public override void OnDisable()
+    {
+        worm?.SetActive(false);
+        wormArea?.SetActive(false);
+        barHolder?.SetActive(false);
+        canPlayCatchProgress = true;
+        StopAllCoroutines();
+    }
+
+    public IEnumerator PlayCatchProgress()
+    {
+        canPlayCatchProgress = false;
+        if (catchProgress != null) gameObject.scene.Audio.PlayClipAtPoint(catchProgress, transform.position, PlayerManagear.Instance.sfxVolume);
+        yield return new WaitForSeconds(1.403f);
+        canPlayCatchProgress = true;
+    }
+}

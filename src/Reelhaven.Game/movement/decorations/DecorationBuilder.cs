@@ -1,0 +1,182 @@
+using System.Numerics;
+using System.Text.Json;
+using Reelhaven.Engine;
+
+namespace PlatformMovements;
+
+/// <summary>
+/// Turns the decorations content into sprites with their movements. Decorations are only
+/// looked at: they get no collider, so taps go through them to whatever lies behind.
+/// </summary>
+public static class DecorationBuilder
+{
+    public const string ContentFile = "decorations.json";
+
+    /// <summary>Reads the list; a missing or broken file leaves the harbour without decorations rather than stopping the game.</summary>
+    public static DecorationsContent Load(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return new DecorationsContent();
+            return Parse(File.ReadAllText(path));
+        }
+        catch (IOException e)
+        {
+            Debug.Log($"Decorations not loaded: {e.Message}");
+            return new DecorationsContent();
+        }
+    }
+
+    public static DecorationsContent Parse(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(json, DecorationsJsonContext.Default.DecorationsContent) ?? new DecorationsContent();
+        }
+        catch (JsonException e)
+        {
+            Debug.Log($"Decorations not loaded: {e.Message}");
+            return new DecorationsContent();
+        }
+    }
+
+    public static List<GameObject> BuildAll(DecorationsContent content, Transform parent)
+    {
+        var built = new List<GameObject>();
+        foreach (var spec in content.decorations)
+        {
+            var go = Build(spec, parent);
+            if (go != null) built.Add(go);
+        }
+        return built;
+    }
+
+    /// <summary>Builds one decoration; one whose path cannot be followed is left out and logged.</summary>
+    public static GameObject? Build(DecorationSpec spec, Transform parent)
+    {
+        var movement = Validate(spec);
+        if (movement != null)
+        {
+            Debug.Log($"Decoration \"{spec.name}\" left out: {movement}");
+            return null;
+        }
+
+        var go = new GameObject(spec.name, parent);
+        go.transform.localPosition = new Vector3(Vec(spec.position), 0f);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.sprite = spec.sprite;
+        sr.size = Vec(spec.size, 1f);
+        sr.sortingLayer = spec.layer == "Water" ? SortingLayers.Water : SortingLayers.Background;
+        sr.sortingOrder = spec.order;
+
+        if (spec.spline != null) AddSpline(go, spec.spline);
+        else if (spec.ellipse != null) AddEllipse(go, spec.ellipse);
+        else if (spec.pendulum != null) AddPendulum(go, spec.pendulum);
+        else if (spec.points != null) AddPoints(go, spec.points);
+
+        if (spec.facesRight is bool right) go.AddComponent<FaceTravelDirection>().facesRight = right;
+        return go;
+    }
+
+    private static string? Validate(DecorationSpec spec)
+    {
+        int kinds = (spec.spline != null ? 1 : 0) + (spec.ellipse != null ? 1 : 0) + (spec.pendulum != null ? 1 : 0) + (spec.points != null ? 1 : 0);
+        if (kinds != 1) return "it needs exactly one movement";
+        if (spec.spline is { } s && (s.points.Length < 4 || (s.points.Length - 1) % 3 != 0))
+            return "a spline needs a start point and three points per segment";
+        if (spec.points is { } p && (p.edges.Length < 2 || p.lines.Count == 0))
+            return "a chain needs two points and at least one line";
+        return null;
+    }
+
+    private static void AddSpline(GameObject go, SplineSpec s)
+    {
+        var m = go.AddComponent<BezierSplineMovement>();
+        m.MovementSpace = MovementSpace.Local;
+        m.MovementType = Type(s.type);
+        m.MovementDuration = s.duration;
+        m.WaitingTime = s.wait;
+        m.StartDelay = s.delay;
+        m.Ease = Ease(s.ease);
+        m._localPoints = s.points.Select(p => new Vector3(Vec(p), 0f)).ToArray();
+        m._modes = new BezierControlPointMode[m.CurveCount + 1];
+        // Until its first step the object waits at the start of its path, not at the map's origin.
+        go.transform.localPosition = m._localPoints[0];
+    }
+
+    private static void AddEllipse(GameObject go, EllipseSpec e)
+    {
+        var m = go.AddComponent<EllipticalMovement>();
+        m.MovementSpace = MovementSpace.Local;
+        m.Clockwise = e.clockwise;
+        m.MovementDuration = e.duration;
+        m.WaitingTime = e.wait;
+        m.StartDelay = e.delay;
+        m.ElipseParameters = Vec(e.axes, 5f);
+        m.StartAngle = e.startAngle;
+        m.Ease = Ease(e.ease);
+        // The centre is fixed here and the object put on the ellipse already, so it does not show
+        // at the centre for the frame before its first step.
+        var centre = PinCentre(go, m);
+        float angle = m.StartRadians + MathF.PI / 2f;
+        go.transform.position = new Vector3(centre + new Vector2(m.ElipseParameters.X * MathF.Cos(angle), m.ElipseParameters.Y * MathF.Sin(angle)), 0f);
+    }
+
+    private static Vector2 PinCentre(GameObject go, BaseMovement m)
+    {
+        var p = go.transform.position;
+        m.StartingPosition = StartingPosition.CustomPoint;
+        m.StartingPointHandlePosition = new Vector2(p.X, p.Y);
+        return m.StartingPointHandlePosition;
+    }
+
+    private static void AddPendulum(GameObject go, PendulumSpec p)
+    {
+        var m = go.AddComponent<PendulumMovement>();
+        m.MovementSpace = MovementSpace.Local;
+        m.Radius = p.radius;
+        m.Angles = p.angles;
+        m.MovementDuration = p.duration;
+        m.WaitingTime = p.wait;
+        m.StartDelay = p.delay;
+        m.KeepFacedToCenter = p.faceCentre;
+        var pivot = PinCentre(go, m);
+        go.transform.position = new Vector3(pivot + m.Radius * new Vector2(MathF.Sin(m.Radians + MathF.PI), MathF.Cos(m.Radians + MathF.PI)), 0f);
+        if (m.KeepFacedToCenter) go.transform.localRotationZ = -m.Radians * Mathf.Rad2Deg;
+    }
+
+    private static void AddPoints(GameObject go, PointsSpec p)
+    {
+        var m = go.AddComponent<PointsBasedMovement>();
+        m.MovementSpace = MovementSpace.Local;
+        m.MovementType = Type(p.type);
+        m.Loop = p.loop;
+        m.StartDelay = p.delay;
+        m.Edges = p.edges.Select(e => Vec(e)).ToList();
+        m.Lines = new List<Line>();
+        int lineCount = p.loop ? m.Edges.Count : m.Edges.Count - 1;
+        for (int i = 0; i < lineCount; i++)
+        {
+            var spec = i < p.lines.Count ? p.lines[i] : p.lines[0];
+            m.Lines.Add(new Line(m.Edges[i], m.Edges[(i + 1) % m.Edges.Count])
+            {
+                MovementDuration = spec.duration,
+                AfterReachDelay = spec.pause,
+                Ease = Ease(spec.ease),
+                Frequency = spec.frequency,
+                Amplitude = spec.amplitude,
+            });
+        }
+    }
+
+    private static MovementTypes Type(string name) =>
+        Enum.TryParse<MovementTypes>(name, ignoreCase: true, out var t) ? t : MovementTypes.Repetitive;
+
+    private static AnimationCurve Ease(string name) =>
+        string.Equals(name, "linear", StringComparison.OrdinalIgnoreCase)
+            ? AnimationCurve.Linear(0f, 0f, 1f, 1f)
+            : AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+
+    private static Vector2 Vec(float[]? v, float fallback = 0f) =>
+        new(v is { Length: > 0 } ? v[0] : fallback, v is { Length: > 1 } ? v[1] : fallback);
+}

@@ -1,0 +1,10 @@
+namespace PlatformMovements;
+
+public sealed class LineSpec
+{
+    public float duration { get; set; } = 2f;
+    public float pause { get; set; }
+    public string ease { get; set; } = "easeInOut";
+    public int frequency { get; set; }
+    public float amplitude { get; set; }
+}

@@ -1,0 +1,12 @@
+namespace PlatformMovements;
+
+public sealed class PointsSpec
+{
+    public string type { get; set; } = "Repetitive";
+    public bool loop { get; set; }
+    public float delay { get; set; }
+    /// <summary>The chain's points as [x, y] offsets from where the object starts.</summary>
+    public float[][] edges { get; set; } = Array.Empty<float[]>();
+    /// <summary>One entry per line (the closing line last when looped); missing entries use the first.</summary>
+    public List<LineSpec> lines { get; set; } = new();
+}

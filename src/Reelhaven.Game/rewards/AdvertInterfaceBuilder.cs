@@ -1,0 +1,89 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>Builds the advert pieces of the interface: the loading icon, the error panel and the house advert card.</summary>
+public static class AdvertInterfaceBuilder
+{
+    /// <summary>A small pill near the top of the screen; it lets every tap through so the panel below stays usable.</summary>
+    public static GameObject LoadingIcon(Transform canvas)
+    {
+        var root = UIFactory.Node("AdLoadingIcon", canvas, rt => rt.Place(UIFactory.V(0.5f, 0f), UIFactory.V(0, 150), UIFactory.V(520, 96), UIFactory.V(0.5f, 0f)));
+        root.AddComponent(new Image { color = RewardsPalette.Panel, cornerRadius = 48f, raycastTarget = false, outline = 3f, outlineColor = RewardsPalette.PanelEdge });
+        UIFactory.Image("Track", root.transform, null, rt => rt.Place(UIFactory.V(0f, 0.5f), UIFactory.V(24, 0), UIFactory.V(64, 64), UIFactory.V(0f, 0.5f)), RewardsPalette.Sea.WithAlpha(0.25f))
+            .GetComponent<Image>()!.cornerRadius = 32f;
+        var ring = UIFactory.Image("Ring", root.transform, "ui/loading", rt => rt.Place(UIFactory.V(0f, 0.5f), UIFactory.V(24, 0), UIFactory.V(64, 64), UIFactory.V(0f, 0.5f)), RewardsPalette.Cash)
+            .GetComponent<Image>()!;
+        ring.fillMethod = FillMethod.Radial360;
+        var caption = OfflinePanelBuilder.Caption(root.transform, "AdLoading", 34f, Color.white, rt => rt.Stretch(104, 6, 20, 6));
+        caption.GetComponent<Label>()!.alignment = TextAlign.Left;
+        root.AddComponent(new AdLoadingSpinner { ring = ring });
+        root.SetActive(false);
+        return root;
+    }
+
+    public static GameObject ErrorPanel(Transform canvas)
+    {
+        var root = UIFactory.Node("AdErrorPanel", canvas);
+        root.AddComponent(new Image { color = RewardsPalette.Backdrop });
+        var card = UIFactory.Panel("Card", root.transform, rt => rt.Centered(860, 440), RewardsPalette.Panel, 30f);
+        card.GetComponent<Image>()!.outline = 4f;
+        card.GetComponent<Image>()!.outlineColor = RewardsPalette.PanelEdge;
+        UIFactory.Image("Icon", card.transform, "ui/icon_info", rt => rt.TopLeft(60, 50, 90, 90));
+        OfflinePanelBuilder.Caption(card.transform, "AdErrorTitle", 48f, RewardsPalette.Sand, rt => rt.TopLeft(170, 55, 630, 80)).GetComponent<Label>()!.alignment = TextAlign.Left;
+        OfflinePanelBuilder.Caption(card.transform, "AdErrorInformation", 32f, RewardsPalette.Muted, rt => rt.TopLeft(60, 160, 740, 140));
+        var ok = UIFactory.Button("CloseButton", card.transform, "", 40f, rt => rt.Place(UIFactory.V(0.5f, 1f), UIFactory.V(0, -40), UIFactory.V(300, 90), UIFactory.V(0.5f, 1f)),
+            () => root.SetActive(false), RewardsPalette.Sea);
+        OfflinePanelBuilder.Caption(ok.transform, "AdErrorClose", 42f, Color.white, rt => rt.Stretch(8, 4, 8, 4));
+        root.AddComponent(new GuiHandle());
+        card.AddComponent(new Fade { nameFade = "image" });
+        root.SetActive(false);
+        return root;
+    }
+
+    public static HouseAdvertCard HouseAdvert(Transform canvas)
+    {
+        var holder = UIFactory.Node("HouseAdvert", canvas);
+        var player = holder.AddComponent<HouseAdvertCard>();
+
+        // The card covers the whole window and takes every tap while it plays, as a real advert does.
+        var card = UIFactory.Node("Card", holder.transform);
+        card.AddComponent(new Image { color = new Color(0.03f, 0.08f, 0.13f, 0.97f) });
+
+        var frame = UIFactory.Panel("Frame", card.transform, rt => rt.Stretch(120, 150, 120, 170), RewardsPalette.Deep, 40f);
+        frame.GetComponent<Image>()!.outline = 4f;
+        frame.GetComponent<Image>()!.outlineColor = RewardsPalette.Sea.WithAlpha(0.6f);
+        UIFactory.Image("Sea", frame.transform, "harbour/sea", rt => rt.Stretch(4, 420, 4, 4), RewardsPalette.Sea.WithAlpha(0.35f)).GetComponent<Image>()!.preserveAspect = false;
+        UIFactory.Image("Lighthouse", frame.transform, "harbour/lighthouse", rt => rt.Place(UIFactory.V(0f, 1f), UIFactory.V(90, -30), UIFactory.V(260, 520), UIFactory.V(0f, 1f)));
+        UIFactory.Image("Fisherman", frame.transform, "fishing/fisherman_idle", rt => rt.Place(UIFactory.V(1f, 1f), UIFactory.V(-90, -30), UIFactory.V(300, 420), UIFactory.V(1f, 1f)));
+        UIFactory.Image("Fish", frame.transform, "fishing/fish_3", rt => rt.Place(UIFactory.V(0.5f, 1f), UIFactory.V(0, -40), UIFactory.V(220, 140), UIFactory.V(0.5f, 1f)));
+
+        OfflinePanelBuilder.Caption(frame.transform, "HouseAdvertTitle", 64f, RewardsPalette.Cash, rt => rt.TopLeft(380, 60, 920, 90));
+        OfflinePanelBuilder.Caption(frame.transform, "HouseAdvertSponsor", 30f, RewardsPalette.Muted, rt => rt.TopLeft(380, 150, 920, 50));
+        var tip = UIFactory.Label("Tip", frame.transform, "", 50f, rt => rt.TopLeft(380, 230, 920, 300), TextAlign.Center, Color.white);
+
+        var badge = UIFactory.Panel("AdBadge", card.transform, rt => rt.TopLeft(120, 48, 150, 72), RewardsPalette.Cash, 16f);
+        UIFactory.Label("Text", badge.transform, "<b>AD</b>", 40f, rt => rt.Stretch(), TextAlign.Center, RewardsPalette.Ink);
+
+        var pill = UIFactory.Panel("Countdown", card.transform, rt => rt.Place(UIFactory.V(1f, 0f), UIFactory.V(-120, 48), UIFactory.V(340, 72), UIFactory.V(1f, 0f)), RewardsPalette.Panel, 36f);
+        var countdown = UIFactory.Label("Text", pill.transform, "", 36f, rt => rt.Stretch(16, 4, 16, 4), TextAlign.Center, Color.white);
+
+        UIFactory.Image("Track", card.transform, null, rt => rt.Place(UIFactory.V(0f, 1f), UIFactory.V(120, -90), UIFactory.V(1200, 24), UIFactory.V(0f, 1f)), RewardsPalette.Panel)
+            .GetComponent<Image>()!.cornerRadius = 12f;
+        var fill = UIFactory.Image("Fill", card.transform, null, rt => rt.Place(UIFactory.V(0f, 1f), UIFactory.V(120, -90), UIFactory.V(1200, 24), UIFactory.V(0f, 1f)), RewardsPalette.Cash)
+            .GetComponent<Image>()!;
+        fill.cornerRadius = 12f;
+
+        var skip = UIFactory.Button("SkipButton", card.transform, "", 40f, rt => rt.Place(UIFactory.V(1f, 1f), UIFactory.V(-120, -56), UIFactory.V(300, 92), UIFactory.V(1f, 1f)),
+            player.Skip, RewardsPalette.Panel);
+        OfflinePanelBuilder.Caption(skip.transform, "HouseAdvertSkip", 40f, Color.white, rt => rt.Stretch(8, 4, 8, 4));
+
+        player.card = card;
+        player.tipLabel = tip;
+        player.countdownLabel = countdown;
+        player.progressFill = fill;
+        player.skipButton = skip.gameObject;
+        card.SetActive(false);
+        return player;
+    }
+}

@@ -1,0 +1,73 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The second advertising service on desktop: the game's own card. A load request is answered after
+/// a moment of real time, as a network would; in the failing mode every load reports a failure.
+/// </summary>
+public sealed class HouseAdvertSecond : IAdvertisingSecond
+{
+    public const float LoadSeconds = 1.5f;
+    public const string NoFill = "no fill";
+
+    private readonly HouseAdvertCard card;
+    private readonly AdvertMode mode;
+    private bool rewardedReady, rewardedLoading, interstitialReady, interstitialLoading;
+
+    public event Action<string, string>? RewardedVideoCompleted;
+    public event Action<string>? RewardedVideoDismissed;
+    public event Action<string, string>? RewardedVideoFailedToLoad;
+
+    public HouseAdvertSecond(HouseAdvertCard card, AdvertMode mode)
+    {
+        this.card = card;
+        this.mode = mode;
+        rewardedReady = mode == AdvertMode.Second;
+        interstitialReady = mode is AdvertMode.First or AdvertMode.Second;
+    }
+
+    public bool ConsentToPersonalData { get; set; } = true;
+
+    public bool HasRewardedVideo(string location) => rewardedReady && !card.Playing;
+
+    public void CacheRewardedVideo(string location)
+    {
+        if (rewardedReady || rewardedLoading) return;
+        rewardedLoading = true;
+        card.After(LoadSeconds, () =>
+        {
+            rewardedLoading = false;
+            if (mode == AdvertMode.Fail) RewardedVideoFailedToLoad?.Invoke(location, NoFill);
+            else rewardedReady = true;
+        });
+    }
+
+    public void ShowRewardedVideo(string location)
+    {
+        if (!HasRewardedVideo(location)) return;
+        rewardedReady = false;
+        card.Play(playedOut =>
+        {
+            if (playedOut) RewardedVideoCompleted?.Invoke(location, "reward");
+            RewardedVideoDismissed?.Invoke(location);
+            CacheRewardedVideo(location);
+        });
+    }
+
+    public bool HasInterstitial(string location) => interstitialReady && !card.Playing;
+
+    public void CacheInterstitial(string location)
+    {
+        if (interstitialReady || interstitialLoading || mode == AdvertMode.Fail) return;
+        interstitialLoading = true;
+        card.After(LoadSeconds, () => { interstitialLoading = false; interstitialReady = true; });
+    }
+
+    public void ShowInterstitial(string location)
+    {
+        if (!HasInterstitial(location)) return;
+        interstitialReady = false;
+        card.Play(_ => CacheInterstitial(location));
+    }
+}

@@ -1,0 +1,211 @@
+using System.Globalization;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// Offline earnings: pays a returning player for the time away and offers to double it with a
+/// rewarded advert. Sits on the offline panel, so it is switched off and on with it; that is what
+/// ends a pending advert request and keeps its advert handlers from hearing adverts watched for
+/// other rewards. Its first run is started by <see cref="OfflineEarningsOnStart"/>, since a hidden
+/// panel's components do not run.
+/// </summary>
+public sealed class IdleGain : Component, IOfflineEarnings
+{
+    public const string Placement = "rewardedVideo";
+    private const double SecondsPerDay = 86400;
+    // Single-precision constants of the original tuning, widened where they meet a double.
+    private const double LoanShare = 0.15000000596046448;
+    private const double ItemReward = 0.05000000074505806;
+
+    public static IdleGain? Instance;
+
+    public double gainedCash;
+    public Label? cashGain;
+    public long timePass;
+    public bool loadAdInProgress;
+
+    private IAdvertisingSecond? registeredWith;
+
+    public override void Awake()
+    {
+        Instance = this;
+        PlayerManagear.offlineEarnings = this;
+        // The panel is built shown so that this component wakes with the scene and finds the panel's
+        // text; from here on it is hidden until there is something to collect.
+        var panel = Panel ?? gameObject;
+        cashGain = panel.GetComponentInChildren<Label>();
+        panel.SetActive(false);
+    }
+
+    public override void OnEnable()
+    {
+        loadAdInProgress = false;
+        var ads = gameObject.scene.Services.AdsSecond;
+        ads.RewardedVideoCompleted += didCompleteRewardedVideo;
+        ads.RewardedVideoDismissed += didDismissRewardedVideo;
+        ads.RewardedVideoFailedToLoad += didFailToLoadRewardedVideo;
+        registeredWith = ads;
+    }
+
+    public override void OnDisable()
+    {
+        var icon = GameManagear.Instance?.adLoadingIcon;
+        if (icon != null && icon.activeSelf) icon.SetActive(false);
+        loadAdInProgress = false;
+        if (registeredWith == null) return;
+        registeredWith.RewardedVideoCompleted -= didCompleteRewardedVideo;
+        registeredWith.RewardedVideoDismissed -= didDismissRewardedVideo;
+        registeredWith.RewardedVideoFailedToLoad -= didFailToLoadRewardedVideo;
+        registeredWith = null;
+    }
+
+    public void GenerateIdle()
+    {
+        var stats = PlayerManagear.Instance;
+        var gm = GameManagear.Instance;
+        stats.maxIdeGainDay = stats.shopProgress[15] + 1;
+        if (cashGain != null) cashGain.text = "";
+
+        timePass = Math.Abs(stats.lastTime - gm.GetActualTime());
+        var idlePerSecond = PlayerManagear.Stats.actualIdleGain;
+        if (timePass < 60 || !(idlePerSecond > 0)) return;
+
+        if (timePass / (long)SecondsPerDay >= stats.maxIdeGainDay) timePass = stats.maxIdeGainDay * (long)SecondsPerDay;
+        gainedCash = timePass * idlePerSecond;
+
+        if (stats.loan >= 1.0)
+        {
+            var repaid = gainedCash * LoanShare;
+            gainedCash -= repaid;
+            stats.loan -= repaid;
+            if (stats.loan < 0) stats.loan = 0;
+        }
+
+        var text = gm.TranslateText("IdleGainOffline")
+            + "\n <size=45><color=green><b>+</b></color> <color=orange> " + gm.FormatNumber(gainedCash, true) + "</color>"
+            + " " + gm.TranslateText("Cash") + "</size>";
+
+        int fish = 0, items = 0;
+        if (stats.idleFishCatchChance >= 1 && timePass >= 3600)
+        {
+            var hours = timePass / 3600;
+            var fishBound = 100 - stats.idleFishCatchChance / 4;
+            var itemBound = 100 - 5 * stats.shopProgress[32];
+            for (long h = 0; h < hours; h++)
+            {
+                if (Rand.Range(0, fishBound) <= 10 && stats.fishCuaght < gm.maxFishToCaught)
+                {
+                    stats.fishCuaght++;
+                    Fishing.Instance?.GiveRewardFromCaughtFish();
+                    fish++;
+                }
+                if (Rand.Range(0, itemBound) <= 5 && stats.itemsCaught < gm.maxItemsToCaught)
+                {
+                    stats.itemsCaught++;
+                    RewardFromCaughtItem();
+                    items++;
+                }
+            }
+        }
+
+        const string opening = "\n <size=45><color=green><b>+</b></color><color=orange> ";
+        if (fish > 0) text += opening + fish.ToString(CultureInfo.InvariantCulture) + "</color> " + gm.TranslateText("CatchedFishes");
+        if (items > 0) text += opening + items.ToString(CultureInfo.InvariantCulture) + "</color> " + gm.TranslateText("CatchedItems");
+
+        if (Rand.Range(0, 70) <= 10 && stats.shopProgress[17] >= 1)
+        {
+            text += "\n <size=50><color=orange>1.5X</color></size>";
+            gainedCash *= 1.5;
+        }
+        else if (Rand.Range(0, 30) <= 10 && stats.shopProgress[26] >= 1)
+        {
+            var level = stats.shopProgress[26];
+            var factor = (float)((float)(level * 0.1f) + 1.0f);
+            gainedCash *= factor;
+            text += gm.TranslateText("SpecialGain" + level.ToString(CultureInfo.InvariantCulture));
+        }
+
+        if (cashGain != null) cashGain.text = text;
+        Panel?.SetActive(true);
+    }
+
+    public void Close()
+    {
+        PlayerManagear.Instance.actualCash += gainedCash;
+        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
+        Panel?.SetActive(false);
+    }
+
+    public void RewardFromAd()
+    {
+        gainedCash *= 2;
+        Close();
+        gainedCash = 0;
+    }
+
+    public void RewardFromCaughtItem()
+    {
+        var stats = PlayerManagear.Instance;
+        stats.idleGainMultipler += ItemReward;
+        stats.clickGainMultipler += ItemReward;
+    }
+
+    public void WatchAd()
+    {
+        if (loadAdInProgress) return;
+        GameManagear.Instance?.adLoadingIcon?.SetActive(true);
+        loadAdInProgress = true;
+        var first = gameObject.scene.Services.AdsFirst;
+        if (first.IsReady(Placement)) first.Show(Placement, HandleShowResult);
+        else Fallback();
+    }
+
+    public void HandleShowResult(ShowResult result)
+    {
+        // An answer that arrives after the panel was collected must not pay the same earnings again.
+        if (!isActiveAndEnabled) return;
+        switch (result)
+        {
+            case ShowResult.Failed: Fallback(); break;
+            case ShowResult.Skipped: Collect(); break;
+            case ShowResult.Finished: DoubleAndCollect(); break;
+        }
+    }
+
+    public void didCompleteRewardedVideo(string location, string reward) => DoubleAndCollect();
+
+    public void didDismissRewardedVideo(string location) => Collect();
+
+    public void didFailToLoadRewardedVideo(string location, string error)
+    {
+        var gm = GameManagear.Instance;
+        gm?.adLoadingIcon?.SetActive(false);
+        gm?.adErrorPanel?.SetActive(true);
+        Close();
+    }
+
+    /// <summary>The second service at its default location: show a cached video, or ask for one and wait.</summary>
+    private void Fallback()
+    {
+        var second = gameObject.scene.Services.AdsSecond;
+        if (second.HasRewardedVideo(IAdvertisingSecond.DefaultLocation)) second.ShowRewardedVideo(IAdvertisingSecond.DefaultLocation);
+        else second.CacheRewardedVideo(IAdvertisingSecond.DefaultLocation);
+    }
+
+    private void DoubleAndCollect()
+    {
+        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
+        gainedCash *= 2;
+        Close();
+        gainedCash = 0;
+    }
+
+    private void Collect()
+    {
+        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
+        Close();
+    }
+
+    private GameObject? Panel => GameManagear.Instance?.idleGainPanel;
+}
