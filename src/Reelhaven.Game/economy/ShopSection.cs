@@ -52,6 +52,7 @@ public sealed class ShopSection : ISceneSection
             button.onClick.AddListener(() => OpenShop(shopPanel, tabs.gameObject));
         }
 
+        controller.gameObject.AddComponent(new ShopDeveloperView { shopPanel = shopPanel, tabBar = tabs.gameObject });
         shopPanel.SetActive(false);
         buyPanel.SetActive(false);
         ctx.Set(controller);

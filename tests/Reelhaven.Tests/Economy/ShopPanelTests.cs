@@ -8,13 +8,6 @@ namespace Reelhaven.Tests.Economy;
 [Collection("Scenes")]
 public class ShopPanelTests
 {
-    private static List<int> Slots(params (int slot, int level)[] levels)
-    {
-        var list = Enumerable.Repeat(0, 40).ToList();
-        foreach (var (slot, level) in levels) list[slot] = level;
-        return list;
-    }
-
     [Fact]
     public void The_shop_and_its_buy_panel_count_as_open_panels_and_close_by_their_controls_and_the_back_key()
     {
@@ -57,5 +50,18 @@ public class ShopPanelTests
         game.Host.Step();
         Assert.Equal(0.05 + 0.10000000149011612, game.Player.actualClickGain, 9);
         Assert.Contains("$0.15<size=26>", game.Game.gainInformation!.text);
+    }
+
+    [Fact]
+    public void The_developer_flag_opens_an_items_buy_panel_on_its_tab_for_pictures()
+    {
+        using var game = GameFixture.Start(options: new Dictionary<string, string> { ["dev-shop"] = "11", ["dev-shop-amount"] = "10" });
+        game.Host.Step(2);
+        var shop = new ShopDriver(game);
+        Assert.True(shop.BuyPanel.activeInHierarchy);
+        Assert.Equal(11, shop.Shop.shopItemIndex);
+        Assert.Equal("10X", shop.AmountCaption);
+        Assert.Equal(new[] { false, true }, shop.Tabs.panels.Select(l => l.activeSelf));
+        Assert.Equal(2, game.Game.guiActivated);
     }
 }
