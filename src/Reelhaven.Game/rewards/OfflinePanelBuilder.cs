@@ -20,7 +20,7 @@ public static class OfflinePanelBuilder
         UIFactory.Image("Icon", card.transform, "ui/icon_cash", rt => rt.Place(UIFactory.V(0.5f, 0f), UIFactory.V(0, -50), UIFactory.V(150, 150), UIFactory.V(0.5f, 0f)));
 
         // The component reads the first label of the panel, so the earnings text comes before every other caption.
-        var text = UIFactory.Label("CashGain", card.transform, "", 38f, rt => rt.TopLeft(70, 190, 940, 320), TextAlign.Center, Color.white);
+        var text = UIFactory.Label("CashGain", card.transform, "", 34f, rt => rt.TopLeft(70, 190, 940, 320), TextAlign.Center, Color.white);
         text.wrap = true;
 
         var title = UIFactory.Label("Title", card.transform, "", 50f, rt => rt.TopLeft(70, 110, 940, 70), TextAlign.Center, RewardsPalette.Sand);
