@@ -33,15 +33,19 @@ public sealed class GameFixture : IDisposable
         bool firstFrame = true,
         string? dataDir = null)
     {
+        var start = startUtc ?? new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
         var hostOptions = new HeadlessHostOptions
         {
             DataDir = dataDir,
-            StartUtc = startUtc ?? new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc),
+            StartUtc = start,
             Configure = services =>
             {
                 if (arrange != null)
                 {
                     var record = NewRecord();
+                    // A prepared record was saved just now, so no offline earnings are due unless the
+                    // test sets an earlier lastTime itself.
+                    record.lastTime = new DateTimeOffset(start).ToUnixTimeSeconds();
                     arrange(record);
                     WriteSave(services.Data.Path, SaveText.Write(record));
                 }
