@@ -11,7 +11,15 @@ public sealed class ScriptedRandom : IRandomSource
 
     public ScriptedRandom(int seed = 12345) => fallback = new SeededRandom(seed);
 
+    /// <summary>The most recent draws, for a failing test's message; long runs keep only the newest.</summary>
     public List<string> Draws { get; } = new();
+    public int DrawLogLimit { get; set; } = 10000;
+
+    private void Note(string draw)
+    {
+        if (Draws.Count >= DrawLogLimit) Draws.RemoveRange(0, Math.Max(1, DrawLogLimit / 2));
+        Draws.Add(draw);
+    }
 
     public ScriptedRandom Push(int value) { forced.Enqueue(value); return this; }
     public ScriptedRandom Push(float value) { forced.Enqueue(value); return this; }
@@ -29,7 +37,7 @@ public sealed class ScriptedRandom : IRandomSource
             v = i;
         }
         else v = fallback.Range(min, maxExclusive);
-        Draws.Add($"int[{min},{maxExclusive})={v}");
+        Note($"int[{min},{maxExclusive})={v}");
         return v;
     }
 
@@ -43,7 +51,7 @@ public sealed class ScriptedRandom : IRandomSource
             v = f;
         }
         else v = fallback.Range(min, max);
-        Draws.Add($"float[{min},{max}]={v}");
+        Note($"float[{min},{max}]={v}");
         return v;
     }
 }
