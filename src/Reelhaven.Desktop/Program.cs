@@ -1,1 +1,19 @@
-return 0;
+using Reelhaven.Desktop;
+
+DesktopOptions options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (CommandLineError e)
+{
+    Console.Error.WriteLine("reelhaven: " + e.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+return new DesktopHost(options).Run();

@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Reelhaven.Desktop;
+
+/// <summary>Reads the desktop program's flags.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Reelhaven.Desktop [options]
+          --data-dir DIR        where the save and settings live (default: the user's data folder)
+          --screenshot FILE     write a PNG of the window after --frames frames, then quit
+          --frames N            frames to run before the screenshot (or before quitting)
+          --lang CODE           language of the game's texts (en, de, pl)
+          --seed N              seed of the game's random draws
+          --font PATH           TTF font to draw text with
+          --ads MODE            advertising service: first, second, none or fail (default first)
+          --guide-step N        developer: set the game guide's step after the save loads
+          --dev-NAME VALUE      developer views and settings, passed to the game
+          --perf-report FILE    write start-up, frame time and memory figures as JSON on exit
+          --help                show this help
+        """;
+
+    private static readonly string[] adModes = { "first", "second", "none", "fail" };
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineError($"{flag} needs a value.");
+                return args[++i];
+            }
+
+            switch (flag)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--data-dir": o.DataDir = NonEmpty(flag, Value()); break;
+                case "--screenshot": o.ScreenshotPath = NonEmpty(flag, Value()); break;
+                case "--frames": o.Frames = Integer(flag, Value(), 1); break;
+                case "--lang": o.Language = Language(Value()); break;
+                case "--seed": o.Seed = Integer(flag, Value(), int.MinValue); break;
+                case "--font": o.FontPath = NonEmpty(flag, Value()); break;
+                case "--perf-report": o.PerfReportPath = NonEmpty(flag, Value()); break;
+                case "--guide-step": o.GuideStep = Integer(flag, Value(), 0); break;
+                case "--ads":
+                {
+                    var mode = Value();
+                    if (Array.IndexOf(adModes, mode) < 0) throw new CommandLineError($"--ads must be one of first, second, none, fail (not \"{mode}\").");
+                    o.Ads = mode;
+                    break;
+                }
+                default:
+                    if (flag.StartsWith("--dev-", StringComparison.Ordinal) && flag.Length > "--dev-".Length)
+                    {
+                        o.DevFlags[flag[2..]] = Value();
+                        break;
+                    }
+                    throw new CommandLineError($"Unknown option \"{flag}\".");
+            }
+        }
+        if (o.ScreenshotPath != null && o.Frames == 0) throw new CommandLineError("--screenshot needs --frames N.");
+        return o;
+    }
+
+    private static string NonEmpty(string flag, string value) =>
+        value.Length > 0 ? value : throw new CommandLineError($"{flag} needs a value.");
+
+    private static int Integer(string flag, string value, int min)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < min)
+            throw new CommandLineError(min == int.MinValue ? $"{flag} needs a whole number (not \"{value}\")."
+                : $"{flag} needs a whole number of at least {min} (not \"{value}\").");
+        return n;
+    }
+
+    private static string Language(string value)
+    {
+        // The code names a folder of texts, so it stays a plain code and cannot reach outside content/lang.
+        if (value.Length is < 2 or > 8 || !value.All(c => c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or '-'))
+            throw new CommandLineError($"--lang needs a language code such as en, de or pl (not \"{value}\").");
+        return value;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Reelhaven.Desktop;
+
+/// <summary>What the command line asked of the desktop program.</summary>
+public sealed class DesktopOptions
+{
+    public string? DataDir { get; set; }
+    public string? ScreenshotPath { get; set; }
+    /// <summary>Frames to run before the program writes its screenshot (or report) and quits; 0 runs until closed.</summary>
+    public int Frames { get; set; }
+    public string? Language { get; set; }
+    public int? Seed { get; set; }
+    public string? FontPath { get; set; }
+    public string Ads { get; set; } = "first";
+    public int? GuideStep { get; set; }
+    /// <summary>Where a timing and memory report goes when the program ends (used by the benchmark).</summary>
+    public string? PerfReportPath { get; set; }
+    public bool Help { get; set; }
+    /// <summary>Developer flags passed through to the game, keyed "dev-NAME".</summary>
+    public Dictionary<string, string> DevFlags { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The options the game reads, as the scene's services carry them.</summary>
+    public void CopyTo(Dictionary<string, string> options)
+    {
+        if (Language != null) options["lang"] = Language;
+        if (Seed is int seed) options["seed"] = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        options["ads"] = Ads;
+        if (GuideStep is int step) options["guide-step"] = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var (k, v) in DevFlags) options[k] = v;
+    }
+}

@@ -1,0 +1,86 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Reelhaven.Desktop;
+
+/// <summary>
+/// Sprite textures rasterised at the size they are drawn. Sizes are rounded up to a few steps per
+/// doubling, so a sprite that grows or shrinks smoothly does not rasterise every frame, and textures
+/// not drawn for a while are let go.
+/// </summary>
+public sealed class SpriteCache : IDisposable
+{
+    private const int MaxSide = 4096;
+    private const int EvictAfterFrames = 600;
+
+    private readonly SvgRasteriser rasteriser;
+    private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, int lastUsed)> textures = new();
+    private readonly HashSet<(string, int, int)> failed = new();
+    private readonly List<(string, int, int)> stale = new();
+    private int frame;
+
+    public SpriteCache(SvgRasteriser rasteriser) => this.rasteriser = rasteriser;
+
+    public int Count => textures.Count;
+
+    public (float width, float height)? IntrinsicSize(string sprite) => rasteriser.IntrinsicSize(sprite);
+
+    /// <summary>The pixel size a texture is made at for a drawn size: rounded up to an eighth of its power of two.</summary>
+    public static int Quantise(float pixels)
+    {
+        int n = (int)MathF.Ceiling(pixels);
+        if (n <= 0) return 0;
+        if (n >= MaxSide) return MaxSide;
+        if (n <= 32) return (n + 3) / 4 * 4;
+        int step = 1 << (31 - System.Numerics.BitOperations.LeadingZeroCount((uint)n) - 3);
+        return Math.Min(MaxSide, (n + step - 1) / step * step);
+    }
+
+    public Texture2D? Get(string sprite, float widthPixels, float heightPixels)
+    {
+        int w = Quantise(widthPixels), h = Quantise(heightPixels);
+        if (w == 0 || h == 0) return null;
+        var key = (sprite, w, h);
+        if (textures.TryGetValue(key, out var entry))
+        {
+            textures[key] = (entry.texture, frame);
+            return entry.texture;
+        }
+        if (failed.Contains(key)) return null;
+        var pixels = rasteriser.Rasterise(sprite, w, h);
+        if (pixels == null) { failed.Add(key); return null; }
+        Texture2D tex;
+        unsafe
+        {
+            fixed (byte* p = pixels)
+            {
+                var img = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                tex = LoadTextureFromImage(img);
+            }
+        }
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        textures[key] = (tex, frame);
+        return tex;
+    }
+
+    /// <summary>Called once a frame: forgets textures that have not been drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 60 != 0) return;
+        stale.Clear();
+        foreach (var (key, e) in textures) if (frame - e.lastUsed > EvictAfterFrames) stale.Add(key);
+        foreach (var key in stale)
+        {
+            UnloadTexture(textures[key].texture);
+            textures.Remove(key);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in textures.Values) UnloadTexture(e.texture);
+        textures.Clear();
+        rasteriser.Dispose();
+    }
+}

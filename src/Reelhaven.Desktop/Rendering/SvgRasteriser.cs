@@ -1,0 +1,89 @@
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Reelhaven.Desktop;
+
+/// <summary>
+/// Turns the SVG sprites into straight-alpha RGBA pixels at any size. Each file is parsed once;
+/// a file that is missing or does not parse gives no picture, so its sprite draws nothing.
+/// </summary>
+public sealed class SvgRasteriser : IDisposable
+{
+    private readonly string root;
+    private readonly Dictionary<string, SKSvg?> pictures = new(StringComparer.Ordinal);
+
+    public SvgRasteriser(string spritesFolder) => root = spritesFolder;
+
+    /// <summary>The drawing's own size (its view box), or null when the sprite has no usable file.</summary>
+    public (float width, float height)? IntrinsicSize(string sprite)
+    {
+        var p = Load(sprite)?.Picture;
+        if (p == null) return null;
+        var r = p.CullRect;
+        return r.Width > 0 && r.Height > 0 ? (r.Width, r.Height) : null;
+    }
+
+    /// <summary>The sprite stretched over width x height pixels, rows top first, 4 bytes a pixel.</summary>
+    public byte[]? Rasterise(string sprite, int width, int height)
+    {
+        var picture = Load(sprite)?.Picture;
+        if (picture == null || width <= 0 || height <= 0) return null;
+        var r = picture.CullRect;
+        if (r.Width <= 0 || r.Height <= 0) return null;
+        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(premul);
+        if (surface == null) return null;
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Scale(width / r.Width, height / r.Height);
+        canvas.Translate(-r.Left, -r.Top);
+        canvas.DrawPicture(picture);
+        canvas.Flush();
+        using var image = surface.Snapshot();
+        // The window blends straight alpha, so the pixels leave Skia unpremultiplied.
+        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new byte[width * height * 4];
+        unsafe
+        {
+            fixed (byte* ptr = pixels)
+                if (!image.ReadPixels(straight, (IntPtr)ptr, width * 4, 0, 0)) return null;
+        }
+        return pixels;
+    }
+
+    private SKSvg? Load(string sprite)
+    {
+        if (pictures.TryGetValue(sprite, out var svg)) return svg;
+        svg = null;
+        var path = PathOf(sprite);
+        if (path != null && File.Exists(path))
+        {
+            try
+            {
+                svg = new SKSvg();
+                if (svg.Load(path) == null) { svg.Dispose(); svg = null; }
+            }
+            catch (Exception)
+            {
+                // A broken drawing must not stop the game: its sprite stays blank.
+                svg?.Dispose();
+                svg = null;
+            }
+        }
+        pictures[sprite] = svg;
+        return svg;
+    }
+
+    private string? PathOf(string sprite)
+    {
+        // Sprite names come from content, but they still may not climb out of the sprites folder.
+        if (sprite.Length == 0 || Path.IsPathRooted(sprite) || sprite.Split('/', '\\').Any(s => s is ".." or "")) return null;
+        return Path.Combine(root, sprite + ".svg");
+    }
+
+    public void Dispose()
+    {
+        foreach (var svg in pictures.Values) svg?.Dispose();
+        pictures.Clear();
+    }
+}

@@ -1,0 +1,48 @@
+namespace Reelhaven.Desktop;
+
+/// <summary>Finds a TTF to draw text with: the player's choice, else a common system font.</summary>
+public static class FontLocator
+{
+    public readonly record struct Faces(string? Regular, string? Bold);
+
+    private static readonly (string regular, string? bold)[] linux =
+    {
+        ("DejaVuSans.ttf", "DejaVuSans-Bold.ttf"),
+        ("NotoSans-Regular.ttf", "NotoSans-Bold.ttf"),
+        ("LiberationSans-Regular.ttf", "LiberationSans-Bold.ttf"),
+    };
+
+    public static Faces Find(string? overridePath)
+    {
+        if (overridePath != null) return new Faces(File.Exists(overridePath) ? overridePath : null, null);
+        if (OperatingSystem.IsWindows())
+        {
+            var dir = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+            return FirstIn(new[] { dir }, new[] { ("segoeui.ttf", (string?)"segoeuib.ttf"), ("arial.ttf", "arialbd.ttf") });
+        }
+        if (OperatingSystem.IsMacOS())
+            return FirstIn(new[] { "/System/Library/Fonts", "/Library/Fonts", "/System/Library/Fonts/Supplemental" },
+                new[] { ("Helvetica.ttc", (string?)null), ("Arial.ttf", "Arial Bold.ttf") });
+        return FirstIn(new[] { "/usr/share/fonts", "/usr/local/share/fonts", Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts") }, linux);
+    }
+
+    /// <summary>The first family (in order of preference) whose regular face lies under one of the folders.</summary>
+    public static Faces FirstIn(IEnumerable<string> folders, IEnumerable<(string regular, string? bold)> families)
+    {
+        var byName = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var folder in folders)
+        {
+            if (!Directory.Exists(folder)) continue;
+            try
+            {
+                foreach (var f in Directory.EnumerateFiles(folder, "*.tt?", SearchOption.AllDirectories))
+                    byName.TryAdd(Path.GetFileName(f), f);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        foreach (var (regular, bold) in families)
+            if (byName.TryGetValue(regular, out var r))
+                return new Faces(r, bold != null && byName.TryGetValue(bold, out var b) ? b : null);
+        return new Faces(null, null);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Reelhaven.Desktop;
+
+/// <summary>
+/// The regular and bold faces at the largest size drawn so far, holding every character of the
+/// shipped texts. Without a bold face, bold text is drawn twice a pixel apart.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    private const int MinSize = 48, MaxSize = 192;
+
+    private readonly FontLocator.Faces faces;
+    private readonly int[] codepoints;
+    private readonly Dictionary<(string, bool), float> widthCache = new();
+    private Font regular, bold;
+    private bool ownsRegular, ownsBold;
+    private float wanted;
+
+    public FontSet(FontLocator.Faces faces, int[] codepoints)
+    {
+        this.faces = faces;
+        this.codepoints = codepoints;
+        Load(MinSize);
+    }
+
+    public int LoadedSize { get; private set; }
+    /// <summary>Changes whenever the faces are reloaded, so layouts measured with the old ones are redone.</summary>
+    public int Version { get; private set; }
+    public bool HasBoldFace => ownsBold;
+    public string? RegularPath => ownsRegular ? faces.Regular : null;
+
+    private void Load(int size)
+    {
+        Unload();
+        LoadedSize = size;
+        (regular, ownsRegular) = LoadFace(faces.Regular, size);
+        (bold, ownsBold) = faces.Bold != null ? LoadFace(faces.Bold, size) : (regular, false);
+        if (!ownsBold) bold = regular;
+        widthCache.Clear();
+        Version++;
+    }
+
+    private (Font font, bool owned) LoadFace(string? path, int size)
+    {
+        if (path != null)
+        {
+            var f = LoadFontEx(path, size, codepoints, codepoints.Length);
+            if (f.GlyphCount > 0 && f.Texture.Id != 0)
+            {
+                SetTextureFilter(f.Texture, TextureFilter.Bilinear);
+                return (f, true);
+            }
+        }
+        return (GetFontDefault(), false);
+    }
+
+    /// <summary>Width of the text at size 1, in the same units as the size.</summary>
+    public float UnitWidth(string text, bool isBold)
+    {
+        if (widthCache.TryGetValue((text, isBold), out var w)) return w;
+        var font = isBold ? bold : regular;
+        w = MeasureTextEx(font, text, font.BaseSize, Spacing(font.BaseSize)).X / font.BaseSize;
+        if (isBold && !ownsBold) w += 1f / font.BaseSize;
+        if (widthCache.Count > 20000) widthCache.Clear();
+        widthCache[(text, isBold)] = w;
+        return w;
+    }
+
+    private static float Spacing(float size) => size / 48f;
+
+    public void Draw(string text, Vector2 topLeft, float pixelSize, Raylib_cs.Color color, bool isBold)
+    {
+        if (pixelSize > wanted) wanted = pixelSize;
+        var font = isBold ? bold : regular;
+        DrawTextEx(font, text, topLeft, pixelSize, Spacing(pixelSize), color);
+        if (isBold && !ownsBold) DrawTextEx(font, text, topLeft + new Vector2(1, 0), pixelSize, Spacing(pixelSize), color);
+    }
+
+    /// <summary>Called between frames: reloads the faces when text was drawn larger than they were made.</summary>
+    public void EndFrame()
+    {
+        if (ownsRegular && wanted > LoadedSize + 0.5f && LoadedSize < MaxSize)
+            Load(Math.Min(MaxSize, ((int)MathF.Ceiling(wanted) + 15) / 16 * 16));
+        wanted = 0f;
+    }
+
+    private void Unload()
+    {
+        if (ownsBold) UnloadFont(bold);
+        if (ownsRegular) UnloadFont(regular);
+        ownsBold = ownsRegular = false;
+    }
+
+    public void Dispose() => Unload();
+}

@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Reelhaven.Engine;
+using Reelhaven.Game;
+using static Raylib_cs.Raylib;
+
+namespace Reelhaven.Desktop;
+
+/// <summary>
+/// The game in a window: builds the services and the scene, then runs the frame loop (input, game,
+/// sound, drawing), the background and foreground notifications and the quit path.
+/// </summary>
+public sealed class DesktopHost
+{
+    public const int StartWidth = 1280, StartHeight = 720;
+    private const int FocusedFps = 60, UnfocusedFps = 15;
+
+    private readonly DesktopOptions options;
+    private readonly Action<Scene> build;
+    private readonly string spritesFolder;
+
+    /// <summary>The game's window; a benchmark or a check of the drawing may pass a scene and sprites of its own.</summary>
+    public DesktopHost(DesktopOptions options, Action<Scene>? build = null, string? spritesFolder = null)
+    {
+        this.options = options;
+        this.build = build ?? GameScene.Build;
+        this.spritesFolder = spritesFolder ?? ContentPaths.Combine("sprites");
+    }
+
+    public static EngineServices CreateServices(DesktopOptions options, IClipboard clipboard)
+    {
+        var data = new DataFolder(options.DataDir);
+        data.Ensure();
+        var log = new EngineLog(echo: true);
+        var clock = new SystemClock();
+        var services = new EngineServices
+        {
+            Clock = clock,
+            Preferences = new JsonFilePreferences(data.File("settings.json")),
+            Data = data,
+            Log = log,
+            Analytics = new JsonLinesAnalytics(data.File("analytics.jsonl"), clock),
+            Urls = new SystemUrlOpener(log),
+            Clipboard = clipboard,
+            Games = new LocalGamesService(data.File("cloud")),
+        };
+        options.CopyTo(services.Options);
+        return services;
+    }
+
+    public int Run()
+    {
+        EngineServices services;
+        try { services = CreateServices(options, new RaylibClipboard()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"reelhaven: cannot use the data folder: {e.Message}");
+            return 1;
+        }
+
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(StartWidth, StartHeight, "Reelhaven");
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("reelhaven: could not open a window (is there a display?)");
+            return 1;
+        }
+        SetWindowMinSize(320, 180);
+        // Escape belongs to the game (back, twice to quit), not to raylib's close shortcut.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.PerfReportPath != null ? 0 : FocusedFps);
+
+        var perf = options.PerfReportPath != null ? new PerfReport() : null;
+        var fonts = new FontSet(FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")));
+        if (options.FontPath != null && fonts.RegularPath == null)
+            services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
+        var renderer = new DrawListRenderer(new SpriteCache(new SvgRasteriser(spritesFolder)), fonts);
+        var audio = new RaylibAudio();
+        var input = new RaylibInput();
+        var drawList = new DrawList();
+        var clock = new FrameClock();
+        var wall = Stopwatch.StartNew();
+
+        var scene = Scene.Load(services, build, new SeededRandom(options.Seed ?? Environment.TickCount));
+        int frames = 0;
+        bool background = false, focused = true;
+        int exitCode = 0;
+        try
+        {
+            while (true)
+            {
+                if (IsWindowMinimized() && !background)
+                {
+                    background = true;
+                    audio.SetPaused(true);
+                    scene.SendPause(true);
+                }
+                // raylib waits for window events in here while the window stays minimised.
+                if (WindowShouldClose()) break;
+                if (background && !IsWindowMinimized())
+                {
+                    background = false;
+                    audio.SetPaused(false);
+                    scene.SendPause(false);
+                    clock.Restart();
+                }
+                if (scene.QuitRequested) break;
+
+                bool nowFocused = IsWindowFocused();
+                if (nowFocused != focused && perf == null) SetTargetFPS(nowFocused ? FocusedFps : UnfocusedFps);
+                focused = nowFocused;
+                scene.Focused = focused;
+                if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+
+                int w = GetScreenWidth(), h = GetScreenHeight();
+                var box = Letterbox.Fit(w, h);
+                float dt = clock.Tick(wall.Elapsed.TotalSeconds);
+                if (!background)
+                {
+                    input.Feed(scene.Input, box);
+                    scene.Frame(dt);
+                }
+                audio.Update(scene);
+                DrawListBuilder.Build(scene, drawList);
+
+                BeginDrawing();
+                renderer.Draw(drawList, box, scene.MainCamera != null);
+                frames++;
+                bool last = options.Frames > 0 && frames >= options.Frames;
+                if (last && options.ScreenshotPath != null && !WriteScreenshot(options.ScreenshotPath)) exitCode = 1;
+                EndDrawing();
+                renderer.EndFrame();
+                if (perf != null)
+                {
+                    perf.SpritesPerFrame = renderer.SpritesDrawn;
+                    perf.WorldDraws = drawList.World.Count;
+                    perf.UiDraws = drawList.Ui.Count;
+                    perf.FrameShown();
+                }
+                if (last || scene.QuitRequested) break;
+            }
+        }
+        finally
+        {
+            // Every way out (the close button, the game's own quit, the end of a screenshot run) saves through the quit notification.
+            scene.SendQuit();
+            if (perf != null && options.PerfReportPath != null) perf.Write(options.PerfReportPath);
+            audio.Dispose();
+            renderer.Dispose();
+            CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private static bool WriteScreenshot(string path)
+    {
+        // Read the frame before it is presented: the back buffer holds it until the swap.
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // raylib picks the format by extension, so it writes a .png beside the target that then takes its name.
+            var png = full + ".tmp.png";
+            if (ExportImage(image, png)) { File.Move(png, full, true); return true; }
+            Console.Error.WriteLine($"reelhaven: could not write the screenshot {full}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"reelhaven: could not write the screenshot: {e.Message}");
+            return false;
+        }
+        finally { UnloadImage(image); }
+    }
+}
