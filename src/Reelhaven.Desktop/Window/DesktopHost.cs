@@ -16,8 +16,16 @@ public sealed class DesktopHost
     private const int FocusedFps = 60, UnfocusedFps = 15;
 
     private readonly DesktopOptions options;
+    private readonly Action<Scene> build;
+    private readonly string spritesFolder;
 
-    public DesktopHost(DesktopOptions options) => this.options = options;
+    /// <summary>The game's window; a benchmark or a check of the drawing may pass a scene and sprites of its own.</summary>
+    public DesktopHost(DesktopOptions options, Action<Scene>? build = null, string? spritesFolder = null)
+    {
+        this.options = options;
+        this.build = build ?? GameScene.Build;
+        this.spritesFolder = spritesFolder ?? ContentPaths.Combine("sprites");
+    }
 
     public static EngineServices CreateServices(DesktopOptions options, IClipboard clipboard)
     {
@@ -67,14 +75,14 @@ public sealed class DesktopHost
         var fonts = new FontSet(FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")));
         if (options.FontPath != null && fonts.RegularPath == null)
             services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
-        var renderer = new DrawListRenderer(new SpriteCache(new SvgRasteriser(ContentPaths.Combine("sprites"))), fonts);
+        var renderer = new DrawListRenderer(new SpriteCache(new SvgRasteriser(spritesFolder)), fonts);
         var audio = new RaylibAudio();
         var input = new RaylibInput();
         var drawList = new DrawList();
         var clock = new FrameClock();
         var wall = Stopwatch.StartNew();
 
-        var scene = Scene.Load(services, GameScene.Build, new SeededRandom(options.Seed ?? Environment.TickCount));
+        var scene = Scene.Load(services, build, new SeededRandom(options.Seed ?? Environment.TickCount));
         int frames = 0;
         bool background = false, focused = true;
         int exitCode = 0;

@@ -1,0 +1,19 @@
+using Reelhaven.DesktopBench;
+
+// compare (default): the game against a bare raylib loop, each in its own process, under one display.
+// bare: the bare loop alone (run by compare).  showcase: a scene of test sprites and panels through the real window code.
+var mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "compare";
+var rest = args.SkipWhile(a => a == mode).ToArray();
+return mode switch
+{
+    "bare" => BareLoop.Run(rest),
+    "showcase" => Showcase.Run(rest),
+    "compare" => Comparison.Run(rest),
+    _ => Usage(),
+};
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: Reelhaven.DesktopBench [compare [--frames N] [--runs N] | bare --frames N --sprites K --report FILE | showcase --screenshot FILE]");
+    return 2;
+}
