@@ -115,6 +115,19 @@ public sealed class GameManagear : Component
         ActivateRats();
         InvokeRepeating(SendDataToScoreboards, 0f, 60f);
         if (PlayerManagear.Instance.gameGuideProgress == 20) DisableOrActivatePirateThings(true);
+        ApplyDeveloperViews();
+    }
+
+    // Developer views for screenshots: a notice with a given text key, the exit hint.
+    private void ApplyDeveloperViews()
+    {
+        var options = gameObject.scene.Services.Options;
+        if (options.TryGetValue("dev-notice", out var noticeKey))
+        {
+            if (smallPanellInformation != null) smallPanellInformation.text = TranslateText(noticeKey);
+            smallPanell?.SetActive(true);
+        }
+        if (options.ContainsKey("dev-exit-hint")) exitTextObject?.SetActive(true);
     }
 
     public override void Update()
@@ -215,8 +228,15 @@ public sealed class GameManagear : Component
 
     private void ChooseLanguage(ILocalisation texts)
     {
-        var preferences = gameObject.scene.Services.Preferences;
+        var services = gameObject.scene.Services;
+        var preferences = services.Preferences;
         var r = PlayerManagear.Instance;
+        // A language given on the command line is for this run only and is not stored.
+        if (services.Options.TryGetValue("lang", out var forced) && texts.Load(forced))
+        {
+            r.gameLanguage = forced;
+            return;
+        }
         var stored = preferences.GetString("language", "");
         if (!string.IsNullOrEmpty(stored))
         {

@@ -93,10 +93,12 @@ public sealed class GameCoreSection : ISceneSection
     private static GameObject BuildExitHint(Transform canvas)
     {
         var hint = UIFactory.Panel("ExitText", canvas,
-            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(900, 90), new Vector2(0.5f, 1f)),
+            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(1240, 96), new Vector2(0.5f, 1f)),
             new Color(0.07f, 0.09f, 0.13f, 0.85f), 45f);
         hint.GetComponent<Image>()!.raycastTarget = false;
-        var label = UIFactory.Label("Text", hint.transform, "", 40f, rt => rt.Stretch(20, 6, 20, 6), TextAlign.Center, NoticeText);
+        var label = UIFactory.Label("Text", hint.transform, "", 40f, rt => rt.Stretch(28, 8, 28, 8), TextAlign.Center, NoticeText);
+        label.wrap = false;
+        label.autoSize = true;
         label.gameObject.AddComponent(new TranslatedLabel { key = "ExitGameInformation" });
         hint.SetActive(false);
         return hint;

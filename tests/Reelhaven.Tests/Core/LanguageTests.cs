@@ -63,4 +63,14 @@ public class LanguageTests
         Assert.Equal("xx", game.Record.gameLanguage);
         Assert.Equal("Game saved.", game.Game.TranslateText("GameSaved"));
     }
+
+    [Fact]
+    public void A_language_given_on_the_command_line_wins_for_this_run_and_is_not_stored()
+    {
+        using var game = GameFixture.Start(
+            configure: s => s.Preferences.SetString("language", "de"),
+            options: new Dictionary<string, string> { ["lang"] = "pl" });
+        Assert.Equal("Gra zapisana.", game.Game.TranslateText("GameSaved"));
+        Assert.Equal("de", game.Host.Preferences.GetString("language"));
+    }
 }
