@@ -1,0 +1,45 @@
+using System.Diagnostics;
+
+namespace Reelhaven.Tests.Desktop;
+
+/// <summary>Runs the real desktop program in a child process: a window is never made inside the test process.</summary>
+public static class DesktopProgram
+{
+    public static string Dll => Path.Combine(AppContext.BaseDirectory, "Reelhaven.Desktop.dll");
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static string? XvfbRun => new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+
+    public static bool UnderCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Why a window cannot be opened here, or null when it can.</summary>
+    public static string? NoWindowReason =>
+        HasDisplay || XvfbRun != null ? null : "no display (DISPLAY is unset) and no xvfb-run to make one";
+
+    public record Result(int ExitCode, string StdOut, string StdErr);
+
+    public static Result Run(bool needsWindow, TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (needsWindow && !HasDisplay)
+        {
+            psi.FileName = XvfbRun ?? throw new InvalidOperationException(NoWindowReason);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        else psi.FileName = "dotnet";
+        psi.ArgumentList.Add(Dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The desktop program did not finish within {timeout.TotalSeconds} s.");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+}

@@ -1,0 +1,57 @@
+using Reelhaven.Desktop;
+using Xunit;
+
+namespace Reelhaven.Tests.Desktop;
+
+public sealed class SvgRasteriserTests : IDisposable
+{
+    private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("reelhaven-sprites-");
+
+    public void Dispose() => dir.Delete(true);
+
+    private SvgRasteriser Sprites(string name, string svg)
+    {
+        var path = Path.Combine(dir.FullName, name + ".svg");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, svg);
+        return new SvgRasteriser(dir.FullName);
+    }
+
+    [Fact]
+    public void Pixels_come_out_straight_rgba_at_the_asked_size()
+    {
+        // Left half opaque red, right half half-transparent green, on a 20 x 10 view box drawn at 8 x 4.
+        using var r = Sprites("ui/test", """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 10" width="20" height="10">
+              <rect x="0" y="0" width="10" height="10" fill="#FF0000"/>
+              <rect x="10" y="0" width="10" height="10" fill="#00FF00" fill-opacity="0.5"/>
+            </svg>
+            """);
+        Assert.Equal((20f, 10f), r.IntrinsicSize("ui/test"));
+        var px = r.Rasterise("ui/test", 8, 4)!;
+        Assert.Equal(8 * 4 * 4, px.Length);
+        byte[] At(int x, int y) => px.AsSpan((y * 8 + x) * 4, 4).ToArray();
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, At(1, 1));
+        var green = At(6, 2);
+        Assert.Equal(0, green[0]);
+        Assert.InRange(green[1], 250, 255);
+        Assert.InRange(green[3], 126, 129);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("../outside")]
+    [InlineData("/etc/passwd")]
+    [InlineData("broken")]
+    public void A_sprite_without_a_usable_file_draws_nothing(string name)
+    {
+        using var r = Sprites("broken", "<svg this is not");
+        File.WriteAllText(Path.Combine(dir.Parent!.FullName, "outside.svg"), """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4"/></svg>""");
+        try
+        {
+            Assert.Null(r.Rasterise(name, 4, 4));
+            Assert.Null(r.IntrinsicSize(name));
+        }
+        finally { File.Delete(Path.Combine(dir.Parent!.FullName, "outside.svg")); }
+    }
+}

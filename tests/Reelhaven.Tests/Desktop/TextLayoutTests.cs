@@ -1,0 +1,67 @@
+using Reelhaven.Desktop;
+using Reelhaven.Engine;
+using Xunit;
+
+namespace Reelhaven.Tests.Desktop;
+
+public class TextLayoutTests
+{
+    // Every character is half its size wide; bold ones a little wider.
+    private static float Mono(string text, bool bold) => text.Length * (bold ? 0.6f : 0.5f);
+
+    // A glyph box sits in the middle of its taller line box.
+    private static float Pad(float size) => size * (TextLayout.LineSpacing - 1f) / 2f;
+
+    private static List<PlacedText> Lay(string text, float w, float h, TextAlign align = TextAlign.TopLeft, bool wrap = true, bool autoSize = false) =>
+        TextLayout.Lay(text, 20f, Color.white, new Rect(100, 50, w, h), align, wrap, autoSize, Mono);
+
+    [Fact]
+    public void Words_wrap_at_the_width_and_never_split()
+    {
+        var placed = Lay("ab cd ef", 50, 200);
+        Assert.Equal(new[] { "ab cd", "ef" }, placed.Select(p => p.text));
+        Assert.Equal(new[] { 50f + Pad(20), 50f + 20f * TextLayout.LineSpacing + Pad(20) }, placed.Select(p => p.y));
+        Assert.All(placed, p => Assert.Equal(100f, p.x));
+    }
+
+    [Fact]
+    public void Without_wrap_a_line_runs_on()
+    {
+        Assert.Equal(new[] { "ab cd ef" }, Lay("ab cd ef", 50, 200, wrap: false).Select(p => p.text));
+    }
+
+    [Theory]
+    [InlineData(TextAlign.TopLeft, 100f, 50f)]
+    [InlineData(TextAlign.Center, 100f + (200 - 40) / 2f, 50f + (100 - 24) / 2f)]
+    [InlineData(TextAlign.BottomRight, 100f + 200 - 40, 50f + 100 - 24)]
+    public void Lines_align_in_their_rectangle(TextAlign align, float x, float y)
+    {
+        var p = Assert.Single(Lay("abcd", 200, 100, align));
+        Assert.Equal(x, p.x, 3);
+        Assert.Equal(y + Pad(20), p.y, 3);
+    }
+
+    [Fact]
+    public void Tags_change_size_colour_and_weight_and_a_line_break_starts_a_line()
+    {
+        var placed = TextLayout.Lay("<size=40>Big</size> <color=#FF0000><b>red</b></color>\nnext", 20f, Color.white,
+            new Rect(0, 0, 1000, 1000), TextAlign.TopLeft, true, false, Mono);
+        Assert.Equal(new[] { "Big", "red", "next" }, placed.Select(p => p.text));
+        Assert.Equal(40f, placed[0].size);
+        Assert.Equal((Color.Hex("#FF0000"), true), (placed[1].color, placed[1].bold));
+        Assert.Equal(40f * 0.5f * 3 + 20f * 0.5f, placed[1].x, 3);
+        // The small word shares the big word's baseline, and the next line starts below the tallest one.
+        Assert.True(placed[1].y > placed[0].y);
+        Assert.Equal(40f * TextLayout.LineSpacing + Pad(20), placed[2].y, 3);
+    }
+
+    [Fact]
+    public void An_auto_sized_label_shrinks_until_it_fits()
+    {
+        var placed = Lay("a very long label indeed", 60, 30, autoSize: true);
+        float bottom = placed.Max(p => p.y) + placed[0].size * TextLayout.LineSpacing;
+        Assert.True(placed[0].size < 20f);
+        Assert.True(bottom <= 50f + 30f + 0.5f);
+        Assert.All(placed, p => Assert.True(p.x - 100f + Mono(p.text, false) * p.size <= 60.5f));
+    }
+}
