@@ -151,9 +151,9 @@ public sealed class FishingSection : ISceneSection
         var fill = UIFactory.Node("Fill", holder.transform, rt => rt.Stretch(14, 14, 14, 14));
         var bar = fill.AddComponent(new Image { sprite = "fishing/catch_bar_fill", preserveAspect = false, raycastTarget = false, fillMethod = FillMethod.Vertical, fillAmount = 0f });
         var hintAt = cam.WorldToCanvas(new Vector3(s.catchPanelX, s.catchPanelY - s.catchPanelHeight / 2f + 0.45f, 0f));
-        var hint = UIFactory.Label("CatchHint", canvas, "", 34f, rt => rt.Place(Vector2.Zero, hintAt, new Vector2(340, 60), new Vector2(0.5f, 0.5f)), TextAlign.Center, Color.Hex("#F4F1E8"));
+        var hintOffset = new Vector2(hintAt.X - (top.X - 34), hintAt.Y - top.Y);
+        var hint = UIFactory.Label("CatchHint", holder.transform, "", 34f, rt => rt.Place(Vector2.Zero, hintOffset, new Vector2(340, 60), new Vector2(0.5f, 0.5f)), TextAlign.Center, Color.Hex("#F4F1E8"));
         hint.gameObject.AddComponent(new TranslatedLabel { key = "CatchHint" });
-        hint.transform.SetParent(holder.transform);
         holder.SetActive(false);
         return (holder, bar);
     }

@@ -35,10 +35,10 @@ public sealed class FishingSettings
     /// <summary>Height of the escape line: about six seconds for an ordinary catch at the base speed.</summary>
     public float escapeLineY { get; set; } = 4.17f;
     public float catchPanelX { get; set; } = 6.55f;
-    public float catchPanelY { get; set; } = 0.75f;
+    public float catchPanelY { get; set; } = 0.5f;
     public float catchPanelWidth { get; set; } = 3.4f;
-    public float catchPanelHeight { get; set; } = 8.6f;
-    public float wormSize { get; set; } = 0.55f;
+    public float catchPanelHeight { get; set; } = 8.3f;
+    public float wormSize { get; set; } = 0.8f;
     public float catchStatusSeconds { get; set; } = 2.5f;
 
     public int waterBallsToPool { get; set; } = 13;

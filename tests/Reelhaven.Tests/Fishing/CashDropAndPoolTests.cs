@@ -1,0 +1,94 @@
+using System.Numerics;
+using Reelhaven.Engine;
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+using Xunit;
+
+namespace Reelhaven.Tests.Fishing;
+
+[Collection("Scenes")]
+public class CashDropAndPoolTests
+{
+    [Theory]
+    [InlineData(0, 15.0)]
+    [InlineData(1, 15.0 * 1.2000000476837158)]
+    [InlineData(2, 15.0 * 0.800000011920929)]
+    public void A_caught_bag_pays_fifteen_taps_by_weather_and_shows_its_tip_once(int weather, double factor)
+    {
+        using var game = GameFixture.Start(r => { r.weatherStatus = weather; r.shopGivedClickCashGain = 2; });
+        var fishing = Harbour.Fisherman;
+        game.Host.Random.Push(0);
+        fishing.StartCoroutine(fishing.SpawnCashDrop());
+        var bag = game.Scene.FindObjectOfType<CashDrop>()!.gameObject;
+        game.Host.AdvanceUntil(() => bag.transform.position.Y < 3f, 10f);
+        var gain = game.Player.actualClickGain;
+        var cash = game.Record.actualCash;
+
+        game.Host.Tap(bag);
+
+        // The tip opens a panel before the touch check runs, so this tap pays no tap income.
+        Assert.Equal(cash + gain * factor, game.Record.actualCash, 8);
+        Assert.True(bag.destroyed);
+        Assert.True(game.Record.showedDropCashTips);
+        Assert.True(game.Game.smallPanell!.activeSelf);
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("pick"));
+    }
+
+    [Fact]
+    public void A_bag_stops_speeding_up_for_good_once_a_panel_opens_and_an_untouched_bag_is_removed_below_the_view()
+    {
+        using var game = GameFixture.Start();
+        var fishing = Harbour.Fisherman;
+        fishing.StartCoroutine(fishing.SpawnCashDrop());
+        var body = game.Scene.FindObjectOfType<CashDrop>()!.GetComponent<Rigidbody2D>()!;
+        game.Host.Advance(1f);
+        Assert.Equal(0.2f, body.gravityScale);
+
+        game.Game.smallPanell!.SetActive(true);
+        game.Host.Step();
+        game.Game.smallPanell.SetActive(false);
+        game.Host.Advance(1f);
+        Assert.Equal(0f, body.gravityScale);
+
+        body.velocity = new Vector2(0, -60);
+        game.Host.Advance(3f);
+        Assert.True(body.gameObject.destroyed);
+    }
+
+    [Fact]
+    public void The_pool_reuses_the_earliest_free_copy_grows_only_expandable_kinds_and_refuses_unknown_tags()
+    {
+        using var host = new HeadlessHost(_ => { });
+        static Prefab Tagged(string name, string tag) => new(name, () => new GameObject(name) { tag = tag });
+        var go = new GameObject("Pool");
+        go.SetActive(false);
+        var pool = go.AddComponent(new ObjectPolling
+        {
+            itemsToPool =
+            {
+                new ObjectPoolItem { objectToPool = Tagged("Fixed", "A"), amountToPool = 1, shouldExpand = false },
+                new ObjectPoolItem { objectToPool = Tagged("Grows", "A"), amountToPool = 0, shouldExpand = true },
+                new ObjectPoolItem { objectToPool = Tagged("Fixed", "B"), amountToPool = 1, shouldExpand = false },
+            },
+        });
+        go.SetActive(true);
+        Assert.Equal(2, pool.pooledObjects.Count);
+
+        var hidden = pool.GetPooledObject("A", new Vector2(1, 2), false)!;
+        Assert.Same(hidden, pool.GetPooledObject("A", Vector2.Zero, true));
+        Assert.Equal("Fixed", hidden.name);
+
+        var grown = pool.GetPooledObject("A", new Vector2(3, 4), true)!;
+        Assert.Equal("Grows", grown.name);
+        Assert.Equal(new Vector3(3, 4, 0), grown.transform.position);
+        Assert.Equal(3, pool.pooledObjects.Count);
+
+        Assert.NotNull(pool.GetPooledObject("B", Vector2.Zero, true));
+        Assert.Null(pool.GetPooledObject("B", Vector2.Zero, true));
+        Assert.Null(pool.GetPooledObject("WaterBall", Vector2.Zero, true));
+        Assert.Equal(3, pool.pooledObjects.Count);
+
+        hidden.SetActive(false);
+        Assert.Same(hidden, pool.GetPooledObject("A", Vector2.Zero, true));
+    }
+}
