@@ -29,6 +29,15 @@ public sealed class Scene
 
     public static Scene? Current { get; private set; }
 
+    /// <summary>
+    /// When set, an exception thrown by a component during a frame is logged and the frame goes on, as a
+    /// player's game should; tests leave it off so that a fault fails the test.
+    /// </summary>
+    public bool ContainExceptions { get; set; }
+
+    internal void Report(Component? c, Exception e) =>
+        Services.Log.Log($"Error in {(c == null ? "the interface" : c.ToString())}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
     /// <summary>Raised whenever a scene becomes current, so game statics can reset.</summary>
     public static event Action<Scene>? Loaded;
 
@@ -324,19 +333,19 @@ public sealed class Scene
                 for (int i = 0; i < fixedList.Count; i++)
                 {
                     var c = fixedList[i];
-                    if (c.enabledState && c.started && !c.destroyedState) c.FixedUpdate();
+                    if (c.enabledState && c.started && !c.destroyedState) { try { c.FixedUpdate(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
                 }
                 Physics.Step(Clock.fixedDeltaTime);
                 Clock.inFixedStep = false;
             }
 
-            UI.ProcessInput();
+            try { UI.ProcessInput(); } catch (Exception e) when (ContainExceptions) { Report(null, e); }
             RunPendingStarts();
 
             for (int i = 0; i < updateList.Count; i++)
             {
                 var c = updateList[i];
-                if (c.enabledState && c.started && !c.destroyedState) c.Update();
+                if (c.enabledState && c.started && !c.destroyedState) { try { c.Update(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
             }
 
             Routines.Tick();
@@ -344,7 +353,7 @@ public sealed class Scene
             for (int i = 0; i < lateUpdateList.Count; i++)
             {
                 var c = lateUpdateList[i];
-                if (c.enabledState && c.started && !c.destroyedState) c.LateUpdate();
+                if (c.enabledState && c.started && !c.destroyedState) { try { c.LateUpdate(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
             }
 
             for (int i = delayedDestroy.Count - 1; i >= 0; i--)
@@ -371,7 +380,7 @@ public sealed class Scene
                 var c = startBatch[i];
                 if (c.started || !c.enabledState || c.destroyedState) continue;
                 c.started = true;
-                c.Start();
+                try { c.Start(); } catch (Exception e) when (ContainExceptions) { Report(c, e); }
             }
             startBatch.Clear();
         }

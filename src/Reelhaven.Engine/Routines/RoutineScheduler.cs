@@ -56,7 +56,7 @@ public sealed class RoutineScheduler
         {
             var co = running[i];
             if (co.finished || !co.Ready(clock)) continue;
-            co.Step(clock);
+            try { co.Step(clock); } catch (Exception e) when (scene.ContainExceptions) { co.Stop(); scene.Report(co.owner, e); }
         }
         int w = 0;
         for (int i = 0; i < running.Count; i++)
@@ -76,7 +76,7 @@ public sealed class RoutineScheduler
             {
                 if (t.owner.destroyedState) { t.cancelled = true; break; }
                 if (t.rate > 0f) t.nextAt += t.rate; else t.cancelled = true;
-                t.action();
+                try { t.action(); } catch (Exception e) when (scene.ContainExceptions) { scene.Report(t.owner, e); }
                 if (t.rate <= 0f) break;
             }
         }
