@@ -15,6 +15,9 @@ public static class BareLoop
     {
         int frames = Flags.Int(args, "--frames", 600);
         int count = Math.Max(1, Flags.Int(args, "--sprites", 40));
+        // Sprites as large on average as the game's, so both loops fill the same area.
+        double area = Math.Max(1, double.TryParse(Flags.Get(args, "--pixels"), out var a) ? a : count * 96.0 * 64.0);
+        float sw = (float)Math.Sqrt(area / count * 1.5), sh = sw / 1.5f;
         var report = Flags.Get(args, "--report");
         var perf = new PerfReport();
 
@@ -38,10 +41,11 @@ public static class BareLoop
             for (int i = 0; i < count; i++)
             {
                 float x = (i * 97 + f) % 1280, y = (i * 53) % 720;
-                DrawTexturePro(tex, new Rectangle(0, 0, 96, 64), new Rectangle(x, y, 96, 64), new Vector2(48, 32), 0f, Color.White);
+                DrawTexturePro(tex, new Rectangle(0, 0, 96, 64), new Rectangle(x, y, sw, sh), new Vector2(sw / 2, sh / 2), 0f, Color.White);
             }
             EndDrawing();
             perf.SpritesPerFrame = count;
+            perf.PixelsPerFrame = count * (double)sw * sh;
             perf.FrameShown();
         }
         UnloadTexture(tex);

@@ -10,7 +10,7 @@ namespace Reelhaven.DesktopBench;
 /// </summary>
 public static class Comparison
 {
-    private sealed record Figures(double startupMs, double cpuMsPerFrame, double wallMsPerFrame, double peakMb, int sprites);
+    private sealed record Figures(double startupMs, double cpuMsPerFrame, double wallMsPerFrame, double peakMb, int sprites, double pixels);
 
     public static int Run(string[] args)
     {
@@ -27,11 +27,12 @@ public static class Comparison
                     "--data-dir", Path.Combine(work.FullName, $"data{i}"), "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "1");
                 game.Add(g);
                 bare.Add(Child(work, $"bare{i}", Path.Combine(AppContext.BaseDirectory, "Reelhaven.DesktopBench.dll"),
-                    "bare", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--sprites", Math.Max(1, g.sprites).ToString(CultureInfo.InvariantCulture)));
+                    "bare", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--sprites", Math.Max(1, g.sprites).ToString(CultureInfo.InvariantCulture),
+                    "--pixels", ((long)Math.Max(1, g.pixels)).ToString(CultureInfo.InvariantCulture)));
             }
             var gm = Median(game);
             var bm = Median(bare);
-            Console.WriteLine($"frames per run: {frames}, runs: {runs}, sprites per frame: game {gm.sprites}, bare {bm.sprites}");
+            Console.WriteLine($"frames per run: {frames}, runs: {runs}, sprites per frame: game {gm.sprites}, bare {bm.sprites}; pixels per frame: game {gm.pixels:F0}, bare {bm.pixels:F0}");
             Console.WriteLine("| figure | game | bare loop | game / bare |");
             Console.WriteLine("|---|---|---|---|");
             Row("CPU time per frame (ms)", gm.cpuMsPerFrame, bm.cpuMsPerFrame, true);
@@ -50,7 +51,7 @@ public static class Comparison
     private static Figures Median(List<Figures> runs)
     {
         double M(Func<Figures, double> f) { var v = runs.Select(f).Order().ToArray(); return v[v.Length / 2]; }
-        return new Figures(M(r => r.startupMs), M(r => r.cpuMsPerFrame), M(r => r.wallMsPerFrame), M(r => r.peakMb), runs[0].sprites);
+        return new Figures(M(r => r.startupMs), M(r => r.cpuMsPerFrame), M(r => r.wallMsPerFrame), M(r => r.peakMb), runs[0].sprites, runs[0].pixels);
     }
 
     private static Figures Child(DirectoryInfo work, string name, string dll, params string[] args)
@@ -68,6 +69,6 @@ public static class Comparison
         if (p.ExitCode != 0 || !File.Exists(report)) throw new InvalidOperationException($"{name} failed ({p.ExitCode}): {err.Result}");
         var v = JsonSerializer.Deserialize<Dictionary<string, double>>(File.ReadAllText(report))!;
         return new Figures(v["startupMs"], v["cpuMsPerFrame"], v["wallMsPerFrame"], v["peakBytes"] / (1024.0 * 1024.0),
-            (int)Math.Max(v["spritesPerFrame"], 0));
+            (int)Math.Max(v["spritesPerFrame"], 0), v["pixelsPerFrame"]);
     }
 }

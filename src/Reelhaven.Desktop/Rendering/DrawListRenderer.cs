@@ -30,19 +30,28 @@ public sealed class DrawListRenderer : IDisposable
     }
 
     public int SpritesDrawn { get; private set; }
+    /// <summary>Window pixels covered by the sprites of the last frame, for the benchmark's like-for-like floor.</summary>
+    public double PixelsDrawn { get; private set; }
 
     public static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
-    public void Draw(DrawList list, Letterbox box, bool hasCamera)
+    public void Draw(DrawList list, Letterbox box, bool hasCamera, int windowWidth, int windowHeight)
     {
         SpritesDrawn = 0;
-        ClearBackground(new RColor(0, 0, 0, 255));
+        PixelsDrawn = 0;
         if (!hasCamera && list.World.Count == 0 && list.Ui.Count == 0)
         {
             DrawPlaceholder(box);
             return;
         }
-        DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), ToRaylib(list.background with { a = 1f }));
+        // Clearing is far cheaper than a full-window quad (software GL especially), so bars are drawn only when there are any.
+        var sky = ToRaylib(list.background with { a = 1f });
+        if (box.Width >= windowWidth - 0.5f && box.Height >= windowHeight - 0.5f) ClearBackground(sky);
+        else
+        {
+            ClearBackground(new RColor(0, 0, 0, 255));
+            DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), sky);
+        }
         BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         foreach (var d in list.World) DrawWorld(d, list, box);
         EndScissorMode();
@@ -59,8 +68,11 @@ public sealed class DrawListRenderer : IDisposable
     {
         int x = (int)box.X, y = (int)box.Y, w = (int)MathF.Ceiling(box.Width), h = (int)MathF.Ceiling(box.Height);
         int horizon = (int)(h * 0.55f);
-        DrawRectangleGradientV(x, y, w, horizon, new RColor(0x8E, 0xCA, 0xE6, 255), new RColor(0xFF, 0xD6, 0xA5, 255));
-        DrawRectangleGradientV(x, y + horizon, w, h - horizon, new RColor(0x2E, 0x7D, 0x8C, 255), new RColor(0x1B, 0x4F, 0x72, 255));
+        ClearBackground(new RColor(0, 0, 0, 255));
+        DrawRectangle(x, y, w, horizon, new RColor(0xFF, 0xD6, 0xA5, 255));
+        DrawRectangle(x, y + horizon, w, h - horizon, new RColor(0x2E, 0x7D, 0x8C, 255));
+        SpritesDrawn = 2;
+        PixelsDrawn = (double)w * h;
         var title = "Reelhaven";
         float size = 160f * box.Scale;
         float width = fonts.UnitWidth(title, true) * size;
@@ -92,6 +104,7 @@ public sealed class DrawListRenderer : IDisposable
                 var origin = new Vector2(d.pivot.X * w, (1f - d.pivot.Y) * h);
                 DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, w, h), origin, -d.rotationZ, ToRaylib(d.color));
                 SpritesDrawn++;
+                PixelsDrawn += w * h;
                 break;
             }
             case WorldDrawKind.Particle:
@@ -175,6 +188,7 @@ public sealed class DrawListRenderer : IDisposable
         }
         if (sprites.Get(d.sprite, dest.Width, dest.Height) is not Texture2D tex) return;
         SpritesDrawn++;
+        PixelsDrawn += dest.Width * dest.Height;
         float fill = Math.Clamp(d.fillAmount, 0f, 1f);
         if (d.fillMethod == FillMethod.Radial360 && fill < 1f)
         {

@@ -82,6 +82,7 @@ public sealed class DesktopHost
         var clock = new FrameClock();
         var wall = Stopwatch.StartNew();
 
+        if (options.ScreenshotPath == null && options.PerfReportPath == null) services.Log.Log("Saves and settings: " + services.Data.Path);
         var scene = Scene.Load(services, build, new SeededRandom(options.Seed ?? Environment.TickCount));
         int frames = 0;
         bool background = false, focused = true;
@@ -125,7 +126,7 @@ public sealed class DesktopHost
                 DrawListBuilder.Build(scene, drawList);
 
                 BeginDrawing();
-                renderer.Draw(drawList, box, scene.MainCamera != null);
+                renderer.Draw(drawList, box, scene.MainCamera != null, w, h);
                 frames++;
                 bool last = options.Frames > 0 && frames >= options.Frames;
                 if (last && options.ScreenshotPath != null && !WriteScreenshot(options.ScreenshotPath)) exitCode = 1;
@@ -134,6 +135,7 @@ public sealed class DesktopHost
                 if (perf != null)
                 {
                     perf.SpritesPerFrame = renderer.SpritesDrawn;
+                    perf.PixelsPerFrame = renderer.PixelsDrawn;
                     perf.WorldDraws = drawList.World.Count;
                     perf.UiDraws = drawList.Ui.Count;
                     perf.FrameShown();

@@ -15,6 +15,7 @@ public sealed class PerfReport
 
     public double StartupMs { get; private set; } = -1;
     public int SpritesPerFrame { get; set; }
+    public double PixelsPerFrame { get; set; }
     public int WorldDraws { get; set; }
     public int UiDraws { get; set; }
 
@@ -56,6 +57,7 @@ public sealed class PerfReport
             ["wallMsPerFrame"] = Stopwatch.GetElapsedTime(wallAtWarm).TotalMilliseconds / measured,
             ["peakBytes"] = PeakResidentBytes(),
             ["spritesPerFrame"] = SpritesPerFrame,
+            ["pixelsPerFrame"] = PixelsPerFrame,
             ["worldDraws"] = WorldDraws,
             ["uiDraws"] = UiDraws,
         };
