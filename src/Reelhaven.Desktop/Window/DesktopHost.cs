@@ -84,6 +84,8 @@ public sealed class DesktopHost
 
         if (options.ScreenshotPath == null && options.PerfReportPath == null) services.Log.Log("Saves and settings: " + services.Data.Path);
         var scene = Scene.Load(services, build, new SeededRandom(options.Seed ?? Environment.TickCount));
+        // A fault in one component is logged and the game plays on rather than closing on the player.
+        scene.ContainExceptions = true;
         int frames = 0;
         bool background = false, focused = true;
         int exitCode = 0;
