@@ -67,7 +67,9 @@ public sealed class PointsBasedMovement : BaseMovement
         var start = _goingForth ? line.FirstEdge : line.SecondEdge;
         var target = _goingForth ? line.SecondEdge : line.FirstEdge;
         float e = line.Evaluate(p);
-        var point = Vector2.Lerp(start, target, e);
+        // The distance along the line is clamped like any engine lerp, so an overshooting curve
+        // cannot carry the object past the line's ends; the wave still follows the curve.
+        var point = Vector2.Lerp(start, target, Mathf.Clamp01(e));
         var d = target - start;
         var normal = d.LengthSquared() > 0f ? Vector2.Normalize(GetPerpendicularVector(d)) : Vector2.Zero;
         float wave = MathF.Sin(2f * e * MathF.PI * line.Frequency) * line.Amplitude;

@@ -89,6 +89,20 @@ public class PointsBasedMovementTests
     }
 
     [Fact]
+    public void An_overshooting_curve_stops_the_object_at_the_end_of_its_line()
+    {
+        using var rig = new MovementRig<PointsBasedMovement>(m =>
+        {
+            m.Edges = new List<Vector2> { Vector2.Zero, new(4, 0) };
+            m.Lines = new List<Line> { new(Vector2.Zero, new Vector2(4, 0)) { MovementDuration = 0.2f, Ease = new AnimationCurve(new Keyframe(0, 0), new Keyframe(0.5f, 1.5f), new Keyframe(1, 1)) } };
+            m.MovementType = MovementTypes.Once;
+        });
+        var trace = rig.Trace(10);
+        Near.Equal(new Vector2(4, 0), trace[4], because: "where the curve peaks past the end");
+        Assert.All(trace, p => Assert.InRange(p.X, 0f, 4f));
+    }
+
+    [Fact]
     public void Each_line_fires_its_own_events_going_forth_and_back()
     {
         var fired = new List<string>();
