@@ -175,7 +175,9 @@ public sealed class ShopManagear : Component
                     record.shopGivedClickCashGain += shopGivedClickCashGain;
                 }
             }
-            ShopSounds.Play("buy", transform.position);
+            // "MAX" with nothing affordable takes the press but buys nothing; it should not ring the till.
+            var boughtNothing = !customUpgrade && level < cap && maxUpgrade == 0;
+            ShopSounds.Play(boughtNothing ? "error" : "buy", transform.position);
         }
         CalculateBuyPrice();
     }

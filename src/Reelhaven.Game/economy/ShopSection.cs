@@ -130,7 +130,10 @@ public sealed class ShopSection : ISceneSection
             });
         var name = UIFactory.Label("Name", row.transform, "", 42, rt => rt.TopLeft(146, 14, 720, 54), TextAlign.Left);
         var info = UIFactory.Label("Description", row.transform, "", 30, rt => rt.TopLeft(146, 72, 760, 50), TextAlign.Left, Muted);
-        var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 0), new Vector2(190, 100)), TextAlign.Right, Muted);
+        var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 0), new Vector2(260, 100)), TextAlign.Right, Muted);
+        // Prestige caps run to three digits; the count must stay on one line rather than break at the slash.
+        level.wrap = false;
+        level.autoSize = true;
         var open = UIFactory.Button("Open", row.transform, "", 38, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(230, 90)));
         var caption = open.GetComponentInChildren<Label>() ?? UIFactory.Label("Text", open.transform, "", 38, rt => rt.Stretch(8, 4, 8, 4));
         row.AddComponent(new ShopItem

@@ -51,10 +51,12 @@ public class ShopPurchaseTests
         Assert.Equal(total, shop.Shop.totaBuyPrice, 2);
         Assert.True(shop.Shop.buy!.interactable);
 
+        var tills = game.Scene.Audio.CountPlayed("buy");
         shop.Buy();
         Assert.Equal(level + levels, game.Record.shopProgress[Slot]);
         Assert.Equal(cash - total, game.Record.actualCash, 2);
         Assert.Equal(2.0 * levels, game.Record.shopGivedIdleCashGain, 9);
+        Assert.Equal(levels > 0 ? tills + 1 : tills, game.Scene.Audio.CountPlayed("buy"));
     }
 
     [Fact]
