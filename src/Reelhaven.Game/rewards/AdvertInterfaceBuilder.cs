@@ -49,9 +49,9 @@ public static class AdvertInterfaceBuilder
         var holder = UIFactory.Node("HouseAdvert", canvas);
         var player = holder.AddComponent<HouseAdvertCard>();
 
-        // The card covers the whole window and takes every tap while it plays, as a real advert does.
+        // The card covers the whole window, opaque, and takes every tap while it plays, as a real advert does.
         var card = UIFactory.Node("Card", holder.transform);
-        card.AddComponent(new Image { color = new Color(0.03f, 0.08f, 0.13f, 0.97f) });
+        card.AddComponent(new Image { color = new Color(0.03f, 0.08f, 0.13f, 1f) });
 
         var frame = UIFactory.Panel("Frame", card.transform, rt => rt.Stretch(120, 150, 120, 170), RewardsPalette.Deep, 40f);
         frame.GetComponent<Image>()!.outline = 4f;
