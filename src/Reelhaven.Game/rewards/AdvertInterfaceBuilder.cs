@@ -5,10 +5,13 @@ namespace Reelhaven.Game;
 /// <summary>Builds the advert pieces of the interface: the loading icon, the error panel and the house advert card.</summary>
 public static class AdvertInterfaceBuilder
 {
-    /// <summary>A small pill near the top of the screen; it lets every tap through so the panel below stays usable.</summary>
+    /// <summary>
+    /// A small pill under the panels near the foot of the screen, clear of the panel's badge; it lets every
+    /// tap through so the panel stays usable.
+    /// </summary>
     public static GameObject LoadingIcon(Transform canvas)
     {
-        var root = UIFactory.Node("AdLoadingIcon", canvas, rt => rt.Place(UIFactory.V(0.5f, 0f), UIFactory.V(0, 150), UIFactory.V(520, 96), UIFactory.V(0.5f, 0f)));
+        var root = UIFactory.Node("AdLoadingIcon", canvas, rt => rt.Place(UIFactory.V(0.5f, 1f), UIFactory.V(0, -40), UIFactory.V(520, 96), UIFactory.V(0.5f, 1f)));
         root.AddComponent(new Image { color = RewardsPalette.Panel, cornerRadius = 48f, raycastTarget = false, outline = 3f, outlineColor = RewardsPalette.PanelEdge });
         UIFactory.Image("Track", root.transform, null, rt => rt.Place(UIFactory.V(0f, 0.5f), UIFactory.V(24, 0), UIFactory.V(64, 64), UIFactory.V(0f, 0.5f)), RewardsPalette.Sea.WithAlpha(0.25f))
             .GetComponent<Image>()!.cornerRadius = 32f;
@@ -46,9 +49,9 @@ public static class AdvertInterfaceBuilder
         var holder = UIFactory.Node("HouseAdvert", canvas);
         var player = holder.AddComponent<HouseAdvertCard>();
 
-        // The card covers the whole window and takes every tap while it plays, as a real advert does.
+        // The card covers the whole window, opaque, and takes every tap while it plays, as a real advert does.
         var card = UIFactory.Node("Card", holder.transform);
-        card.AddComponent(new Image { color = new Color(0.03f, 0.08f, 0.13f, 0.97f) });
+        card.AddComponent(new Image { color = new Color(0.03f, 0.08f, 0.13f, 1f) });
 
         var frame = UIFactory.Panel("Frame", card.transform, rt => rt.Stretch(120, 150, 120, 170), RewardsPalette.Deep, 40f);
         frame.GetComponent<Image>()!.outline = 4f;
