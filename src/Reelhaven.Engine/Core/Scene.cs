@@ -435,6 +435,14 @@ public sealed class Scene
         Broadcast(c => c.OnApplicationQuit());
     }
 
+    /// <summary>Takes the whole scene down: every object is hidden and destroyed, as when another scene loads.</summary>
+    public void Unload()
+    {
+        Current = this;
+        foreach (var root in roots.ToArray()) DestroyNow(root);
+        if (Current == this) Current = null;
+    }
+
     /// <summary>Asks the host to end the app through its normal quit path.</summary>
     public void RequestQuit() => QuitRequested = true;
 

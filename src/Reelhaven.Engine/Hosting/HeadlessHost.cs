@@ -56,6 +56,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Starts the game again on the same data, as a player who quits and comes back does.</summary>
     public void Restart()
     {
+        // The old game is gone before the new one starts, so nothing of it keeps listening to the services.
+        Scene.Unload();
         Scene = Scene.Load(Services, build, Random);
         Paused = false;
     }

@@ -51,6 +51,9 @@ public class LifecycleTests
         { "destroying the parent disables and destroys the tree; a never-woken object gets no OnDestroy", t =>
             { t.host.Step(); t.log.Clear(); GameObject.Destroy(t.parent); },
             new[] { "C:OnDisable", "C:OnDestroy", "P:OnDisable", "P:OnDestroy" } },
+        { "restarting the game takes the old tree down before the new one wakes", t =>
+            { t.host.Step(); t.log.Clear(); t.host.Restart(); },
+            new[] { "C:OnDisable", "C:OnDestroy", "P:OnDisable", "P:OnDestroy", "P:Awake", "P:OnEnable", "C:Awake", "C:OnEnable" } },
         { "a disabled component gets no Update and its object carries on", t =>
             { t.host.Step(); t.log.Clear(); t.child.GetComponent<Probe>()!.enabled = false; t.host.Step(); },
             new[] { "C:OnDisable", "P:FixedUpdate", "P:Update" } },
