@@ -268,8 +268,9 @@ public sealed class GameManagear : Component
     /// <summary>Unix seconds from the scene's clock, truncated toward zero.</summary>
     public static long CurrentUnixTime()
     {
+        // The clock's reading is UTC whatever its kind says; converting an unspecified one would shift it by the zone.
         var utc = Scene.Current?.Services.Clock.UtcNow ?? DateTime.UtcNow;
-        return (utc.ToUniversalTime() - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerSecond;
+        return (utc.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond;
     }
 
     // ---- world unlocks, achievements: the subsystems that own them listen to the events above ----

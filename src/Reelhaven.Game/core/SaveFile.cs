@@ -54,9 +54,15 @@ public static class SaveFile
     {
         if (!File.Exists(path))
         {
-            // A save killed between its two moves leaves only the backup.
+            // Without a temporary file the save was removed on purpose (a player starting over), which
+            // is a first start. With one, a save stopped after the old file became the backup and before
+            // the new one took its place: the new text was flushed in full before any move, so it is the
+            // newest good record.
+            if (!File.Exists(path + TemporarySuffix)) return (null, LoadOutcome.NoFile);
+            var unfinished = TryReadFile(path + TemporarySuffix);
+            if (unfinished != null) return (unfinished, LoadOutcome.Loaded);
             var onlyBackup = TryReadFile(path + BackupSuffix);
-            return onlyBackup != null ? (onlyBackup, LoadOutcome.RestoredFromBackup) : (null, LoadOutcome.NoFile);
+            return onlyBackup != null ? (onlyBackup, LoadOutcome.Loaded) : (null, LoadOutcome.NoFile);
         }
         var stats = TryReadFile(path);
         if (stats != null) return (stats, LoadOutcome.Loaded);

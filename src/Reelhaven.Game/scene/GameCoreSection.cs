@@ -73,12 +73,12 @@ public sealed class GameCoreSection : ISceneSection
 
     private static (GameObject panel, Label text) BuildNoticePanel(Transform canvas)
     {
-        var panel = UIFactory.Panel("SmallPanell", canvas, rt => rt.Centered(900, 380), UIFactory.PanelColor, 32f);
+        var panel = UIFactory.Panel("SmallPanell", canvas, rt => rt.Centered(900, 420), UIFactory.PanelColor, 32f);
         var image = panel.GetComponent<Image>()!;
         image.outline = 4f;
         image.outlineColor = CashOrange.WithAlpha(0.8f);
         UIFactory.Image("Icon", panel.transform, "ui/icon_info", rt => rt.TopLeft(36, 36, 88, 88));
-        var text = UIFactory.Label("SmallPanellInformation", panel.transform, "", 44f, rt => rt.Stretch(150, 40, 40, 130), TextAlign.Center, NoticeText);
+        var text = UIFactory.Label("SmallPanellInformation", panel.transform, "", 44f, rt => rt.Stretch(150, 36, 40, 150), TextAlign.Center, NoticeText);
         var ok = UIFactory.Button("Close", panel.transform, "", 40f,
             rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(260, 86), new Vector2(0.5f, 1f)),
             () => panel.SetActive(false));

@@ -34,20 +34,28 @@ public class SaveFileSafetyTests
         Assert.False(game.Game.smallPanell!.activeSelf);
     }
 
-    [Fact]
-    public void A_save_killed_between_its_moves_loads_the_backup()
+    // The folder after a save of cash 9 over a file of cash 8 (whose backup holds 7) stopped at
+    // different moments, or after the player removed the save file to start over.
+    [Theory]
+    [InlineData(true, true, true, 9)]    // stopped after the old file became the backup, before the new one moved in
+    [InlineData(true, false, true, 7)]   // the same, with the new text unreadable: the backup is the last good record
+    [InlineData(false, false, true, 0)]  // the save file removed by hand: a first start, not the backup back
+    public void A_missing_save_file_loads_what_an_interrupted_save_left_and_is_otherwise_a_first_start(
+        bool temporaryPresent, bool temporaryComplete, bool backupPresent, double expectedCash)
     {
-        using var game = GameFixture.Start(r => r.actualCash = 7);
-        game.Record.actualCash = 8;
-        game.Player.SavePlayerStats(false);
-        // Killed after the old file became the backup and before the new one took its place.
+        using var game = GameFixture.Start(r => r.actualCash = 8);
         game.Restart(whileStopped: () =>
         {
-            File.WriteAllText(game.SavePath + ".bak", SaveText.Write(new PlayerStats { actualCash = 7 }));
-            File.Move(game.SavePath, game.SavePath + ".tmp");
+            File.Delete(game.SavePath);
+            if (backupPresent) File.WriteAllText(game.SavePath + ".bak", SaveText.Write(new PlayerStats { actualCash = 7 }));
+            if (temporaryPresent)
+                File.WriteAllText(game.SavePath + ".tmp", temporaryComplete ? SaveText.Write(new PlayerStats { actualCash = 9 }) : "{\"actualCash\":9,");
         });
+        game.Host.Step();
 
-        Assert.Equal(7, game.Record.actualCash);
+        Assert.Equal(expectedCash, game.Record.actualCash);
+        Assert.False(game.Game.smallPanell!.activeSelf);
+        Assert.Empty(Directory.GetFiles(game.Host.DataDir, "Save.json.broken-*"));
     }
 
     [Fact]
