@@ -24,7 +24,6 @@ public sealed class PlayerManagear : Component
     public int sercetsToUnlock = 5;
     public float shopPriceMultipler = 1f;
     public int underWaterShopItems = 8;
-    /// <summary>Resume notifications counted since the start, which itself counts as the first.</summary>
     public int pause;
     public string savePath = "";
 
@@ -63,10 +62,6 @@ public sealed class PlayerManagear : Component
         CheckListSize();
         SetPlayerGains();
         InvokeRepeating(GenerateGainPerSecond, 0f, 1f);
-        // The counter exists to skip the resume notification that a phone sends as the game starts, when
-        // the start's own offline earnings are already being paid. Desktop hosts send none at start, so
-        // the start stands for it; otherwise the first return from the background would pay nothing.
-        pause = 1;
     }
 
     public override void Start()

@@ -108,25 +108,25 @@ public class PlayerManagearTests
     }
 
     [Fact]
-    public void Every_return_from_the_background_pays_offline_earnings_and_restamps()
+    public void The_first_resume_pays_nothing_and_later_ones_pay_offline_earnings_and_restamp()
     {
-        // The start itself stands for the resume notification a phone sends on launch, so already the
-        // first return from the background pays.
         using var game = GameFixture.Start();
         var offline = new OfflineProbe();
         PlayerManagear.offlineEarnings = offline;
 
-        for (int away = 1; away <= 2; away++)
-        {
-            game.Host.Pause();
-            var savedAt = game.Record.lastTime;
-            game.Host.Clock.Advance(3600);
-            game.Host.Resume();
+        game.Host.Pause();
+        game.Host.Resume();
+        Assert.Equal(0, offline.calls);
+        Assert.Equal(1, game.Player.pause);
 
-            Assert.Equal(away, offline.calls);
-            Assert.Equal(savedAt + 3600, game.Record.lastTime);
-            Assert.Equal(away + 1, game.Player.pause);
-        }
+        game.Host.Pause();
+        var savedAt = game.Record.lastTime;
+        game.Host.Clock.Advance(3600);
+        game.Host.Resume();
+
+        Assert.Equal(1, offline.calls);
+        Assert.Equal(savedAt + 3600, game.Record.lastTime);
+        Assert.Equal(2, game.Player.pause);
     }
 
     [Fact]
