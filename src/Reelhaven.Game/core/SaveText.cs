@@ -52,6 +52,17 @@ public static class SaveText
         s.worker.RemoveAll(w => w == null);
         foreach (var w in s.worker) w.workerProgress ??= new();
         s.gameLanguage ??= "";
+        // Play never makes a level negative; an edited save that does would index price tables below
+        // their start, so such a level loads as level 0.
+        ClampLevels(s.shopProgress);
+        ClampLevels(s.shopSpecialMaxUpgrade);
+        ClampLevels(s.underWaterUpgrades);
+        foreach (var w in s.worker) ClampLevels(w.workerProgress);
+    }
+
+    private static void ClampLevels(List<int> levels)
+    {
+        for (int i = 0; i < levels.Count; i++) if (levels[i] < 0) levels[i] = 0;
     }
 
     /// <summary>True when every real number of the record is finite, so it can be written and used.</summary>

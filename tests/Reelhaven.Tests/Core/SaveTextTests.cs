@@ -88,6 +88,17 @@ public class SaveTextTests
     }
 
     [Fact]
+    public void Negative_levels_in_an_edited_save_load_as_level_zero()
+    {
+        var stats = SaveText.TryRead("{\"shopProgress\":[-3,2],\"shopSpecialMaxUpgrade\":[-1],\"underWaterUpgrades\":[-7],"
+                                     + "\"worker\":[{\"workerId\":0,\"workerProgress\":[-2,1]}]}")!;
+        Assert.Equal(new[] { 0, 2 }, stats.shopProgress);
+        Assert.Equal(new[] { 0 }, stats.shopSpecialMaxUpgrade);
+        Assert.Equal(new[] { 0 }, stats.underWaterUpgrades);
+        Assert.Equal(new[] { 0, 1 }, stats.worker[0].workerProgress);
+    }
+
+    [Fact]
     public void Start_up_normalisation_lengthens_short_lists_and_keeps_a_short_worker_list()
     {
         var twoWorkers = "[{\"unlockedWorker\":true,\"workerId\":0,\"workerProgress\":[4,0,0],\"workerLevel\":1,\"priceMultipler\":2},"
