@@ -3,7 +3,7 @@ using Reelhaven.Engine;
 namespace Reelhaven.Game;
 
 /// <summary>
-/// Developer view for pictures of the fishing scene (option dev-fishing: catch, waterballs or cashdrop):
+/// Developer view for pictures of the fishing scene (option dev-fishing: cast, catch, waterballs or cashdrop):
 /// opens that event on the first frame, whatever the gates and draws.
 /// </summary>
 public sealed class FishingDevView : Component
@@ -16,6 +16,7 @@ public sealed class FishingDevView : Component
         if (fishing == null) return;
         switch (view)
         {
+            case "cast": fishing.FishermanClicked(); break;
             case "catch": fishing.StartCoroutine(fishing.CatchSystemShow()); break;
             case "waterballs": fishing.StartCoroutine(fishing.SpawnWaterBalls()); break;
             case "cashdrop": fishing.StartCoroutine(fishing.SpawnCashDrop()); break;
