@@ -39,8 +39,12 @@ public sealed class FishingSection : ISceneSection
         });
         pool.SetActive(true);
 
-        if (context.Scene.Services.Options.TryGetValue("dev-fishing", out var view))
-            new GameObject("FishingDevView").AddComponent(new FishingDevView { view = view });
+        var options = context.Scene.Services.Options;
+        if (options.TryGetValue("dev-fishing", out var view))
+        {
+            options.TryGetValue("dev-fishing-taps", out var taps);
+            new GameObject("FishingDevView").AddComponent(new FishingDevView { view = view, taps = int.TryParse(taps, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0 });
+        }
 
         context.Set(fishing);
     }
@@ -129,7 +133,7 @@ public sealed class FishingSection : ISceneSection
 
         var line = new GameObject("WormArea", map);
         line.transform.position = new Vector3(Worm.StartPoint.X, s.escapeLineY, 0f);
-        line.AddComponent(new SpriteRenderer { sprite = "fishing/escape_line", size = new Vector2(s.catchPanelWidth * 0.7f, 0.28f), sortingLayer = SortingLayers.Effects, sortingOrder = 101 });
+        line.AddComponent(new SpriteRenderer { sprite = "fishing/escape_line", size = new Vector2(s.escapeLineWidth, 0.3f), sortingLayer = SortingLayers.Effects, sortingOrder = 101 });
         line.SetActive(false);
 
         var (holder, bar) = BuildCatchBar(s, canvas, cam);
