@@ -39,8 +39,12 @@ public sealed class FishingSection : ISceneSection
         });
         pool.SetActive(true);
 
-        if (context.Scene.Services.Options.TryGetValue("dev-fishing", out var view))
-            new GameObject("FishingDevView").AddComponent(new FishingDevView { view = view });
+        var options = context.Scene.Services.Options;
+        if (options.TryGetValue("dev-fishing", out var view))
+        {
+            options.TryGetValue("dev-fishing-taps", out var taps);
+            new GameObject("FishingDevView").AddComponent(new FishingDevView { view = view, taps = int.TryParse(taps, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0 });
+        }
 
         context.Set(fishing);
     }
@@ -129,7 +133,7 @@ public sealed class FishingSection : ISceneSection
 
         var line = new GameObject("WormArea", map);
         line.transform.position = new Vector3(Worm.StartPoint.X, s.escapeLineY, 0f);
-        line.AddComponent(new SpriteRenderer { sprite = "fishing/escape_line", size = new Vector2(s.catchPanelWidth * 0.7f, 0.28f), sortingLayer = SortingLayers.Effects, sortingOrder = 101 });
+        line.AddComponent(new SpriteRenderer { sprite = "fishing/escape_line", size = new Vector2(s.escapeLineWidth, 0.3f), sortingLayer = SortingLayers.Effects, sortingOrder = 101 });
         line.SetActive(false);
 
         var (holder, bar) = BuildCatchBar(s, canvas, cam);
@@ -152,7 +156,10 @@ public sealed class FishingSection : ISceneSection
         var bar = fill.AddComponent(new Image { sprite = "fishing/catch_bar_fill", preserveAspect = false, raycastTarget = false, fillMethod = FillMethod.Vertical, fillAmount = 0f });
         var hintAt = cam.WorldToCanvas(new Vector3(s.catchPanelX, s.catchPanelY - s.catchPanelHeight / 2f + 0.45f, 0f));
         var hintOffset = new Vector2(hintAt.X - (top.X - 34), hintAt.Y - top.Y);
-        var hint = UIFactory.Label("CatchHint", holder.transform, "", 34f, rt => rt.Place(Vector2.Zero, hintOffset, new Vector2(340, 60), new Vector2(0.5f, 0.5f)), TextAlign.Center, Color.Hex("#F4F1E8"));
+        var hint = UIFactory.Label("CatchHint", holder.transform, "", 34f, rt => rt.Place(Vector2.Zero, hintOffset, new Vector2(310, 60), new Vector2(0.5f, 0.5f)), TextAlign.Center, Color.Hex("#F4F1E8"));
+        // One line in every language: a long translation shrinks rather than crowding the rim.
+        hint.autoSize = true;
+        hint.wrap = false;
         hint.gameObject.AddComponent(new TranslatedLabel { key = "CatchHint" });
         holder.SetActive(false);
         return (holder, bar);
@@ -161,9 +168,11 @@ public sealed class FishingSection : ISceneSection
     private static GameObject BuildCatchStatus(FishingSettings s, Transform canvas)
     {
         var panel = UIFactory.Panel("CatchStatusInformation", canvas,
-            rt => rt.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(760, 110)), new Color(0.07f, 0.09f, 0.13f, 0.8f), 55f);
+            rt => rt.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000, 150)), new Color(0.07f, 0.09f, 0.13f, 0.8f), 60f);
         panel.GetComponent<Image>()!.raycastTarget = false;
-        UIFactory.Label("Text", panel.transform, "", 52f, rt => rt.Stretch(20, 6, 20, 6), TextAlign.Center, Color.white);
+        // Results run to two lines in some languages; the text shrinks rather than spill off the plate.
+        var text = UIFactory.Label("Text", panel.transform, "", 48f, rt => rt.Stretch(48, 14, 48, 14), TextAlign.Center, Color.white);
+        text.autoSize = true;
         panel.AddComponent(new ObjectStateHandle { objectDestory = false, onEnableHandle = true, destroyTime = s.catchStatusSeconds, realTimeSeconds = true });
         panel.SetActive(false);
         return panel;

@@ -19,8 +19,8 @@ public sealed class FishingSettings
     public float leanForwardDegrees { get; set; } = -5f;
     public float bobberSize { get; set; } = 0.26f;
     public float lineWidth { get; set; } = 0.035f;
-    public float waterPointX { get; set; } = -0.4f;
-    public float waterPointY { get; set; } = -1.72f;
+    public float waterPointX { get; set; } = 0.7f;
+    public float waterPointY { get; set; } = -2.45f;
     public float castArcHeight { get; set; } = 1.6f;
     public float castSeconds { get; set; } = 0.9f;
     /// <summary>The share of the cast after which the bobber touches the water.</summary>
@@ -34,11 +34,13 @@ public sealed class FishingSettings
 
     /// <summary>Height of the escape line: about six seconds for an ordinary catch at the base speed.</summary>
     public float escapeLineY { get; set; } = 4.17f;
+    /// <summary>Kept clear of the panel's rim and of the bar beside the worm's column.</summary>
+    public float escapeLineWidth { get; set; } = 2.1f;
     public float catchPanelX { get; set; } = 6.55f;
     public float catchPanelY { get; set; } = 0.5f;
     public float catchPanelWidth { get; set; } = 3.4f;
     public float catchPanelHeight { get; set; } = 8.3f;
-    public float wormSize { get; set; } = 0.8f;
+    public float wormSize { get; set; } = 1.0f;
     public float catchStatusSeconds { get; set; } = 2.5f;
 
     public int waterBallsToPool { get; set; } = 13;

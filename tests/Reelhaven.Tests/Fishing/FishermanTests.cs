@@ -124,6 +124,58 @@ public class FishermanTests
         Assert.Equal(opens ? 1 : 0, game.Scene.Audio.CountPlayed("catchSystemActivate"));
     }
 
+    [Theory]
+    [InlineData(4, false, false, true)] // the guide's forced burst ignores the closed gate
+    [InlineData(4, false, true, false)] // once per step
+    [InlineData(4, true, true, true)]
+    [InlineData(5, false, false, false)]
+    [InlineData(3, true, false, false)]
+    public void A_cast_raises_a_burst_by_guide_step_gate_and_the_step_s_forced_event(int guide, bool gateOpen, bool stepDone, bool bursts)
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = guide);
+        var fishing = Harbour.Fisherman;
+        fishing.canSpawnWaterBalls = gateOpen;
+        fishing.tutorialStepDone = stepDone;
+
+        game.TapPlayfield();
+
+        Assert.Equal(bursts ? 1 : 0, game.Scene.Audio.CountPlayed("waterBallCreate"));
+        Assert.Equal(!bursts, fishing.canFishing);
+        Assert.Equal(bursts ? 1 : 0, game.ShownBalls().Count);
+        Assert.True(fishing.tutorialStepDone);
+    }
+
+    [Fact]
+    public void A_burst_that_ends_while_the_catch_is_open_lets_taps_cast_but_launch_nothing()
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = 6);
+        var fishing = Harbour.Fisherman;
+        // the forced catch and a burst of eight from one tap: catch draw, first ball, cash draw, the rest
+        game.Host.Random.Push(0).Push(8).Push(4).Push(0);
+        for (int i = 0; i < 7; i++) game.Host.Random.Push(8).Push(4);
+        game.Host.Random.Push(8);
+        game.TapPlayfield();
+        Assert.True(fishing.catchInProgress);
+        Assert.False(fishing.canFishing);
+
+        game.Host.AdvanceUntil(() => fishing.canFishing, 5f);
+        game.FinishCast();
+        Assert.True(fishing.fishCatchSystem!.activeSelf);
+        // As if the guide had just moved on: the forced catch of step 6 must still not reopen.
+        fishing.tutorialStepDone = false;
+        var draws = game.Host.Random.Draws.Count;
+
+        game.TapPlayfield();
+
+        Assert.Equal(2, game.Scene.Audio.CountPlayed("clickFishing"));
+        Assert.True(fishing.fishingInProgress);
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("catchSystemActivate"));
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("waterBallCreate"));
+        Assert.Equal(draws, game.Host.Random.Draws.Count);
+        Assert.False(fishing.tutorialStepDone);
+        Assert.True(fishing.catchInProgress);
+    }
+
     [Fact]
     public void Before_guide_step_four_a_cast_raises_no_water_balls_and_no_cash_bag()
     {

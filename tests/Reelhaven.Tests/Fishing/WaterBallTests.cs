@@ -32,9 +32,9 @@ public class WaterBallTests
     }
 
     [Theory]
-    [InlineData(0, "1.02", 1.1f)]
-    [InlineData(5, "1.07", 1.35f)]
-    public void Tapped_balls_raise_the_multiplier_once_each_until_the_water_ball_timer_ends(int level14, string firstLabel, float afterAll)
+    [InlineData(0, "1.02", 1.26f)]
+    [InlineData(5, "1.07", 1.91f)]
+    public void Every_ball_of_a_full_burst_raises_the_multiplier_once_until_the_water_ball_timer_ends(int level14, string firstLabel, float afterAll)
     {
         using var game = GameFixture.Start(r =>
         {
@@ -42,32 +42,32 @@ public class WaterBallTests
             r.shopProgress = Enumerable.Repeat(0, 40).ToList();
             r.shopProgress[14] = level14;
         });
-        game.Host.FrameSeconds = 0.05f;
         var fishing = Harbour.Fisherman;
         for (int i = 0; i < 14; i++) game.Host.Random.Push(13).Push(4 + i % 4);
         fishing.StartCoroutine(fishing.SpawnWaterBalls());
 
-        var tapped = new HashSet<GameObject>();
-        for (int frame = 0; tapped.Count < 5 && frame < 400; frame++)
+        // The thirteenth ball is asked for just as the first one's six seconds run out, so the pool
+        // hands that same copy out again: a showing is counted, not an object.
+        int taps = 0;
+        while (!fishing.canFishing)
         {
-            foreach (var ball in game.ShownBalls().Where(b => !tapped.Contains(b)).Take(1))
+            foreach (var ball in game.ShownBalls().Where(b => b.GetComponent<WaterBall>()!.canDestroy).ToList())
             {
                 game.Host.Tap(ball);
-                if (tapped.Count == 0)
+                if (taps++ == 0)
                 {
                     Assert.Equal("<size=35>X</size>" + firstLabel, fishing.gainmMultiplerInformation!.text);
                     game.Host.Tap(ball); // an exploding ball takes no second tap
                     Assert.Equal("<size=35>X</size>" + firstLabel, fishing.gainmMultiplerInformation.text);
                 }
-                tapped.Add(ball);
             }
             game.Host.Step();
         }
+        Assert.Equal(13, taps);
         Assert.Equal(afterAll, fishing.waterBallGainMultipler, 4);
         Assert.True(fishing.GainMultiplerText!.activeSelf);
 
         // The timer starts once the burst is over; the multiplier lasts exactly as long as it.
-        game.Host.AdvanceUntil(() => fishing.canFishing, 10f);
         game.Host.Advance(80f + 15f * level14 - 0.3f);
         Assert.Equal(afterAll, fishing.waterBallGainMultipler, 4);
         game.Host.Advance(0.5f);
