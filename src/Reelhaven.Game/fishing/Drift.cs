@@ -16,6 +16,8 @@ public sealed class Drift : Component
     public float span;
     public float sway;
     public float swaySeconds = 3.2f;
+    /// <summary>Where in its sway the piece starts; the tiles of one strip share it so they meet without a step.</summary>
+    public float swayPhase;
 
     private Vector3 home;
     private float travelled;
@@ -33,8 +35,7 @@ public sealed class Drift : Component
             p.X = left + u;
         }
         else p.X += travelled;
-        // Every piece sways on its own phase so the strips do not move as one.
-        if (sway != 0f) p.Y = home.Y + sway * MathF.Sin((Time.time + home.X * 0.37f) * MathF.Tau / swaySeconds);
+        if (sway != 0f) p.Y = home.Y + sway * MathF.Sin((Time.time + swayPhase) * MathF.Tau / swaySeconds);
         transform.localPosition = p;
     }
 }

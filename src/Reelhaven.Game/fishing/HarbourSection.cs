@@ -46,7 +46,8 @@ public sealed class HarbourSection : ISceneSection
             // Two tiles of at least a view's width, wrapping over twice that, always cover the view.
             var span = piece.drift == 0f ? 0f : tiles > 1 ? tiles * piece.width : piece.wrap;
             var left = tiles > 1 ? piece.x - piece.width : -piece.wrap / 2f;
-            go.AddComponent(new Drift { speed = piece.drift, left = left, span = span, sway = piece.sway });
+            // Each strip sways on its own phase so the strips do not move as one.
+            go.AddComponent(new Drift { speed = piece.drift, left = left, span = span, sway = piece.sway, swayPhase = piece.x * 0.37f });
         }
     }
 }
