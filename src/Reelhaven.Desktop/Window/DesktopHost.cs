@@ -67,6 +67,7 @@ public sealed class DesktopHost
             return 1;
         }
         SetWindowMinSize(320, 180);
+        MousePressCounter.Install();
         // Escape belongs to the game (back, twice to quit), not to raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.PerfReportPath != null ? 0 : FocusedFps);

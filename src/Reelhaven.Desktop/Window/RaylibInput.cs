@@ -17,7 +17,9 @@ public sealed class RaylibInput
         var canvas = box.WindowToCanvas(mouse);
         input.SetPointer(canvas);
         // A press in the bars beside the view is no tap; a release always ends a press that began inside.
-        if (IsMouseButtonPressed(MouseButton.Left) && box.Contains(mouse))
+        // A press already let go by the time of the poll still counts: it is released again below in this frame.
+        bool pressed = MousePressCounter.TakePresses() > 0 || IsMouseButtonPressed(MouseButton.Left);
+        if (pressed && box.Contains(mouse))
         {
             input.Press(canvas);
             holding = true;
