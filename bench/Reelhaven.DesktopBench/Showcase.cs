@@ -58,6 +58,9 @@ public static class Showcase
         UIFactory.Button("buy", panel.transform, "Buy", 40, r => r.TopLeft(30, 330, 300, 70));
         var fitted = UIFactory.Image("icon", canvas.transform, "coin", r => r.TopLeft(1700, 60, 160, 80));
         fitted.GetComponent<Reelhaven.Engine.Image>()!.preserveAspect = true;
+        // A text field to try typing, backspace, copy and paste in a real window.
+        var field = UIFactory.Node("field", canvas.transform, r => r.TopLeft(1300, 700, 560, 90)).AddComponent<InputField>();
+        field.placeholder = "Type here";
         UIFactory.Label("auto", canvas.transform, "This label is far too long for its little box and shrinks", 60, r => r.TopLeft(1300, 900, 560, 120)).autoSize = true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -10,9 +11,21 @@ namespace Reelhaven.Desktop;
 public sealed class SvgRasteriser : IDisposable
 {
     private readonly string root;
-    private readonly Dictionary<string, SKSvg?> pictures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> pictures = new(StringComparer.Ordinal);
 
     public SvgRasteriser(string spritesFolder) => root = spritesFolder;
+
+    /// <summary>
+    /// Parses every drawing of the sprites folder on worker threads, so start-up does not wait for them
+    /// one by one at the first frame. A sprite asked for meanwhile waits only for its own file.
+    /// </summary>
+    public Task PreloadAll() => Task.Run(() =>
+    {
+        if (!Directory.Exists(root)) return;
+        var names = Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f)[..^4].Replace('\\', '/')).ToList();
+        Parallel.ForEach(names, name => Load(name));
+    });
 
     /// <summary>The drawing's own size (its view box), or null when the sprite has no usable file.</summary>
     public (float width, float height)? IntrinsicSize(string sprite)
@@ -51,10 +64,12 @@ public sealed class SvgRasteriser : IDisposable
         return pixels;
     }
 
-    private SKSvg? Load(string sprite)
+    private SKSvg? Load(string sprite) =>
+        pictures.GetOrAdd(sprite, s => new Lazy<SKSvg?>(() => Parse(s), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    private SKSvg? Parse(string sprite)
     {
-        if (pictures.TryGetValue(sprite, out var svg)) return svg;
-        svg = null;
+        SKSvg? svg = null;
         var path = PathOf(sprite);
         if (path != null && File.Exists(path))
         {
@@ -70,7 +85,6 @@ public sealed class SvgRasteriser : IDisposable
                 svg = null;
             }
         }
-        pictures[sprite] = svg;
         return svg;
     }
 
@@ -83,7 +97,7 @@ public sealed class SvgRasteriser : IDisposable
 
     public void Dispose()
     {
-        foreach (var svg in pictures.Values) svg?.Dispose();
+        foreach (var svg in pictures.Values) if (svg.IsValueCreated) svg.Value?.Dispose();
         pictures.Clear();
     }
 }

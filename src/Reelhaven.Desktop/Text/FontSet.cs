@@ -15,6 +15,8 @@ public sealed class FontSet : IDisposable
     private readonly FontLocator.Faces faces;
     private readonly int[] codepoints;
     private readonly Dictionary<(string, bool), float> widthCache = new();
+    // raylib takes UTF-8; converting every label anew each frame cost an allocation per draw.
+    private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     private Font regular, bold;
     private bool ownsRegular, ownsBold;
     private float wanted;
@@ -75,8 +77,21 @@ public sealed class FontSet : IDisposable
     {
         if (pixelSize > wanted) wanted = pixelSize;
         var font = isBold ? bold : regular;
-        DrawTextEx(font, text, topLeft, pixelSize, Spacing(pixelSize), color);
-        if (isBold && !ownsBold) DrawTextEx(font, text, topLeft + new Vector2(1, 0), pixelSize, Spacing(pixelSize), color);
+        if (!utf8.TryGetValue(text, out var bytes))
+        {
+            if (utf8.Count > 20000) utf8.Clear();
+            bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+            System.Text.Encoding.UTF8.GetBytes(text, bytes);
+            utf8[text] = bytes;
+        }
+        unsafe
+        {
+            fixed (byte* p = bytes)
+            {
+                DrawTextEx(font, (sbyte*)p, topLeft, pixelSize, Spacing(pixelSize), color);
+                if (isBold && !ownsBold) DrawTextEx(font, (sbyte*)p, topLeft + new Vector2(1, 0), pixelSize, Spacing(pixelSize), color);
+            }
+        }
     }
 
     /// <summary>Called between frames: reloads the faces when text was drawn larger than they were made.</summary>

@@ -58,6 +58,11 @@ public sealed class DesktopHost
             return 1;
         }
 
+        // The drawings parse while the window opens and the scene builds.
+        var rasteriser = new SvgRasteriser(spritesFolder);
+        var preload = rasteriser.PreloadAll();
+        // So are the game's sounds, which would otherwise be made on the main thread at first use.
+        var sounds = build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(StartWidth, StartHeight, "Reelhaven");
@@ -67,6 +72,7 @@ public sealed class DesktopHost
             return 1;
         }
         SetWindowMinSize(320, 180);
+        MousePressCounter.Install();
         // Escape belongs to the game (back, twice to quit), not to raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(options.PerfReportPath != null ? 0 : FocusedFps);
@@ -75,7 +81,7 @@ public sealed class DesktopHost
         var fonts = new FontSet(FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")));
         if (options.FontPath != null && fonts.RegularPath == null)
             services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
-        var renderer = new DrawListRenderer(new SpriteCache(new SvgRasteriser(spritesFolder)), fonts);
+        var renderer = new DrawListRenderer(new SpriteCache(rasteriser), fonts);
         var audio = new RaylibAudio();
         var input = new RaylibInput();
         var drawList = new DrawList();
@@ -151,10 +157,24 @@ public sealed class DesktopHost
             scene.SendQuit();
             if (perf != null && options.PerfReportPath != null) perf.Write(options.PerfReportPath);
             audio.Dispose();
+            // A short run may end before every drawing has parsed; the pictures are let go once none is in use.
+            try { Task.WaitAll(preload, sounds); } catch (AggregateException) { }
             renderer.Dispose();
             CloseWindow();
         }
         return exitCode;
+    }
+
+    private static void WarmSounds()
+    {
+        try
+        {
+            foreach (var name in SoundLibrary.Names) SoundLibrary.Get(name);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException or KeyNotFoundException)
+        {
+            // The sound file's faults are reported where the game asks for a sound.
+        }
     }
 
     private static bool WriteScreenshot(string path)
