@@ -92,6 +92,9 @@ public sealed class DesktopHost
         var scene = Scene.Load(services, build, new SeededRandom(options.Seed ?? Environment.TickCount));
         // A fault in one component is logged and the game plays on rather than closing on the player.
         scene.ContainExceptions = true;
+        // Phones tell a game it is resumed as it starts, and the record skips that first resume; the
+        // window says the same, so that the first return from a minimised window pays the time away.
+        scene.SendPause(false);
         int frames = 0;
         bool background = false, focused = true;
         int exitCode = 0;
