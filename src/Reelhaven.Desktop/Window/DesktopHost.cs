@@ -97,6 +97,15 @@ public sealed class DesktopHost
         scene.SendPause(false);
         int frames = 0;
         bool background = false, focused = true;
+        // The pause must reach the game as the window is minimised: raylib then waits inside its frame
+        // end until the window comes back, and the loop below only sees the restored window.
+        IconifyWatcher.Install(minimised =>
+        {
+            if (!minimised || background) return;
+            background = true;
+            audio.SetPaused(true);
+            scene.SendPause(true);
+        });
         int exitCode = 0;
         try
         {
