@@ -115,7 +115,22 @@ public sealed class GameManagear : Component
         ActivateRats();
         InvokeRepeating(SendDataToScoreboards, 0f, 60f);
         if (PlayerManagear.Instance.gameGuideProgress == 20) DisableOrActivatePirateThings(true);
+        ResumeSavedMute();
         ApplyDeveloperViews();
+    }
+
+    // A save made while muted holds the muted volumes, and the mute state itself is not saved: without
+    // this the next start would stay silent and the mute key could only swap silence for silence. Such
+    // a record starts muted, and the key brings back the default volumes.
+    private void ResumeSavedMute()
+    {
+        var r = PlayerManagear.Instance;
+        if (r.sfxVolume != 0f || r.musicVolume > -80f) return;
+        var defaults = new PlayerStats();
+        musicVolume = defaults.musicVolume;
+        sfxVolume = defaults.sfxVolume;
+        if (main != null) main.mute = true;
+        soundsPaused = true;
     }
 
     // Developer views for screenshots: a notice with a given text key, the exit hint.

@@ -82,6 +82,20 @@ public class GameManagearTests
     }
 
     [Fact]
+    public void A_game_saved_while_muted_starts_muted_and_the_mute_key_brings_the_default_volumes_back()
+    {
+        using var game = GameFixture.Start(r => { r.musicVolume = -80f; r.sfxVolume = 0f; });
+        Assert.True(game.Game.soundsPaused);
+        Assert.True(game.Game.main!.mute);
+
+        game.Host.Press(KeyCode.F1);
+
+        Assert.Equal(new PlayerStats().sfxVolume, game.Record.sfxVolume);
+        Assert.Equal(new PlayerStats().musicVolume, game.Record.musicVolume);
+        Assert.False(game.Game.main.mute);
+    }
+
+    [Fact]
     public void The_save_key_does_nothing_while_a_panel_is_open()
     {
         using var game = GameFixture.Start();
