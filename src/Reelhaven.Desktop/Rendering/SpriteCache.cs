@@ -14,7 +14,7 @@ public sealed class SpriteCache : IDisposable
     private const int EvictAfterFrames = 600;
 
     private readonly SvgRasteriser rasteriser;
-    private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, int lastUsed)> textures = new();
+    private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, OpaqueRows rows, int lastUsed)> textures = new();
     private readonly HashSet<(string, int, int)> failed = new();
     private readonly List<(string, int, int)> stale = new();
     private int frame;
@@ -36,14 +36,19 @@ public sealed class SpriteCache : IDisposable
         return Math.Min(MaxSide, (n + step - 1) / step * step);
     }
 
-    public Texture2D? Get(string sprite, float widthPixels, float heightPixels)
+    public Texture2D? Get(string sprite, float widthPixels, float heightPixels) => Get(sprite, widthPixels, heightPixels, out _);
+
+    /// <summary>The texture and its longest run of fully opaque rows, which hides whatever was drawn beneath.</summary>
+    public Texture2D? Get(string sprite, float widthPixels, float heightPixels, out OpaqueRows rows)
     {
+        rows = default;
         int w = Quantise(widthPixels), h = Quantise(heightPixels);
         if (w == 0 || h == 0) return null;
         var key = (sprite, w, h);
         if (textures.TryGetValue(key, out var entry))
         {
-            textures[key] = (entry.texture, frame);
+            textures[key] = (entry.texture, entry.rows, frame);
+            rows = entry.rows;
             return entry.texture;
         }
         if (failed.Contains(key)) return null;
@@ -59,7 +64,8 @@ public sealed class SpriteCache : IDisposable
             }
         }
         SetTextureFilter(tex, TextureFilter.Bilinear);
-        textures[key] = (tex, frame);
+        rows = OpaqueRows.Of(pixels, w, h);
+        textures[key] = (tex, rows, frame);
         return tex;
     }
 
