@@ -18,6 +18,9 @@ public sealed class SpriteCache : IDisposable
     private readonly HashSet<(string, int, int)> failed = new();
     private readonly List<(string, int, int)> stale = new();
     private int frame;
+    // One buffer reused for every rasterisation: the pixels only live until they are uploaded, and a
+    // new array for each large sprite piled up garbage that raised the peak memory.
+    private byte[] scratch = Array.Empty<byte>();
 
     public SpriteCache(SvgRasteriser rasteriser) => this.rasteriser = rasteriser;
 
@@ -52,8 +55,9 @@ public sealed class SpriteCache : IDisposable
             return entry.texture;
         }
         if (failed.Contains(key)) return null;
-        var pixels = rasteriser.Rasterise(sprite, w, h);
-        if (pixels == null) { failed.Add(key); return null; }
+        if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
+        var pixels = scratch.AsSpan(0, w * h * 4);
+        if (!rasteriser.Rasterise(sprite, w, h, pixels)) { failed.Add(key); return null; }
         Texture2D tex;
         unsafe
         {
@@ -65,6 +69,8 @@ public sealed class SpriteCache : IDisposable
         }
         SetTextureFilter(tex, TextureFilter.Bilinear);
         rows = OpaqueRows.Of(pixels, w, h);
+        // A rare huge sprite's buffer is not kept for the rest of the run.
+        if (scratch.Length > 16 << 20) scratch = Array.Empty<byte>();
         textures[key] = (tex, rows, frame);
         return tex;
     }
