@@ -1,7 +1,8 @@
 using Reelhaven.DesktopBench;
 
 // compare (default): the game against a bare raylib loop, each in its own process, under one display.
-// bare: the bare loop alone (run by compare).  showcase: a scene of test sprites and panels through the real window code.
+// bare: the bare loop alone (run by compare).  picture: one frame of the game drawn with and without the renderer's savings, compared.
+// showcase: a scene of test sprites and panels through the real window code.
 var mode = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : "compare";
 var rest = args.SkipWhile(a => a == mode).ToArray();
 return mode switch
@@ -9,11 +10,12 @@ return mode switch
     "bare" => BareLoop.Run(rest),
     "showcase" => Showcase.Run(rest),
     "compare" => Comparison.Run(rest),
+    "picture" => PictureCheck.Run(rest),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Reelhaven.DesktopBench [compare [--frames N] [--runs N] | bare --frames N --sprites K --report FILE | showcase --screenshot FILE]");
+    Console.Error.WriteLine("usage: Reelhaven.DesktopBench [compare [--frames N] [--runs N] | bare --frames N --sprites K --report FILE | showcase --screenshot FILE | picture [--frames N] [--seed S] [--save PREFIX]]");
     return 2;
 }

@@ -15,6 +15,16 @@ public sealed class DrawListRenderer : IDisposable
     private readonly Texture2D softCircle;
     private readonly Dictionary<LayoutKey, List<PlacedText>> layouts = new();
     private readonly Stack<Rect> clips = new();
+    private readonly RowCover cover = new();
+    // What each world draw shows, worked out from the front back before anything is drawn.
+    private Planned[] planned = new Planned[64];
+
+    private struct Planned
+    {
+        public Texture2D? texture;
+        public float top, bottom;
+        public bool trimmed;
+    }
     private int layoutFontVersion;
 
     private readonly record struct LayoutKey(string text, float size, EColor color, float w, float h, TextAlign align, bool wrap, bool autoSize);
@@ -29,6 +39,8 @@ public sealed class DrawListRenderer : IDisposable
         SetTextureFilter(softCircle, TextureFilter.Bilinear);
     }
 
+    /// <summary>Leaves out the rows of sprites that opaque sprites in front hide; off only to check the picture is the same.</summary>
+    public bool SkipHidden { get; set; } = true;
     public int SpritesDrawn { get; private set; }
     /// <summary>Window pixels covered by the sprites of the last frame, for the benchmark's like-for-like floor.</summary>
     public double PixelsDrawn { get; private set; }
@@ -53,7 +65,8 @@ public sealed class DrawListRenderer : IDisposable
             DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), sky);
         }
         BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
-        foreach (var d in list.World) DrawWorld(d, list, box);
+        PlanWorld(list, box);
+        for (int i = 0; i < list.World.Count; i++) DrawWorld(list.World[i], planned[i], list, box);
         EndScissorMode();
 
         clips.Clear();
@@ -88,7 +101,38 @@ public sealed class DrawListRenderer : IDisposable
 
     // ---- world ----
 
-    private void DrawWorld(in SpriteDraw d, DrawList list, Letterbox box)
+    /// <summary>
+    /// Fetches every sprite's texture and, walking from the front back, the rows of each unrotated sprite
+    /// that opaque sprites in front of it leave showing.
+    /// </summary>
+    private void PlanWorld(DrawList list, Letterbox box)
+    {
+        int n = list.World.Count;
+        if (planned.Length < n) planned = new Planned[Math.Max(n, planned.Length * 2)];
+        var ppu = box.PixelsPerUnit(list.orthographicSize);
+        cover.Clear();
+        var view = new Rect(box.X, box.Y, box.Width, box.Height);
+        for (int i = n - 1; i >= 0; i--)
+        {
+            var d = list.World[i];
+            planned[i] = default;
+            if (d.kind != WorldDrawKind.Sprite || d.sprite == null) continue;
+            float w = d.size.X * ppu, h = d.size.Y * ppu;
+            if (w < 0.5f || h < 0.5f) continue;
+            if (sprites.Get(d.sprite, w, h, out var rows) is not Texture2D tex) continue;
+            planned[i].texture = tex;
+            if (!SkipHidden || d.rotationZ != 0f || d.flipY) continue;
+            var at = box.WorldToWindow(d.position, list.cameraPosition, list.orthographicSize);
+            float left = at.X - d.pivot.X * w, top = at.Y - (1f - d.pivot.Y) * h;
+            var (vt, vb) = cover.Visible(left, left + w, top, top + h, view);
+            planned[i].top = vt;
+            planned[i].bottom = vb;
+            planned[i].trimmed = vt != top || vb != top + h;
+            if (d.color.A8 == 255) cover.Add(left, left + w, top, top + h, tex.Height, rows);
+        }
+    }
+
+    private void DrawWorld(in SpriteDraw d, in Planned plan, DrawList list, Letterbox box)
     {
         var ppu = box.PixelsPerUnit(list.orthographicSize);
         var at = box.WorldToWindow(d.position, list.cameraPosition, list.orthographicSize);
@@ -97,14 +141,22 @@ public sealed class DrawListRenderer : IDisposable
         {
             case WorldDrawKind.Sprite:
             {
-                if (d.sprite == null || w < 0.5f || h < 0.5f) return;
-                if (sprites.Get(d.sprite, w, h) is not Texture2D tex) return;
-                var src = new Rectangle(0, 0, d.flipX ? -tex.Width : tex.Width, d.flipY ? -tex.Height : tex.Height);
-                // The pivot is measured from the sprite's bottom-left in world terms; the window's y runs down.
-                var origin = new Vector2(d.pivot.X * w, (1f - d.pivot.Y) * h);
-                DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, w, h), origin, -d.rotationZ, ToRaylib(d.color));
+                if (plan.texture is not Texture2D tex) return;
+                // A sprite hidden in part still counts whole, so the benchmark's floor draws the full picture.
                 SpritesDrawn++;
                 PixelsDrawn += w * h;
+                // The pivot is measured from the sprite's bottom-left in world terms; the window's y runs down.
+                var origin = new Vector2(d.pivot.X * w, (1f - d.pivot.Y) * h);
+                if (plan.trimmed)
+                {
+                    if (plan.bottom <= plan.top) return;
+                    float top = at.Y - origin.Y;
+                    var part = new Rectangle(0, (plan.top - top) / h * tex.Height, d.flipX ? -tex.Width : tex.Width, (plan.bottom - plan.top) / h * tex.Height);
+                    DrawTexturePro(tex, part, new Rectangle(at.X - origin.X, plan.top, w, plan.bottom - plan.top), Vector2.Zero, 0f, ToRaylib(d.color));
+                    return;
+                }
+                var src = new Rectangle(0, 0, d.flipX ? -tex.Width : tex.Width, d.flipY ? -tex.Height : tex.Height);
+                DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, w, h), origin, -d.rotationZ, ToRaylib(d.color));
                 break;
             }
             case WorldDrawKind.Particle:

@@ -14,10 +14,13 @@ public sealed class SpriteCache : IDisposable
     private const int EvictAfterFrames = 600;
 
     private readonly SvgRasteriser rasteriser;
-    private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, int lastUsed)> textures = new();
+    private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, OpaqueRows rows, int lastUsed)> textures = new();
     private readonly HashSet<(string, int, int)> failed = new();
     private readonly List<(string, int, int)> stale = new();
     private int frame;
+    // One buffer reused for every rasterisation: the pixels only live until they are uploaded, and a
+    // new array for each large sprite piled up garbage that raised the peak memory.
+    private byte[] scratch = Array.Empty<byte>();
 
     public SpriteCache(SvgRasteriser rasteriser) => this.rasteriser = rasteriser;
 
@@ -36,19 +39,25 @@ public sealed class SpriteCache : IDisposable
         return Math.Min(MaxSide, (n + step - 1) / step * step);
     }
 
-    public Texture2D? Get(string sprite, float widthPixels, float heightPixels)
+    public Texture2D? Get(string sprite, float widthPixels, float heightPixels) => Get(sprite, widthPixels, heightPixels, out _);
+
+    /// <summary>The texture and its longest run of fully opaque rows, which hides whatever was drawn beneath.</summary>
+    public Texture2D? Get(string sprite, float widthPixels, float heightPixels, out OpaqueRows rows)
     {
+        rows = default;
         int w = Quantise(widthPixels), h = Quantise(heightPixels);
         if (w == 0 || h == 0) return null;
         var key = (sprite, w, h);
         if (textures.TryGetValue(key, out var entry))
         {
-            textures[key] = (entry.texture, frame);
+            textures[key] = (entry.texture, entry.rows, frame);
+            rows = entry.rows;
             return entry.texture;
         }
         if (failed.Contains(key)) return null;
-        var pixels = rasteriser.Rasterise(sprite, w, h);
-        if (pixels == null) { failed.Add(key); return null; }
+        if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
+        var pixels = scratch.AsSpan(0, w * h * 4);
+        if (!rasteriser.Rasterise(sprite, w, h, pixels)) { failed.Add(key); return null; }
         Texture2D tex;
         unsafe
         {
@@ -59,7 +68,10 @@ public sealed class SpriteCache : IDisposable
             }
         }
         SetTextureFilter(tex, TextureFilter.Bilinear);
-        textures[key] = (tex, frame);
+        rows = OpaqueRows.Of(pixels, w, h);
+        // A rare huge sprite's buffer is not kept for the rest of the run.
+        if (scratch.Length > 16 << 20) scratch = Array.Empty<byte>();
+        textures[key] = (tex, rows, frame);
         return tex;
     }
 

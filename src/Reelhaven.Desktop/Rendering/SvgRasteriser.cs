@@ -39,13 +39,21 @@ public sealed class SvgRasteriser : IDisposable
     /// <summary>The sprite stretched over width x height pixels, rows top first, 4 bytes a pixel.</summary>
     public byte[]? Rasterise(string sprite, int width, int height)
     {
+        if (width <= 0 || height <= 0) return null;
+        var pixels = new byte[width * height * 4];
+        return Rasterise(sprite, width, height, pixels) ? pixels : null;
+    }
+
+    /// <summary>As above, into a buffer of at least width x height x 4 bytes; false when there is no picture.</summary>
+    public bool Rasterise(string sprite, int width, int height, Span<byte> into)
+    {
         var picture = Load(sprite)?.Picture;
-        if (picture == null || width <= 0 || height <= 0) return null;
+        if (picture == null || width <= 0 || height <= 0 || into.Length < width * height * 4) return false;
         var r = picture.CullRect;
-        if (r.Width <= 0 || r.Height <= 0) return null;
+        if (r.Width <= 0 || r.Height <= 0) return false;
         var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(premul);
-        if (surface == null) return null;
+        if (surface == null) return false;
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(width / r.Width, height / r.Height);
@@ -55,13 +63,11 @@ public sealed class SvgRasteriser : IDisposable
         using var image = surface.Snapshot();
         // The window blends straight alpha, so the pixels leave Skia unpremultiplied.
         var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var pixels = new byte[width * height * 4];
         unsafe
         {
-            fixed (byte* ptr = pixels)
-                if (!image.ReadPixels(straight, (IntPtr)ptr, width * 4, 0, 0)) return null;
+            fixed (byte* ptr = into)
+                return image.ReadPixels(straight, (IntPtr)ptr, width * 4, 0, 0);
         }
-        return pixels;
     }
 
     private SKSvg? Load(string sprite) =>
