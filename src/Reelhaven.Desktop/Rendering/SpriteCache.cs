@@ -68,6 +68,9 @@ public sealed class SpriteCache : IDisposable
             }
         }
         SetTextureFilter(tex, TextureFilter.Bilinear);
+        // Filtering at an edge must not blend in the opposite edge: with the default repeat, the
+        // hills' opaque sand bottom bled into their clear top as a dark line across the sky.
+        SetTextureWrap(tex, TextureWrap.Clamp);
         rows = OpaqueRows.Of(pixels, w, h);
         // A rare huge sprite's buffer is not kept for the rest of the run.
         if (scratch.Length > 16 << 20) scratch = Array.Empty<byte>();
