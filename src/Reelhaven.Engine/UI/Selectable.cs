@@ -11,11 +11,18 @@ public abstract class Selectable : Component
     public Color pressedColor = new(0.78f, 0.78f, 0.78f);
     public Color disabledColor = new(0.45f, 0.45f, 0.45f, 0.7f);
 
-    public SelectionState state { get; internal set; }
+    private SelectionState pointerState;
+
+    /// <summary>How the element looks now; an element that cannot be used reads as disabled whatever the pointer does.</summary>
+    public SelectionState state
+    {
+        get => gameObjectOrNull != null && !IsInteractable ? SelectionState.Disabled : pointerState;
+        internal set => pointerState = value;
+    }
 
     internal bool IsInteractable => interactable && gameObject.scene.UI.GroupsAllowInteraction(gameObject);
 
-    internal Color Tint => !IsInteractable ? disabledColor : state switch
+    internal Color Tint => !IsInteractable ? disabledColor : pointerState switch
     {
         SelectionState.Pressed => pressedColor,
         SelectionState.Highlighted => highlightedColor,

@@ -16,17 +16,18 @@ public sealed class Slider : Selectable
 
     public float value
     {
-        get => current;
+        // A range changed after the value was set still bounds what the slider reports.
+        get => Clamp(current);
         set
         {
             var v = Clamp(value);
-            if (v == current) return;
+            if (v == Clamp(current) && v == current) return;
             current = v;
             onValueChanged.Invoke(v);
         }
     }
 
-    public float normalizedValue => maxValue > minValue ? (current - minValue) / (maxValue - minValue) : 0f;
+    public float normalizedValue => maxValue > minValue ? (value - minValue) / (maxValue - minValue) : 0f;
 
     public void SetValueWithoutNotify(float v) => current = Clamp(v);
 

@@ -65,6 +65,7 @@ public class InterfaceTests : IDisposable
         Assert.Equal(SelectionState.Normal, b.state);
 
         b.interactable = false;
+        Assert.Equal(SelectionState.Disabled, b.state);
         var drawn = host.Draw().Ui.First(d => d.kind == UiDrawKind.Image);
         Assert.Equal(UIFactory.ButtonColor.Multiply(b.disabledColor), drawn.color);
     }
@@ -99,6 +100,9 @@ public class InterfaceTests : IDisposable
         Assert.Equal(new[] { slider.value }, heard);
         slider.value = 50;
         Assert.Equal(10f, slider.value);
+        slider.maxValue = 4;
+        Assert.Equal(4f, slider.value);
+        Assert.Equal(1f, slider.normalizedValue);
     }
 
     [Fact]
