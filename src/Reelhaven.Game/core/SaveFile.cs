@@ -96,6 +96,11 @@ public static class SaveFile
         var target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (int n = 1; File.Exists(target); n++)
             target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + n;
-        File.Move(path, target);
+        // A file that cannot be moved (a read-only folder, a lock) is copied aside instead; when even
+        // that fails the game still starts, and the next save is the player's record from then on.
+        try { File.Move(path, target); return; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        try { File.Copy(path, target); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }
