@@ -106,4 +106,20 @@ public class SaveFileSafetyTests
         Assert.Single(Directory.GetFiles(game.Host.DataDir, "Save.json.broken-*"));
         Assert.Equal(game.Game.TranslateText("SaveFileBrokenNew"), game.Game.smallPanellInformation!.text);
     }
+
+    [Fact]
+    public void A_broken_file_that_cannot_be_moved_aside_still_lets_the_game_start()
+    {
+        var start = new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+        using var game = GameFixture.Start(startUtc: start, firstFrame: false, configure: s =>
+        {
+            GameFixture.WriteSave(s.Data.Path, "not json");
+            // Something in the way of both the move and the copy.
+            Directory.CreateDirectory(Path.Combine(s.Data.Path, "Save.json.broken-" + new DateTimeOffset(start).ToUnixTimeSeconds()));
+        });
+        game.Host.Step(2);
+
+        Assert.Equal(0, game.Record.actualCash);
+        Assert.Equal(game.Game.TranslateText("SaveFileBrokenNew"), game.Game.smallPanellInformation!.text);
+    }
 }
