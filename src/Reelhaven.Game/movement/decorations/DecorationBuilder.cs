@@ -43,53 +43,53 @@ public static class DecorationBuilder
     public static List<GameObject> BuildAll(DecorationsContent content, Transform parent)
     {
         var built = new List<GameObject>();
-        foreach (var spec in content.decorations)
+        foreach (var entry in content.decorations)
         {
-            var go = Build(spec, parent);
+            var go = Build(entry, parent);
             if (go != null) built.Add(go);
         }
         return built;
     }
 
     /// <summary>Builds one decoration; one whose path cannot be followed is left out and logged.</summary>
-    public static GameObject? Build(DecorationSpec spec, Transform parent)
+    public static GameObject? Build(DecorationSettings entry, Transform parent)
     {
-        var movement = Validate(spec);
+        var movement = Validate(entry);
         if (movement != null)
         {
-            Debug.Log($"Decoration \"{spec.name}\" left out: {movement}");
+            Debug.Log($"Decoration \"{entry.name}\" left out: {movement}");
             return null;
         }
 
-        var go = new GameObject(spec.name, parent);
-        go.transform.localPosition = new Vector3(Vec(spec.position), 0f);
+        var go = new GameObject(entry.name, parent);
+        go.transform.localPosition = new Vector3(Vec(entry.position), 0f);
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = spec.sprite;
-        sr.size = Vec(spec.size, 1f);
-        sr.sortingLayer = spec.layer == "Water" ? SortingLayers.Water : SortingLayers.Background;
-        sr.sortingOrder = spec.order;
+        sr.sprite = entry.sprite;
+        sr.size = Vec(entry.size, 1f);
+        sr.sortingLayer = entry.layer == "Water" ? SortingLayers.Water : SortingLayers.Background;
+        sr.sortingOrder = entry.order;
 
-        if (spec.spline != null) AddSpline(go, spec.spline);
-        else if (spec.ellipse != null) AddEllipse(go, spec.ellipse);
-        else if (spec.pendulum != null) AddPendulum(go, spec.pendulum);
-        else if (spec.points != null) AddPoints(go, spec.points);
+        if (entry.spline != null) AddSpline(go, entry.spline);
+        else if (entry.ellipse != null) AddEllipse(go, entry.ellipse);
+        else if (entry.pendulum != null) AddPendulum(go, entry.pendulum);
+        else if (entry.points != null) AddPoints(go, entry.points);
 
-        if (spec.facesRight is bool right) go.AddComponent<FaceTravelDirection>().facesRight = right;
+        if (entry.facesRight is bool right) go.AddComponent<FaceTravelDirection>().facesRight = right;
         return go;
     }
 
-    private static string? Validate(DecorationSpec spec)
+    private static string? Validate(DecorationSettings entry)
     {
-        int kinds = (spec.spline != null ? 1 : 0) + (spec.ellipse != null ? 1 : 0) + (spec.pendulum != null ? 1 : 0) + (spec.points != null ? 1 : 0);
+        int kinds = (entry.spline != null ? 1 : 0) + (entry.ellipse != null ? 1 : 0) + (entry.pendulum != null ? 1 : 0) + (entry.points != null ? 1 : 0);
         if (kinds != 1) return "it needs exactly one movement";
-        if (spec.spline is { } s && (s.points.Length < 4 || (s.points.Length - 1) % 3 != 0))
+        if (entry.spline is { } s && (s.points.Length < 4 || (s.points.Length - 1) % 3 != 0))
             return "a spline needs a start point and three points per segment";
-        if (spec.points is { } p && (p.edges.Length < 2 || p.lines.Count == 0))
+        if (entry.points is { } p && (p.edges.Length < 2 || p.lines.Count == 0))
             return "a chain needs two points and at least one line";
         return null;
     }
 
-    private static void AddSpline(GameObject go, SplineSpec s)
+    private static void AddSpline(GameObject go, SplineSettings s)
     {
         var m = go.AddComponent<BezierSplineMovement>();
         m.MovementSpace = MovementSpace.Local;
@@ -104,7 +104,7 @@ public static class DecorationBuilder
         go.transform.localPosition = m._localPoints[0];
     }
 
-    private static void AddEllipse(GameObject go, EllipseSpec e)
+    private static void AddEllipse(GameObject go, EllipseSettings e)
     {
         var m = go.AddComponent<EllipticalMovement>();
         m.MovementSpace = MovementSpace.Local;
@@ -130,7 +130,7 @@ public static class DecorationBuilder
         return m.StartingPointHandlePosition;
     }
 
-    private static void AddPendulum(GameObject go, PendulumSpec p)
+    private static void AddPendulum(GameObject go, PendulumSettings p)
     {
         var m = go.AddComponent<PendulumMovement>();
         m.MovementSpace = MovementSpace.Local;
@@ -145,7 +145,7 @@ public static class DecorationBuilder
         if (m.KeepFacedToCenter) go.transform.localRotationZ = -m.Radians * Mathf.Rad2Deg;
     }
 
-    private static void AddPoints(GameObject go, PointsSpec p)
+    private static void AddPoints(GameObject go, PointsSettings p)
     {
         var m = go.AddComponent<PointsBasedMovement>();
         m.MovementSpace = MovementSpace.Local;
@@ -157,14 +157,14 @@ public static class DecorationBuilder
         int lineCount = p.loop ? m.Edges.Count : m.Edges.Count - 1;
         for (int i = 0; i < lineCount; i++)
         {
-            var spec = i < p.lines.Count ? p.lines[i] : p.lines[0];
+            var entry = i < p.lines.Count ? p.lines[i] : p.lines[0];
             m.Lines.Add(new Line(m.Edges[i], m.Edges[(i + 1) % m.Edges.Count])
             {
-                MovementDuration = spec.duration,
-                AfterReachDelay = spec.pause,
-                Ease = Ease(spec.ease),
-                Frequency = spec.frequency,
-                Amplitude = spec.amplitude,
+                MovementDuration = entry.duration,
+                AfterReachDelay = entry.pause,
+                Ease = Ease(entry.ease),
+                Frequency = entry.frequency,
+                Amplitude = entry.amplitude,
             });
         }
     }

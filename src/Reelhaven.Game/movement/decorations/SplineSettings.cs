@@ -1,6 +1,6 @@
 namespace PlatformMovements;
 
-public sealed class SplineSpec
+public sealed class SplineSettings
 {
     public string type { get; set; } = "Repetitive";
     public float duration { get; set; } = 2f;

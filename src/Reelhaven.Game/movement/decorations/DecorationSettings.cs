@@ -1,7 +1,7 @@
 namespace PlatformMovements;
 
 /// <summary>One decoration: its sprite and exactly one movement.</summary>
-public sealed class DecorationSpec
+public sealed class DecorationSettings
 {
     public string name { get; set; } = "Decoration";
     public string? sprite { get; set; }
@@ -12,8 +12,8 @@ public sealed class DecorationSpec
     public float[] position { get; set; } = { 0f, 0f };
     /// <summary>Whether the sprite as drawn faces right; flipped to follow its travel when set.</summary>
     public bool? facesRight { get; set; }
-    public SplineSpec? spline { get; set; }
-    public EllipseSpec? ellipse { get; set; }
-    public PendulumSpec? pendulum { get; set; }
-    public PointsSpec? points { get; set; }
+    public SplineSettings? spline { get; set; }
+    public EllipseSettings? ellipse { get; set; }
+    public PendulumSettings? pendulum { get; set; }
+    public PointsSettings? points { get; set; }
 }

@@ -1,6 +1,6 @@
 namespace PlatformMovements;
 
-public sealed class EllipseSpec
+public sealed class EllipseSettings
 {
     public bool clockwise { get; set; } = true;
     public float duration { get; set; } = 2f;

@@ -1,6 +1,6 @@
 namespace PlatformMovements;
 
-public sealed class PendulumSpec
+public sealed class PendulumSettings
 {
     public float radius { get; set; } = 5f;
     public int angles { get; set; } = 90;

@@ -1,6 +1,6 @@
 namespace PlatformMovements;
 
-public sealed class LineSpec
+public sealed class LineSettings
 {
     public float duration { get; set; } = 2f;
     public float pause { get; set; }
