@@ -6,6 +6,5 @@ namespace Reelhaven.Game;
 /// <summary>The shop's clicks and till sounds, at the player's effects volume.</summary>
 internal static class ShopSounds
 {
-    public static void Play(string name, Vector3 at) =>
-        AudioSource.PlayClipAtPoint(SoundLibrary.Get(name), at, PlayerManagear.Instance.sfxVolume);
+    public static void Play(string name, Vector3 at) => EffectSound.Play(SoundLibrary.Get(name), at);
 }

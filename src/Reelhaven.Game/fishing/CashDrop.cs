@@ -53,6 +53,6 @@ public sealed class CashDrop : Component
 
     private void Play(AudioClip? clip)
     {
-        if (clip != null) gameObject.scene.Audio.PlayClipAtPoint(clip, transform.position, PlayerManagear.Instance.sfxVolume);
+        EffectSound.Play(clip, transform.position);
     }
 }

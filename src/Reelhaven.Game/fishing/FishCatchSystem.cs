@@ -53,7 +53,7 @@ public sealed class FishCatchSystem : Component
     public IEnumerator PlayCatchProgress()
     {
         canPlayCatchProgress = false;
-        if (catchProgress != null) gameObject.scene.Audio.PlayClipAtPoint(catchProgress, transform.position, PlayerManagear.Instance.sfxVolume);
+        EffectSound.Play(catchProgress, transform.position);
         yield return new WaitForSeconds(1.403f);
         canPlayCatchProgress = true;
     }

@@ -200,6 +200,6 @@ public sealed class Fishing : Component
 
     private void Play(AudioClip? clip)
     {
-        if (clip != null) gameObject.scene.Audio.PlayClipAtPoint(clip, transform.position, PlayerManagear.Instance.sfxVolume);
+        EffectSound.Play(clip, transform.position);
     }
 }

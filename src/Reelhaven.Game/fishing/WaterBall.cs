@@ -41,7 +41,7 @@ public sealed class WaterBall : Component
         canDestroy = false;
         var fishing = Fishing.Instance;
         if (fishing != null) fishing.waterBallGainMultipler += PlayerManagear.Instance.shopProgress[14] * 0.01f + 0.02f;
-        if (waterDestroyed != null) gameObject.scene.Audio.PlayClipAtPoint(waterDestroyed, transform.position, PlayerManagear.Instance.sfxVolume);
+        EffectSound.Play(waterDestroyed, transform.position);
         moveSpeed = -10f;
         animat?.SetTrigger("Explode");
         if (fishing == null) return;

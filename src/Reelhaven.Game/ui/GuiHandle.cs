@@ -33,8 +33,7 @@ public sealed class GuiHandle : Component
         if (!backButtonDisable || !Input.GetKeyDown(KeyCode.Escape)) return;
         lastBackCloseFrame = Time.frameCount;
         gameObject.SetActive(false);
-        var clip = GameManagear.Instance?.closeButton;
-        if (clip != null) AudioSource.PlayClipAtPoint(clip, transform.position, PlayerManagear.Instance.sfxVolume);
+        EffectSound.Play(GameManagear.Instance?.closeButton, transform.position);
     }
 
     public void DisbaleOrEnable()

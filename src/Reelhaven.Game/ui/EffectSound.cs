@@ -1,0 +1,13 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>Plays a sound effect once at the player's effects volume; a missing clip plays nothing.</summary>
+public static class EffectSound
+{
+    public static void Play(AudioClip? clip, Vector3 at)
+    {
+        if (clip != null) AudioSource.PlayClipAtPoint(clip, at, PlayerManagear.Instance.sfxVolume);
+    }
+}
