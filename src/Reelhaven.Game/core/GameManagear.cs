@@ -99,6 +99,9 @@ public sealed class GameManagear : Component
         1e3, 1e6, 1e9, 1e12, 1e15, 1e18, 1e21, 1e24, 1e27, 1e30, 1e33, 1e36, 1e39, 1e42, 1e45, 1e48,
     };
 
+    // What the cash line shows now, so that it is rebuilt only when a number changes.
+    private (double cash, double idle, double click) shownOnCashLine = (double.NaN, double.NaN, double.NaN);
+
     public static void ResetStatics() => Instance = null!;
 
     public override void Awake()
@@ -166,6 +169,10 @@ public sealed class GameManagear : Component
         if (gainInformation == null) return;
         var stats = PlayerManagear.Stats;
         if (stats == null) return;
+        // The numbers change a few times a second at most; the text is only rebuilt when they do.
+        var now = (PlayerManagear.Instance.actualCash, stats.actualIdleGain, stats.actualClickGain);
+        if (now == shownOnCashLine && gainInformation.text.Length > 0) return;
+        shownOnCashLine = now;
         gainInformation.text = FormatNumber(PlayerManagear.Instance.actualCash, true) + " "
             + FormatNumber(stats.actualIdleGain, true) + "<size=26><color=#FFB300>/s</color></size> "
             + FormatNumber(stats.actualClickGain, true) + "<size=26><color=#FFB300>/c</color></size>";
