@@ -221,7 +221,7 @@ public sealed class FishingSection : ISceneSection
         var controller = WaterBallAnimation.Controller(s.waterBallExplodeSeconds);
         return new Prefab("WaterBall", () =>
         {
-            var go = new GameObject("WaterBall") { tag = "WaterBall" };
+            var go = new GameObject("WaterBall");
             // Built hidden: a pooled ball wakes only when the pool hands it out.
             go.SetActive(false);
             go.AddComponent(new SpriteRenderer { sprite = "fishing/water_ball", size = new Vector2(s.waterBallSize, s.waterBallSize), sortingLayer = SortingLayers.Effects, sortingOrder = 10 });
@@ -229,6 +229,6 @@ public sealed class FishingSection : ISceneSection
             var animator = go.AddComponent(new Animator { controller = controller });
             go.AddComponent(new WaterBall { animat = animator, waterDestroyed = destroyed });
             return go;
-        });
+        }, tag: "WaterBall");
     }
 }

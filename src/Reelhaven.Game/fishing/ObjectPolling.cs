@@ -14,8 +14,6 @@ public sealed class ObjectPolling : Component
     public List<ObjectPoolItem> itemsToPool = new();
     public List<GameObject> pooledObjects = new();
 
-    // A template's tag is only known once a copy of it exists.
-    private readonly Dictionary<ObjectPoolItem, string> templateTags = new();
 
     public override void Awake() => Instance = this;
 
@@ -68,18 +66,18 @@ public sealed class ObjectPolling : Component
     {
         var copy = Instantiate(item.objectToPool ?? throw new InvalidOperationException("A pool item has no template."), Vector3.Zero);
         copy.SetActive(false);
-        templateTags.TryAdd(item, copy.tag);
         return copy;
     }
 
-    private string? TagOf(ObjectPoolItem item)
+    private static string? TagOf(ObjectPoolItem item)
     {
-        if (templateTags.TryGetValue(item, out var known)) return known;
-        if (item.objectToPool == null) return null;
-        var probe = Instantiate(item.objectToPool, Vector3.Zero);
+        var template = item.objectToPool;
+        if (template == null) return null;
+        if (template.Tag != null) return template.Tag;
+        // A template that declares no tag and has never been copied shows it on one copy, built to look.
+        var probe = Instantiate(template, Vector3.Zero);
         probe.SetActive(false);
-        templateTags[item] = probe.tag;
         Destroy(probe);
-        return probe.tag;
+        return template.Tag;
     }
 }

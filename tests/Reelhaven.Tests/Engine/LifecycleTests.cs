@@ -149,6 +149,20 @@ public class LifecycleTests
         Assert.Empty(GameObject.FindGameObjectsWithTag("Fish"));
     }
 
+    [Fact]
+    public void A_template_tells_its_tag_before_any_copy_when_given_one_and_after_its_first_copy_otherwise()
+    {
+        using var host = new HeadlessHost(_ => { });
+        var given = new Prefab("ball", () => new GameObject(), tag: "WaterBall");
+        var learned = new Prefab("fish", () => new GameObject { tag = "Fish" });
+
+        Assert.Equal("WaterBall", given.Tag);
+        Assert.Null(learned.Tag);
+        Assert.Equal("WaterBall", GameObject.Instantiate(given, default).tag);
+        GameObject.Instantiate(learned, default);
+        Assert.Equal("Fish", learned.Tag);
+    }
+
     private sealed class PositionAtAwake : Component
     {
         public List<System.Numerics.Vector3> seen = new();
