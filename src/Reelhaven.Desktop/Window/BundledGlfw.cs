@@ -47,6 +47,21 @@ internal static class BundledGlfw
         }
     }
 
+    /// <summary>
+    /// Puts <paramref name="callback"/> in as the window's callback through the named GLFW setter and
+    /// gives back the one it replaced (raylib's), which the new one must hand every event on to.
+    /// </summary>
+    public static unsafe bool TrySetWindowCallback(string setter, IntPtr callback, out IntPtr previous)
+    {
+        previous = IntPtr.Zero;
+        var glfw = Find("glfwGetCurrentContext", setter);
+        if (glfw == null) return false;
+        var window = ((delegate* unmanaged<IntPtr>)glfw["glfwGetCurrentContext"])();
+        if (window == IntPtr.Zero) return false;
+        previous = ((delegate* unmanaged<IntPtr, IntPtr, IntPtr>)glfw[setter])(window, callback);
+        return true;
+    }
+
     /// <summary>The file mapped at an address of this process.</summary>
     private static string? MappedFile(IntPtr address)
     {

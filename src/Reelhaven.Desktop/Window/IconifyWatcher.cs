@@ -19,13 +19,9 @@ public static unsafe class IconifyWatcher
     {
         handler = onIconify;
         if (Installed) return true;
-        var glfw = BundledGlfw.Find("glfwGetCurrentContext", "glfwSetWindowIconifyCallback");
-        if (glfw == null) return false;
-        var current = (delegate* unmanaged<IntPtr>)glfw["glfwGetCurrentContext"];
-        var set = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, void>, IntPtr>)glfw["glfwSetWindowIconifyCallback"];
-        var window = current();
-        if (window == IntPtr.Zero) return false;
-        next = (delegate* unmanaged<IntPtr, int, void>)set(window, &OnIconify);
+        delegate* unmanaged<IntPtr, int, void> mine = &OnIconify;
+        if (!BundledGlfw.TrySetWindowCallback("glfwSetWindowIconifyCallback", (IntPtr)mine, out var previous)) return false;
+        next = (delegate* unmanaged<IntPtr, int, void>)previous;
         Installed = true;
         return true;
     }

@@ -23,13 +23,9 @@ public static unsafe class MousePressCounter
     public static bool Install()
     {
         if (Installed) return true;
-        var glfw = BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-        if (glfw == null) return false;
-        var current = (delegate* unmanaged<IntPtr>)glfw["glfwGetCurrentContext"];
-        var set = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, IntPtr>)glfw["glfwSetMouseButtonCallback"];
-        var window = current();
-        if (window == IntPtr.Zero) return false;
-        next = (delegate* unmanaged<IntPtr, int, int, int, void>)set(window, &OnButton);
+        delegate* unmanaged<IntPtr, int, int, int, void> mine = &OnButton;
+        if (!BundledGlfw.TrySetWindowCallback("glfwSetMouseButtonCallback", (IntPtr)mine, out var previous)) return false;
+        next = (delegate* unmanaged<IntPtr, int, int, int, void>)previous;
         Installed = true;
         return true;
     }
