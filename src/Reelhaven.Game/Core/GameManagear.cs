@@ -9,7 +9,7 @@ namespace Reelhaven.Game;
 /// The central game component: holds the references other components touch, runs the world's start-up,
 /// refreshes the cash line every frame and answers the hardware keys.
 /// </summary>
-public sealed class GameManagear : Component
+public sealed partial class GameManagear : Component
 {
     /// <summary>The manager; set when it is created.</summary>
     public static GameManagear Instance { get; set; } = null!;
