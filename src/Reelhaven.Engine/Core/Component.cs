@@ -12,6 +12,10 @@ public abstract class Component
 {
     internal GameObject? gameObjectOrNull;
     internal bool awoken, enabledState, started, destroyedState;
+    // The order the scene learnt of the component in, and which of its frame lists hold it now.
+    internal int sequence;
+    internal byte activeLists;
+    internal byte frameCalls;
     internal List<Coroutine>? routines;
     private bool enabledFlag = true;
 

@@ -10,12 +10,18 @@ namespace Reelhaven.Engine;
 public sealed class Scene
 {
     private static readonly Dictionary<Type, (bool update, bool late, bool fixedStep)> overrides = new();
+    private const byte UpdateCall = 1, LateCall = 2, FixedCall = 4;
+    private static readonly Action<Component> callUpdate = static c => c.Update();
+    private static readonly Action<Component> callLate = static c => c.LateUpdate();
+    private static readonly Action<Component> callFixed = static c => c.FixedUpdate();
 
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> allObjects = new();
     private readonly List<Component> updateList = new();
     private readonly List<Component> lateUpdateList = new();
     private readonly List<Component> fixedList = new();
+    private readonly ActiveComponents activeUpdate = new(UpdateCall), activeLate = new(LateCall), activeFixed = new(FixedCall);
+    private int nextSequence;
     private List<Component> pendingStart = new(), startBatch = new();
     private readonly List<GameObject> batchCreated = new();
     private readonly List<(GameObject obj, double at)> delayedDestroy = new();
@@ -55,6 +61,14 @@ public sealed class Scene
     public bool QuitRequested { get; private set; }
     public bool Paused { get; private set; }
     public bool Focused { get; set; } = true;
+
+    /// <summary>
+    /// Plays frames the long way: every component that has a frame method is visited and checked each
+    /// frame, and the interface is laid out on every input pass. The results are the same as the
+    /// usual way, which calls only the components that are enabled and started and lays the interface
+    /// out only when input or a caller needs it; this is kept so that a test can show it.
+    /// </summary>
+    public bool WalkEveryComponent { get; set; }
 
     public Scene(EngineServices services, IRandomSource? random = null)
     {
@@ -130,6 +144,8 @@ public sealed class Scene
             o = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)), Overrides(type, nameof(Component.FixedUpdate)));
             overrides[type] = o;
         }
+        c.sequence = nextSequence++;
+        c.frameCalls = (byte)((o.update ? UpdateCall : 0) | (o.late ? LateCall : 0) | (o.fixedStep ? FixedCall : 0));
         if (o.update) updateList.Add(c);
         if (o.late) lateUpdateList.Add(c);
         if (o.fixedStep) fixedList.Add(c);
@@ -138,6 +154,16 @@ public sealed class Scene
         if (c is Camera cam && MainCamera == null) MainCamera = cam;
         if (c is Canvas canvas) canvases.Add(canvas);
         if (batchDepth == 0 && c.gameObject.activeInHierarchy) Activate(c);
+    }
+
+    /// <summary>Puts a component in or out of the frame lists after its enabled, started or destroyed state changed.</summary>
+    private void SyncFrameCalls(Component c)
+    {
+        if (c.frameCalls == 0) return;
+        var member = c.enabledState && c.started && !c.destroyedState;
+        if ((c.frameCalls & UpdateCall) != 0) activeUpdate.Set(c, member);
+        if ((c.frameCalls & LateCall) != 0) activeLate.Set(c, member);
+        if ((c.frameCalls & FixedCall) != 0) activeFixed.Set(c, member);
     }
 
     private static bool Overrides(Type t, string method) =>
@@ -156,6 +182,7 @@ public sealed class Scene
         {
             c.enabledState = true;
             if (!c.started) pendingStart.Add(c);
+            else SyncFrameCalls(c);
             c.OnEnable();
         }
     }
@@ -164,6 +191,7 @@ public sealed class Scene
     {
         if (!c.enabledState) return;
         c.enabledState = false;
+        SyncFrameCalls(c);
         c.OnDisable();
     }
 
@@ -247,6 +275,7 @@ public sealed class Scene
         c.StopAllCoroutines();
         Routines.CancelTimers(c, null);
         c.destroyedState = true;
+        SyncFrameCalls(c);
         if (c.awoken) c.OnDestroy();
         c.gameObject.components.Remove(c);
         if (c is Collider2D col) Physics.Remove(col);
@@ -265,6 +294,7 @@ public sealed class Scene
         {
             Routines.CancelTimers(c, null);
             c.destroyedState = true;
+            SyncFrameCalls(c);
             if (c.awoken) c.OnDestroy();
             if (c is Collider2D col) Physics.Remove(col);
             if (c is Rigidbody2D body) Physics.Remove(body);
@@ -330,11 +360,13 @@ public sealed class Scene
             {
                 fixedAccumulator -= Clock.fixedDeltaTime;
                 Clock.inFixedStep = true;
-                for (int i = 0; i < fixedList.Count; i++)
-                {
-                    var c = fixedList[i];
-                    if (c.enabledState && c.started && !c.destroyedState) { try { c.FixedUpdate(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
-                }
+                if (!WalkEveryComponent) activeFixed.Walk(this, callFixed);
+                else
+                    for (int i = 0; i < fixedList.Count; i++)
+                    {
+                        var c = fixedList[i];
+                        if (c.enabledState && c.started && !c.destroyedState) { try { c.FixedUpdate(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
+                    }
                 Physics.Step(Clock.fixedDeltaTime);
                 Clock.inFixedStep = false;
             }
@@ -342,19 +374,23 @@ public sealed class Scene
             try { UI.ProcessInput(); } catch (Exception e) when (ContainExceptions) { Report(null, e); }
             RunPendingStarts();
 
-            for (int i = 0; i < updateList.Count; i++)
-            {
-                var c = updateList[i];
-                if (c.enabledState && c.started && !c.destroyedState) { try { c.Update(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
-            }
+            if (!WalkEveryComponent) activeUpdate.Walk(this, callUpdate);
+            else
+                for (int i = 0; i < updateList.Count; i++)
+                {
+                    var c = updateList[i];
+                    if (c.enabledState && c.started && !c.destroyedState) { try { c.Update(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
+                }
 
             Routines.Tick();
 
-            for (int i = 0; i < lateUpdateList.Count; i++)
-            {
-                var c = lateUpdateList[i];
-                if (c.enabledState && c.started && !c.destroyedState) { try { c.LateUpdate(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
-            }
+            if (!WalkEveryComponent) activeLate.Walk(this, callLate);
+            else
+                for (int i = 0; i < lateUpdateList.Count; i++)
+                {
+                    var c = lateUpdateList[i];
+                    if (c.enabledState && c.started && !c.destroyedState) { try { c.LateUpdate(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
+                }
 
             for (int i = delayedDestroy.Count - 1; i >= 0; i--)
                 if (delayedDestroy[i].at <= Clock.timeAsDouble + 1e-5) { destroyQueue.Add(delayedDestroy[i].obj); delayedDestroy.RemoveAt(i); }
@@ -380,6 +416,7 @@ public sealed class Scene
                 var c = startBatch[i];
                 if (c.started || !c.enabledState || c.destroyedState) continue;
                 c.started = true;
+                SyncFrameCalls(c);
                 try { c.Start(); } catch (Exception e) when (ContainExceptions) { Report(c, e); }
             }
             startBatch.Clear();

@@ -21,6 +21,11 @@ public sealed class EventSystem
     private ScrollRect? dragScroll;
     private Vector2 pressPoint, lastPoint;
     private bool dragging;
+    // The rectangles are worked out only when something needs them: a press, a hold, a release or
+    // the wheel, a caller asking what is under a point, or the draw. "Stale" means an input pass went
+    // by without a layout, so the next question lays out first; "fresh" means a layout happened since
+    // the last input pass, whose hits can move the highlight without another one.
+    private bool layoutStale, hitsFresh;
 
     public InputField? focused { get; private set; }
     public static EventSystem? current => Scene.Current?.UI;
@@ -41,9 +46,16 @@ public sealed class EventSystem
     /// <summary>The topmost element catching the pointer at a canvas point, from the last layout pass.</summary>
     public GameObject? HitAt(Vector2 p)
     {
+        EnsureLaidOut();
         for (int i = hits.Count - 1; i >= 0; i--)
             if (hits[i].rect.Contains(p) && !hits[i].go.destroyed && hits[i].go.activeInHierarchy) return hits[i].go;
         return null;
+    }
+
+    /// <summary>Lays out now if an input pass went by without doing so since the last layout.</summary>
+    internal void EnsureLaidOut()
+    {
+        if (layoutStale) Layout(null);
     }
 
     internal bool GroupsAllowInteraction(GameObject go)
@@ -65,9 +77,19 @@ public sealed class EventSystem
 
     internal void ProcessInput()
     {
-        Layout(null);
         var input = scene.Input;
         var p = input.pointer;
+        if (!scene.WalkEveryComponent && pressed == null && dragScroll == null && !input.pressedThisFrame && !input.releasedThisFrame && !input.pointerHeld && input.wheel == 0f)
+        {
+            // Nothing is pressed or scrolled: no layout is needed to answer this frame's input.
+            if (hitsFresh) Highlight(null, FindUp<Selectable>(HitAt(p)));
+            layoutStale = true;
+            hitsFresh = false;
+            FocusedKeys(input);
+            return;
+        }
+        Layout(null);
+        hitsFresh = false;
         var hit = HitAt(p);
         var hover = hit != null ? FindUp<Selectable>(hit) : null;
         if (hit != null) overInterfaceFrame = scene.Clock.frameCount;
@@ -104,13 +126,22 @@ public sealed class EventSystem
             list?.ScrollBy(-input.wheel * list.wheelStep);
         }
 
+        Highlight(pressed != null && input.pointerHeld ? pressed : null, hover);
+        FocusedKeys(input);
+    }
+
+    private void Highlight(Selectable? held, Selectable? hover)
+    {
         // Only the elements under the pointer or held down have a look other than normal, so only
         // those are touched: walking every selectable of the scene each frame would cost and allocate.
         for (int i = 0; i < lit.Count; i++) lit[i].state = SelectionState.Normal;
         lit.Clear();
-        if (pressed != null && input.pointerHeld) { pressed.state = SelectionState.Pressed; lit.Add(pressed); }
+        if (held != null) { held.state = SelectionState.Pressed; lit.Add(held); }
         else if (hover != null && hover.IsInteractable) { hover.state = SelectionState.Highlighted; lit.Add(hover); }
+    }
 
+    private void FocusedKeys(InputState input)
+    {
         if (focused != null)
         {
             if (focused.gameObject.destroyed || !focused.gameObject.activeInHierarchy) focused = null;
@@ -126,8 +157,9 @@ public sealed class EventSystem
         return null;
     }
 
-    private static T? FindUp<T>(GameObject go) where T : Component
+    private static T? FindUp<T>(GameObject? go) where T : Component
     {
+        if (go == null) return null;
         for (var t = go.transform; t != null; t = t.parent)
         {
             var c = t.gameObject.GetComponent<T>();
@@ -141,6 +173,8 @@ public sealed class EventSystem
     /// <summary>Computes every element's rectangle and the pointer targets; writes draw commands when asked.</summary>
     private void Layout(List<UiDraw>? into)
     {
+        layoutStale = false;
+        hitsFresh = true;
         output = into;
         hits.Clear();
         scrollAreas.Clear();
