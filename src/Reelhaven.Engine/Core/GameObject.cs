@@ -90,7 +90,15 @@ public sealed class GameObject
     /// <summary>Calls a parameterless (or one-argument) method by name on every component, as animation events do.</summary>
     public void SendMessage(string methodName, object? argument = null)
     {
-        foreach (var c in components.ToArray()) MessageInvoker.Invoke(c, methodName, argument);
+        // Walked from a borrowed copy: a called method may add or remove components.
+        int n = components.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        components.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++) MessageInvoker.Invoke(copy[i], methodName, argument);
+        }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(copy, true); }
     }
 
     public static GameObject? Find(string name) => Scene.Current?.Find(name);

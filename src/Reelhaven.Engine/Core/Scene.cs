@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Reflection;
 
@@ -213,25 +214,47 @@ public sealed class Scene
         if (!go.activeSelf && active) return;
         if (go.activeInHierarchyCache == active) return;
         go.activeInHierarchyCache = active;
-        if (active)
+        // The components and children are walked from a copy, as a call may add or remove some; the
+        // copy is a borrowed array, because showing and hiding objects happens many times a second.
+        var comps = go.components;
+        int n = comps.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(n);
+        comps.CopyTo(copy);
+        try
         {
-            if (batchDepth == 0 || !batchCreated.Contains(go))
-                foreach (var c in go.components.ToArray())
-                {
-                    if (!go.activeInHierarchyCache) break;
-                    if (batchDepth > 0 && !c.awoken) continue;
-                    Activate(c);
-                }
-        }
-        else
-        {
-            foreach (var c in go.components.ToArray())
+            if (active)
             {
-                Deactivate(c);
-                c.StopAllCoroutines();
+                if (batchDepth == 0 || !batchCreated.Contains(go))
+                    for (int i = 0; i < n; i++)
+                    {
+                        if (!go.activeInHierarchyCache) break;
+                        var c = copy[i];
+                        if (batchDepth > 0 && !c.awoken) continue;
+                        Activate(c);
+                    }
+            }
+            else
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    var c = copy[i];
+                    Deactivate(c);
+                    c.StopAllCoroutines();
+                }
             }
         }
-        foreach (var child in go.transform.children.ToArray()) Propagate(child.gameObject, active && go.activeInHierarchyCache);
+        finally { ArrayPool<Component>.Shared.Return(copy, true); }
+
+        var children = go.transform.children;
+        int m = children.Count;
+        if (m == 0) return;
+        var kids = ArrayPool<Transform>.Shared.Rent(m);
+        children.CopyTo(kids);
+        try
+        {
+            for (int i = 0; i < m; i++) Propagate(kids[i].gameObject, active && go.activeInHierarchyCache);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(kids, true); }
     }
 
     // ---- templates ----
