@@ -202,22 +202,38 @@ public sealed class EventSystem
     private void Walk(GameObject go, Rect parentRect, float alpha, Rect clip, bool raycasts, Color inheritedTint)
     {
         if (!go.activeInHierarchy) return;
-        var rt = go.GetComponent<RectTransform>();
+        // One look through the components finds the first of each kind, as GetComponent would.
+        RectTransform? rt = null;
+        CanvasGroup? group = null;
+        Selectable? selectable = null;
+        LayoutGroup? layout = null;
+        ScrollRect? scroll = null;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case RectTransform r: rt ??= r; break;
+                case CanvasGroup g: group ??= g; break;
+                case Selectable sel: selectable ??= sel; break;
+                case LayoutGroup l: layout ??= l; break;
+                case ScrollRect sr: scroll ??= sr; break;
+            }
+        }
         var rect = rt != null ? rt.Compute(parentRect) : parentRect;
         if (rt != null) rt.rect = rect;
 
-        var group = go.GetComponent<CanvasGroup>();
         if (group != null && group.enabledState)
         {
             alpha *= group.alpha;
             raycasts &= group.blocksRaycasts;
         }
 
-        var selectable = go.GetComponent<Selectable>();
         var tint = selectable != null && selectable.enabledState ? selectable.Tint : inheritedTint;
 
-        foreach (var comp in go.components)
+        for (int i = 0; i < comps.Count; i++)
         {
+            var comp = comps[i];
             if (!comp.enabledState) continue;
             switch (comp)
             {
@@ -236,7 +252,6 @@ public sealed class EventSystem
             }
         }
 
-        var layout = go.GetComponent<LayoutGroup>();
         if (layout != null && layout.enabledState)
         {
             var used = layout.Arrange(rect);
@@ -248,7 +263,6 @@ public sealed class EventSystem
             }
         }
 
-        var scroll = go.GetComponent<ScrollRect>();
         if (scroll != null && scroll.enabledState)
         {
             var inner = rect.Intersect(clip);
