@@ -1,36 +1,69 @@
 using System.Diagnostics;
-using System.Numerics;
-using Reelhaven.Engine;
-using Reelhaven.Game;
+using System.Globalization;
+using Reelhaven.Balance;
 
-var seconds = args.Length > 0 ? double.Parse(args[0]) : 600;
-var frame = args.Length > 1 ? float.Parse(args[1]) : 1f / 60f;
-var dump = args.Length > 2 ? args[2] : null;
-var dir = Path.Combine(Path.GetTempPath(), "rh-measure-" + Guid.NewGuid().ToString("N"));
-Directory.CreateDirectory(dir);
-File.WriteAllText(Path.Combine(dir, "Save.json"), "{\"gameGuideProgress\":6,\"lastTime\":" + new DateTimeOffset(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc)).ToUnixTimeSeconds() + "}");
-using var host = new HeadlessHost(GameScene.Build, new HeadlessHostOptions { Seed = 1, FrameSeconds = frame, DataDir = dir });
-host.Step();
-var sw = Stopwatch.StartNew();
-double t = 0, nextTap = 0;
-long frames = 0;
-while (t < seconds)
+// dotnet run --project tools/Reelhaven.Balance -c Release -- --hours 24 --seed 1 --report docs/balance
+const string Usage = "usage: Reelhaven.Balance [--hours H] [--seed S] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--quiet]";
+
+double hours = 24;
+int seed = 1;
+string? report = null;
+float frame = 0.1f, fixedStep = 0.1f;
+bool quiet = false;
+try
 {
-    var f = Fishing.Instance!;
-    if (f.catchInProgress && frames % 6 == 0) host.Tap(f.fishCatchSystem!);
-    else if (t >= nextTap)
+    for (int i = 0; i < args.Length; i++)
     {
-        nextTap += 1.0 / 3;
-        var ball = ObjectPolling.Instance?.pooledObjects.FirstOrDefault(o => o.activeInHierarchy && o.GetComponent<WaterBall>()!.canDestroy);
-        var bag = host.Scene.FindObjectOfType<CashDrop>();
-        if (ball != null) host.Tap(ball);
-        else if (bag != null) host.Tap(bag.gameObject);
-        else if (GameManagear.Instance.smallPanell!.activeInHierarchy) host.Press(KeyCode.Escape);
-        else host.TapWorld(new Vector2(-2f, 2f));
+        string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+        switch (args[i])
+        {
+            case "--hours": hours = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--report": report = Next(); break;
+            case "--frame": frame = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--fixed": fixedStep = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--quiet": quiet = true; break;
+            case "--help" or "-h": Console.WriteLine(Usage); return 0;
+            default: throw new FormatException($"unknown option {args[i]}");
+        }
     }
-    else host.Step();
-    t += frame; frames++;
+    if (hours <= 0 || frame <= 0 || fixedStep <= 0) throw new FormatException("--hours, --frame and --fixed must be positive");
 }
-Console.WriteLine($"{seconds / sw.Elapsed.TotalSeconds:F0} sim s / wall s, {sw.Elapsed.TotalMicroseconds / frames:F2} us/frame, cash {PlayerManagear.Instance.actualCash}");
-if (dump != null) { PlayerManagear.Instance.lastTime = 0; File.WriteAllText(dump, SaveText.Write(PlayerManagear.Instance)); }
-Directory.Delete(dir, true);
+catch (FormatException e)
+{
+    Console.Error.WriteLine("error: " + e.Message);
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+
+var options = new BotOptions { Hours = hours, Seed = seed, ReportDir = report, FrameSeconds = frame, FixedSeconds = fixedStep };
+using var bot = new BalanceBot(options);
+var bar = quiet ? null : new ProgressBar(hours * 3600);
+var wall = Stopwatch.StartNew();
+Exception? failure = null;
+try
+{
+    bot.Run(hours * 3600, bar == null ? null : f => bar.Show(f, bot));
+}
+catch (Exception e)
+{
+    failure = e;
+}
+wall.Stop();
+var summary = bot.Summarise(wall.Elapsed.TotalSeconds);
+if (report != null) ReportWriter.Write(report, bot.Log, summary);
+
+Console.WriteLine($"played {summary.simulatedSeconds / 3600:0.00} h in {summary.wallSeconds:0.0} s ({summary.simulatedSecondsPerWallSecond:0} x); " +
+    $"guide step {bot.Record.gameGuideProgress}, prestige {bot.Record.prestigeProgress}, {summary.purchases} purchases, first at {summary.firstPurchaseSeconds?.ToString("0.0", CultureInfo.InvariantCulture) ?? "-"} s");
+if (report != null) Console.WriteLine($"report written to {Path.GetFullPath(report)}");
+if (failure != null)
+{
+    Console.Error.WriteLine($"the game threw at {bot.Seconds:0.0} s of play: {failure}");
+    return 1;
+}
+if (!summary.recordFinite)
+{
+    Console.Error.WriteLine($"a number of the record stopped being finite at {bot.Log.FirstNonFiniteSeconds:0.0} s of play");
+    return 1;
+}
+return 0;
