@@ -45,6 +45,7 @@ public sealed class BalanceBot : IDisposable
             FrameSeconds = options.FrameSeconds,
         });
         Host.Scene.Clock.fixedDeltaTime = options.FixedSeconds;
+        Host.Scene.WalkEveryComponent = options.WalkEveryComponent;
         Behaviours = (behaviours ?? DefaultBehaviours()).ToList();
         Host.Step();
     }

@@ -21,6 +21,6 @@ public sealed class BotOptions
 
     public DateTime StartUtc { get; init; } = new(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>Shows a progress bar on the terminal.</summary>
-    public bool ProgressBar { get; init; }
+    /// <summary>Plays the frames the engine's long way (see <see cref="Reelhaven.Engine.Scene.WalkEveryComponent"/>), to compare.</summary>
+    public bool WalkEveryComponent { get; init; }
 }

@@ -28,6 +28,9 @@ public sealed class EventSystem
     private bool layoutStale, hitsFresh;
 
     public InputField? focused { get; private set; }
+
+    /// <summary>How many times the interface has been laid out, for tests and benchmarks of the frame's cost.</summary>
+    public long LayoutPasses { get; private set; }
     public static EventSystem? current => Scene.Current?.UI;
 
     internal EventSystem(Scene scene) => this.scene = scene;
@@ -173,6 +176,7 @@ public sealed class EventSystem
     /// <summary>Computes every element's rectangle and the pointer targets; writes draw commands when asked.</summary>
     private void Layout(List<UiDraw>? into)
     {
+        LayoutPasses++;
         layoutStale = false;
         hitsFresh = true;
         output = into;
