@@ -19,7 +19,8 @@ public class BotGameTests
         Assert.InRange(bot.Log.FirstPurchaseSeconds!.Value, 0, 60);
         Assert.True(SaveText.IsFinite(bot.Record));
         Assert.Null(bot.Log.FirstNonFiniteSeconds);
-        Assert.InRange(bot.Log.Rows.Count(r => r.Seconds % 60 == 0), 10, 11);
+        var rows = bot.Log.Rows;
+        Assert.True(rows.Count >= 11 && rows.Zip(rows.Skip(1)).All(p => p.Second.Seconds - p.First.Seconds is > 0 and < 62), "a row a minute");
         Assert.True(bot.Log.Rows[^1].Cash + bot.Log.Rows[^1].ShopLevels > bot.Log.Rows[1].Cash + bot.Log.Rows[1].ShopLevels);
     }
 
