@@ -3,13 +3,13 @@ using System.Globalization;
 using Reelhaven.Balance;
 
 // dotnet run --project tools/Reelhaven.Balance -c Release -- --hours 24 --seed 1 --report docs/balance
-const string Usage = "usage: Reelhaven.Balance [--hours H] [--seed S] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--quiet]";
+const string Usage = "usage: Reelhaven.Balance [--hours H] [--seed S] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--walk-every-component] [--quiet]";
 
 double hours = 24;
 int seed = 1;
 string? report = null;
 float frame = 0.1f, fixedStep = 0.1f;
-bool quiet = false;
+bool quiet = false, walkAll = false;
 try
 {
     for (int i = 0; i < args.Length; i++)
@@ -23,6 +23,7 @@ try
             case "--frame": frame = float.Parse(Next(), CultureInfo.InvariantCulture); break;
             case "--fixed": fixedStep = float.Parse(Next(), CultureInfo.InvariantCulture); break;
             case "--quiet": quiet = true; break;
+            case "--walk-every-component": walkAll = true; break;
             case "--help" or "-h": Console.WriteLine(Usage); return 0;
             default: throw new FormatException($"unknown option {args[i]}");
         }
@@ -36,7 +37,7 @@ catch (FormatException e)
     return 2;
 }
 
-var options = new BotOptions { Hours = hours, Seed = seed, ReportDir = report, FrameSeconds = frame, FixedSeconds = fixedStep };
+var options = new BotOptions { Hours = hours, Seed = seed, ReportDir = report, FrameSeconds = frame, FixedSeconds = fixedStep, WalkEveryComponent = walkAll };
 using var bot = new BalanceBot(options);
 var bar = quiet ? null : new ProgressBar(hours * 3600);
 var wall = Stopwatch.StartNew();
