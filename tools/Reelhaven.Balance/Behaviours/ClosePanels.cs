@@ -4,35 +4,35 @@ using Reelhaven.Game;
 namespace Reelhaven.Balance;
 
 /// <summary>
-/// Reads and closes the notices that come up (a tip, the guide's words, a saved-game note) with their own
-/// button, giving each a moment to be read; a panel the bot does not know is closed with the back key.
+/// Reads and closes what the game puts up by itself (a tip, a saved-game note, a guide step...) once it
+/// has had a moment to be read: the notice with its own button, anything else with the back key. The
+/// behaviours that answer a panel (a decision, the offline earnings) come before this one.
 /// </summary>
 public sealed class ClosePanels : IBotBehaviour
 {
-    /// <summary>Seconds a notice stays up before the bot closes it, as long as it takes to read it.</summary>
+    /// <summary>Seconds a panel stays up before the bot closes it, as long as it takes to read it.</summary>
     public double ReadingSeconds { get; init; } = 2;
 
-    private GameObject? seen;
-    private double seenAt;
+    private double openSince = -1;
 
-    public string Name => "close a notice";
+    public string Name => "close a panel";
 
     public bool Act(BalanceBot bot)
     {
         var gm = bot.Game;
-        if (gm == null) return false;
+        if (gm == null || gm.guiActivated <= 0) { openSince = -1; return false; }
+        if (openSince < 0) openSince = bot.Seconds;
+        if (bot.Seconds - openSince < ReadingSeconds) return false;
+        openSince = -1;
         var notice = gm.smallPanell;
-        if (notice != null && notice.activeInHierarchy)
+        if (notice != null && notice.activeInHierarchy && bot.Click(notice.transform.Find("Close")?.gameObject))
         {
-            if (seen != notice) { seen = notice; seenAt = bot.Seconds; }
-            if (bot.Seconds - seenAt < ReadingSeconds) return false;
-            var close = notice.transform.Find("Close")?.gameObject;
-            if (!bot.Click(close)) bot.Press(KeyCode.Escape);
-            seen = null;
-            bot.Log.Did(Name);
+            bot.Log.Did("close a notice");
             return true;
         }
-        seen = null;
-        return false;
+        // The back key closes the open panel; with none open it would ask to leave the game instead.
+        bot.Press(KeyCode.Escape);
+        bot.Log.Did(Name);
+        return true;
     }
 }
