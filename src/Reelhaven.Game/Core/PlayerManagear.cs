@@ -32,6 +32,7 @@ public sealed class PlayerManagear : Component
 
     private bool created;
     private string? brokenSaveNotice;
+    private bool saveFailureTold;
 
     public const float ClickBase = 0.1f;
     public const float PriceDropPerLevelSlot13 = 0.025f;
@@ -183,6 +184,7 @@ public sealed class PlayerManagear : Component
             // Writing it would replace a good file with one that can never be read back.
             Restore(r, before);
             Debug.Log("Save skipped: the record holds a number that is not finite");
+            TellSaveFailed(showInformation);
             return;
         }
         savePath = Path.Combine(Application.persistentDataPath, SaveFile.FileName);
@@ -195,8 +197,10 @@ public sealed class PlayerManagear : Component
             // The previous file is untouched; the next save tries again.
             Restore(r, before);
             Debug.Log("Save failed: " + e.Message);
+            TellSaveFailed(showInformation);
             return;
         }
+        saveFailureTold = false;
         if (showInformation) ShowSaveAndLoadInformation("GameSaved");
     }
 
@@ -215,6 +219,14 @@ public sealed class PlayerManagear : Component
 
     private static void Restore(PlayerStats r, (double, double, double, double, double, double, long) f) =>
         (r.actualCash, r.shopGivedClickCashGain, r.shopGivedIdleCashGain, r.idleGainMultipler, r.clickGainMultipler, r.loan, r.lastTime) = f;
+
+    // The automatic saves tell a failure once, not every minute; the save key always answers.
+    private void TellSaveFailed(bool asked)
+    {
+        if (!asked && saveFailureTold) return;
+        saveFailureTold = true;
+        ShowSaveAndLoadInformation("SaveFailed");
+    }
 
     public void ShowSaveAndLoadInformation(string keyToTranslate)
     {

@@ -29,20 +29,31 @@ public static class SaveFile
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            var bytes = utf8.GetBytes(text);
-            stream.Write(bytes, 0, bytes.Length);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = utf8.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path))
+            {
+                // The current file is good (it was written this way), so it becomes the backup.
+                File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temporary, path);
+            }
         }
-        if (File.Exists(path))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The current file is good (it was written this way), so it becomes the backup.
-            File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(temporary, path);
+            // A temporary file is only ever left by a save stopped between its moves, where it is the
+            // newest record; one left by a failed write (an empty file on a full disk) would pass for it.
+            try { File.Delete(temporary); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            throw;
         }
     }
 
