@@ -63,6 +63,14 @@ public static class SaveFile
     /// </summary>
     public static (PlayerStats? stats, LoadOutcome outcome) Load(string path, long nowUnixSeconds)
     {
+        if (Directory.Exists(path))
+        {
+            // Something made a folder of that name: the save is gone as surely as a broken file is,
+            // and any temporary file beside it is older than the folder, so only the backup counts.
+            MoveAside(path, nowUnixSeconds);
+            var kept = TryReadFile(path + BackupSuffix);
+            return kept != null ? (kept, LoadOutcome.RestoredFromBackup) : (null, LoadOutcome.BrokenStartedFresh);
+        }
         if (!File.Exists(path))
         {
             // Without a temporary file the save was removed on purpose (a player starting over), which
@@ -105,10 +113,16 @@ public static class SaveFile
     private static void MoveAside(string path, long nowUnixSeconds)
     {
         var target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        for (int n = 1; File.Exists(target); n++)
+        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
             target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + n;
         // A file that cannot be moved (a read-only folder, a lock) is copied aside instead; when even
         // that fails the game still starts, and the next save is the player's record from then on.
+        if (Directory.Exists(path))
+        {
+            try { Directory.Move(path, target); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return;
+        }
         try { File.Move(path, target); return; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         try { File.Copy(path, target); }
