@@ -107,6 +107,7 @@ public sealed class DesktopHost
             scene.SendPause(true);
         });
         int exitCode = 0;
+        using var quitSignals = new QuitSignals();
         try
         {
             while (true)
@@ -126,7 +127,7 @@ public sealed class DesktopHost
                     scene.SendPause(false);
                     clock.Restart();
                 }
-                if (scene.QuitRequested) break;
+                if (scene.QuitRequested || quitSignals.Requested) break;
 
                 bool nowFocused = IsWindowFocused();
                 if (nowFocused != focused && perf == null) SetTargetFPS(nowFocused ? FocusedFps : UnfocusedFps);
