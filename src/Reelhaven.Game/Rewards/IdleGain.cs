@@ -64,7 +64,9 @@ public sealed class IdleGain : Component, IOfflineEarnings
     {
         var stats = PlayerManagear.Instance;
         var gm = GameManagear.Instance;
-        stats.maxIdeGainDay = stats.shopProgress[15] + 1;
+        // An edited save can hold the largest level; the cap then stays at the largest number of days.
+        var daysLevel = stats.shopProgress[15];
+        stats.maxIdeGainDay = daysLevel == int.MaxValue ? int.MaxValue : daysLevel + 1;
         if (cashGain != null) cashGain.text = "";
 
         timePass = Math.Abs(stats.lastTime - gm.GetActualTime());
