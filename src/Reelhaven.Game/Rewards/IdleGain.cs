@@ -69,7 +69,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
         stats.maxIdeGainDay = daysLevel == int.MaxValue ? int.MaxValue : daysLevel + 1;
         if (cashGain != null) cashGain.text = "";
 
-        timePass = Math.Abs(stats.lastTime - gm.GetActualTime());
+        timePass = TimeAway(stats.lastTime, gm.GetActualTime());
         var idlePerSecond = PlayerManagear.Stats.actualIdleGain;
         if (timePass < 60 || !(idlePerSecond > 0)) return;
 
@@ -130,6 +130,16 @@ public sealed class IdleGain : Component, IOfflineEarnings
 
         if (cashGain != null) cashGain.text = text;
         Panel?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Seconds between the saved time and now, whichever comes first (a clock set back counts too),
+    /// without overflow for any saved time.
+    /// </summary>
+    public static long TimeAway(long lastTime, long now)
+    {
+        var away = Int128.Abs((Int128)lastTime - now);
+        return away > long.MaxValue ? long.MaxValue : (long)away;
     }
 
     public void Close()

@@ -24,4 +24,19 @@ public class OfflineExtremesTests
         Assert.Equal(paid, game.Idle.timePass);
         Assert.Equal(paid * 2.0, game.Idle.gainedCash);
     }
+
+    [Theory]
+    [InlineData(long.MinValue)]
+    [InlineData(long.MinValue + 1)]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue + 1_796_126_400)] // the start's own time past the earliest time: the plain difference is long.MinValue
+    public void A_last_time_at_the_ends_of_the_clock_pays_the_capped_day_at_start(long lastTime)
+    {
+        using var game = OfflineGame.Start(idlePerSecond: 2, r => r.lastTime = lastTime);
+
+        Assert.True(game.Panel.activeSelf);
+        Assert.Equal(Day, game.Idle.timePass);
+        Assert.Equal(Day * 2.0, game.Idle.gainedCash);
+        Assert.True(game.Idle.gainedCash >= 0);
+    }
 }
