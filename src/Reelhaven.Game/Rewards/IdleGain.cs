@@ -18,6 +18,9 @@ public sealed class IdleGain : Component, IOfflineEarnings
     private const double LoanShare = 0.15000000596046448;
     private const double ItemReward = 0.05000000074505806;
 
+    // Enough hours for every kind to be caught in all but a vanishing share of returns.
+    private const long MaxHourlyDraws = 10_000;
+
     public static IdleGain? Instance;
 
     public double gainedCash;
@@ -94,8 +97,12 @@ public sealed class IdleGain : Component, IOfflineEarnings
             var hours = timePass / 3600;
             var fishBound = 100 - stats.idleFishCatchChance / 4;
             var itemBound = 100 - 5 * stats.shopProgress[32];
+            // Each kind stops at its number of kinds, and every hour catches with odds of at least one
+            // in twenty, so past a few thousand hours another draw changes nothing but the start's speed.
+            hours = Math.Min(hours, MaxHourlyDraws);
             for (long h = 0; h < hours; h++)
             {
+                if (stats.fishCuaght >= gm.maxFishToCaught && stats.itemsCaught >= gm.maxItemsToCaught) break;
                 if (Rand.Range(0, fishBound) <= 10 && stats.fishCuaght < gm.maxFishToCaught)
                 {
                     stats.fishCuaght++;

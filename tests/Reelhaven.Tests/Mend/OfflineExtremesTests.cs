@@ -39,4 +39,38 @@ public class OfflineExtremesTests
         Assert.Equal(Day * 2.0, game.Idle.gainedCash);
         Assert.True(game.Idle.gainedCash >= 0);
     }
+
+    [Fact]
+    public void The_hourly_catches_stop_once_nothing_more_can_be_caught()
+    {
+        using var game = OfflineGame.Start(idlePerSecond: 1, r =>
+        {
+            r.shopProgress = Slots((15, 9));
+            r.idleFishCatchChance = 400;
+            r.fishCuaght = 6;
+            r.itemsCaught = 10;
+        });
+        game.Host.Random.ClearLog();
+        game.ComeBackAfter(10 * Day);
+
+        Assert.DoesNotContain(game.Host.Random.Ranges, d => d.Whole && d.Min == 0 && d.Max == 100);
+        Assert.DoesNotContain(game.Host.Random.Ranges, d => d.Whole && d.Min == 0 && d.Max == 95);
+    }
+
+    [Fact]
+    public void A_huge_cap_does_not_draw_for_every_hour_away()
+    {
+        using var game = OfflineGame.Start(idlePerSecond: 1, r =>
+        {
+            r.shopProgress = Slots((15, 100_000), (32, 1));
+            r.idleFishCatchChance = 1;
+        });
+        game.Host.Random.ClearLog();
+        game.ComeBackAfter(100_000 * Day);
+
+        Assert.Equal(100_000 * Day, game.Idle.timePass);
+        Assert.Equal(6, game.Record.fishCuaght);
+        Assert.Equal(10, game.Record.itemsCaught);
+        Assert.True(game.Host.Random.Count < 100_000, $"{game.Host.Random.Count} draws");
+    }
 }
