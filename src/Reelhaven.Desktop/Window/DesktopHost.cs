@@ -78,8 +78,10 @@ public sealed class DesktopHost
         SetTargetFPS(options.PerfReportPath != null ? 0 : FocusedFps);
 
         var perf = options.PerfReportPath != null ? new PerfReport() : null;
+        var fontProblem = options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null;
+        if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the system font.");
         var fonts = new FontSet(FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")));
-        if (options.FontPath != null && fonts.RegularPath == null)
+        if (options.FontPath != null && fontProblem == null && fonts.RegularPath == null)
             services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
         var renderer = new DrawListRenderer(new SpriteCache(rasteriser), fonts);
         var audio = new RaylibAudio();
