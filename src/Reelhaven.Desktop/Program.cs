@@ -16,4 +16,9 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (StartChecks.DisplayProblem() is string displayProblem)
+{
+    Console.Error.WriteLine("reelhaven: " + displayProblem);
+    return 2;
+}
 return new DesktopHost(options).Run();

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using Reelhaven.Tests.Desktop;
+using Xunit;
+
+namespace Reelhaven.Tests.Mend;
+
+public sealed class DesktopStartTests : IDisposable
+{
+    private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("reelhaven-start-");
+
+    public void Dispose() => dir.Delete(true);
+
+    private static DesktopProgram.Result RunWithoutDisplay(params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(DesktopProgram.Dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60))) { p.Kill(true); throw new TimeoutException(); }
+        p.WaitForExit();
+        return new DesktopProgram.Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_how_to_run_it_and_exits_2()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var r = RunWithoutDisplay("--data-dir", Path.Combine(dir.FullName, "data"));
+
+        Assert.True(r.ExitCode == 2, $"exit {r.ExitCode}\n{r.StdErr}");
+        var line = Assert.Single(r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("reelhaven: ", line);
+        Assert.Contains("xvfb-run", line);
+    }
+}
