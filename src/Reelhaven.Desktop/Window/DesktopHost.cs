@@ -170,7 +170,7 @@ public sealed class DesktopHost
         {
             // Every way out (the close button, the game's own quit, the end of a screenshot run) saves through the quit notification.
             scene.SendQuit();
-            if (perf != null && options.PerfReportPath != null) perf.Write(options.PerfReportPath);
+            if (perf != null && options.PerfReportPath != null && !WritePerfReport(perf, options.PerfReportPath)) exitCode = 2;
             audio.Dispose();
             // A short run may end before every drawing has parsed; the pictures are let go once none is in use.
             try { Task.WaitAll(preload, sounds); } catch (AggregateException) { }
@@ -178,6 +178,21 @@ public sealed class DesktopHost
             CloseWindow();
         }
         return exitCode;
+    }
+
+    // The game has saved by now; a report that cannot be written is one line, like a bad flag.
+    private static bool WritePerfReport(PerfReport perf, string path)
+    {
+        try
+        {
+            perf.Write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"reelhaven: --perf-report {path} cannot be written: {e.Message}");
+            return false;
+        }
     }
 
     private static void WarmSounds()
