@@ -74,6 +74,19 @@ public sealed class ChangeMap : Component
         SetThings();
     }
 
+    /// <summary>Puts the view straight onto a map, with no glide and no unlock check; for developer pictures.</summary>
+    public void ShowMapNow(int index)
+    {
+        if (index < 0 || index >= maps.Length) return;
+        if (Gliding) EndGlide();
+        for (int i = 0; i < maps.Length; i++) maps[i]?.SetActive(i == index);
+        actualMap = index;
+        if (GameManagear.Instance != null) GameManagear.Instance.actualMap = index;
+        glided = 0f;
+        EndGlide();
+        SetThings();
+    }
+
     /// <summary>The controls that depend on the map in view: the tourney button and the water-ball multiplier.</summary>
     public void SetThings()
     {

@@ -61,6 +61,9 @@ public sealed class WorldSection : ISceneSection
         BuildRats(gm, settings, shore.transform);
         BuildPirates(gm, settings, harbour.transform, panels);
 
+        var dev = WorldDevView.FromOptions(context.Scene.Services.Options);
+        if (dev != null) new GameObject("WorldDevView").AddComponent(dev);
+
         // The other maps start hidden: every start begins on the harbour.
         shore.SetActive(false);
         underwater.SetActive(false);
