@@ -160,6 +160,10 @@ public sealed class PlayerManagear : Component
         actualClickGain = r.shopGivedClickCashGain * r.clickGainMultipler + (double)ClickBase;
         actualIdleGain = r.shopGivedIdleCashGain * r.idleGainMultipler;
         if (r.shopProgress.At(24) >= 1) actualIdleGain += actualClickGain;
+        // A lost pirate attack or a costly decision can take the given gain below zero for good; the
+        // loss stays in the record, but a negative income would drain the cash every second.
+        if (actualClickGain < 0) actualClickGain = 0;
+        if (actualIdleGain < 0) actualIdleGain = 0;
         shopPriceMultipler = (r.shopProgress.At(13) * -PriceDropPerLevelSlot13 + 1f) + r.shopProgress.At(34) * -PriceDropPerLevelSlot34;
     }
 
