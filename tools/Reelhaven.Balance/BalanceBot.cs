@@ -46,6 +46,7 @@ public sealed class BalanceBot : IDisposable
         });
         Host.Scene.Clock.fixedDeltaTime = options.FixedSeconds;
         Host.Scene.WalkEveryComponent = options.WalkEveryComponent;
+        Host.Scene.Unwatched = options.Unwatched;
         Behaviours = (behaviours ?? DefaultBehaviours()).ToList();
         Host.Step();
     }

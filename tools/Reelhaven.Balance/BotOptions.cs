@@ -14,10 +14,16 @@ public sealed class BotOptions
     public float FrameSeconds { get; init; } = 0.1f;
 
     /// <summary>
-    /// The physics step for the bot's game. The game's results do not depend on it as long as it is no
-    /// longer than a frame (a test plays the same hour both ways), so the bot takes one step a frame.
+    /// The physics step, the game's own 0.02 s. A longer one moves a falling cash bag along another
+    /// path, which changes when the bot catches it, and from there the whole game.
     /// </summary>
-    public float FixedSeconds { get; init; } = 0.1f;
+    public float FixedSeconds { get; init; } = 0.02f;
+
+    /// <summary>
+    /// Nobody watches the bot's game, so the decorations' movements are left out (see
+    /// <see cref="Reelhaven.Engine.Scene.Unwatched"/>); a test shows the results do not change.
+    /// </summary>
+    public bool Unwatched { get; init; } = true;
 
     public DateTime StartUtc { get; init; } = new(2026, 12, 1, 9, 0, 0, DateTimeKind.Utc);
 

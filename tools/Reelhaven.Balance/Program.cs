@@ -3,13 +3,13 @@ using System.Globalization;
 using Reelhaven.Balance;
 
 // dotnet run --project tools/Reelhaven.Balance -c Release -- --hours 24 --seed 1 --report docs/balance
-const string Usage = "usage: Reelhaven.Balance [--hours H] [--seed S] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--walk-every-component] [--quiet]";
+const string Usage = "usage: Reelhaven.Balance [--hours H] [--seed S] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--walk-every-component] [--watched] [--quiet]";
 
 double hours = 24;
 int seed = 1;
 string? report = null;
-float frame = 0.1f, fixedStep = 0.1f;
-bool quiet = false, walkAll = false;
+float frame = 0.1f, fixedStep = 0.02f;
+bool quiet = false, walkAll = false, watched = false;
 try
 {
     for (int i = 0; i < args.Length; i++)
@@ -24,6 +24,7 @@ try
             case "--fixed": fixedStep = float.Parse(Next(), CultureInfo.InvariantCulture); break;
             case "--quiet": quiet = true; break;
             case "--walk-every-component": walkAll = true; break;
+            case "--watched": watched = true; break;
             case "--help" or "-h": Console.WriteLine(Usage); return 0;
             default: throw new FormatException($"unknown option {args[i]}");
         }
@@ -37,7 +38,7 @@ catch (FormatException e)
     return 2;
 }
 
-var options = new BotOptions { Hours = hours, Seed = seed, ReportDir = report, FrameSeconds = frame, FixedSeconds = fixedStep, WalkEveryComponent = walkAll };
+var options = new BotOptions { Hours = hours, Seed = seed, ReportDir = report, FrameSeconds = frame, FixedSeconds = fixedStep, WalkEveryComponent = walkAll, Unwatched = !watched && !walkAll };
 using var bot = new BalanceBot(options);
 var bar = quiet ? null : new ProgressBar(hours * 3600);
 var wall = Stopwatch.StartNew();

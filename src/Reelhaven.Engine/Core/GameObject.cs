@@ -15,6 +15,25 @@ public sealed class GameObject
     public bool activeSelf { get; private set; } = true;
     public bool destroyed { get; internal set; }
 
+    private bool decorativeFlag;
+
+    /// <summary>
+    /// Set by the code that builds an object whose components only move it or change how it looks,
+    /// with nothing else reading what they do (no collider, no events). A scene nobody watches
+    /// (<see cref="Scene.Unwatched"/>, a bot game) gives their Update, LateUpdate and FixedUpdate a
+    /// miss; they still wake, start, show and hide as usual.
+    /// </summary>
+    public bool decorative
+    {
+        get => decorativeFlag;
+        set
+        {
+            if (decorativeFlag == value) return;
+            decorativeFlag = value;
+            scene.OnDecorativeChanged(this);
+        }
+    }
+
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         this.name = name;

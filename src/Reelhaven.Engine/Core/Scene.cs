@@ -71,6 +71,30 @@ public sealed class Scene
     /// </summary>
     public bool WalkEveryComponent { get; set; }
 
+    private bool unwatched;
+
+    /// <summary>
+    /// Nothing draws this scene and nobody looks at it, as in a bot game: the components of
+    /// <see cref="GameObject.decorative"/> objects get no frame calls. Only the host that never draws
+    /// may set it; the window never does.
+    /// </summary>
+    public bool Unwatched
+    {
+        get => unwatched;
+        set
+        {
+            if (unwatched == value) return;
+            unwatched = value;
+            foreach (var go in allObjects)
+                if (go.decorative) foreach (var c in go.components) SyncFrameCalls(c);
+        }
+    }
+
+    internal void OnDecorativeChanged(GameObject go)
+    {
+        if (unwatched) foreach (var c in go.components) SyncFrameCalls(c);
+    }
+
     public Scene(EngineServices services, IRandomSource? random = null)
     {
         Services = services;
@@ -161,7 +185,7 @@ public sealed class Scene
     private void SyncFrameCalls(Component c)
     {
         if (c.frameCalls == 0) return;
-        var member = c.enabledState && c.started && !c.destroyedState;
+        var member = c.enabledState && c.started && !c.destroyedState && !(unwatched && c.gameObject.decorative);
         if ((c.frameCalls & UpdateCall) != 0) activeUpdate.Set(c, member);
         if ((c.frameCalls & LateCall) != 0) activeLate.Set(c, member);
         if ((c.frameCalls & FixedCall) != 0) activeFixed.Set(c, member);

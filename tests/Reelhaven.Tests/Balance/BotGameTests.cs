@@ -15,6 +15,7 @@ public class BotGameTests
 
         bot.Run(600);
 
+        Assert.True(bot.Record.gameGuideProgress >= 7, $"guide step {bot.Record.gameGuideProgress}");
         Assert.NotNull(bot.Log.FirstPurchaseSeconds);
         Assert.InRange(bot.Log.FirstPurchaseSeconds!.Value, 0, 60);
         Assert.True(SaveText.IsFinite(bot.Record));
@@ -25,28 +26,29 @@ public class BotGameTests
     }
 
     /// <summary>
-    /// The bot's hour played three ways: the engine's long walk over every component with the game's own
-    /// physics step, the usual walk, and the usual walk with one physics step a frame as the bot plays.
-    /// The record and every minute of the progress must come out the same.
+    /// The bot's hour played three ways: the engine's long walk over every component with the scene
+    /// watched, the usual walk watched, and the bot's own way (the usual walk, nobody watching, so the
+    /// decorations stand still). The record and every minute of the progress must come out the same.
     /// </summary>
     [Fact]
-    public void A_seeded_hour_ends_in_the_same_record_with_every_component_walked_and_with_the_bots_physics_step()
+    public void A_seeded_hour_ends_in_the_same_record_with_every_component_walked_and_with_the_decorations_still()
     {
-        var reference = Play(walkEveryComponent: true, fixedSeconds: 0.02f);
-        var usual = Play(walkEveryComponent: false, fixedSeconds: 0.02f);
-        var coarse = Play(walkEveryComponent: false, fixedSeconds: 0.1f);
+        var reference = Play(new BotOptions { Seed = 7, WalkEveryComponent = true, Unwatched = false });
+        var usual = Play(new BotOptions { Seed = 7, Unwatched = false });
+        var bots = Play(new BotOptions { Seed = 7 });
 
         Assert.True(reference.purchases > 100, "the hour should exercise the shop");
+        Assert.True(reference.guideStep >= 7, "the hour should walk the guide");
         Assert.Equal(reference.record, usual.record);
         Assert.Equal(reference.csv, usual.csv);
-        Assert.Equal(reference.record, coarse.record);
-        Assert.Equal(reference.csv, coarse.csv);
+        Assert.Equal(reference.record, bots.record);
+        Assert.Equal(reference.csv, bots.csv);
     }
 
-    private static (string record, string csv, int purchases) Play(bool walkEveryComponent, float fixedSeconds)
+    private static (string record, string csv, int purchases, int guideStep) Play(BotOptions options)
     {
-        using var bot = new BalanceBot(new BotOptions { Seed = 7, WalkEveryComponent = walkEveryComponent, FixedSeconds = fixedSeconds });
+        using var bot = new BalanceBot(options);
         bot.Run(3600);
-        return (SaveText.Write(bot.Record), ReportWriter.Csv(bot.Log), bot.Log.Purchases.Count);
+        return (SaveText.Write(bot.Record), ReportWriter.Csv(bot.Log), bot.Log.Purchases.Count, bot.Record.gameGuideProgress);
     }
 }

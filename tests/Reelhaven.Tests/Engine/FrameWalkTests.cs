@@ -90,4 +90,33 @@ public class FrameWalkTests
         Assert.Equal(1, clicks);
         Assert.Equal(before + 2, ui.LayoutPasses);
     }
+
+    [Fact]
+    public void Decorations_of_a_scene_nobody_watches_wake_and_start_but_get_no_frame_calls_until_watched()
+    {
+        var log = new List<string>();
+        GameObject picture = null!;
+        using var host = new HeadlessHost(_ =>
+        {
+            Probe.On(new GameObject("keeper"), "K", log);
+            picture = new GameObject("picture") { decorative = true };
+            Probe.On(picture, "D", log);
+        }, new HeadlessHostOptions { FrameSeconds = 0.02f });
+        host.Scene.Unwatched = true;
+
+        host.Step();
+        picture.SetActive(false);
+        picture.SetActive(true);
+        host.Step();
+        host.Scene.Unwatched = false;
+        host.Step();
+
+        Assert.Equal(new[]
+        {
+            "K:Awake", "K:OnEnable", "D:Awake", "D:OnEnable",
+            "K:Start", "D:Start", "K:FixedUpdate", "K:Update",
+            "D:OnDisable", "D:OnEnable", "K:FixedUpdate", "K:Update",
+            "K:FixedUpdate", "D:FixedUpdate", "K:Update", "D:Update",
+        }, log);
+    }
 }
