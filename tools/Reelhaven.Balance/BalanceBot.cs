@@ -54,10 +54,14 @@ public sealed class BalanceBot : IDisposable
     /// <summary>What the bot does, most urgent first: panels in the way, then chances that pass, then the steady work.</summary>
     public static IEnumerable<IBotBehaviour> DefaultBehaviours() => new IBotBehaviour[]
     {
+        new ReadGuide(),
         new ClosePanels(),
         new LandCatches(),
         new PopWaterBalls(),
         new CollectCashBags(),
+        new CatchRats(),
+        new DealWithPirates(),
+        new FeedFish(),
         new BuyUpgrades(),
         new TapHarbour(),
     };
@@ -138,6 +142,31 @@ public sealed class BalanceBot : IDisposable
 
     /// <summary>True while the harbour is on screen with no panel open: the moment for world taps.</summary>
     public bool HarbourFree => Game != null && Game.guiActivated <= 0 && Game.actualMap == 0;
+
+    /// <summary>The harbour master's advice is up; it covers the screen until it is closed.</summary>
+    public bool GuideShowing => GameGuide.Instance?.guidePanell is { activeInHierarchy: true };
+
+    /// <summary>The map on screen: 0 the harbour, 1 the shore, 2 under water.</summary>
+    public int Map => Game?.actualMap ?? 0;
+
+    /// <summary>
+    /// Goes to a map with the map button, as often as it takes (the maps come round in turn), and waits
+    /// for the camera to get there. False when the map is not open yet or something is in the way.
+    /// </summary>
+    public bool GoToMap(int map)
+    {
+        for (int i = 0; i < 4 && Map != map; i++)
+        {
+            var button = Game?.changeMapButton;
+            var before = Map;
+            if (button != null && CanPress(button)) Click(button);
+            else if (Game != null && Game.guiActivated <= 0) Press(KeyCode.D);
+            else return false;
+            for (int f = 0; f < 40 && ChangeMap.Instance is { Gliding: true }; f++) Step();
+            if (Map == before) return false;
+        }
+        return Map == map;
+    }
 
     /// <summary>The figures of the game so far.</summary>
     public BotSummary Summarise(double wallSeconds)

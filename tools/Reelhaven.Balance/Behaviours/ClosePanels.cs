@@ -11,7 +11,7 @@ namespace Reelhaven.Balance;
 public sealed class ClosePanels : IBotBehaviour
 {
     /// <summary>Seconds a panel stays up before the bot closes it, as long as it takes to read it.</summary>
-    public double ReadingSeconds { get; init; } = 2;
+    public double ReadingSeconds { get; init; } = 5;
 
     private double openSince = -1;
 
@@ -20,7 +20,8 @@ public sealed class ClosePanels : IBotBehaviour
     public bool Act(BalanceBot bot)
     {
         var gm = bot.Game;
-        if (gm == null || gm.guiActivated <= 0) { openSince = -1; return false; }
+        // The guide has its own reader.
+        if (gm == null || gm.guiActivated <= 0 || bot.GuideShowing) { openSince = -1; return false; }
         if (openSince < 0) openSince = bot.Seconds;
         if (bot.Seconds - openSince < ReadingSeconds) return false;
         openSince = -1;

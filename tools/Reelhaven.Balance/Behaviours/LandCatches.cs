@@ -11,7 +11,7 @@ public sealed class LandCatches : IBotBehaviour
     {
         var fishing = Fishing.Instance;
         var panel = fishing?.fishCatchSystem;
-        if (fishing == null || panel == null || !panel.activeInHierarchy || !(fishing.catchInProgress || fishing.tourneyInProgress)) return false;
+        if (bot.GuideShowing || fishing == null || panel == null || !panel.activeInHierarchy || !(fishing.catchInProgress || fishing.tourneyInProgress)) return false;
         bot.Tap(panel);
         bot.Log.Did(Name);
         return true;
