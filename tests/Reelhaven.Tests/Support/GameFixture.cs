@@ -58,7 +58,15 @@ public sealed class GameFixture : IDisposable
             },
         };
         var fixture = new GameFixture(new HeadlessHost(GameScene.Build, hostOptions));
-        if (firstFrame) fixture.Host.Step();
+        try
+        {
+            if (firstFrame) fixture.Host.Step();
+        }
+        catch
+        {
+            fixture.Dispose();
+            throw;
+        }
         return fixture;
     }
 
