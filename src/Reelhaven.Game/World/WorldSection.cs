@@ -25,6 +25,7 @@ public sealed class WorldSection : ISceneSection
         var settings = WorldSettings.Load();
         context.Set(settings);
         var gm = context.Get<GameManagear>();
+        gm.maxGameGuide = settings.guideLength;
         var harbour = context.Get<GameObject>("map.harbour");
 
         var shore = new GameObject("Shore");

@@ -6,6 +6,8 @@ namespace Reelhaven.Game;
 /// <summary>The second and third maps' scenery and where the world's characters stand, from content/world/world.json.</summary>
 public sealed class WorldSettings
 {
+    /// <summary>The guide's last step, where it rests for good (the manager's <c>maxGameGuide</c>).</summary>
+    public int guideLength { get; set; } = 33;
     public List<HarbourPiece> shore { get; set; } = new();
     public List<HarbourPiece> underwater { get; set; } = new();
     public List<WorldSpot> rats { get; set; } = new();
@@ -42,6 +44,7 @@ public sealed class WorldSettings
                 if (string.IsNullOrWhiteSpace(piece.sprite)) throw new InvalidDataException($"{source}: {map} piece \"{piece.name}\" has no sprite.");
                 if (piece.width <= 0 || piece.height <= 0) throw new InvalidDataException($"{source}: {map} piece \"{piece.name}\" has no size.");
             }
+        if (guideLength < 1) throw new InvalidDataException($"{source}: guideLength must be at least 1, not {guideLength}.");
         if (rats.Count != 8) throw new InvalidDataException($"{source}: the rat quest needs 8 rats, not {rats.Count}.");
     }
 }

@@ -21,6 +21,7 @@ public class WorldContentTests
         { """{"shore":[{"name":"Quay","sprite":"","width":2,"height":1}],"rats":[{},{},{},{},{},{},{},{}]}""", "shore piece \"Quay\" has no sprite" },
         { """{"underwater":[{"name":"Kelp","sprite":"world/kelp","width":0,"height":1}],"rats":[{},{},{},{},{},{},{},{}]}""", "underwater piece \"Kelp\" has no size" },
         { """{"rats":[{},{}]}""", "needs 8 rats, not 2" },
+        { """{"guideLength":0,"rats":[{},{},{},{},{},{},{},{}]}""", "guideLength must be at least 1" },
     };
 
     [Theory]
