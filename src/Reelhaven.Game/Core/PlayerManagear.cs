@@ -70,7 +70,11 @@ public sealed class PlayerManagear : Component
         if (brokenSaveNotice != null) StartCoroutine(ReportBrokenSave());
     }
 
-    public override void Update() => SetPlayerGains();
+    public override void Update()
+    {
+        RecordGuard.KeepFinite(Instance);
+        SetPlayerGains();
+    }
 
     public override void OnApplicationPause(bool paused)
     {
@@ -159,15 +163,19 @@ public sealed class PlayerManagear : Component
         actualClickGain = r.shopGivedClickCashGain * r.clickGainMultipler + (double)ClickBase;
         actualIdleGain = r.shopGivedIdleCashGain * r.idleGainMultipler;
         if (r.shopProgress.At(24) >= 1) actualIdleGain += actualClickGain;
+        // Two huge finite factors multiply to Infinity; the gains stay at the largest finite value.
+        actualClickGain = RecordGuard.Saturate(actualClickGain, 0);
+        actualIdleGain = RecordGuard.Saturate(actualIdleGain, 0);
         shopPriceMultipler = (r.shopProgress.At(13) * -PriceDropPerLevelSlot13 + 1f) + r.shopProgress.At(34) * -PriceDropPerLevelSlot34;
     }
 
-    public void GenerateGainPerSecond() => Instance.actualCash += actualIdleGain;
+    public void GenerateGainPerSecond() => Instance.actualCash = RecordGuard.Saturate(Instance.actualCash + actualIdleGain, Instance.actualCash);
 
     public void SavePlayerStats(bool showInformation)
     {
         if (IsOfflinePanelShown()) return;
         var r = Instance;
+        RecordGuard.KeepFinite(r);
         r.actualCash = RoundToCents(r.actualCash);
         r.shopGivedClickCashGain = RoundToCents(r.shopGivedClickCashGain);
         r.shopGivedIdleCashGain = RoundToCents(r.shopGivedIdleCashGain);
