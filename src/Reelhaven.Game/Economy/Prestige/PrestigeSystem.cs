@@ -23,6 +23,11 @@ public sealed class PrestigeSystem : Component
     /// <summary>The prestige count out of the most there can be.</summary>
     public Label? prestigeLevel;
 
+    /// <summary>The shop items the next prestige needs maxed, green once they are.</summary>
+    public Label? prestigeRequirement;
+    /// <summary>Name keys of the listed shop items, by list position.</summary>
+    public string[] requirementNames = Array.Empty<string>();
+
     /// <summary>The panel that asks before a prestige wipes the progress; only its confirm prestiges.</summary>
     public PrestigeConfirmation? confirmation;
 
@@ -103,6 +108,7 @@ public sealed class PrestigeSystem : Component
         var met = CheckPrestigeShopRequiments();
         if (prestige != null) prestige.interactable = met && record.actualCash >= prestigeCost;
         WritePriceCaption(met);
+        WriteRequirement(record);
         if (prestigeLevel != null)
             prestigeLevel.text = ShopText.Translate("PrestigeLevel") + " " + record.prestigeProgress + " / " + maxPrestigeLevel;
     }
@@ -111,6 +117,21 @@ public sealed class PrestigeSystem : Component
     {
         if (prestigenPrice == null) return;
         prestigenPrice.text = (met ?? CheckPrestigeShopRequiments()) ? ShopText.Format(prestigeCost) : ShopText.Translate("Locked");
+    }
+
+    private void WriteRequirement(PlayerStats record)
+    {
+        if (prestigeRequirement == null) return;
+        var p = record.prestigeProgress;
+        if (p >= maxPrestigeLevel) { prestigeRequirement.text = ShopText.Translate("PrestigeAllDone"); return; }
+        var names = new List<string>();
+        for (int i = 0; i < itemsInShop[p] && i < requirementNames.Length; i++)
+        {
+            var slot = shopItemsIndex[i];
+            var maxed = record.shopProgress[slot] >= maxBasicShopUpgrade[i] + record.givedMaxUpgradeLevels && record.shopSpecialMaxUpgrade[slot] != 0;
+            names.Add((maxed ? "<color=#7CFC9A>" : "<color=#FF8A7A>") + ShopText.Translate(requirementNames[i]) + "</color>");
+        }
+        prestigeRequirement.text = ShopText.Translate("PrestigeNeeds") + " " + string.Join(", ", names);
     }
 
     private void AskToConfirm()

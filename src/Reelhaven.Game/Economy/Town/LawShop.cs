@@ -17,6 +17,8 @@ public sealed class LawShop : Component
 
     /// <summary>The opened law's name above its description.</summary>
     public Label? lawTitle;
+    /// <summary>How many points the opened law takes off the rebellion chance.</summary>
+    public Label? lawEffect;
 
     public override void Awake()
     {
@@ -49,6 +51,7 @@ public sealed class LawShop : Component
         if (price != null) price.text = ShopText.Format(lawCost);
         if (lawDescription != null) lawDescription.text = ShopText.Translate("LawDescirption" + (lawId + 1));
         if (lawTitle != null) lawTitle.text = ShopText.Translate("LawName" + (lawId + 1));
+        if (lawEffect != null) lawEffect.text = "<color=green>-" + strikeLowerChance + "%</color> " + ShopText.Translate("LawEffect");
     }
 
     public void BuyUpgrade()

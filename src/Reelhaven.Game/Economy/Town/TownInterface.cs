@@ -11,7 +11,9 @@ internal static class TownInterface
     public static readonly Color Sea = Color.Hex("#2BB3A3");
     public static readonly Color Go = Color.Hex("#4CAF50");
     public static readonly Color Coral = Color.Hex("#FF7F50");
-    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.45f);
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
+    // A dialog stands over another panel; see-through, the two would read as one.
+    public static readonly Color DialogColor = new(0.08f, 0.1f, 0.15f, 1f);
 
     /// <summary>A panel that counts as open while shown, with its title, icon and close button.</summary>
     public static GameObject Window(string name, Transform parent, float width, float height, string titleKey, string icon, float dy = 80)
@@ -33,7 +35,7 @@ internal static class TownInterface
     {
         var root = UIFactory.Panel(name, parent, rt => rt.Stretch(), Backdrop, 0f);
         root.AddComponent<GuiHandle>();
-        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(width, height, 0, 60));
+        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(width, height, 0, 60), DialogColor);
         var bg = window.GetComponent<Image>()!;
         bg.outline = 4f;
         bg.outlineColor = UIFactory.Outline;

@@ -101,13 +101,15 @@ public sealed class TownSection : ISceneSection
         close.onClick.AddListener(() => root.SetActive(false));
         UIFactory.Image("Icon", window.transform, "town/icon_law", rt => rt.TopLeft(40, 30, 110, 110));
         var title = UIFactory.Label("LawTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, TownInterface.Cash);
-        var description = UIFactory.Label("LawDescription", window.transform, "", 40, rt => rt.TopLeft(60, 170, 840, 280), TextAlign.Left);
+        var description = UIFactory.Label("LawDescription", window.transform, "", 40, rt => rt.TopLeft(60, 170, 840, 180), TextAlign.Left);
+        var effect = UIFactory.Label("LawEffect", window.transform, "", 40, rt => rt.TopLeft(60, 370, 840, 70), TextAlign.Left, TownInterface.Muted);
         var (enforce, price) = TownInterface.CaptionButton("LawEnforce", window.transform, 48, rt => rt.TopLeft(200, 470, 560, 120), TownInterface.Go, "ui/icon_cash");
         shop.buyUpgradePanel = root;
         shop.lawDescription = description;
         shop.lawEnforce = enforce;
         shop.price = price;
         shop.lawTitle = title;
+        shop.lawEffect = effect;
         return root;
     }
 }
