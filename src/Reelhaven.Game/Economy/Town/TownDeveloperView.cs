@@ -6,7 +6,7 @@ namespace Reelhaven.Game;
 /// <summary>
 /// Developer flag for pictures of the town: "dev-town" opens "town", "law", "law-buy" (law 0; "law-buy-2"
 /// for another), "voyage", "prestige" or "prestige-confirm" after the first frame; "flag" places the flag
-/// of the record's stage on the first map and shows the transport ship.
+/// of the record's stage on the first map; "ship" shows the transport ship and looks at the shore.
 /// </summary>
 public sealed class TownDeveloperView : Component
 {
@@ -48,6 +48,16 @@ public sealed class TownDeveloperView : Component
                 gm.prestigeButtonObject?.SetActive(true);
                 prestige?.ShowPrestigePanel();
                 if (prestige?.confirmation != null) prestige.confirmation.Ask(prestige);
+                break;
+            case "ship":
+                // The shore map's view, where the ship lies.
+                gm.transportShip?.SetActive(true);
+                var cam = scene.MainCamera;
+                if (cam != null)
+                {
+                    cam.transform.position = new System.Numerics.Vector3(40f, 0f, -10f);
+                    cam.orthographicSize = 6f;
+                }
                 break;
             case "flag":
                 gm.transportShip?.SetActive(true);
