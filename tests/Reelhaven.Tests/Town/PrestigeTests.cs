@@ -176,7 +176,7 @@ public class PrestigeTests
 
         var levels = Tables.shopItemsIndex.Sum(s => game.Record.shopProgress[s]);
         Assert.Contains("$2.50M", game.Confirmation.lose!.text);
-        Assert.Contains(levels + "</color> " + game.Text("PrestigeLoseLevels"), game.Confirmation.lose.text);
+        Assert.Contains(game.Text("PrestigeLoseLevels") + " <color=#FF6B5B>" + levels + "</color>", game.Confirmation.lose.text);
         Assert.Contains("+</b> 0.5</color> " + game.Text("PrestigeGainMultiplier"), game.Confirmation.gain!.text);
         Assert.Contains("+</b> 10</color> " + game.Text("PrestigeGainLevels"), game.Confirmation.gain.text);
 

@@ -29,11 +29,9 @@ public sealed class PrestigeConfirmation : Component
         var p = record.prestigeProgress;
         if (p >= system.maxPrestigeLevel) return;
         var levels = system.shopItemsIndex.Sum(s => record.shopProgress[s]);
-        var upgrades = system.shopItemsIndex.Count(s => record.shopProgress[s] > 0);
         if (lose != null)
             lose.text = "<color=#FF6B5B><b>-</b> " + ShopText.Format(record.actualCash) + "</color> " + ShopText.Translate("Cash")
-                + "\n<color=#FF6B5B><b>-</b> " + levels.ToString(CultureInfo.InvariantCulture) + "</color> " + ShopText.Translate("PrestigeLoseLevels")
-                + " (" + upgrades.ToString(CultureInfo.InvariantCulture) + " " + ShopText.Translate("PrestigeLoseItems") + ")";
+                + "\n<color=#FF6B5B><b>-</b></color> " + ShopText.Translate("PrestigeLoseLevels") + " <color=#FF6B5B>" + levels.ToString(CultureInfo.InvariantCulture) + "</color>";
         if (gain != null)
             gain.text = "<color=green><b>+</b> " + ((double)system.raisedGains[p]).ToString("0.##", CultureInfo.CurrentCulture) + "</color> " + ShopText.Translate("PrestigeGainMultiplier")
                 + "\n<color=green><b>+</b> " + system.givedMaxLevels[p].ToString(CultureInfo.InvariantCulture) + "</color> " + ShopText.Translate("PrestigeGainLevels");
