@@ -57,9 +57,11 @@ public class VoyageTests
         game.Host.Step();
         Assert.Equal("<size=40>00:13:30</size>", game.Caption(9));
 
+        var cash = game.Record.actualCash;
         game.Host.Clock.Advance(810);
         game.Host.Step();
         Assert.False(game.Record.transportInProgress);
+        Assert.Equal(cash, game.Record.actualCash); // the reward came at the start, nothing more at the end
         Assert.Equal(0, game.Record.transportTimeLeft);
         Assert.Equal(255, game.ShipHandle.transportIconStatus.color.A8);
         game.Host.Step();
