@@ -70,13 +70,17 @@ public sealed class TownGame : IDisposable
     public IEnumerable<TransportHandle> Destinations => Scene.FindObjectsOfType<TransportHandle>(true).OrderBy(d => d.transportId);
     public string Caption(int id) => Destination(id).transportButtonInformation!.text;
 
-    /// <summary>Shows the ship and looks at the shore, where it lies.</summary>
+    /// <summary>Shows the ship, as the world does from its guide step, and puts the view on the shore where it lies.</summary>
     public void LookAtShip()
     {
         Ship.SetActive(true);
-        var cam = Scene.MainCamera!;
-        cam.transform.position = new Vector3(40f, 0f, -10f);
-        cam.orthographicSize = 6f;
+        if (ChangeMap.Instance != null) ChangeMap.Instance.ShowMapNow(1);
+        else
+        {
+            var cam = Scene.MainCamera!;
+            cam.transform.position = new Vector3(40f, 0f, -10f);
+            cam.orthographicSize = 6f;
+        }
         Host.Step();
     }
 

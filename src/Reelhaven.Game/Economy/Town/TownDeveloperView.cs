@@ -53,7 +53,8 @@ public sealed class TownDeveloperView : Component
                 // The shore map's view, where the ship lies.
                 gm.transportShip?.SetActive(true);
                 var cam = scene.MainCamera;
-                if (cam != null)
+                if (ChangeMap.Instance != null) ChangeMap.Instance.ShowMapNow(1);
+                else if (cam != null)
                 {
                     cam.transform.position = new System.Numerics.Vector3(40f, 0f, -10f);
                     cam.orthographicSize = 6f;
