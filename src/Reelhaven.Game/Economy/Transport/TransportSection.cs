@@ -12,7 +12,7 @@ public sealed class TransportSection : ISceneSection
     public int Order => SceneOrder.Economy;
 
     /// <summary>Where the ship lies on the water of the shore map.</summary>
-    public static readonly Vector3 ShipPosition = new(46.5f, -3f, 0f);
+    public static readonly Vector3 ShipPosition = new(47.4f, -3.1f, 0f);
 
     public void Build(SceneContext context)
     {
@@ -31,14 +31,14 @@ public sealed class TransportSection : ISceneSection
         // Until the shore map exists the ship stands at the scene root, in the same place.
         var ship = new GameObject("TransportShip", shore?.transform);
         ship.transform.position = ShipPosition;
-        ship.AddComponent(new SpriteRenderer { sprite = "town/transport_ship", size = new Vector2(5.2f, 3.6f), sortingLayer = SortingLayers.Props, sortingOrder = 4 });
-        ship.AddComponent(new BoxCollider2D { size = new Vector2(5f, 3.4f) });
+        ship.AddComponent(new SpriteRenderer { sprite = "town/transport_ship", size = new Vector2(4.6f, 3.2f), sortingLayer = SortingLayers.Props, sortingOrder = 4 });
+        ship.AddComponent(new BoxCollider2D { size = new Vector2(4.6f, 3.2f) });
         var icon = new GameObject("TransportIcon", ship.transform);
-        icon.transform.localPosition = new Vector3(0.35f, 2.05f, 0f);
+        icon.transform.localPosition = new Vector3(0.3f, 1.85f, 0f);
         var status = icon.AddComponent(new SpriteRenderer { sprite = "town/voyage_status", size = new Vector2(1.1f, 1.1f), sortingLayer = SortingLayers.Props, sortingOrder = 6 });
         ship.AddComponent(new TransportShip
         {
-            shipUpgraded = "town/transport_ship_upgraded", transportIcon = icon, transportIconLocation = new Vector3(0.2f, 2.45f, 0f),
+            shipUpgraded = "town/transport_ship_upgraded", transportIcon = icon, transportIconLocation = new Vector3(0.75f, 2.0f, 0f),
             transportIconStatus = status, transportPanel = panel,
         });
         return ship;
