@@ -20,9 +20,15 @@ public sealed class WorldSettings
     {
         var path = ContentPaths.Combine("world", "world.json");
         if (!File.Exists(path)) throw new FileNotFoundException("The world's content is missing: " + path, path);
-        var settings = JsonSerializer.Deserialize(File.ReadAllText(path), WorldJsonContext.Default.WorldSettings)
-            ?? throw new InvalidDataException(path + " is empty.");
-        settings.Check(path);
+        return Parse(File.ReadAllText(path), path);
+    }
+
+    /// <summary>Reads world content and checks it; a mistake is reported with the entry it is in.</summary>
+    public static WorldSettings Parse(string json, string source)
+    {
+        var settings = JsonSerializer.Deserialize(json, WorldJsonContext.Default.WorldSettings)
+            ?? throw new InvalidDataException(source + " is empty.");
+        settings.Check(source);
         return settings;
     }
 
