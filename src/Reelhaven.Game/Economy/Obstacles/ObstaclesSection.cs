@@ -56,7 +56,6 @@ public sealed class ObstaclesSection : ISceneSection
         EconomyPanels.Translated("Information", window.transform, "ObstacleInformation", 40, rt => rt.TopLeft(60, 170, 840, 280), TextAlign.TopLeft);
         var (buy, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 470, 560, 120));
         controller.buy = buy;
-        buy.onClick.AddListener(controller.BuyItem);
         controller.buyPrice = price;
         controller.destroyItemPanel = root;
         return root;

@@ -119,7 +119,6 @@ public sealed class UnderWaterSection : ISceneSection
         shop.itemDescription = UIFactory.Label("Description", window.transform, "", 42, rt => rt.TopLeft(60, 170, 840, 300), TextAlign.TopLeft);
         var (buy, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 510, 560, 120));
         shop.buy = buy;
-        buy.onClick.AddListener(shop.BuyItem);
         shop.buyInformation = price;
         shop.buyItemPanel = root;
         return root;
