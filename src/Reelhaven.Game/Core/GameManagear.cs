@@ -40,7 +40,7 @@ public sealed partial class GameManagear : Component
     public int maxItemsToCaught = 10;
     public AudioMixer? music;
     public GameObject[] pirateQuestThings = Array.Empty<GameObject>();
-    public Prefab?[] playerUnderWaterShips = new Prefab?[3];
+    public GameObject?[] playerUnderWaterShips = new GameObject?[3];
     public GameObject? prestigeButtonObject;
     public bool[] questFinished = new bool[2];
     public GameObject?[] rats = new GameObject?[8];

@@ -41,7 +41,7 @@ public class CrewContentTests
         { "workers", "upgrades/0/upgradeCost/4=-5", "upgrade 0: price 5 (-5) is not a positive number" },
         { "underwater", "items/0/maxLevel=15", "item 0: the ship's limit 15 never reaches level 20" },
         { "underwater", "items/2/buyPrice=short", "item 2: the price list holds 2 prices for 5 levels" },
-        { "underwater", "items/4/fish=short", "item 4: has 2 fish for 5 levels" },
+        { "underwater", "items/3/fish=short", "item 3: has 2 fish for 5 levels" },
         { "underwater", "items/6/underWaterShipUpgradeForUnlock=31", "item 6: unlock level 31 is outside the ship's 0..30" },
         { "underwater", "items/3/itemIndex=2", "item 2: item slots must run 0..7" },
         { "obstacles", "obstacles/2/price=0", "obstacle 2: price 0 is not a positive number" },

@@ -25,14 +25,19 @@ public sealed class CrewDriver
     public UnderWaterShopItem Item(int index) => game.Scene.FindObjectsOfType<UnderWaterShopItem>(true).Single(i => i.itemIndex == index);
     public GameObject Obstacle(int index) => game.Game.destroyItems[index];
 
-    /// <summary>Shows the map an object stands on and points the camera at the object, as switching maps does.</summary>
+    /// <summary>Puts the view on the map an object stands on, as the map switcher does.</summary>
     public void LookAt(GameObject target)
     {
-        for (var t = target.transform.parent; t != null; t = t.parent) t.gameObject.SetActive(true);
-        var p = target.transform.position;
-        var cam = game.Scene.MainCamera!;
-        cam.transform.position = new Vector3(p.X, p.Y, -10f);
+        var maps = ChangeMap.Instance!;
+        var index = Array.FindIndex(maps.maps, m => m != null && IsUnder(target.transform, m.transform));
+        maps.ShowMapNow(index);
         Host.Step();
+    }
+
+    private static bool IsUnder(Transform t, Transform root)
+    {
+        for (var at = t; at != null; at = at.parent) if (at == root) return true;
+        return false;
     }
 
     public void TapInWorld(GameObject target)

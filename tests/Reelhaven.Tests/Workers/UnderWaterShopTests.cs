@@ -112,26 +112,26 @@ public class UnderWaterShopTests
         crew.BuyItem();
         Assert.Equal(before - price, game.Record.actualCash);
         Assert.Equal(3, game.Record.underWaterUpgrades[2]);
-        var fish = Assert.Single(crew.Fish());
-        Assert.Equal("2Fish3", fish.name);
-        var body = fish.transform.Find("Body")!;
-        Assert.InRange(body.position.X, 70f, 100f);
-        Assert.InRange(body.position.Y, -4f, 6f);
+        // The two fish of the levels already held came with the start; the purchase adds the third.
+        Assert.Equal(new[] { "2Fish1", "2Fish2", "2Fish3" }, crew.Fish().Select(f => f.name).OrderBy(n => n));
+        var fish = crew.Fish().Single(f => f.name == "2Fish3");
+        Assert.InRange(fish.transform.position.X, 70f, 100f);
+        Assert.InRange(fish.transform.position.Y, -4f, 6f);
         Assert.Equal("Fish", game.Scene.Prefabs.Load("2Fish3")!.Tag);
     }
 
     [Fact]
     public void An_item_with_its_own_description_raises_the_multipliers_but_puts_no_fish_in_the_water()
     {
-        using var game = GameFixture.Start(AtStep20(1e12, r => r.underWaterUpgrades[0] = 5));
+        using var game = GameFixture.Start(AtStep20(1e12, r => r.underWaterUpgrades[0] = 8));
         var crew = new CrewDriver(game);
-        var coral = crew.Item(3);
+        var coral = crew.Item(4);
         Assert.True(coral.customDescription);
-        crew.OpenItem(3);
-        Assert.StartsWith(game.Game.TranslateText("UnderWaterItemDescription4"), crew.UnderWater.itemDescription!.text);
+        crew.OpenItem(4);
+        Assert.StartsWith(game.Game.TranslateText("UnderWaterItemDescription5"), crew.UnderWater.itemDescription!.text);
         Assert.DoesNotContain("%</color> " + game.Game.TranslateText("IdleGainMultipler"), crew.UnderWater.itemDescription.text);
         crew.BuyItem();
-        Assert.Equal(1, game.Record.underWaterUpgrades[3]);
+        Assert.Equal(1, game.Record.underWaterUpgrades[4]);
         Assert.Equal(1 + (double)coral.givedGainBoost, game.Record.idleGainMultipler, 12);
         Assert.Equal(1 + (double)coral.givedGainBoost, game.Record.clickGainMultipler, 12);
         Assert.Empty(crew.Fish());

@@ -17,7 +17,7 @@ public sealed class ObstaclesDeveloperView : Component
     private IEnumerator Show(string view)
     {
         yield return null;
-        WorkersDeveloperView.LookAt(gameObject.scene, map, UnderWaterDeveloperView.UnderWaterCamera, UnderWaterDeveloperView.UnderWaterZoom);
+        WorkersDeveloperView.LookAt(gameObject.scene, 2, map, UnderWaterDeveloperView.UnderWaterCamera, UnderWaterDeveloperView.UnderWaterZoom);
         if (!int.TryParse(view, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) yield break;
         var gm = GameManagear.Instance;
         if (gm == null || n < 1 || n > gm.destroyItems.Length) yield break;

@@ -27,7 +27,7 @@ public sealed class UnderWaterDeveloperView : Component
     private IEnumerator Show(string view, bool buy)
     {
         yield return null;
-        WorkersDeveloperView.LookAt(gameObject.scene, map, UnderWaterCamera, UnderWaterZoom);
+        WorkersDeveloperView.LookAt(gameObject.scene, 2, map, UnderWaterCamera, UnderWaterZoom);
         var gm = GameManagear.Instance;
         if (gm != null && gm.spawnedPlayerUnderWaterShip == null) gm.SpawnPlayerUnderWaterShip();
         if (view == "look") yield break;

@@ -31,8 +31,7 @@ public sealed class UnderWaterSection : ISceneSection
         var underwater = ctx.TryGet<GameObject>("map.underwater");
         gm.underWaterShipMap ??= underwater?.transform;
         var prefabs = ctx.Scene.Prefabs;
-        for (int s = 0; s < content.shipStages.Length; s++)
-            gm.playerUnderWaterShips[s] = prefabs.Register(ShipTemplate("UnderWaterShip" + (s + 1), content.shipStages[s]));
+        gm.playerUnderWaterShips = content.shipStages.Select((s, i) => BuildShipStage("UnderWaterShip" + (i + 1), s, gm.underWaterShipMap)).ToArray();
         gm.underWaterWorkers = content.divers.Select((d, i) => prefabs.Register(PieceTemplate("UnderWaterWorker" + (i + 1), d, null, 0.25f))).ToArray();
         if (gm.spawnedUnderWaterWorkers.Length < gm.underWaterWorkers.Length) gm.spawnedUnderWaterWorkers = new GameObject?[gm.underWaterWorkers.Length];
         foreach (var item in content.items.Where(i => !i.customDescription))
@@ -53,27 +52,27 @@ public sealed class UnderWaterSection : ISceneSection
     /// <summary>The name the fish of an item's level is loaded by: item 2's first fish is 2Fish1.</summary>
     public static string FishName(int itemIndex, int level) => itemIndex + "Fish" + (level + 1);
 
-    private static Prefab ShipTemplate(string name, UnderWaterPieceSettings s) => new(name, () =>
+    /// <summary>One stage of the player's ship, moored and hidden until the world shows the stage the ship's level calls for.</summary>
+    private static GameObject BuildShipStage(string name, UnderWaterPieceSettings s, Transform? map)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name, map);
+        go.transform.position = GameManagear.UnderWaterShipPoint;
         go.AddComponent(new SpriteRenderer { sprite = s.sprite, size = new Vector2(s.width, s.height), sortingLayer = SortingLayers.Props, sortingOrder = 10 });
         go.AddComponent(new BoxCollider2D { size = new Vector2(s.width, s.height * 0.8f) });
         go.AddComponent<UnderWaterShipHandle>();
+        go.SetActive(false);
         return go;
-    });
+    }
 
-    /// <summary>
-    /// A piece whose copy, made at the origin, stands where the content puts it: the root stays at the
-    /// origin and carries the tag, the drawn body sits at the piece's own place and swims from there.
-    /// </summary>
+    /// <summary>A diver or a fish whose copies stand at the piece's own place in the water and swim from there; fish grow with the feeding.</summary>
     private static Prefab PieceTemplate(string name, UnderWaterPieceSettings s, string? tag, float speed) => new(name, () =>
     {
-        var root = new GameObject(name);
-        var body = new GameObject("Body", root.transform);
-        body.transform.localPosition = new Vector3(s.x, s.y, 0f);
-        var sprite = body.AddComponent(new SpriteRenderer { sprite = s.sprite, size = new Vector2(s.width, s.height), sortingLayer = SortingLayers.Characters, sortingOrder = 2 });
-        body.AddComponent(new UnderWaterSwim { reach = s.swim, speed = speed, body = sprite });
-        return root;
+        var go = new GameObject(name);
+        go.transform.localPosition = new Vector3(s.x, s.y, 0f);
+        var sprite = go.AddComponent(new SpriteRenderer { sprite = s.sprite, size = new Vector2(s.width, s.height), sortingLayer = SortingLayers.Characters, sortingOrder = 2 });
+        go.AddComponent(new UnderWaterSwim { reach = s.swim, speed = speed, body = sprite });
+        if (tag == "Fish") go.AddComponent<Fish>();
+        return go;
     }, tag);
 
     private static GameObject BuildShopPanel(Transform parent, UnderWaterContent content)

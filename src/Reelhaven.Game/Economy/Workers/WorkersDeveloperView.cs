@@ -29,7 +29,7 @@ public sealed class WorkersDeveloperView : Component
         // The language is chosen in the game manager's first frame; open after it so the texts are right.
         yield return null;
         if (!int.TryParse(worker, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 1 || n > workers.Length) yield break;
-        LookAt(gameObject.scene, shore, ShoreCamera, ShoreZoom);
+        LookAt(gameObject.scene, 1, shore, ShoreCamera, ShoreZoom);
         var target = workers[n - 1];
         target.SetActive(true);
         target.GetComponent<WorkerPanel>()?.OnTap();
@@ -39,9 +39,14 @@ public sealed class WorkersDeveloperView : Component
         tile?.SetBuyUpgradePanel();
     }
 
-    /// <summary>Points the camera at a map for a picture, showing the map's root if it is hidden.</summary>
-    public static void LookAt(Scene scene, GameObject? map, Vector3 camera, float zoom)
+    /// <summary>Puts the view on a map for a picture: through the map switcher, or by pointing the camera where there is none.</summary>
+    public static void LookAt(Scene scene, int index, GameObject? map, Vector3 camera, float zoom)
     {
+        if (ChangeMap.Instance != null)
+        {
+            ChangeMap.Instance.ShowMapNow(index);
+            return;
+        }
         map?.SetActive(true);
         var cam = scene.MainCamera;
         if (cam == null) return;

@@ -37,6 +37,8 @@ public sealed class WorkersSection : ISceneSection
             upgradeStats = first, maxLevel = first.maxLevel, upgradeId = first.upgradeId, givedMultiplerBoost = first.givedMultiplerBoost,
         });
         WorkerShopManagear.Instance = controller;
+        // The guide shows a worker on the shore as it unlocks it.
+        GameGuide.showWorkerEntry = id => { if (id >= 0 && id < workers.Length) workers[id].SetActive(true); };
         controllerObject.AddComponent(new WorkersDeveloperView { workers = workers, shore = ctx.TryGet<GameObject>("map.shore") });
 
         gm.workerUpgradePanel = upgradePanel;
