@@ -191,6 +191,24 @@ public class WorkerTests
     }
 
     [Fact]
+    public void The_guide_step_that_unlocks_the_deckhand_puts_him_on_the_shore_and_a_tap_opens_his_panel()
+    {
+        using var game = GameFixture.Start(r =>
+        {
+            r.gameGuideProgress = 9;
+            r.shopGivedIdleCashGain = 2.5;
+        }, guide: true);
+        var crew = new CrewDriver(game);
+        // The first frame met the step's idle income, so the guide has moved on and unlocked him.
+        Assert.Equal(10, game.Record.gameGuideProgress);
+        Assert.True(game.Record.worker[0].unlockedWorker);
+        Assert.True(crew.Worker(0).activeSelf);
+        game.Host.Press(KeyCode.Escape);
+        crew.TapWorker(0);
+        Assert.True(game.Game.workerUpgradePanel!.activeSelf);
+    }
+
+    [Fact]
     public void Only_unlocked_workers_stand_on_the_shore()
     {
         using var game = GameFixture.Start(r => r.worker[1].unlockedWorker = true);

@@ -19,6 +19,8 @@ public sealed class UnderWaterShopItem : Component
     public Label? levelLabel;
     public Image? iconImage;
 
+    private (int level, int limit, string language) shown = (-1, -1, "");
+
     public override void Awake() => buy?.onClick.AddListener(OpenShopPanel);
 
     public override void OnEnable()
@@ -32,7 +34,9 @@ public sealed class UnderWaterShopItem : Component
         var levels = PlayerManagear.Instance.underWaterUpgrades;
         var level = levels.At(itemIndex);
         var limit = UnderWaterShopManagear.LimitOf(itemIndex);
-        if (levelLabel != null) levelLabel.text = ShopText.Translate("ShopLevel") + " <color=#7CFC9A>" + level + "</color>/" + limit;
+        var now = (level, limit, gameObject.scene.Services.Texts.LoadedCode);
+        if (levelLabel != null && now != shown) levelLabel.text = ShopText.Translate("ShopLevel") + " <color=#7CFC9A>" + level + "</color>/" + limit;
+        shown = now;
         if (levels.At(0) < underWaterShipUpgradeForUnlock)
         {
             buy.interactable = false;

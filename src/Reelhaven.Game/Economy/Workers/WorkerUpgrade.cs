@@ -18,6 +18,8 @@ public sealed class WorkerUpgrade : Component
     public Label? nameLabel;
     public Label? levelLabel;
 
+    private int shownLevel = -1;
+
     /// <summary>The alpha of a tile whose upgrade is at its limit.</summary>
     public const float DimmedAlpha = 150f / 255f;
 
@@ -26,6 +28,7 @@ public sealed class WorkerUpgrade : Component
     public override void OnEnable()
     {
         if (WorkerShopManagear.Instance != null) workerId = WorkerShopManagear.Instance.workerId;
+        shownLevel = -1;
         if (nameLabel != null) nameLabel.text = ShopText.Translate(nameKey);
     }
 
@@ -34,7 +37,8 @@ public sealed class WorkerUpgrade : Component
         var worker = PlayerManagear.Instance.WorkerAt(workerId);
         if (worker == null) return;
         var level = worker.workerProgress.At(upgradeId);
-        if (levelLabel != null) levelLabel.text = level + "/" + maxLevel;
+        if (levelLabel != null && level != shownLevel) levelLabel.text = level + "/" + maxLevel;
+        shownLevel = level;
         if (upgradeGraphic == null) return;
         var opaque = upgradeGraphic.color.a >= 1f;
         if (level < maxLevel)
