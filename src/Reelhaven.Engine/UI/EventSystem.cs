@@ -272,17 +272,28 @@ public sealed class EventSystem
             var inner = rect.Intersect(clip);
             scrollAreas.Add((inner, scroll));
             output?.Add(new UiDraw { kind = UiDrawKind.ClipPush, rect = inner });
-            var shifted = rect with { Y = rect.Y - scroll.scrollOffset };
-            float bottom = 0f;
-            foreach (var child in go.transform.children)
+            int outputMark = output?.Count ?? 0, hitMark = hits.Count, scrollMark = scrollAreas.Count;
+            // A list scrolled past its end is walked again at the offset it is held to, so one pass
+            // leaves every rectangle where the next pass would put it.
+            for (int pass = 0; pass < 2; pass++)
             {
-                Walk(child.gameObject, shifted, alpha, inner, raycasts, tint == Color.white ? Color.white : tint);
-                var crt = child.gameObject.GetComponent<RectTransform>();
-                if (crt != null && child.gameObject.activeInHierarchy) bottom = MathF.Max(bottom, crt.rect.YMax - shifted.Y);
+                var offset = scroll.scrollOffset;
+                var shifted = rect with { Y = rect.Y - offset };
+                float bottom = 0f;
+                foreach (var child in go.transform.children)
+                {
+                    Walk(child.gameObject, shifted, alpha, inner, raycasts, tint == Color.white ? Color.white : tint);
+                    var crt = child.gameObject.GetComponent<RectTransform>();
+                    if (crt != null && child.gameObject.activeInHierarchy) bottom = MathF.Max(bottom, crt.rect.YMax - shifted.Y);
+                }
+                scroll.viewHeight = rect.Height;
+                scroll.contentHeight = bottom;
+                scroll.scrollOffset = Mathf.Clamp(scroll.scrollOffset, 0f, scroll.MaxOffset);
+                if (scroll.scrollOffset == offset) break;
+                if (output != null) output.RemoveRange(outputMark, output.Count - outputMark);
+                hits.RemoveRange(hitMark, hits.Count - hitMark);
+                scrollAreas.RemoveRange(scrollMark, scrollAreas.Count - scrollMark);
             }
-            scroll.viewHeight = rect.Height;
-            scroll.contentHeight = bottom;
-            scroll.scrollOffset = Mathf.Clamp(scroll.scrollOffset, 0f, scroll.MaxOffset);
             output?.Add(new UiDraw { kind = UiDrawKind.ClipPop, rect = inner });
             return;
         }

@@ -119,4 +119,35 @@ public class FrameWalkTests
             "K:FixedUpdate", "D:FixedUpdate", "K:Update", "D:Update",
         }, log);
     }
+
+    [Fact]
+    public void A_list_scrolled_past_its_end_is_held_to_it_within_one_layout_so_the_next_click_lands_on_the_row_shown()
+    {
+        var clicked = new List<int>();
+        GameObject view = null!;
+        var rows = new List<GameObject>();
+        using var host = new HeadlessHost(_ =>
+        {
+            var canvas = UIFactory.Canvas("canvas");
+            view = UIFactory.Node("list", canvas.transform, rt => rt.Centered(600, 500));
+            view.AddComponent<ScrollRect>();
+            var content = UIFactory.Node("content", view.transform, rt => { rt.anchorMin = Vector2.Zero; rt.anchorMax = new Vector2(1, 0); rt.pivot = Vector2.Zero; rt.sizeDelta = Vector2.Zero; });
+            content.AddComponent(new LayoutGroup { spacing = 10, padding = 0 });
+            for (int i = 0; i < 20; i++)
+            {
+                int n = i;
+                rows.Add(UIFactory.Button("row " + i, content.transform, "", 30, rt => rt.sizeDelta = new Vector2(0, 90), () => clicked.Add(n)).gameObject);
+            }
+        });
+        host.Step();
+        var scroll = view.GetComponent<ScrollRect>()!;
+
+        // Far past the end, as code scrolling to a row near the bottom may ask.
+        scroll.scrollOffset = 5000f;
+        host.Step();
+        host.Click(rows[19]);
+
+        Assert.Equal(scroll.MaxOffset, scroll.scrollOffset);
+        Assert.Equal(new[] { 19 }, clicked);
+    }
 }
