@@ -62,7 +62,9 @@ public sealed class BalanceBot : IDisposable
         new CatchRats(),
         new DealWithPirates(),
         new FeedFish(),
-        new BuyUpgrades(),
+        new SendVoyages(),
+        new Prestige(),
+        new Shopping(),
         new TapHarbour(),
     };
 
@@ -145,6 +147,38 @@ public sealed class BalanceBot : IDisposable
 
     /// <summary>The harbour master's advice is up; it covers the screen until it is closed.</summary>
     public bool GuideShowing => GameGuide.Instance?.guidePanell is { activeInHierarchy: true };
+
+    /// <summary>Closes every open panel with the back key, as a player backing out of menus.</summary>
+    public void CloseAll()
+    {
+        for (int i = 0; i < 3 && Game != null && Game.guiActivated > 0; i++) Press(KeyCode.Escape);
+    }
+
+    /// <summary>
+    /// Brings a row of a scroll list into view with the wheel, turned as far as it takes; true when the
+    /// row's button can then be pressed.
+    /// </summary>
+    public bool ShowInList(GameObject row, GameObject? button)
+    {
+        ScrollRect? scroll = null;
+        GameObject? list = null;
+        for (var t = row.transform.parent; t != null; t = t.parent)
+        {
+            scroll = t.gameObject.GetComponent<ScrollRect>();
+            if (scroll != null) { list = t.gameObject; break; }
+        }
+        if (scroll != null && list != null)
+        {
+            var view = Scene.UI.RectOf(list);
+            var rowRect = Scene.UI.RectOf(row);
+            if (rowRect.Y < view.Y || rowRect.YMax > view.YMax)
+                Host.Scroll(view.Center, -(rowRect.Y - view.Y) / scroll.wheelStep);
+        }
+        return CanPress(button ?? row);
+    }
+
+    /// <summary>Whether a named control is out on the interface (shown, though maybe covered now).</summary>
+    public bool CanReach(string name) => Find(name) is { activeInHierarchy: true };
 
     /// <summary>The map on screen: 0 the harbour, 1 the shore, 2 under water.</summary>
     public int Map => Game?.actualMap ?? 0;

@@ -38,8 +38,10 @@ public sealed class ProgressLog
         var r = bot.Record;
         if (r.gameGuideProgress != lastGuide)
         {
+            // A step passed within one of the bot's longer moves is noted at its end.
+            for (int step = lastGuide < 0 ? r.gameGuideProgress : lastGuide + 1; step <= r.gameGuideProgress; step++)
+                GuideSteps.TryAdd(step, bot.Seconds);
             lastGuide = r.gameGuideProgress;
-            GuideSteps.TryAdd(lastGuide, bot.Seconds);
         }
         if (r.prestigeProgress > lastPrestige)
         {
