@@ -233,7 +233,8 @@ public sealed class EventSystem
             raycasts &= group.blocksRaycasts;
         }
 
-        var tint = selectable != null && selectable.enabledState ? selectable.Tint : inheritedTint;
+        // Tints only colour the draw; a layout for the pointer alone leaves them be.
+        var tint = output != null && selectable != null && selectable.enabledState ? selectable.Tint : inheritedTint;
 
         for (int i = 0; i < comps.Count; i++)
         {
@@ -298,7 +299,7 @@ public sealed class EventSystem
             return;
         }
 
-        var childTint = selectable != null && selectable.enabledState && !selectable.IsInteractable ? tint : inheritedTint;
+        var childTint = output != null && selectable != null && selectable.enabledState && !selectable.IsInteractable ? tint : inheritedTint;
         foreach (var child in go.transform.children) Walk(child.gameObject, rect, alpha, clip, raycasts, childTint);
     }
 

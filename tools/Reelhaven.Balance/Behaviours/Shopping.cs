@@ -19,6 +19,8 @@ public sealed class Shopping : IBotBehaviour
     };
 
     private double nextLook;
+    // The price of the offer the bot is saving for, and until when that choice stands.
+    private double savingFor = double.NaN, savingUntil;
 
     public string Name => "buy";
 
@@ -27,8 +29,17 @@ public sealed class Shopping : IBotBehaviour
         if (bot.Seconds < nextLook) return false;
         nextLook = bot.Seconds + LookSeconds;
         if (bot.Game == null || bot.Game.guiActivated > 0 || bot.GuideShowing) return false;
+        // While saving for a chosen offer, the prices are read again only once the cash is there or a
+        // while has passed (the guide or another habit may have opened something new).
+        if (bot.Record.actualCash < savingFor && bot.Seconds < savingUntil) return false;
         var offer = Choose(bot);
-        if (offer == null || bot.Record.actualCash < offer.Price) return false;
+        if (offer == null || bot.Record.actualCash < offer.Price)
+        {
+            savingFor = offer?.Price ?? double.NaN;
+            savingUntil = bot.Seconds + 15;
+            return false;
+        }
+        savingFor = double.NaN;
         var bought = offer.Buy(bot);
         bot.CloseAll();
         bot.GoToMap(0);
