@@ -63,6 +63,7 @@ public sealed class BalanceBot : IDisposable
         new DealWithPirates(),
         new FeedFish(),
         new SendVoyages(),
+        new CollectFlag(),
         new Prestige(),
         new Shopping(),
         new TapHarbour(),
