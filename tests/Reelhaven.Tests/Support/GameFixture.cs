@@ -13,6 +13,9 @@ public sealed class GameFixture : IDisposable
 
     private GameFixture(HeadlessHost host) => Host = host;
 
+    /// <summary>The decision count of a prepared record: past every shipped decision, so none is offered.</summary>
+    public const int DecisionsAnswered = 1000;
+
     /// <summary>The live record (replaced whole by every load, so read it at the moment of use).</summary>
     public PlayerStats Record => PlayerManagear.Instance;
     public PlayerManagear Player => PlayerManagear.Stats;
@@ -46,6 +49,11 @@ public sealed class GameFixture : IDisposable
                     // A prepared record was saved just now, so no offline earnings are due unless the
                     // test sets an earlier lastTime itself.
                     record.lastTime = new DateTimeOffset(start).ToUnixTimeSeconds();
+                    // Nor has it a roll of the weather or a business decision waiting, so neither the
+                    // day's roll nor a decision panel gets in the way of the feature under test. Tests
+                    // of the weather and the decisions set these themselves.
+                    record.weatherDay = start.Day;
+                    record.actualDecision = DecisionsAnswered;
                     arrange(record);
                     WriteSave(services.Data.Path, SaveText.Write(record));
                 }
