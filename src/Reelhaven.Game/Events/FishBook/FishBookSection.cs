@@ -9,6 +9,8 @@ public sealed class FishBookSection : ISceneSection
 {
     /// <summary>The look of an entry not yet unlocked: a dark shape of the picture.</summary>
     public static readonly Color LockedLook = new(0.05f, 0.07f, 0.1f, 0.85f);
+    public static readonly Color TabIdle = Color.Hex("#3E6E8E");
+    public static readonly Color TabChosen = EventsInterface.Sea;
 
     public int Order => SceneOrder.Events;
 
@@ -22,8 +24,10 @@ public sealed class FishBookSection : ISceneSection
         var items = Page(window.transform, "Items", gm.maxItemsToCaught, 5, i => "events/item_" + Picture(i, 10), i => "ItemName" + Num(i), false);
         items.SetActive(false);
 
-        var fishTab = Tab(window.transform, "FishesTab", "FishBookFishes", 0, () => Show(fishes, items));
-        var itemTab = Tab(window.transform, "ItemsTab", "FishBookItems", 1, () => Show(items, fishes));
+        var fishTab = Tab(window.transform, "FishesTab", "FishBookFishes", 0, () => Show(fishes, items)).GetComponent<Image>();
+        var itemTab = Tab(window.transform, "ItemsTab", "FishBookItems", 1, () => Show(items, fishes)).GetComponent<Image>();
+        fishes.AddComponent(new FishBookTab { tab = fishTab, other = itemTab });
+        items.AddComponent(new FishBookTab { tab = itemTab, other = fishTab });
 
         var hud = context.TryGet<Transform>("hud.buttons");
         if (hud != null)
@@ -47,7 +51,7 @@ public sealed class FishBookSection : ISceneSection
     }
 
     private static Button Tab(Transform window, string name, string key, int column, Action onClick) =>
-        EventsInterface.TextButton(window, name, key, rt => rt.TopLeft(40 + column * 330, 130, 310, 84), Color.Hex("#3E6E8E"), Color.white, onClick);
+        EventsInterface.TextButton(window, name, key, rt => rt.TopLeft(40 + column * 330, 130, 310, 84), TabIdle, Color.white, onClick);
 
     private static GameObject Page(Transform window, string panelName, int count, int perRow, Func<int, string> sprite, Func<int, string> nameKey, bool fish)
     {

@@ -13,13 +13,12 @@ public sealed class TourneySection : ISceneSection
         var panels = context.Get<GameObject>("canvas.panels").transform;
 
         Label? description = null;
-        var (root, window) = EventsInterface.Panel(panels, "TourneyPanel", 1000, 640, "ui/icon_star", "TourneyTitle",
+        var (root, window) = EventsInterface.Panel(panels, "TourneyPanel", 1000, 640, "events/trophy", "TourneyTitle",
             firstContent: w =>
             {
                 description = UIFactory.Label("Description", w, "", 42f, rt => rt.TopLeft(60, 150, 880, 290), TextAlign.Center, Color.white);
                 description.wrap = true;
             });
-        UIFactory.Image("Trophy", window.transform, "events/trophy", rt => rt.TopLeft(820, 30, 90, 90));
         var tourney = new GameObject("FishingTourney").AddComponent(new FishingTourney { tourneyPanel = root, tournenyDescription = description });
         EventsInterface.TextButton(window.transform, "StartButton", "TourneyStartButton", rt => rt.TopLeft(250, 480, 500, 110),
             EventsInterface.Gain, Color.white, tourney.StartTourney);

@@ -29,5 +29,6 @@ public sealed class WeatherSection : ISceneSection
             if (GameManagear.Instance is { guiActivated: 0 }) weather.ShowWeatherInformation();
         });
         context.Set(weather);
+        new GameObject("EventsDeveloperView").AddComponent<EventsDeveloperView>();
     }
 }
