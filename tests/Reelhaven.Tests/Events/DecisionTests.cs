@@ -21,7 +21,7 @@ public class DecisionTests
             r.prestigeProgress = s.prestige;
             r.shopGivedIdleCashGain = s.idle;
             more?.Invoke(r);
-        });
+        }, decisions: true);
 
     private static GameObject Panel(GameFixture game) => game.Scene.Find("DecisionPanel")!;
 

@@ -12,9 +12,9 @@ public static class EventsGame
 {
     public static readonly DateTime StartUtc = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    public static GameFixture Start(Action<PlayerStats> arrange, DateTime? startUtc = null, Action<EngineServices>? configure = null)
+    public static GameFixture Start(Action<PlayerStats> arrange, DateTime? startUtc = null, bool decisions = false)
     {
-        var game = GameFixture.Start(arrange, configure: configure, startUtc: startUtc ?? StartUtc, firstFrame: false);
+        var game = GameFixture.Start(arrange, startUtc: startUtc ?? StartUtc, firstFrame: false, decisions: decisions);
         game.Player.CancelInvoke();
         game.Host.Step();
         return game;

@@ -13,6 +13,8 @@ public sealed class DecisionSystem : Component
 {
     /// <summary>Game seconds between an answer and the next decision.</summary>
     public const float PauseSeconds = 50f;
+    /// <summary>Developer option: "off" holds every decision back, for pictures and tests of other features.</summary>
+    public const string HoldOption = "dev-decisions";
     private const double ItemReward = 0.05000000074505806;
 
     public double[] cashForDecisionUnlock = Array.Empty<double>();
@@ -29,6 +31,8 @@ public sealed class DecisionSystem : Component
     public bool decisionColdDown;
     public string decisionValue = "";
     public int randomDecisionIndex;
+
+    private bool heldBack;
 
     /// <summary>The lasting prizes, by decision, answer and outcome; any other outcome pays only its cash.</summary>
     private static readonly Dictionary<(int d, string answer, int r), Action<PlayerStats>> specialPrizes = new()
@@ -69,8 +73,12 @@ public sealed class DecisionSystem : Component
     /// <summary>The outcomes that carry a lasting prize, so the content can be checked to have them.</summary>
     public static IEnumerable<(int d, string answer, int r)> SpecialPrizeOutcomes => specialPrizes.Keys;
 
+    public override void Start() =>
+        heldBack = gameObject.scene.Services.Options.TryGetValue(HoldOption, out var hold) && hold == "off";
+
     public override void Update()
     {
+        if (heldBack) return;
         var gm = GameManagear.Instance;
         var record = PlayerManagear.Instance;
         var d = record.actualDecision;
