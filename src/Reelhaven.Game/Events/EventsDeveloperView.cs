@@ -1,13 +1,12 @@
 using System.Collections;
-using System.Numerics;
 using Reelhaven.Engine;
 
 namespace Reelhaven.Game;
 
 /// <summary>
 /// Developer flag for pictures of the events, "dev-events": "daily-reward", "weather", "decision" (answers
-/// "Yes" to the decision on offer), "tourney", "legendary-search" (shows the submarine on the underwater
-/// map; "legendary-search-found" also taps it), "secret" (taps the message bottle five times), "fish-book" or "fish-book-items".
+/// "Yes" to the decision on offer), "tourney", "legendary-search" (shows the submarine; with "dev-map 2" it is in
+/// view; "legendary-search-found" also taps it), "secret" (taps the message bottle five times), "fish-book" or "fish-book-items".
 /// </summary>
 public sealed class EventsDeveloperView : Component
 {
@@ -45,7 +44,6 @@ public sealed class EventsDeveloperView : Component
                 var sub = gm.legendaryItemSearchSubMarine;
                 if (sub == null) break;
                 sub.SetActive(true);
-                Look(new Vector2(LegendarySection.Position.X + 4f, -1f), 7f);
                 if (view == "legendary-search-found") sub.GetComponent<LegendaryItemSearch>()?.OnTap();
                 break;
             case "secret":
@@ -61,13 +59,5 @@ public sealed class EventsDeveloperView : Component
                 foreach (var page in book) page.gameObject.SetActive(page.panelName == (view == "fish-book" ? "Fishes" : "Items"));
                 break;
         }
-    }
-
-    private void Look(Vector2 at, float zoom)
-    {
-        var cam = GameManagear.Instance.mainCam;
-        if (cam == null) return;
-        cam.transform.position = new Vector3(at, -10f);
-        cam.orthographicSize = zoom;
     }
 }
