@@ -113,6 +113,21 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void A_late_answer_of_the_first_service_after_the_claim_pays_nothing_more()
+    {
+        using var game = Bought();
+        game.Host.AdsFirst.Ready = true;
+        game.Host.Click(game.Game.dailyReward!);
+        game.Host.Click(game.Shown("DailyDoubleButton"));
+        game.Host.AdsFirst.Answer(ShowResult.Skipped);
+        var cash = game.Record.actualCash;
+
+        DailyReward.Instance!.HandleShowResult(ShowResult.Finished);
+
+        Assert.Equal(cash, game.Record.actualCash);
+    }
+
+    [Fact]
     public void An_advert_completed_for_the_offline_earnings_does_not_pay_the_daily_prize()
     {
         using var game = Bought();

@@ -100,6 +100,8 @@ public sealed class DailyReward : Component
 
     public void HandleShowResult(ShowResult result)
     {
+        // An answer that arrives once the panel is closed must not pay a prize already claimed.
+        if (!isActiveAndEnabled) return;
         switch (result)
         {
             case ShowResult.Failed: Fallback(); break;
