@@ -29,8 +29,10 @@ public class DecisionTests
 
     private static void Answer(GameFixture game, string answer, int outcome)
     {
+        // An answer with a single outcome draws nothing, so a pushed draw is dropped after the click.
         game.Host.Random.Push(outcome);
         game.Host.Click(game.Shown(answer + "Button"));
+        game.Host.Random.Clear();
     }
 
     [Theory]
@@ -110,6 +112,34 @@ public class DecisionTests
         Assert.Equal(game.Text("Decision" + d + "Yes0"), game.Notice());
         if (d != 6) Assert.Equal(cash, game.Record.actualCash);
         check(game.Record, cash);
+    }
+
+    /// <summary>The lasting prizes without a condition, each on its own outcome.</summary>
+    [Theory]
+    [InlineData(0, "Yes", 1, 1.5, 1.5, 0, 0)]
+    [InlineData(1, "Yes", 0, 4, 0, 0, 0)]
+    [InlineData(1, "No", 1, 4, 0, 0, 0)]
+    [InlineData(3, "Yes", 0, 10, 0, 0, 0)]
+    [InlineData(3, "No", 0, 0, 10, 0, 0)]
+    [InlineData(4, "Yes", 0, 0, 0, 3, 0)]
+    [InlineData(7, "Yes", 1, -25, 0, 0, 0)]
+    [InlineData(8, "Yes", 0, 0, 0, 0, 8)]
+    [InlineData(12, "No", 0, 150, 0, 0, 0)]
+    [InlineData(13, "Yes", 0, 250, 0, 0, 0)]
+    [InlineData(14, "Yes", 0, 350, 0, 0, 0)]
+    [InlineData(14, "No", 0, 0, -100, 0, 0)]
+    [InlineData(0, "Yes", 0, 0, 0, 0, 0)]
+    public void Each_lasting_prize_comes_with_its_own_outcome(int d, string answer, int outcome, double idle, double click, int workerSlot2, int catchChance)
+    {
+        using var game = AtDecision(d, r => { r.shopGivedClickCashGain = 200; r.worker[0].workerProgress[2] = 1; });
+        var idleBefore = game.Record.shopGivedIdleCashGain;
+
+        Answer(game, answer, outcome);
+
+        Assert.Equal(idleBefore + idle, game.Record.shopGivedIdleCashGain);
+        Assert.Equal(200 + click, game.Record.shopGivedClickCashGain);
+        Assert.Equal(workerSlot2 == 0 ? 1 : workerSlot2, game.Record.worker[0].workerProgress[2]);
+        Assert.Equal(catchChance, game.Record.idleFishCatchChance);
     }
 
     [Theory]
