@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Globalization;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// Mirrors the record to the games service's saved-game slot and loads it back. Makes one automatic cloud
+/// save per run, when it is first shown while the player is signed in.
+/// </summary>
+public sealed class CloudSaver : Component
+{
+    public const string SlotName = "MySaveGame";
+    public const string ReadFailure = "Failed to read binary data: ";
+
+    public SavedGame? currentGame;
+    public int firstTime;
+    public bool userSignedIn;
+
+    private IGamesService Games => gameObject.scene.Services.GamesService;
+
+    public override void OnEnable()
+    {
+        if (firstTime > 0 || !Games.IsSignedIn) return;
+        firstTime = 1;
+        // The language is chosen on the first frame; the notice waits for it.
+        StartCoroutine(SaveWhenTranslated());
+    }
+
+    public override void Start()
+    {
+        if (gameObject.scene.Services.Options.TryGetValue("dev-cloud", out var mode) && mode == "load") StartCoroutine(LoadAfterStart());
+    }
+
+    public void SaveGame()
+    {
+        if (!Games.IsSignedIn) return;
+        var r = PlayerManagear.Instance;
+        string text;
+        try
+        {
+            text = SaveText.Write(r);
+        }
+        catch (ArgumentException e)
+        {
+            Debug.Log("Cloud save skipped: " + e.Message);
+            return;
+        }
+        var data = new SaveData { savedData = text, gameLaunch = r.gameLaunch };
+        ReadSaveGame(SlotName, (ok, game) =>
+        {
+            if (!ok || game == null) return;
+            currentGame = game;
+            WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
+        });
+        PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameSaved");
+    }
+
+    public void LoadGame()
+    {
+        if (!Games.IsSignedIn) return;
+        ReadSaveGame(SlotName, (ok, game) =>
+        {
+            if (!ok || game == null) return;
+            currentGame = game;
+            Games.ReadSavedGame(game, OnDataRead);
+        });
+    }
+
+    public void ReadSaveGame(string filename, Action<bool, SavedGame?> callback) => Games.OpenSavedGame(filename, callback);
+
+    public void WriteSaveGame(SavedGame game, byte[] savedData, Action<bool, SavedGame?> callback)
+    {
+        if (!Games.IsSignedIn) return;
+        var played = game.TotalTimePlayed + TimeSpan.FromMinutes(1);
+        var description = "Saved at: " + gameObject.scene.Services.Clock.LocalNow.ToString(CultureInfo.CurrentCulture);
+        Games.CommitSavedGame(game, savedData, played, description, callback);
+    }
+
+    public void SignInUser()
+    {
+        if (userSignedIn) return;
+        Games.SignIn(ok => { if (ok) userSignedIn = true; });
+    }
+
+    private void OnDataRead(bool ok, byte[]? bytes)
+    {
+        if (!ok) return;
+        try
+        {
+            if (bytes == null) throw new InvalidDataException("the slot is empty");
+            var data = SaveData.FromBytes(bytes);
+            if (data.gameLaunch < PlayerManagear.Instance.gameLaunch) return;
+            // A copy that does not parse, or holds a number that is not finite, is refused whole.
+            var record = SaveText.TryRead(data.savedData) ?? throw new InvalidDataException("the saved text is not a save");
+            SaveBackup.Keep(GameManagear.CurrentUnixTime());
+            PlayerManagear.Instance = record;
+            PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
+        }
+        catch (InvalidDataException e)
+        {
+            Debug.Log(ReadFailure + e.Message);
+        }
+    }
+
+    private IEnumerator SaveWhenTranslated()
+    {
+        yield return null;
+        SaveGame();
+    }
+
+    private IEnumerator LoadAfterStart()
+    {
+        yield return null;
+        yield return null;
+        LoadGame();
+    }
+}
