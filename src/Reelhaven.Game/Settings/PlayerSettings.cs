@@ -15,6 +15,11 @@ public sealed class PlayerSettings : Component
     public Slider? music;
     public Slider? sfx;
     public SettingsLinks links = null!;
+    public Toggle? signedIn;
+    public Button? privacyButton;
+
+    /// <summary>The music slider's low end; from -16 dB down the music is muted.</summary>
+    public const float MusicMinDecibels = -40f;
 
     public const string MailSubject = "My Subject";
     public const string MailBody = "\r Found any bug? Got idea what I can add/change in-game, got any business  question? Write it here.";
@@ -34,6 +39,31 @@ public sealed class PlayerSettings : Component
         music?.SetValueWithoutNotify(r.musicVolume);
         GuiAnimations?.SetIsOnWithoutNotify(r.menuFade);
         lowerSettings?.SetIsOnWithoutNotify(r.lowerSettings);
+        signedIn?.SetIsOnWithoutNotify(gameObject.scene.Services.GamesService.IsSignedIn);
+        RefreshPrivacy();
+    }
+
+    /// <summary>Signs the games profile in or out; the service remembers the choice.</summary>
+    public void SignInToggle()
+    {
+        if (signedIn == null) return;
+        var games = gameObject.scene.Services.GamesService;
+        if (signedIn.isOn) games.SignIn(ok => signedIn.SetIsOnWithoutNotify(ok && games.IsSignedIn));
+        else games.SignOut();
+    }
+
+    /// <summary>Once refused, the personalised-ads button says so and cannot be pressed again.</summary>
+    public void RefreshPrivacy()
+    {
+        if (privacyButton == null) return;
+        var refused = PlayerManagear.Instance.disabledAnalitycs;
+        privacyButton.interactable = !refused;
+        var caption = privacyButton.GetComponentInChildren<TranslatedLabel>(true);
+        if (caption == null) return;
+        var key = refused ? "SettingsPersonalAdsRefused" : "SettingsPersonalAds";
+        if (caption.key == key) return;
+        caption.key = key;
+        caption.Refresh();
     }
 
     public void ChangeMusic()

@@ -23,8 +23,8 @@ public sealed class CloudSaver : Component
     {
         if (firstTime > 0 || !Games.IsSignedIn) return;
         firstTime = 1;
-        // The language is chosen on the first frame; the notice waits for it.
-        StartCoroutine(SaveWhenTranslated());
+        // After the first frame, once the start has counted itself into the record.
+        StartCoroutine(SaveAfterStart());
     }
 
     public override void Start()
@@ -32,7 +32,13 @@ public sealed class CloudSaver : Component
         if (gameObject.scene.Services.Options.TryGetValue("dev-cloud", out var mode) && mode == "load") StartCoroutine(LoadAfterStart());
     }
 
-    public void SaveGame()
+    public void SaveGame() => SaveGame(true);
+
+    /// <summary>
+    /// Writes the record to the slot. The notice shows for a save the player asks for, whatever the outcome;
+    /// the automatic save at start is silent, as a notice there would greet every start and hold the first tap.
+    /// </summary>
+    public void SaveGame(bool notice)
     {
         if (!Games.IsSignedIn) return;
         var r = PlayerManagear.Instance;
@@ -53,7 +59,7 @@ public sealed class CloudSaver : Component
             currentGame = game;
             WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
         });
-        PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameSaved");
+        if (notice) PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameSaved");
     }
 
     public void LoadGame()
@@ -103,10 +109,10 @@ public sealed class CloudSaver : Component
         }
     }
 
-    private IEnumerator SaveWhenTranslated()
+    private IEnumerator SaveAfterStart()
     {
         yield return null;
-        SaveGame();
+        SaveGame(false);
     }
 
     private IEnumerator LoadAfterStart()

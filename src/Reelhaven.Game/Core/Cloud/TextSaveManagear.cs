@@ -54,11 +54,12 @@ public sealed class TextSaveManagear : Component
 
     public void ShowTextLoadPanel() => textLoadPanel?.SetActive(true);
 
-    public void LoadText()
+    /// <summary>Imports the import field's text; true when it became the live record.</summary>
+    public bool LoadText()
     {
         var field = textLoadPanel?.GetComponentInChildren<InputField>(true);
-        if (field == null) return;
-        TextLoaded(field.text.Trim());
+        if (field == null) return false;
+        return TextLoaded(field.text.Trim());
     }
 
     /// <summary>Imports a text; true when it became the live record.</summary>
