@@ -48,7 +48,12 @@ public sealed class TextSaveManagear : Component
         }
         playerSave = gm.Base64Encode(text).Trim();
         var field = textSavePanel?.GetComponentInChildren<InputField>(true);
-        if (field != null) field.text = playerSave;
+        if (field != null)
+        {
+            field.text = playerSave;
+            // The start of the text is what a player recognises; the rest scrolls into view.
+            field.MoveCaret(0);
+        }
         textSavePanel?.SetActive(true);
     }
 
