@@ -57,7 +57,22 @@ public sealed class CloudSaver : Component
         {
             if (!ok || game == null) return;
             currentGame = game;
-            WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
+            if (notice)
+            {
+                WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
+                return;
+            }
+            // The automatic save leaves alone a copy started more often than this device: another machine's
+            // game, waiting in a shared slot to be loaded here.
+            Games.ReadSavedGame(game, (read, bytes) =>
+            {
+                if (read && IsAhead(bytes, data.gameLaunch))
+                {
+                    Debug.Log("The cloud copy was started more often than this game; the automatic save leaves it alone");
+                    return;
+                }
+                WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
+            });
         });
         if (notice) PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameSaved");
     }
@@ -87,6 +102,19 @@ public sealed class CloudSaver : Component
     {
         if (userSignedIn) return;
         Games.SignIn(ok => { if (ok) userSignedIn = true; });
+    }
+
+    private static bool IsAhead(byte[]? bytes, int gameLaunch)
+    {
+        if (bytes == null) return false;
+        try
+        {
+            return SaveData.FromBytes(bytes).gameLaunch > gameLaunch;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
     }
 
     private void OnDataRead(bool ok, byte[]? bytes)
