@@ -49,6 +49,8 @@ public sealed class SettingsSection : ISceneSection
         var portal = new GameObject("PortalAPIBehaviour");
         portal.AddComponent(new PortalAPIBehaviour());
 
+        // The panels opened from the settings come after them, so they are drawn over them.
+        var settingsPanel = BuildSettingsPanel(panels, links, text, privacy, ctx.Scene);
         var achievements = BuildAchievementsPanel(panels, links);
         var leaderboard = BuildLeaderboardPanel(panels, links);
         root.AddComponent(new GamesViews { achievementsPanel = achievements, leaderboardPanel = leaderboard });
@@ -61,7 +63,6 @@ public sealed class SettingsSection : ISceneSection
         text.fileListPanel = files;
 
         var rate = BuildRatePanel(top, links);
-        var settingsPanel = BuildSettingsPanel(panels, links, text, privacy, ctx.Scene);
 
         var hud = ctx.TryGet<Transform>("hud.buttons");
         if (hud != null)
