@@ -44,7 +44,7 @@ public sealed class AchievementsPanel : Component
             if (i < medals.Length && medals[i] != null) medals[i]!.sprite = has ? UnlockedMedal : LockedMedal;
             if (i < states.Length && states[i] != null)
                 states[i]!.text = has
-                    ? "<color=#7CFC8A>" + texts.Text("AchievementUnlocked") + "</color>\n<size=24>" + when.ToLocalTime().ToString("d", CultureInfo.CurrentCulture) + "</size>"
+                    ? "<color=#7CFC8A>" + texts.Text("AchievementUnlocked") + "</color>\n<size=24>" + when.ToLocalTime().ToString("d", LanguageCulture.Of(texts.LoadedCode)) + "</size>"
                     : "<color=#8FA3B0>" + texts.Text("AchievementLocked") + "</color>";
         }
         if (countLabel != null)
