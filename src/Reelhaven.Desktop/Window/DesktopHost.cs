@@ -80,8 +80,10 @@ public sealed class DesktopHost
         SetTargetFPS(options.PerfReportPath != null ? 0 : FocusedFps);
 
         var perf = options.PerfReportPath != null ? new PerfReport() : null;
+        var fontProblem = options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null;
+        if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the system font.");
         var fonts = new FontSet(FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")));
-        if (options.FontPath != null && fonts.RegularPath == null)
+        if (options.FontPath != null && fontProblem == null && fonts.RegularPath == null)
             services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
         var renderer = new DrawListRenderer(new SpriteCache(rasteriser), fonts);
         var audio = new RaylibAudio();
@@ -110,6 +112,7 @@ public sealed class DesktopHost
             scene.SendPause(true);
         });
         int exitCode = 0;
+        using var quitSignals = new QuitSignals();
         try
         {
             while (true)
@@ -129,7 +132,7 @@ public sealed class DesktopHost
                     scene.SendPause(false);
                     clock.Restart();
                 }
-                if (scene.QuitRequested) break;
+                if (scene.QuitRequested || quitSignals.Requested) break;
 
                 bool nowFocused = IsWindowFocused();
                 int wantedFps = TargetFps(nowFocused, scene.QualityLevel);
@@ -172,7 +175,7 @@ public sealed class DesktopHost
         {
             // Every way out (the close button, the game's own quit, the end of a screenshot run) saves through the quit notification.
             scene.SendQuit();
-            if (perf != null && options.PerfReportPath != null) perf.Write(options.PerfReportPath);
+            if (perf != null && options.PerfReportPath != null && !WritePerfReport(perf, options.PerfReportPath)) exitCode = 2;
             audio.Dispose();
             // A short run may end before every drawing has parsed; the pictures are let go once none is in use.
             try { Task.WaitAll(preload, sounds); } catch (AggregateException) { }
@@ -184,6 +187,21 @@ public sealed class DesktopHost
 
     /// <summary>Frames a second for the window's state and the game's quality level.</summary>
     public static int TargetFps(bool focused, int qualityLevel) => !focused ? UnfocusedFps : qualityLevel <= 0 ? LowQualityFps : FocusedFps;
+
+    // The game has saved by now; a report that cannot be written is one line, like a bad flag.
+    private static bool WritePerfReport(PerfReport perf, string path)
+    {
+        try
+        {
+            perf.Write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"reelhaven: --perf-report {path} cannot be written: {e.Message}");
+            return false;
+        }
+    }
 
     private static void WarmSounds()
     {

@@ -18,6 +18,9 @@ public sealed class IdleGain : Component, IOfflineEarnings
     private const double LoanShare = 0.15000000596046448;
     private const double ItemReward = 0.05000000074505806;
 
+    // Enough hours for every kind to be caught in all but a vanishing share of returns.
+    private const long MaxHourlyDraws = 10_000;
+
     public static IdleGain? Instance;
 
     public double gainedCash;
@@ -64,10 +67,12 @@ public sealed class IdleGain : Component, IOfflineEarnings
     {
         var stats = PlayerManagear.Instance;
         var gm = GameManagear.Instance;
-        stats.maxIdeGainDay = stats.shopProgress[15] + 1;
+        // An edited save can hold the largest level; the cap then stays at the largest number of days.
+        var daysLevel = stats.shopProgress[15];
+        stats.maxIdeGainDay = daysLevel == int.MaxValue ? int.MaxValue : daysLevel + 1;
         if (cashGain != null) cashGain.text = "";
 
-        timePass = Math.Abs(stats.lastTime - gm.GetActualTime());
+        timePass = TimeAway(stats.lastTime, gm.GetActualTime());
         var idlePerSecond = PlayerManagear.Stats.actualIdleGain;
         if (timePass < 60 || !(idlePerSecond > 0)) return;
 
@@ -92,8 +97,12 @@ public sealed class IdleGain : Component, IOfflineEarnings
             var hours = timePass / 3600;
             var fishBound = 100 - stats.idleFishCatchChance / 4;
             var itemBound = 100 - 5 * stats.shopProgress[32];
+            // Each kind stops at its number of kinds, and every hour catches with odds of at least one
+            // in twenty, so past a few thousand hours another draw changes nothing but the start's speed.
+            hours = Math.Min(hours, MaxHourlyDraws);
             for (long h = 0; h < hours; h++)
             {
+                if (stats.fishCuaght >= gm.maxFishToCaught && stats.itemsCaught >= gm.maxItemsToCaught) break;
                 if (Rand.Range(0, fishBound) <= 10 && stats.fishCuaght < gm.maxFishToCaught)
                 {
                     stats.fishCuaght++;
@@ -128,6 +137,16 @@ public sealed class IdleGain : Component, IOfflineEarnings
 
         if (cashGain != null) cashGain.text = text;
         Panel?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Seconds between the saved time and now, whichever comes first (a clock set back counts too),
+    /// without overflow for any saved time.
+    /// </summary>
+    public static long TimeAway(long lastTime, long now)
+    {
+        var away = Int128.Abs((Int128)lastTime - now);
+        return away > long.MaxValue ? long.MaxValue : (long)away;
     }
 
     public void Close()

@@ -15,6 +15,11 @@ public sealed partial class GameManagear
     public const string MutedMusicKey = "mutedMusicVolume";
     public const string MutedSfxKey = "mutedSfxVolume";
 
+    // The unlock check applies the settings through these.
+    partial void SetMusicHook() => SetMusic();
+    partial void QuatilitySetHook() => QuatilitySet();
+    partial void SetWaterGraphicHook() => SetWaterGraphic();
+
     public static string WaterState(int prestigeProgress) =>
         (prestigeProgress <= LastWaterLook - 1 ? prestigeProgress + 1 : LastWaterLook).ToString(CultureInfo.InvariantCulture) + "Water";
 

@@ -24,6 +24,8 @@ public sealed class GameFixture : IDisposable
     /// Starts the game. <paramref name="arrange"/> edits a new record (see <see cref="NewRecord"/>) that is
     /// then saved for the game to load; without it the game starts as on a first launch (no save file). <paramref name="firstFrame"/>
     /// plays the first frame, in which the game manager sets up the world and chooses the language.
+    /// The game guide stays parked at the record's step unless <paramref name="guide"/> lets it run, so
+    /// a test of another feature is not interrupted by the tutorial's panel.
     /// </summary>
     public static GameFixture Start(
         Action<PlayerStats>? arrange = null,
@@ -31,7 +33,8 @@ public sealed class GameFixture : IDisposable
         IReadOnlyDictionary<string, string>? options = null,
         DateTime? startUtc = null,
         bool firstFrame = true,
-        string? dataDir = null)
+        string? dataDir = null,
+        bool guide = false)
     {
         var start = startUtc ?? new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
         var hostOptions = new HeadlessHostOptions
@@ -49,12 +52,21 @@ public sealed class GameFixture : IDisposable
                     arrange(record);
                     WriteSave(services.Data.Path, SaveText.Write(record));
                 }
+                if (!guide) services.Options["dev-guide"] = "off";
                 if (options != null) foreach (var (k, v) in options) services.Options[k] = v;
                 configure?.Invoke(services);
             },
         };
         var fixture = new GameFixture(new HeadlessHost(GameScene.Build, hostOptions));
-        if (firstFrame) fixture.Host.Step();
+        try
+        {
+            if (firstFrame) fixture.Host.Step();
+        }
+        catch
+        {
+            fixture.Dispose();
+            throw;
+        }
         return fixture;
     }
 
