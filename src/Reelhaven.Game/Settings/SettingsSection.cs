@@ -103,18 +103,18 @@ public sealed class SettingsSection : ISceneSection
         ("2Water", Color.Hex("#2BB3A3").WithAlpha(0.28f)),
         ("3Water", Color.Hex("#5FD6E8").WithAlpha(0.34f)),
         ("4Water", Color.Hex("#FF7F50").WithAlpha(0.30f)),
-        ("5Water", Color.Hex("#FFB300").WithAlpha(0.36f)),
+        ("5Water", Color.Hex("#FFD166").WithAlpha(0.30f)),
     };
 
     private static GameObject[] BuildWater(SceneContext ctx)
     {
         var map = ctx.TryGet<GameObject>("map.harbour");
         var water = new GameObject("Water", map?.transform);
-        water.transform.localPosition = new Vector3(0f, -3.1f, 0f);
+        water.transform.localPosition = new Vector3(0f, -3.3f, 0f);
         var sheen = water.AddComponent(new SpriteRenderer
         {
             sprite = "settings/water_sheen",
-            size = new Vector2(17.9f, 3.0f),
+            size = new Vector2(17.9f, 3.5f),
             sortingLayer = SortingLayers.Water,
             sortingOrder = 1,
             color = WaterLooks[0].tint,
