@@ -64,10 +64,33 @@ public class CloudSaveTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_foreign_or_broken_stream_is_refused_with_one_kind_of_failure(string what, byte[] bytes)
+    public void A_foreign_or_broken_stream_is_refused_without_a_throw_and_with_its_reason(string what, byte[] bytes)
     {
         _ = what;
+        Assert.False(SaveData.TryFromBytes(bytes, out var data, out var error));
+        Assert.Null(data);
+        Assert.NotEmpty(error);
         Assert.Throws<InvalidDataException>(() => SaveData.FromBytes(bytes));
+    }
+
+    [Fact]
+    public void No_cut_or_damaged_byte_of_a_stream_escapes_as_anything_but_a_refusal()
+    {
+        var good = SaveData.ToBytes(new SaveData { gameLaunch = 3, savedData = "{\"actualCash\":1}" });
+        var damaged = new List<byte[]>();
+        for (int n = 0; n < good.Length; n++) damaged.Add(good[..n]);
+        foreach (var value in new byte[] { 0x00, 0x7F, 0x80, 0xFF })
+            for (int i = 0; i < good.Length; i++)
+            {
+                var copy = (byte[])good.Clone();
+                copy[i] = value;
+                damaged.Add(copy);
+            }
+        foreach (var bytes in damaged)
+        {
+            // Either it still reads (a changed letter of the text) or it is refused; it never throws.
+            if (SaveData.TryFromBytes(bytes, out var data, out _)) Assert.NotNull(data);
+        }
     }
 
     private static CloudSaver Cloud(GameFixture game) => game.Scene.FindObjectOfType<CloudSaver>()!;

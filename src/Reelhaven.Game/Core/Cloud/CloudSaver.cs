@@ -120,21 +120,22 @@ public sealed class CloudSaver : Component
     private void OnDataRead(bool ok, byte[]? bytes)
     {
         if (!ok) return;
-        try
+        if (!SaveData.TryFromBytes(bytes, out var data, out var error))
         {
-            if (bytes == null) throw new InvalidDataException("the slot is empty");
-            var data = SaveData.FromBytes(bytes);
-            if (data.gameLaunch < PlayerManagear.Instance.gameLaunch) return;
-            // A copy that does not parse, or holds a number that is not finite, is refused whole.
-            var record = SaveText.TryRead(data.savedData) ?? throw new InvalidDataException("the saved text is not a save");
-            SaveBackup.Keep(GameManagear.CurrentUnixTime());
-            PlayerManagear.Instance = record;
-            PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
+            Debug.Log(ReadFailure + error);
+            return;
         }
-        catch (InvalidDataException e)
+        if (data!.gameLaunch < PlayerManagear.Instance.gameLaunch) return;
+        // A copy that does not parse, or holds a number that is not finite, is refused whole.
+        var record = SaveText.TryRead(data.savedData);
+        if (record == null)
         {
-            Debug.Log(ReadFailure + e.Message);
+            Debug.Log(ReadFailure + "the saved text is not a save");
+            return;
         }
+        SaveBackup.Keep(GameManagear.CurrentUnixTime());
+        PlayerManagear.Instance = record;
+        PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
     }
 
     private IEnumerator SaveAfterStart()

@@ -26,6 +26,28 @@ public sealed class SaveData
         return stream.ToArray();
     }
 
+    /// <summary>Reads the byte form without throwing: false, with the reason, for a stream that is not a SaveData.</summary>
+    public static bool TryFromBytes(byte[]? bytes, out SaveData? data, out string error)
+    {
+        data = null;
+        error = "";
+        if (bytes == null)
+        {
+            error = "the slot is empty";
+            return false;
+        }
+        try
+        {
+            data = FromBytes(bytes);
+            return true;
+        }
+        catch (InvalidDataException e)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
     /// <summary>
     /// Reads any MS-NRBF stream whose root is an object of a class named SaveData (whatever its library or
     /// namespace) with an integer gameLaunch and a string savedData. Throws <see cref="InvalidDataException"/> otherwise.
