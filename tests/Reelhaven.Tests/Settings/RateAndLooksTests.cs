@@ -37,7 +37,7 @@ public class RateAndLooksTests
     [InlineData(true, "amzn://apps/android?p=", false)]
     public void Going_to_the_store_closes_the_panel_for_good(bool amazon, string prefix, bool counted)
     {
-        using var game = GameFixture.Start(r => r.shopGivedIdleCashGain = 40);
+        using var game = GameFixture.Start(r => { r.shopGivedIdleCashGain = 40; r.ratedGame = 0; });
         game.Game.amazonCompile = amazon;
         Assert.True(game.Find("RatePanel").activeSelf);
 
