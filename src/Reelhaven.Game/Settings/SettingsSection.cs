@@ -63,6 +63,10 @@ public sealed class SettingsSection : ISceneSection
         text.fileListPanel = files;
 
         var rate = BuildRatePanel(top, links);
+        // The guide (at its step 17) and each prestige offer the rating again until the player has gone to the store.
+        GameGuide.openRatingPanel = OpenRating;
+        PrestigeSystem.openRatingPanel = OpenRating;
+        PrestigeSystem.setWaterGraphic = () => GameManagear.Instance?.SetWaterGraphic();
 
         var hud = ctx.TryGet<Transform>("hud.buttons");
         if (hud != null)
@@ -93,6 +97,8 @@ public sealed class SettingsSection : ISceneSection
         ctx.Set("settings.import", importPanel);
         ctx.Set("settings.files", files);
     }
+
+    private static void OpenRating() => RateOpenAndroid.Instance?.OpenRateAndroidPanel();
 
     // ---- the sea ----
 

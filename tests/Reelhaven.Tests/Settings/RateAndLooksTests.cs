@@ -66,6 +66,28 @@ public class RateAndLooksTests
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_prestige_brings_the_next_sea_and_offers_the_rating_until_the_player_went_to_the_store(int rated, bool offered)
+    {
+        using var game = GameFixture.Start(r => { r.prestigeProgress = 1; r.ratedGame = rated; });
+        game.Scene.FindObjectsOfType<PrestigeSystem>(true).First().DoPrestige();
+        game.Host.Step();
+
+        Assert.Equal("3Water", game.Game.water[0].GetComponent<Animator>()!.GetCurrentAnimatorStateInfo().name);
+        Assert.Equal(offered, game.Find("RatePanel").activeSelf);
+    }
+
+    [Fact]
+    public void The_guide_at_step_17_offers_the_rating()
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = 17);
+        game.Scene.FindObjectsOfType<GameGuide>(true).First().ShowGameGuide();
+        Assert.True(game.Find("RatePanel").activeSelf);
+    }
+
+    [Theory]
     [InlineData(0, "1Water")]
     [InlineData(2, "3Water")]
     [InlineData(4, "5Water")]
