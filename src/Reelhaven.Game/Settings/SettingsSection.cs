@@ -38,7 +38,6 @@ public sealed class SettingsSection : ISceneSection
         gm.ScoreboardReportRequested += gm.ReportCashScore;
 
         var panels = ctx.Get<GameObject>("canvas.panels").transform;
-        var top = ctx.Get<GameObject>("canvas.top").transform;
 
         var root = new GameObject("SettingsManagear");
         var text = root.AddComponent(new TextSaveManagear());
@@ -62,7 +61,8 @@ public sealed class SettingsSection : ISceneSection
         text.textLoadPanel = importPanel;
         text.fileListPanel = files;
 
-        var rate = BuildRatePanel(top, links);
+        // With the other panels, under the notices: a prestige shows both, and its notice must stay in reach.
+        var rate = BuildRatePanel(panels, links);
         // The guide (at its step 17) and each prestige offer the rating again until the player has gone to the store.
         GameGuide.openRatingPanel = OpenRating;
         PrestigeSystem.openRatingPanel = OpenRating;
