@@ -185,7 +185,7 @@ public sealed partial class GameManagear : Component
             if (main != null) main.mute = false;
             soundsPaused = false;
         }
-        StoreMuteState();
+        AfterMuteKey();
     }
 
     private void CheckDailyRewardButton()

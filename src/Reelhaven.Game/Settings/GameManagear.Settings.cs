@@ -87,6 +87,16 @@ public sealed partial class GameManagear
 
     // ---- the mute key's state ----
 
+    /// <summary>
+    /// After the mute key: its state goes to settings.json, and an unmute gives the music back at the player's
+    /// own level (music set to -16 dB or lower in the settings stays muted).
+    /// </summary>
+    public void AfterMuteKey()
+    {
+        StoreMuteState();
+        if (!soundsPaused) SetMusic();
+    }
+
     /// <summary>Writes the mute key's state and the volumes it will bring back to settings.json.</summary>
     public void StoreMuteState()
     {

@@ -65,6 +65,24 @@ public class PlayerSettingsTests
         Assert.Equal(1f, game.Scene.Audio.Mixer.LinearVolume);
     }
 
+    [Theory]
+    [InlineData(-20f, true)]
+    [InlineData(-6f, false)]
+    public void The_mute_key_gives_the_music_back_at_the_players_own_level(float db, bool stillMuted)
+    {
+        using var game = GameFixture.Start(r => r.musicVolume = db);
+        Assert.Equal(stillMuted, game.Game.main!.mute);
+        game.Host.Press(KeyCode.F1);
+        Assert.True(game.Game.main.mute);
+        Assert.Equal("1", game.Host.Preferences.GetString(GameManagear.MutedKey));
+
+        game.Host.Press(KeyCode.F1);
+
+        Assert.Equal(stillMuted, game.Game.main.mute);
+        Assert.Equal(db, game.Record.musicVolume);
+        Assert.Equal("0", game.Host.Preferences.GetString(GameManagear.MutedKey));
+    }
+
     [Fact]
     public void The_panel_shows_the_record_and_its_controls_write_it_back()
     {
