@@ -43,6 +43,17 @@ public class AdvertGlueTests
         Assert.Equal(2, AdEvents(game));
     }
 
+    [Fact]
+    public void The_worker_panel_shows_a_full_screen_advert_too()
+    {
+        using var game = GameFixture.Start(r => r.shopGivedIdleCashGain = 20);
+        game.Host.AdsSecond.InterstitialReady = true;
+        game.Game.workerUpgradePanel!.SetActive(true);
+        game.Host.Step();
+        Assert.Equal(1, game.Host.AdsSecond.InterstitialShows);
+        Assert.Equal(1, AdEvents(game));
+    }
+
     [Theory]
     [InlineData(9.99, true, 0, 0)]
     [InlineData(10, false, 0, 1)]

@@ -46,6 +46,8 @@ public class TextSaveTests
 
         game.Record.actualCash = 1;
         game.Record.worker.Clear();
+        // As in a game where that worker is still locked.
+        game.Find("Worker2").SetActive(false);
         var checks = 0;
         game.Game.GameUnlocksChecked += () => checks++;
         Import(game, copied);
@@ -56,9 +58,12 @@ public class TextSaveTests
         Assert.False(game.Find("TextLoadPanel").activeSelf);
         Assert.Equal(0, checks);
 
+        Assert.False(game.Find("Worker2").activeSelf);
         game.Host.Advance(0.75f);
         Assert.Equal(1, checks);
         Assert.Equal(game.Text("GameLoaded"), game.Notice());
+        // The imported game's unlocked worker stands on the shore again.
+        Assert.True(game.Find("Worker2").activeSelf);
         Assert.Single(Directory.GetFiles(game.Host.DataDir, SaveFile.FileName + SaveBackup.Suffix + "*"));
     }
 

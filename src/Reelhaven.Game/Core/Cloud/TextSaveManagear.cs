@@ -175,8 +175,7 @@ public sealed class TextSaveManagear : Component
         yield return new WaitForSecondsRealtime(RebuildDelaySeconds);
         gm = GameManagear.Instance;
         gm?.CheckGameUnlocks();
-        // The worker shop shows the unlocked workers; it answers by name so the save code needs no part of it.
-        GameObject.Find("WorkerShopManagear")?.SendMessage("ActivateWorkers");
+        WorkerShopManagear.Instance?.ActivateWorkers();
         PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
     }
 }
