@@ -55,6 +55,7 @@ public sealed class BalanceBot : IDisposable
     public static IEnumerable<IBotBehaviour> DefaultBehaviours() => new IBotBehaviour[]
     {
         new ReadGuide(),
+        new AnswerDecisions(),
         new ClosePanels(),
         new LandCatches(),
         new PopWaterBalls(),
@@ -64,6 +65,8 @@ public sealed class BalanceBot : IDisposable
         new FeedFish(),
         new SendVoyages(),
         new CollectFlag(),
+        new ClaimDailyReward(),
+        new PlayTourney(),
         new Prestige(),
         new Shopping(),
         new TapHarbour(),

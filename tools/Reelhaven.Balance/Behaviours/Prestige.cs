@@ -34,8 +34,12 @@ public sealed class Prestige : IBotBehaviour
         return false;
     }
 
-    /// <summary>The rows are maxed: from now on the cash is kept for the prestige.</summary>
-    public static bool Saving(BalanceBot bot) => Open(bot, out var s) && s.CheckPrestigeShopRequiments();
+    /// <summary>
+    /// The guide is through and the rows are maxed: from now on the cash is kept for the prestige. While
+    /// the guide still asks for more income, the bot keeps buying, as the guide tells a player to.
+    /// </summary>
+    public static bool Saving(BalanceBot bot) =>
+        bot.Record.gameGuideProgress >= (bot.Game?.maxGameGuide ?? 0) && Open(bot, out var s) && s.CheckPrestigeShopRequiments();
 
     /// <summary>What the prestige costs now, as its panel works it out.</summary>
     public static double Price(BalanceBot bot) =>
