@@ -207,7 +207,7 @@ public sealed class BalanceBot : IDisposable
     }
 
     /// <summary>The figures of the game so far.</summary>
-    public BotSummary Summarise(double wallSeconds)
+    public BotSummary Summarise(double wallSeconds, double cpuSeconds = double.NaN)
     {
         var end = Seconds;
         var (step, longest) = Log.LongestStep(end, Game?.maxGameGuide ?? int.MaxValue);
@@ -217,6 +217,7 @@ public sealed class BalanceBot : IDisposable
             simulatedSeconds = Math.Round(end, 1),
             wallSeconds = Math.Round(wallSeconds, 2),
             simulatedSecondsPerWallSecond = Math.Round(end / Math.Max(wallSeconds, 1e-6)),
+            simulatedSecondsPerCpuSecond = double.IsNaN(cpuSeconds) ? 0 : Math.Round(end / Math.Max(cpuSeconds, 1e-6)),
             secondsToGuideStep = new SortedDictionary<int, double>(Log.GuideSteps.ToDictionary(k => k.Key, k => Math.Round(k.Value, 1))),
             secondsToPrestige = Log.Prestiges.Select(s => Math.Round(s, 1)).ToList(),
             longestStepSeconds = Math.Round(longest, 1),

@@ -9,6 +9,8 @@ public sealed class BotSummary
     public double simulatedSeconds { get; init; }
     public double wallSeconds { get; init; }
     public double simulatedSecondsPerWallSecond { get; init; }
+    /// <summary>The same per second of the process's processor time, which other work on a busy machine does not dilute.</summary>
+    public double simulatedSecondsPerCpuSecond { get; init; }
     /// <summary>Guide step (as text, the way JSON keys are) to the first second it was reached.</summary>
     public SortedDictionary<int, double> secondsToGuideStep { get; init; } = new();
     public List<double> secondsToPrestige { get; init; } = new();

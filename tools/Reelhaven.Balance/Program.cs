@@ -41,6 +41,7 @@ catch (FormatException e)
 var options = new BotOptions { Hours = hours, Seed = seed, ReportDir = report, FrameSeconds = frame, FixedSeconds = fixedStep, WalkEveryComponent = walkAll, Unwatched = !watched && !walkAll };
 using var bot = new BalanceBot(options);
 var bar = quiet ? null : new ProgressBar(hours * 3600);
+var cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
 var wall = Stopwatch.StartNew();
 Exception? failure = null;
 try
@@ -52,10 +53,10 @@ catch (Exception e)
     failure = e;
 }
 wall.Stop();
-var summary = bot.Summarise(wall.Elapsed.TotalSeconds);
+var summary = bot.Summarise(wall.Elapsed.TotalSeconds, (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds);
 if (report != null) ReportWriter.Write(report, bot.Log, summary);
 
-Console.WriteLine($"played {summary.simulatedSeconds / 3600:0.00} h in {summary.wallSeconds:0.0} s ({summary.simulatedSecondsPerWallSecond:0} x); " +
+Console.WriteLine($"played {summary.simulatedSeconds / 3600:0.00} h in {summary.wallSeconds:0.0} s ({summary.simulatedSecondsPerWallSecond:0} x, {summary.simulatedSecondsPerCpuSecond:0} x of processor time); " +
     $"guide step {bot.Record.gameGuideProgress}, prestige {bot.Record.prestigeProgress}, {summary.purchases} purchases, first at {summary.firstPurchaseSeconds?.ToString("0.0", CultureInfo.InvariantCulture) ?? "-"} s");
 if (report != null) Console.WriteLine($"report written to {Path.GetFullPath(report)}");
 if (failure != null)

@@ -300,7 +300,13 @@ public sealed class EventSystem
         }
 
         var childTint = output != null && selectable != null && selectable.enabledState && !selectable.IsInteractable ? tint : inheritedTint;
-        foreach (var child in go.transform.children) Walk(child.gameObject, rect, alpha, clip, raycasts, childTint);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            // Most of a canvas is hidden panels: they are passed over without a call.
+            if (child.activeInHierarchy) Walk(child, rect, alpha, clip, raycasts, childTint);
+        }
     }
 
     private void AddHit(Rect rect, Rect clip, GameObject go)

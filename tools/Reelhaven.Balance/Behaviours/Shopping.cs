@@ -35,7 +35,8 @@ public sealed class Shopping : IBotBehaviour
         var offer = Choose(bot);
         if (offer == null || bot.Record.actualCash < offer.Price)
         {
-            savingFor = offer?.Price ?? double.NaN;
+            // Nothing to buy (or saving for the prestige) is looked at again in a while.
+            savingFor = offer?.Price ?? double.PositiveInfinity;
             savingUntil = bot.Seconds + 15;
             return false;
         }
