@@ -78,19 +78,29 @@ public static class ReportWriter
         click.Color = Color.FromHex("#457B9D");
         click.LinePattern = LinePattern.Dashed;
 
+        // The guide's step on the right-hand axis, as a staircase over the same hours.
+        var stepHours = new List<double>();
+        var steps = new List<double>();
         foreach (var (step, at) in log.GuideSteps)
         {
-            if (at <= 0) continue;
-            var line = plot.Add.VerticalLine(at / 3600, 1, Color.FromHex("#8D99AE").WithAlpha(0.6));
-            line.LinePattern = LinePattern.Dotted;
-            line.Text = step.ToString(CultureInfo.InvariantCulture);
-            line.LabelOppositeAxis = true;
-            line.LabelFontSize = 9;
+            if (steps.Count > 0) { stepHours.Add(at / 3600); steps.Add(steps[^1]); }
+            stepHours.Add(at / 3600);
+            steps.Add(step);
         }
+        if (steps.Count > 0 && hours.Length > 0) { stepHours.Add(hours[^1]); steps.Add(steps[^1]); }
+        var guide = plot.Add.ScatterLine(stepHours.ToArray(), steps.ToArray());
+        guide.LegendText = "guide step (right)";
+        guide.Color = Color.FromHex("#8D99AE");
+        guide.LineWidth = 2;
+        guide.Axes.YAxis = plot.Axes.Right;
+        plot.Axes.Right.Label.Text = "guide step";
+        plot.Axes.SetLimitsY(0, Math.Max(1, steps.Count > 0 ? steps.Max() + 1 : 1), plot.Axes.Right);
+
         for (int i = 0; i < log.Prestiges.Count; i++)
         {
             var line = plot.Add.VerticalLine(log.Prestiges[i] / 3600, 2, Color.FromHex("#E76F51"));
             line.Text = "prestige " + (i + 1);
+            line.LabelOppositeAxis = true;
         }
 
         var ticks = new ScottPlot.TickGenerators.NumericAutomatic
@@ -101,7 +111,7 @@ public static class ReportWriter
         };
         plot.Axes.Left.TickGenerator = ticks;
         plot.Axes.Left.Label.Text = "cash / income (log scale)";
-        plot.Axes.Bottom.Label.Text = "hours of play (dotted: guide steps, red: prestiges)";
+        plot.Axes.Bottom.Label.Text = "hours of play (red lines: prestiges)";
         plot.Title("Reelhaven balance bot");
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, 1400, 800);

@@ -48,7 +48,9 @@ public sealed class ShopOffers : IOfferSource
                 gain = plain;
             }
             var it = item;
-            yield return new Offer("shop " + item.itemIndex, price, gain, b => Buy(b, it), Prestige.NeedsForPrestige(bot, item.itemIndex));
+            // A tap upgrade leaves the idle income alone, unless automatic fishing passes taps on to it.
+            var raisesIdle = item.isCustomUpgrade || item.givedIdleCashGain > 0 || r.shopProgress[24] >= 1;
+            yield return new Offer("shop " + item.itemIndex, price, gain, b => Buy(b, it), Prestige.NeedsForPrestige(bot, item.itemIndex), raisesIdle);
         }
     }
 

@@ -4,6 +4,8 @@ namespace Reelhaven.Balance;
 /// Shops like a careful player: reads what every shop of the game offers for its price, buys at once
 /// what the game's progress waits for, and otherwise the offer with the most income per cash as soon
 /// as the cash allows it. It never buys something cheaper meanwhile: waiting for the best is cheaper.
+/// While saving for the prestige it buys only what adds to the taps, since the prestige's price follows
+/// the idle income.
 /// </summary>
 public sealed class Shopping : IBotBehaviour
 {
@@ -64,7 +66,7 @@ public sealed class Shopping : IBotBehaviour
             {
                 if (o.Price <= 0 || double.IsNaN(o.Price)) continue;
                 if (o.Needed && o.Price <= cash && (needed == null || o.Price < needed.Price)) needed = o;
-                if (!saving && o.Gain > 0 && (best == null || o.GainPerCash > best.GainPerCash)) best = o;
+                if ((!saving || !o.RaisesIdle) && o.Gain > 0 && (best == null || o.GainPerCash > best.GainPerCash)) best = o;
             }
         return needed ?? best;
     }
