@@ -16,6 +16,9 @@ public abstract class Component
     internal int sequence;
     internal byte activeLists;
     internal byte frameCalls;
+    // Set by an engine component whose Update has nothing to do for now (a graphic that is not fading):
+    // it leaves the Update list until it has work again.
+    internal bool updateIdle;
     internal List<Coroutine>? routines;
     private bool enabledFlag = true;
 

@@ -186,9 +186,17 @@ public sealed class Scene
     {
         if (c.frameCalls == 0) return;
         var member = c.enabledState && c.started && !c.destroyedState && !(unwatched && c.gameObject.decorative);
-        if ((c.frameCalls & UpdateCall) != 0) activeUpdate.Set(c, member);
+        if ((c.frameCalls & UpdateCall) != 0) activeUpdate.Set(c, member && !c.updateIdle);
         if ((c.frameCalls & LateCall) != 0) activeLate.Set(c, member);
         if ((c.frameCalls & FixedCall) != 0) activeFixed.Set(c, member);
+    }
+
+    /// <summary>An engine component's Update has work again, or has none for now.</summary>
+    internal void SetUpdateIdle(Component c, bool idle)
+    {
+        if (c.updateIdle == idle) return;
+        c.updateIdle = idle;
+        if (c.gameObjectOrNull != null) SyncFrameCalls(c);
     }
 
     private static bool Overrides(Type t, string method) =>

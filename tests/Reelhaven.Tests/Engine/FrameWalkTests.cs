@@ -150,4 +150,32 @@ public class FrameWalkTests
         Assert.Equal(scroll.MaxOffset, scroll.scrollOffset);
         Assert.Equal(new[] { 19 }, clicked);
     }
+
+    [Fact]
+    public void A_graphic_takes_frames_only_while_it_fades_and_fades_as_under_the_walk_over_all()
+    {
+        List<float> Play(bool everyComponent)
+        {
+            var alphas = new List<float>();
+            Image image = null!;
+            using var host = new HeadlessHost(_ =>
+            {
+                // The starter comes first, so its Update starts the fade before the image's turn.
+                var starter = Probe.On(new GameObject("starter"), "S", new List<string>());
+                starter.onUpdate = _ => { if (Time.frameCount == 3) image.CrossFadeAlpha(0f, 0.1f, false); };
+                image = UIFactory.Image("picture", UIFactory.Canvas("canvas").transform, "ui/icon_cash", rt => rt.Centered(100, 100)).GetComponent<Image>()!;
+            }, new HeadlessHostOptions { FrameSeconds = 0.02f });
+            host.Scene.WalkEveryComponent = everyComponent;
+            for (int i = 0; i < 10; i++) { host.Step(); alphas.Add(image.crossFadeAlpha); }
+            return alphas;
+        }
+
+        var all = Play(true);
+        var active = Play(false);
+
+        Assert.Equal(all, active);
+        Assert.Equal(1f, active[1]);
+        Assert.True(active[2] < 1f, "the fade moves in the frame it starts");
+        Assert.Equal(0f, active[^1]);
+    }
 }
