@@ -28,4 +28,34 @@ public class UnusableDataTests
         Assert.True(game.Game.smallPanell.activeSelf);
         Assert.Equal(notice, game.Game.smallPanellInformation.text);
     }
+
+    [Theory]
+    [InlineData("dev-shop", "abc")]
+    [InlineData("dev-shop", "-1")]
+    [InlineData("dev-shop", "2147483647")]
+    [InlineData("dev-shop-amount", "lots")]
+    [InlineData("dev-fishing", "bogus")]
+    [InlineData("dev-fishing-taps", "-5")]
+    [InlineData("dev-house-advert", "maybe")]
+    [InlineData("dev-notice", "NoSuchKey")]
+    [InlineData("dev-notice", "")]
+    [InlineData("dev-map", "99")]
+    [InlineData("dev-map", "-2147483648")]
+    [InlineData("dev-world", "nowhere")]
+    [InlineData("dev-town", "nowhere")]
+    [InlineData("guide-step", "2147483647")]
+    [InlineData("lang", "xx")]
+    public void A_developer_option_with_a_value_that_means_nothing_leaves_a_game_that_plays(string option, string value)
+    {
+        var options = new Dictionary<string, string> { [option] = value };
+        if (option == "dev-shop-amount") options["dev-shop"] = "1";
+        if (option == "dev-fishing-taps") options["dev-fishing"] = "catch";
+        using var game = GameFixture.Start(r => r.actualCash = 1000, options: options);
+        game.Host.Advance(3);
+        game.Host.TapWorld(new System.Numerics.Vector2(0, -2.5f));
+        game.Host.Press(KeyCode.Escape);
+        game.Host.Advance(2);
+        game.Player.SavePlayerStats(false);
+        Assert.True(SaveText.IsFinite(game.ReadSave()));
+    }
 }
