@@ -127,6 +127,11 @@ public sealed class PlayerManagear : Component
         if (options.TryGetValue("guide-step", out var step)
             && int.TryParse(step, NumberStyles.Integer, CultureInfo.InvariantCulture, out var guide))
             Instance.gameGuideProgress = guide;
+        // Saves in a tight loop, for trying how the save stands up to a game killed at any moment.
+        if (options.TryGetValue("dev-autosave", out var every)
+            && float.TryParse(every, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            && seconds > 0 && float.IsFinite(seconds))
+            autoSaveSeconds = seconds;
     }
 
     public void CheckListSize()
