@@ -42,6 +42,24 @@ public class DayTurnTests
     }
 
     [Theory]
+    [MemberData(nameof(LastMinutes))]
+    public void The_fish_food_comes_back_after_midnight_while_the_player_stays_underwater(DateTime lastMinute)
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 25; r.mapMaxUnlocked = 2; r.fishFoodDay = 31; r.fishSize = 3; }, startUtc: lastMinute);
+        game.PressNextMap();
+        game.PressNextMap();
+        Assert.False(game.Game.feedFish!.activeSelf);
+
+        game.Host.Advance(90);
+
+        Assert.True(game.Game.feedFish.activeSelf, "no feeding on the 1st");
+        game.Host.Click(game.Game.feedFish);
+        Assert.Equal((1, 4), (game.Record.fishFoodDay, game.Record.fishSize));
+        game.Host.Advance(5);
+        Assert.False(game.Game.feedFish.activeSelf);
+    }
+
+    [Theory]
     [InlineData(2027, 2, 1, 31, true)]   // closed on 31 January, back on 1 February
     [InlineData(2027, 4, 1, 31, true)]
     [InlineData(2027, 3, 1, 28, true)]   // the last day of February, then March
