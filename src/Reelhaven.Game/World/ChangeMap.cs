@@ -18,8 +18,12 @@ public sealed class ChangeMap : Component
     public GameObject?[] maps = Array.Empty<GameObject?>();
     /// <summary>The camera's half-height on each map.</summary>
     public float[] mapZooms = { 5f, 6f, 11f };
-    /// <summary>A full-screen catcher shown during the glide, so no tap lands on a map sliding past.</summary>
+    /// <summary>
+    /// A full-screen veil shown during the glide: it takes every tap, so none lands on a map sliding
+    /// past, and darkens towards the middle of the glide, where the zoom changes.
+    /// </summary>
     public GameObject? tapBlocker;
+    public float veilAlpha = 0.55f;
     public float glideSeconds = 0.45f;
 
     private GameObject? leaving;
@@ -133,6 +137,7 @@ public sealed class ChangeMap : Component
         glideFrom = cam.transform.position;
         zoomFrom = cam.orthographicSize;
         glided = 0f;
+        SetVeil(0f);
         tapBlocker?.SetActive(true);
     }
 
@@ -146,7 +151,16 @@ public sealed class ChangeMap : Component
         var t = glided / glideSeconds;
         var eased = t * t * (3f - 2f * t);
         cam.transform.position = Vector3.Lerp(glideFrom, Target, eased);
-        cam.orthographicSize = zoomFrom + (ZoomOf(actualMap) - zoomFrom) * eased;
+        // The zoom changes once, halfway, under the veil's darkest moment: a zoom that ran through
+        // every size in between would have each picture drawn afresh at each of them.
+        cam.orthographicSize = t < 0.5f ? zoomFrom : ZoomOf(actualMap);
+        SetVeil(MathF.Sin(MathF.PI * t) * veilAlpha);
+    }
+
+    private void SetVeil(float alpha)
+    {
+        var image = tapBlocker?.GetComponent<Image>();
+        if (image != null) image.color = image.color.WithAlpha(alpha);
     }
 
     private Vector3 Target

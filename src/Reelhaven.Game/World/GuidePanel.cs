@@ -18,7 +18,7 @@ public static class GuidePanel
         root.AddComponent(new GuiHandle());
 
         var window = UIFactory.Panel("Window", root.transform,
-            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1560, 330), new Vector2(0.5f, 1f)), UIFactory.PanelColor, 36f);
+            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1560, 330), new Vector2(0.5f, 1f)), new Color(0.07f, 0.09f, 0.13f, 0.96f), 36f);
         var image = window.GetComponent<Image>()!;
         image.outline = 4f;
         image.outlineColor = GameCoreSection.CashOrange.WithAlpha(0.8f);

@@ -10,13 +10,12 @@ public static class PiratePanels
     {
         var (root, window) = Window("PayPiratePanel", canvas, "world/pirate_ship");
         // The offer comes first among the labels: the pirates' tap writes it there.
-        var offer = OfferText(window);
+        OfferText(window);
         var buy = UIFactory.Button("Buy", window.transform, "", 0, rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(560, 120), new Vector2(0.5f, 1f)), color: Color.Hex("#4CAF50"));
         UIFactory.Image("CashIcon", buy.transform, "ui/icon_cash", rt => rt.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(72, 72), new Vector2(0, 0.5f)));
-        var price = UIFactory.Label("BuyPrice", buy.transform, "", 50f, rt => rt.Stretch(110, 8, 24, 8), TextAlign.Center, GameCoreSection.CashOrange);
+        var price = UIFactory.Label("BuyPrice", buy.transform, "", 50f, rt => rt.Stretch(110, 8, 24, 8), TextAlign.Center, Color.white);
         price.autoSize = true;
         price.wrap = false;
-        _ = offer;
         return (root, buy, price);
     }
 
@@ -37,7 +36,7 @@ public static class PiratePanels
     {
         var root = UIFactory.Panel(name, canvas, rt => rt.Stretch(), new Color(0f, 0f, 0f, 0.45f), 0f);
         root.AddComponent<GuiHandle>();
-        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(1040, 640, 0, 40));
+        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(1040, 640, 0, 40), new Color(0.07f, 0.09f, 0.13f, 0.97f));
         var image = window.GetComponent<Image>()!;
         image.outline = 4f;
         image.outlineColor = WorldSection.Coral.WithAlpha(0.85f);

@@ -5,7 +5,7 @@ namespace Reelhaven.Game;
 
 /// <summary>
 /// Developer views for pictures: "dev-map N" starts on map N; "dev-world" brings out the rats
-/// ("rats"), the pirates ("pirates"), their pay or attack panel ("pay", "attack") or the feed button ("feed").
+/// ("rats"), the pirates ("pirates"), their pay or attack panel ("pay", "attack") or the feed button ("feed"), or walks the maps round ("tour").
 /// </summary>
 public sealed class WorldDevView : Component
 {
@@ -36,8 +36,14 @@ public sealed class WorldDevView : Component
             case "feed":
                 gm.feedFish?.SetActive(true);
                 break;
+            case "tour":
+                InvokeRepeating(NextMap, 1f, 1.2f);
+                break;
         }
     }
+
+    // Walks the maps round and round, for measuring the glide between them.
+    private void NextMap() => ChangeMap.Instance?.ChangePlayerMap();
 
     public static WorldDevView? FromOptions(IReadOnlyDictionary<string, string> options)
     {

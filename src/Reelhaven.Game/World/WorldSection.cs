@@ -25,6 +25,7 @@ public sealed class WorldSection : ISceneSection
         var settings = WorldSettings.Load();
         context.Set(settings);
         var gm = context.Get<GameManagear>();
+        gm.maxGameGuide = settings.guideLength;
         var harbour = context.Get<GameObject>("map.harbour");
 
         var shore = new GameObject("Shore");
@@ -44,7 +45,7 @@ public sealed class WorldSection : ISceneSection
         BuildHarbourMaster(settings.harbourMaster, harbour.transform);
 
         var blocker = UIFactory.Node("MapGlideBlocker", top);
-        blocker.AddComponent(new Image { color = Color.clear, raycastTarget = true });
+        blocker.AddComponent(new Image { color = Color.Hex("#0F1C2E").WithAlpha(0f), raycastTarget = true });
         blocker.SetActive(false);
         var mapper = new GameObject("ChangeMap").AddComponent(new ChangeMap
         {

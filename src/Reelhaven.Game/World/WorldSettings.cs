@@ -6,6 +6,8 @@ namespace Reelhaven.Game;
 /// <summary>The second and third maps' scenery and where the world's characters stand, from content/world/world.json.</summary>
 public sealed class WorldSettings
 {
+    /// <summary>The guide's last step, where it rests for good (the manager's <c>maxGameGuide</c>).</summary>
+    public int guideLength { get; set; } = 33;
     public List<HarbourPiece> shore { get; set; } = new();
     public List<HarbourPiece> underwater { get; set; } = new();
     public List<WorldSpot> rats { get; set; } = new();
@@ -20,9 +22,15 @@ public sealed class WorldSettings
     {
         var path = ContentPaths.Combine("world", "world.json");
         if (!File.Exists(path)) throw new FileNotFoundException("The world's content is missing: " + path, path);
-        var settings = JsonSerializer.Deserialize(File.ReadAllText(path), WorldJsonContext.Default.WorldSettings)
-            ?? throw new InvalidDataException(path + " is empty.");
-        settings.Check(path);
+        return Parse(File.ReadAllText(path), path);
+    }
+
+    /// <summary>Reads world content and checks it; a mistake is reported with the entry it is in.</summary>
+    public static WorldSettings Parse(string json, string source)
+    {
+        var settings = JsonSerializer.Deserialize(json, WorldJsonContext.Default.WorldSettings)
+            ?? throw new InvalidDataException(source + " is empty.");
+        settings.Check(source);
         return settings;
     }
 
@@ -36,6 +44,7 @@ public sealed class WorldSettings
                 if (string.IsNullOrWhiteSpace(piece.sprite)) throw new InvalidDataException($"{source}: {map} piece \"{piece.name}\" has no sprite.");
                 if (piece.width <= 0 || piece.height <= 0) throw new InvalidDataException($"{source}: {map} piece \"{piece.name}\" has no size.");
             }
+        if (guideLength < 1) throw new InvalidDataException($"{source}: guideLength must be at least 1, not {guideLength}.");
         if (rats.Count != 8) throw new InvalidDataException($"{source}: the rat quest needs 8 rats, not {rats.Count}.");
     }
 }

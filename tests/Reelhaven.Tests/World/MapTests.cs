@@ -44,8 +44,17 @@ public class MapTests
 
         game.Host.Click(game.Game.changeMapButton!);
         Assert.True(WorldPlay.Maps.Gliding);
+        // Halfway the camera is between the maps, under the darkest veil, and takes the new zoom there.
+        var veil = WorldPlay.Maps.tapBlocker!.GetComponent<Image>()!;
+        game.Host.Advance(WorldPlay.Maps.glideSeconds * 0.4f);
+        Assert.InRange(game.CameraAt().X, 1f, 39f);
+        Assert.Equal(5f, game.Game.mainCam!.orthographicSize);
+        Assert.True(WorldPlay.Maps.maps[0]!.activeSelf && WorldPlay.Maps.maps[1]!.activeSelf);
+        game.Host.Advance(WorldPlay.Maps.glideSeconds * 0.2f);
+        Assert.Equal(6f, game.Game.mainCam.orthographicSize);
+        Assert.True(veil.color.a > 0.4f);
         // While the camera glides the screen takes no taps: neither the fisherman nor a map gets one.
-        game.TapPlayfield();
+        game.Host.TapCanvas(new Vector2(700, 400));
         Assert.Equal(cash, game.Record.actualCash);
         game.FinishGlide();
 
