@@ -60,19 +60,50 @@ public class DayTurnTests
     }
 
     [Theory]
+    [MemberData(nameof(LastMinutes))]
+    public void The_daily_reward_comes_back_after_midnight_while_the_game_runs(DateTime lastMinute)
+    {
+        using var game = GameFixture.Start(r => { r.shopProgress[12] = 1; r.shopGivedIdleCashGain = 2; r.dailyRewardDay = 31; }, startUtc: lastMinute);
+        var button = game.Game.dailyReward!;
+        Assert.False(button.activeSelf);
+
+        game.Host.Advance(90);
+
+        Assert.True(button.activeSelf, "no daily reward on the 1st");
+        game.Host.Click(button);
+        game.Host.Click(game.Scene.Find("DailyClaimButton")!);
+        game.Host.Step();
+        Assert.Equal(1, game.Record.dailyRewardDay);
+        Assert.False(button.activeSelf);
+    }
+
+    [Theory]
     [InlineData(2027, 2, 1, 31, true)]   // closed on 31 January, back on 1 February
     [InlineData(2027, 4, 1, 31, true)]
     [InlineData(2027, 3, 1, 28, true)]   // the last day of February, then March
     [InlineData(2027, 4, 1, 1, false)]   // taken earlier the same day
-    public void After_a_night_away_the_daily_features_are_offered_again(int y, int m, int d, int takenOn, bool offered)
+    public void After_a_night_away_every_daily_feature_is_offered_again(int y, int m, int d, int takenOn, bool offered)
     {
         var start = new DateTime(y, m, d, 0, 0, 30, DateTimeKind.Utc);
-        using (var town = TownGame.Start(r => { r.gameGuideProgress = 24; r.flagDay = takenOn; }, start))
-            Assert.Equal(offered, town.CashMarker.activeSelf);
+        using var town = TownGame.Start(r =>
+        {
+            r.gameGuideProgress = 25;
+            r.mapMaxUnlocked = 2;
+            r.shopProgress[12] = 1;
+            r.underWaterUpgrades[0] = 20;
+            r.weatherStatus = 2;
+            r.flagDay = r.fishFoodDay = r.dailyRewardDay = r.weatherDay = r.legendaryItemSearchDay = takenOn;
+        }, start);
+        var gm = town.Game;
 
-        using var game = GameFixture.Start(r => { r.gameGuideProgress = 25; r.mapMaxUnlocked = 2; r.fishFoodDay = takenOn; }, startUtc: start);
-        game.PressNextMap();
-        game.PressNextMap();
-        Assert.Equal(offered, game.Game.feedFish!.activeSelf);
+        Assert.Equal(offered, town.CashMarker.activeSelf);
+        Assert.Equal(offered, gm.dailyReward!.activeSelf);
+        Assert.Equal(offered, gm.legendaryItemSearchSubMarine!.activeSelf);
+        // The day's weather is rolled as its icon shows, so a new day has a new roll and the same day keeps its own.
+        Assert.Equal(offered ? d : takenOn, town.Record.weatherDay);
+        if (!offered) Assert.Equal(2, town.Record.weatherStatus);
+        town.Fixture.PressNextMap();
+        town.Fixture.PressNextMap();
+        Assert.Equal(offered, gm.feedFish!.activeSelf);
     }
 }
