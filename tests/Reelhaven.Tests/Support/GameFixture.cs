@@ -92,6 +92,9 @@ public sealed class GameFixture : IDisposable
         r.ratsCaught = Zeros(8);
         r.law = Zeros(4);
         r.worker = new List<Worker> { new(0, 8), new(1, 8), new(2, 8) };
+        // A harbour earning 30 a second would be offered the rate panel at start, which holds every tap;
+        // a test of the rating sets this itself.
+        r.ratedGame = 1;
         return r;
     }
 
