@@ -109,11 +109,20 @@ public class AnyImportTests
         Assert.True(accepted > 0 && accepted < run, $"{accepted} of {run} accepted");
     }
 
-    /// <summary>The accepted game is sound, plays a few seconds (past the rebuild after an import) and saves a file that reads back.</summary>
+    /// <summary>The accepted game is sound, plays a few seconds (past the rebuild after an import), comes back from the background and saves a file that reads back.</summary>
     private static void PlaysAndSaves(GameFixture game, string what)
     {
         AnySaveFileTests.AssertSound(PlayerManagear.Instance, what);
         game.Host.Advance(1.5f);
+        // Away for two hours and back: the offline earnings are worked out from the new record.
+        // The first return of a run is the start's own resume, which pays nothing; the second one pays.
+        for (int away = 0; away < 2; away++)
+        {
+            game.Host.Pause();
+            game.Host.Clock.Advance(TimeSpan.FromHours(2));
+            game.Host.Resume();
+            game.Host.Step(3);
+        }
         for (int i = 0; i < 8 && game.Game.guiActivated > 0; i++) game.Host.Press(KeyCode.Escape);
         var offline = game.Game.idleGainPanel;
         if (offline != null && offline.activeInHierarchy) offline.SetActive(false);
