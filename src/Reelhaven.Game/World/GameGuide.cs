@@ -91,7 +91,7 @@ public sealed class GameGuide : Component
             // The next advice covers the harbour, so it waits until the balls it just asked the
             // player to pop have all burst or floated away.
             case 5: return fishing != null && fishing.canFishing && !WaterBallsShowing();
-            case 6: return fishing != null && !fishing.canCatch;
+            case 6: return FirstFishLanded(r, fishing);
             case 7: return r.shopProgress.At(0) > 0;
             case 8: return r.shopProgress.At(11) > 0;
             case 9:
@@ -144,6 +144,18 @@ public sealed class GameGuide : Component
 
     private static bool WaterBallsShowing() =>
         ObjectPolling.Instance?.pooledObjects.Any(o => o != null && o.activeInHierarchy) ?? false;
+
+    /// <summary>
+    /// "Nice catch!" waits for the first fish to be landed: shown as the catch opened, it would cover
+    /// the bar while the worm climbs. A fish that gets away sets up another bite on the next cast.
+    /// </summary>
+    private static bool FirstFishLanded(PlayerStats r, Fishing? fishing)
+    {
+        if (fishing == null || fishing.canCatch || fishing.catchInProgress) return false;
+        if (r.fishCuaght > 0) return true;
+        fishing.tutorialStepDone = false;
+        return false;
+    }
 
     private static void UnlockWorker(int index)
     {

@@ -84,14 +84,18 @@ public class GuideTests
         game.FinishCast();
         game.TapPlayfield();
         Expect(5);
+        // Step 5: the next advice waits for the burst to end and its balls to be gone.
+        game.Host.AdvanceUntil(() => r().gameGuideProgress == 6, 20f);
         Expect(6);
-        // Step 6: once the burst is over, the next cast hooks the first fish; land it.
+        // Step 6: the next cast hooks the first fish; the advice after it waits until it is landed.
         game.Host.AdvanceUntil(() => Harbour.Fisherman.canFishing && !Harbour.Fisherman.fishingInProgress, 20f);
         game.TapPlayfield();
         Assert.True(Harbour.Catch.gameObject.activeSelf);
-        Expect(7);
+        game.Host.Step();
+        Assert.False(WorldPlay.GuidePanel.activeSelf);
         game.TapCatchPanel(21);
         Assert.Equal(1, r().fishCuaght);
+        Expect(7);
 
         // Steps 7 and 8: the first two purchases in the shop.
         r().actualCash = 1000;
