@@ -81,16 +81,15 @@ public sealed class GameGuide : Component
         var idle = PlayerManagear.Stats?.actualIdleGain ?? 0;
         switch (r.gameGuideProgress)
         {
-            case 0: case 2: case 11: case 13: case 17: case 25: case 27: case 28: case 30: case 32:
+            case 0: case 2: case 5: case 11: case 13: case 17: case 25: case 27: case 28: case 30: case 32:
                 return true;
             case 1:
                 gameObject.scene.Services.Analytics.TutorialStart();
                 return true;
             case 3: return r.actualCash >= 0.5;
-            case 4: return fishing != null && !fishing.canSpawnWaterBalls;
-            // The next advice covers the harbour, so it waits until the balls it just asked the
-            // player to pop have all burst or floated away.
-            case 5: return fishing != null && fishing.canFishing && !WaterBallsShowing();
+            // The advice before the burst says what the balls are for; the next one covers the
+            // harbour, so it waits until the burst is over and its balls have burst or floated away.
+            case 4: return fishing != null && !fishing.canSpawnWaterBalls && fishing.canFishing && !WaterBallsShowing();
             case 6: return FirstFishLanded(r, fishing);
             case 7: return r.shopProgress.At(0) > 0;
             case 8: return r.shopProgress.At(11) > 0;

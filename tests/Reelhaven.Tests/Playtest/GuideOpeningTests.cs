@@ -10,22 +10,17 @@ namespace Reelhaven.Tests.Playtest;
 public class GuideOpeningTests
 {
     [Fact]
-    public void After_the_water_ball_advice_the_player_can_pop_the_balls_before_the_next_advice()
+    public void The_first_water_balls_can_be_popped_before_the_next_advice_covers_the_harbour()
     {
         using var game = GameFixture.Start(r => r.gameGuideProgress = 4, guide: true);
         game.TapPlayfield();
-        game.Host.Step();
-        Assert.Equal(5, game.Record.gameGuideProgress);
-        game.CloseGuide();
-
         game.Host.Advance(1.2f);
-        Assert.Equal(5, game.Record.gameGuideProgress);
+        Assert.Equal(4, game.Record.gameGuideProgress);
         Assert.False(WorldPlay.GuidePanel.activeSelf);
-        var ball = game.ShownBalls()[0];
-        game.Host.Tap(ball);
+        game.Host.Tap(game.ShownBalls()[0]);
         Assert.True(Harbour.Fisherman.waterBallGainMultipler > 1f);
 
-        game.Host.AdvanceUntil(() => game.Record.gameGuideProgress == 6, 20f);
+        game.Host.AdvanceUntil(() => game.Record.gameGuideProgress == 5, 20f);
         Assert.Empty(game.ShownBalls());
         Assert.True(WorldPlay.GuidePanel.activeSelf);
     }

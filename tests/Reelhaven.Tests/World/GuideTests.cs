@@ -80,12 +80,12 @@ public class GuideTests
         for (int i = 0; i < 10 && r().gameGuideProgress == 3; i++) game.TapPlayfield();
         Assert.True(r().actualCash >= 0.5);
         Expect(4);
-        // Step 4: the next cast raises the first water balls.
+        // Step 4: the next cast raises the first water balls; the next advice waits for the burst
+        // to end and its balls to be gone.
         game.FinishCast();
         game.TapPlayfield();
+        game.Host.AdvanceUntil(() => r().gameGuideProgress == 5, 20f);
         Expect(5);
-        // Step 5: the next advice waits for the burst to end and its balls to be gone.
-        game.Host.AdvanceUntil(() => r().gameGuideProgress == 6, 20f);
         Expect(6);
         // Step 6: the next cast hooks the first fish; the advice after it waits until it is landed.
         game.Host.AdvanceUntil(() => Harbour.Fisherman.canFishing && !Harbour.Fisherman.fishingInProgress, 20f);
