@@ -22,10 +22,31 @@ public sealed class DrawListRenderer : IDisposable
     private struct Planned
     {
         public Texture2D? texture;
+        public OpaqueRows rows;
         public float top, bottom;
         public bool trimmed;
+        // Drawn into the still picture rather than straight to the window this frame.
+        public bool still;
     }
     private int layoutFontVersion;
+
+    // The world draws that stand still, composed into one window-sized picture that is drawn in their
+    // place until one of them, the camera or the window changes. A draw is still when it has been drawn
+    // the same way for a dozen frames (movers that step at the physics rate hold still for a few frames
+    // between steps), and it can join the picture (which lies behind everything else) when no
+    // draw behind it that does join overlaps it, so taking it out of turn changes no pixel.
+    private readonly record struct StillKey(string sprite, Vector2 position, Vector2 size, Vector2 pivot, float rotationZ, EColor color, bool flipX, bool flipY);
+    private readonly record struct ViewKey(Vector2 camera, float size, EColor background, Letterbox box, int width, int height);
+    private const int StillAfterFrames = 12;
+    // Each draw's first frame of its current run of frames unchanged.
+    private Dictionary<StillKey, int> seenLast = new(), seenNow = new();
+    private int frameNumber;
+    private List<StillKey> candidates = new(), lastCandidates = new();
+    private readonly List<StillKey> composed = new();
+    private readonly List<Rect> moving = new();
+    private ViewKey lastView, composedView;
+    private RenderTexture2D still;
+    private bool stillValid;
 
     private readonly record struct LayoutKey(string text, float size, EColor color, float w, float h, TextAlign align, bool wrap, bool autoSize);
 
@@ -41,21 +62,95 @@ public sealed class DrawListRenderer : IDisposable
 
     /// <summary>Leaves out the rows of sprites that opaque sprites in front hide; off only to check the picture is the same.</summary>
     public bool SkipHidden { get; set; } = true;
+    /// <summary>Draws the world's still sprites from one composed picture; off only to check the picture is the same.</summary>
+    public bool ComposeStill { get; set; } = true;
     public int SpritesDrawn { get; private set; }
     /// <summary>Window pixels covered by the sprites of the last frame, for the benchmark's like-for-like floor.</summary>
     public double PixelsDrawn { get; private set; }
+    /// <summary>Window pixels the last frame really filled: every quad as clipped and trimmed, the still picture once, the interface and its text.</summary>
+    public double FilledPixels { get; private set; }
+    /// <summary>World draws the last frame took from the still picture.</summary>
+    public int StillDraws { get; private set; }
+    /// <summary>How often the still picture has been composed.</summary>
+    public int Compositions { get; private set; }
 
     public static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
+
+    /// <summary>
+    /// The sprites a frame of this draw list asks for and the window sizes it draws them at, as the
+    /// drawing below works them out: used to rasterise the first frame's pictures ahead of it.
+    /// </summary>
+    public static List<(string sprite, float width, float height)> WantedSprites(DrawList list, Letterbox box, SpriteCache sprites)
+    {
+        var wanted = new List<(string, float, float)>();
+        var ppu = box.PixelsPerUnit(list.orthographicSize);
+        foreach (var d in list.World)
+            if (d.sprite != null && d.kind is WorldDrawKind.Sprite or WorldDrawKind.Particle)
+                wanted.Add((d.sprite, d.size.X * ppu, d.size.Y * ppu));
+        foreach (var d in list.Ui)
+        {
+            if (d.kind != UiDrawKind.Image || d.sprite == null) continue;
+            var r = box.CanvasToWindow(d.rect);
+            if (d.preserveAspect && sprites.IntrinsicSize(d.sprite) is var (iw, ih))
+            {
+                float k = MathF.Min(r.Width / iw, r.Height / ih);
+                r = new Rect(r.X, r.Y, iw * k, ih * k);
+            }
+            wanted.Add((d.sprite, r.Width, r.Height));
+        }
+        return wanted;
+    }
 
     public void Draw(DrawList list, Letterbox box, bool hasCamera, int windowWidth, int windowHeight)
     {
         SpritesDrawn = 0;
         PixelsDrawn = 0;
+        FilledPixels = 0;
+        StillDraws = 0;
         if (!hasCamera && list.World.Count == 0 && list.Ui.Count == 0)
         {
             DrawPlaceholder(box);
             return;
         }
+        FetchTextures(list, box);
+        if (FindStill(list, box, windowWidth, windowHeight))
+        {
+            // The picture holds the cleared window, the bars and every still draw; it replaces them all.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetBlendFactors(1, 0, 0x8006);
+            BeginBlendMode(BlendMode.Custom);
+            DrawTexturePro(still.Texture, new Rectangle(0, 0, windowWidth, -windowHeight), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, new RColor(255, 255, 255, 255));
+            EndBlendMode();
+            FilledPixels += (double)windowWidth * windowHeight;
+            BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+            PlanRows(list, box, false);
+            for (int i = 0; i < list.World.Count; i++)
+            {
+                if (planned[i].still) { StillDraws++; SpritesDrawn++; PixelsDrawn += list.World[i].size.X * list.World[i].size.Y * Sq(box.PixelsPerUnit(list.orthographicSize)); }
+                else DrawWorld(list.World[i], planned[i], list, box);
+            }
+            EndScissorMode();
+        }
+        else
+        {
+            ClearWithBars(list, box, windowWidth, windowHeight);
+            BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+            PlanRows(list, box, false);
+            for (int i = 0; i < list.World.Count; i++) DrawWorld(list.World[i], planned[i], list, box);
+            EndScissorMode();
+        }
+
+        clips.Clear();
+        foreach (var d in list.Ui) DrawUi(d, box);
+        if (clips.Count > 0) EndScissorMode();
+        clips.Clear();
+        if (layouts.Count > 4000) layouts.Clear();
+    }
+
+    private static float Sq(float v) => v * v;
+
+    private void ClearWithBars(DrawList list, Letterbox box, int windowWidth, int windowHeight)
+    {
         // Clearing is far cheaper than a full-window quad (software GL especially), so bars are drawn only when there are any.
         var sky = ToRaylib(list.background with { a = 1f });
         if (box.Width >= windowWidth - 0.5f && box.Height >= windowHeight - 0.5f) ClearBackground(sky);
@@ -63,17 +158,8 @@ public sealed class DrawListRenderer : IDisposable
         {
             ClearBackground(new RColor(0, 0, 0, 255));
             DrawRectangleRec(new Rectangle(box.X, box.Y, box.Width, box.Height), sky);
+            FilledPixels += box.Width * box.Height;
         }
-        BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
-        PlanWorld(list, box);
-        for (int i = 0; i < list.World.Count; i++) DrawWorld(list.World[i], planned[i], list, box);
-        EndScissorMode();
-
-        clips.Clear();
-        foreach (var d in list.Ui) DrawUi(d, box);
-        if (clips.Count > 0) EndScissorMode();
-        clips.Clear();
-        if (layouts.Count > 4000) layouts.Clear();
     }
 
     /// <summary>A scene with nothing to show yet still gets a harbour-coloured view and the game's name.</summary>
@@ -101,34 +187,174 @@ public sealed class DrawListRenderer : IDisposable
 
     // ---- world ----
 
-    /// <summary>
-    /// Fetches every sprite's texture and, walking from the front back, the rows of each unrotated sprite
-    /// that opaque sprites in front of it leave showing.
-    /// </summary>
-    private void PlanWorld(DrawList list, Letterbox box)
+    /// <summary>Fetches every sprite's texture for this frame.</summary>
+    private void FetchTextures(DrawList list, Letterbox box)
     {
         int n = list.World.Count;
         if (planned.Length < n) planned = new Planned[Math.Max(n, planned.Length * 2)];
         var ppu = box.PixelsPerUnit(list.orthographicSize);
-        cover.Clear();
-        var view = new Rect(box.X, box.Y, box.Width, box.Height);
-        for (int i = n - 1; i >= 0; i--)
+        for (int i = 0; i < n; i++)
         {
             var d = list.World[i];
             planned[i] = default;
             if (d.kind != WorldDrawKind.Sprite || d.sprite == null) continue;
             float w = d.size.X * ppu, h = d.size.Y * ppu;
             if (w < 0.5f || h < 0.5f) continue;
-            if (sprites.Get(d.sprite, w, h, out var rows) is not Texture2D tex) continue;
-            planned[i].texture = tex;
+            planned[i].texture = sprites.Get(d.sprite, w, h, out planned[i].rows);
+        }
+    }
+
+    /// <summary>
+    /// Marks the draws the still picture holds this frame and brings the picture up to date; false when
+    /// this frame draws everything itself. A change shows first in a frame drawn directly, and the
+    /// picture is composed again once the new arrangement has held for a frame, so a camera that glides
+    /// or a sprite that moves every frame never costs a composition a frame.
+    /// </summary>
+    private bool FindStill(DrawList list, Letterbox box, int windowWidth, int windowHeight)
+    {
+        int n = list.World.Count;
+        var ppu = box.PixelsPerUnit(list.orthographicSize);
+        var view = new Rect(box.X, box.Y, box.Width, box.Height);
+        frameNumber++;
+        seenNow.Clear();
+        candidates.Clear();
+        moving.Clear();
+        double area = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var d = list.World[i];
+            var bounds = Bounds(d, list, box, ppu);
+            if (d.kind == WorldDrawKind.Sprite)
+            {
+                if (planned[i].texture == null) continue;
+                var key = new StillKey(d.sprite!, d.position, d.size, d.pivot, d.rotationZ, d.color, d.flipX, d.flipY);
+                int since = seenLast.TryGetValue(key, out var first) ? first : frameNumber;
+                seenNow[key] = since;
+                if (frameNumber - since >= StillAfterFrames && !Overlaps(bounds))
+                {
+                    planned[i].still = true;
+                    candidates.Add(key);
+                    var shown = bounds.Intersect(view);
+                    if (shown.Width > 0 && shown.Height > 0) area += shown.Width * shown.Height;
+                    continue;
+                }
+            }
+            moving.Add(bounds);
+        }
+        (seenLast, seenNow) = (seenNow, seenLast);
+        var viewKey = new ViewKey(list.cameraPosition, list.orthographicSize, list.background, box, windowWidth, windowHeight);
+        // The picture costs a window of fill to draw; it pays only when the draws it replaces cover more.
+        bool worth = ComposeStill && area > 1.15 * box.Width * box.Height;
+        bool current = worth && stillValid && viewKey == composedView && Same(candidates, composed);
+        bool settled = worth && viewKey == lastView && Same(candidates, lastCandidates);
+        (lastCandidates, candidates) = (candidates, lastCandidates);
+        lastView = viewKey;
+        if (!current && !settled)
+        {
+            for (int i = 0; i < n; i++) planned[i].still = false;
+            return false;
+        }
+        if (!current) Compose(list, box, windowWidth, windowHeight, viewKey);
+        return true;
+    }
+
+    private void Compose(DrawList list, Letterbox box, int windowWidth, int windowHeight, ViewKey viewKey)
+    {
+        if (still.Id == 0 || still.Texture.Width != windowWidth || still.Texture.Height != windowHeight)
+        {
+            if (still.Id != 0) UnloadRenderTexture(still);
+            still = LoadRenderTexture(windowWidth, windowHeight);
+        }
+        BeginTextureMode(still);
+        ClearWithBars(list, box, windowWidth, windowHeight);
+        BeginScissorMode((int)box.X, (int)box.Y, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        PlanRows(list, box, true);
+        int drawn = SpritesDrawn;
+        double pixels = PixelsDrawn;
+        for (int i = 0; i < list.World.Count; i++)
+            if (planned[i].still) DrawWorld(list.World[i], planned[i], list, box);
+        // The frame counts these draws where it takes them from the picture.
+        SpritesDrawn = drawn;
+        PixelsDrawn = pixels;
+        EndScissorMode();
+        EndTextureMode();
+        composed.Clear();
+        composed.AddRange(lastCandidates);
+        composedView = viewKey;
+        stillValid = true;
+        Compositions++;
+    }
+
+    private bool Overlaps(Rect r)
+    {
+        foreach (var m in moving)
+            if (m.X < r.XMax && r.X < m.XMax && m.Y < r.YMax && r.Y < m.YMax) return true;
+        return false;
+    }
+
+    private static bool Same(List<StillKey> a, List<StillKey> b)
+    {
+        if (a.Count != b.Count) return false;
+        for (int i = 0; i < a.Count; i++) if (a[i] != b[i]) return false;
+        return true;
+    }
+
+    /// <summary>The window pixels a world draw can touch, with two pixels to spare for filtering.</summary>
+    private static Rect Bounds(in SpriteDraw d, DrawList list, Letterbox box, float ppu)
+    {
+        var at = box.WorldToWindow(d.position, list.cameraPosition, list.orthographicSize);
+        float w = d.size.X * ppu, h = d.size.Y * ppu;
+        const float spare = 2f;
+        switch (d.kind)
+        {
+            case WorldDrawKind.Sprite when d.rotationZ == 0f:
+            {
+                float left = at.X - d.pivot.X * w, top = at.Y - (1f - d.pivot.Y) * h;
+                return new Rect(left - spare, top - spare, w + 2 * spare, h + 2 * spare);
+            }
+            case WorldDrawKind.Sprite:
+            {
+                // Turned about its pivot: a circle around the pivot through the farthest corner holds it.
+                float px = d.pivot.X * w, py = (1f - d.pivot.Y) * h;
+                float rx = MathF.Max(px, w - px), ry = MathF.Max(py, h - py);
+                float r = MathF.Sqrt(rx * rx + ry * ry) + spare;
+                return new Rect(at.X - r, at.Y - r, 2 * r, 2 * r);
+            }
+            case WorldDrawKind.Particle:
+                return new Rect(at.X - w / 2f - spare, at.Y - h / 2f - spare, w + 2 * spare, h + 2 * spare);
+            default:
+                // Text runs as wide as its words: it is taken to reach across the whole view.
+                return new Rect(box.X - spare, at.Y - h * 4f - spare, box.Width + 2 * spare, h * 8f + 2 * spare);
+        }
+    }
+
+    /// <summary>
+    /// Walking from the front back over the draws of one pass (the still picture's, or the window's),
+    /// the rows of each unrotated sprite that opaque sprites in front of it leave showing.
+    /// </summary>
+    private void PlanRows(DrawList list, Letterbox box, bool stillPass)
+    {
+        int n = list.World.Count;
+        var ppu = box.PixelsPerUnit(list.orthographicSize);
+        cover.Clear();
+        var view = new Rect(box.X, box.Y, box.Width, box.Height);
+        for (int i = n - 1; i >= 0; i--)
+        {
+            ref var plan = ref planned[i];
+            plan.top = plan.bottom = 0f;
+            plan.trimmed = false;
+            if (plan.still != stillPass) continue;
+            var d = list.World[i];
+            if (d.kind != WorldDrawKind.Sprite || plan.texture is not Texture2D tex) continue;
             if (!SkipHidden || d.rotationZ != 0f || d.flipY) continue;
+            float w = d.size.X * ppu, h = d.size.Y * ppu;
             var at = box.WorldToWindow(d.position, list.cameraPosition, list.orthographicSize);
             float left = at.X - d.pivot.X * w, top = at.Y - (1f - d.pivot.Y) * h;
             var (vt, vb) = cover.Visible(left, left + w, top, top + h, view);
-            planned[i].top = vt;
-            planned[i].bottom = vb;
-            planned[i].trimmed = vt != top || vb != top + h;
-            if (d.color.A8 == 255) cover.Add(left, left + w, top, top + h, tex.Height, rows);
+            plan.top = vt;
+            plan.bottom = vb;
+            plan.trimmed = vt != top || vb != top + h;
+            if (d.color.A8 == 255) cover.Add(left, left + w, top, top + h, tex.Height, plan.rows);
         }
     }
 
@@ -150,6 +376,7 @@ public sealed class DrawListRenderer : IDisposable
                 if (plan.trimmed)
                 {
                     if (plan.bottom <= plan.top) return;
+                    FilledPixels += Shown(new Rect(at.X - origin.X, plan.top, w, plan.bottom - plan.top), box);
                     float top = at.Y - origin.Y;
                     var part = new Rectangle(0, (plan.top - top) / h * tex.Height, d.flipX ? -tex.Width : tex.Width, (plan.bottom - plan.top) / h * tex.Height);
                     DrawTexturePro(tex, part, new Rectangle(at.X - origin.X, plan.top, w, plan.bottom - plan.top), Vector2.Zero, 0f, ToRaylib(d.color));
@@ -157,6 +384,7 @@ public sealed class DrawListRenderer : IDisposable
                 }
                 var src = new Rectangle(0, 0, d.flipX ? -tex.Width : tex.Width, d.flipY ? -tex.Height : tex.Height);
                 DrawTexturePro(tex, src, new Rectangle(at.X, at.Y, w, h), origin, -d.rotationZ, ToRaylib(d.color));
+                FilledPixels += d.rotationZ == 0f ? Shown(new Rect(at.X - origin.X, at.Y - origin.Y, w, h), box) : Math.Min(w * h, box.Width * box.Height);
                 break;
             }
             case WorldDrawKind.Particle:
@@ -164,6 +392,7 @@ public sealed class DrawListRenderer : IDisposable
                 Texture2D tex = softCircle;
                 if (d.sprite != null && sprites.Get(d.sprite, w, h) is Texture2D t) tex = t;
                 DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(at.X, at.Y, w, h), new Vector2(w / 2f, h / 2f), 0f, ToRaylib(d.color));
+                FilledPixels += Shown(new Rect(at.X - w / 2f, at.Y - h / 2f, w, h), box);
                 SpritesDrawn++;
                 break;
             }
@@ -172,7 +401,10 @@ public sealed class DrawListRenderer : IDisposable
                 // World text is laid out on a canvas-like plane of its own, one unit = one window pixel.
                 var rect = new Rect(at.X - 4000f, at.Y - h * 4f, 8000f, h * 8f);
                 foreach (var p in Layout(d.text, h, d.color, rect, TextAlign.Center, false, false))
+                {
                     fonts.Draw(p.text, new Vector2(rect.X + p.x, rect.Y + p.y), p.size, ToRaylib(p.color), p.bold);
+                    FilledPixels += Shown(new Rect(rect.X + p.x, rect.Y + p.y, fonts.UnitWidth(p.text, p.bold) * p.size, p.size), box);
+                }
                 break;
             }
         }
@@ -205,7 +437,11 @@ public sealed class DrawListRenderer : IDisposable
             {
                 float s = box.Scale;
                 foreach (var p in Layout(d.text, d.fontSize, d.color, d.rect, d.align, d.wrap, d.fillAmount > 0f))
-                    fonts.Draw(p.text, box.CanvasToWindow(new Vector2(d.rect.X + p.x, d.rect.Y + p.y)), p.size * s, ToRaylib(p.color), p.bold);
+                {
+                    var at = box.CanvasToWindow(new Vector2(d.rect.X + p.x, d.rect.Y + p.y));
+                    fonts.Draw(p.text, at, p.size * s, ToRaylib(p.color), p.bold);
+                    FilledPixels += Shown(new Rect(at.X, at.Y, fonts.UnitWidth(p.text, p.bold) * p.size * s, p.size * s), box);
+                }
                 break;
             }
         }
@@ -227,6 +463,7 @@ public sealed class DrawListRenderer : IDisposable
             float roundness = radius <= 0f ? 0f : radius / (MathF.Min(shown.Width, shown.Height) / 2f);
             if (roundness > 0f) DrawRectangleRounded(rec, roundness, 12, tint);
             else DrawRectangleRec(rec, tint);
+            FilledPixels += Shown(shown, box);
             if (d.outline > 0f && d.outlineColor.a > 0f)
                 DrawRectangleRoundedLinesEx(rec, roundness, 12, MathF.Max(1f, d.outline * box.Scale), ToRaylib(d.outlineColor));
             return;
@@ -244,15 +481,25 @@ public sealed class DrawListRenderer : IDisposable
         float fill = Math.Clamp(d.fillAmount, 0f, 1f);
         if (d.fillMethod == FillMethod.Radial360 && fill < 1f)
         {
+            FilledPixels += Shown(dest, box) * fill;
             DrawRadial(tex, dest, fill, tint);
             return;
         }
         var part = Filled(dest, fill, d.fillMethod);
+        FilledPixels += Shown(part, box);
         // A vertical fill grows from the bottom, as a bar that fills up does.
         var src = d.fillMethod == FillMethod.Vertical
             ? new Rectangle(0, tex.Height * (1f - fill), tex.Width, tex.Height * fill)
             : new Rectangle(0, 0, tex.Width * fill, tex.Height);
         DrawTexturePro(tex, src, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>The part of a quad's window pixels inside the clip in force (or the view).</summary>
+    private double Shown(Rect r, Letterbox box)
+    {
+        var clip = clips.Count > 0 ? clips.Peek() : new Rect(box.X, box.Y, box.Width, box.Height);
+        var s = r.Intersect(clip);
+        return s.Width > 0 && s.Height > 0 ? (double)s.Width * s.Height : 0;
     }
 
     private static Rect Filled(Rect r, float fill, FillMethod method)
@@ -315,6 +562,7 @@ public sealed class DrawListRenderer : IDisposable
     public void Dispose()
     {
         UnloadTexture(softCircle);
+        if (still.Id != 0) UnloadRenderTexture(still);
         sprites.Dispose();
         fonts.Dispose();
     }

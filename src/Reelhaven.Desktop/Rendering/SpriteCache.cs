@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -6,25 +7,46 @@ namespace Reelhaven.Desktop;
 /// <summary>
 /// Sprite textures rasterised at the size they are drawn. Sizes are rounded up to a few steps per
 /// doubling, so a sprite that grows or shrinks smoothly does not rasterise every frame, and textures
-/// not drawn for a while are let go.
+/// not drawn for a while are let go. The first frame's pictures can be rasterised ahead, on worker
+/// threads while the window opens; the upload to the window is always on the main thread.
 /// </summary>
 public sealed class SpriteCache : IDisposable
 {
     private const int MaxSide = 4096;
     private const int EvictAfterFrames = 600;
+    // Pictures larger than this rasterise into an array of their own, let go once uploaded, so the one
+    // big sky of a map does not keep megabytes alive for the rest of the run.
+    private const int ScratchLimit = 1 << 20;
 
     private readonly SvgRasteriser rasteriser;
     private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, OpaqueRows rows, int lastUsed)> textures = new();
     private readonly HashSet<(string, int, int)> failed = new();
     private readonly List<(string, int, int)> stale = new();
+    private readonly ConcurrentDictionary<(string, int, int), byte[]?> ahead = new();
     private int frame;
-    // One buffer reused for every rasterisation: the pixels only live until they are uploaded, and a
-    // new array for each large sprite piled up garbage that raised the peak memory.
+    // One buffer reused for the small rasterisations: the pixels only live until they are uploaded.
     private byte[] scratch = Array.Empty<byte>();
 
     public SpriteCache(SvgRasteriser rasteriser) => this.rasteriser = rasteriser;
 
     public int Count => textures.Count;
+
+    /// <summary>
+    /// Rasterises these sprites at these drawn sizes on worker threads, for the main thread to upload
+    /// when it first draws them. Safe to call from any thread before those draws.
+    /// </summary>
+    public void RasteriseAhead(IEnumerable<(string sprite, float width, float height)> wanted)
+    {
+        var keys = new HashSet<(string, int, int)>();
+        foreach (var (sprite, width, height) in wanted)
+        {
+            int w = Quantise(width), h = Quantise(height);
+            if (w > 0 && h > 0) keys.Add((sprite, w, h));
+        }
+        // Largest first, so the big backgrounds do not all end up waiting at the back of the queue.
+        var ordered = keys.OrderByDescending(k => k.Item2 * k.Item3).ToArray();
+        Parallel.ForEach(ordered, key => ahead[key] = rasteriser.Rasterise(key.Item1, key.Item2, key.Item3));
+    }
 
     public (float width, float height)? IntrinsicSize(string sprite) => rasteriser.IntrinsicSize(sprite);
 
@@ -55,9 +77,19 @@ public sealed class SpriteCache : IDisposable
             return entry.texture;
         }
         if (failed.Contains(key)) return null;
-        if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
-        var pixels = scratch.AsSpan(0, w * h * 4);
-        if (!rasteriser.Rasterise(sprite, w, h, pixels)) { failed.Add(key); return null; }
+        Span<byte> pixels;
+        if (ahead.TryRemove(key, out var early))
+        {
+            if (early == null) { failed.Add(key); return null; }
+            pixels = early;
+        }
+        else
+        {
+            int bytes = w * h * 4;
+            byte[] buffer = bytes > ScratchLimit ? new byte[bytes] : scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)];
+            pixels = buffer.AsSpan(0, bytes);
+            if (!rasteriser.Rasterise(sprite, w, h, pixels)) { failed.Add(key); return null; }
+        }
         Texture2D tex;
         unsafe
         {
@@ -72,8 +104,6 @@ public sealed class SpriteCache : IDisposable
         // hills' opaque sand bottom bled into their clear top as a dark line across the sky.
         SetTextureWrap(tex, TextureWrap.Clamp);
         rows = OpaqueRows.Of(pixels, w, h);
-        // A rare huge sprite's buffer is not kept for the rest of the run.
-        if (scratch.Length > 16 << 20) scratch = Array.Empty<byte>();
         textures[key] = (tex, rows, frame);
         return tex;
     }
@@ -91,6 +121,9 @@ public sealed class SpriteCache : IDisposable
             textures.Remove(key);
         }
     }
+
+    /// <summary>Lets go of pictures rasterised ahead that no frame drew after all.</summary>
+    public void DropUnused() => ahead.Clear();
 
     public void Dispose()
     {

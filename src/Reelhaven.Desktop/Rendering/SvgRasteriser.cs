@@ -5,21 +5,26 @@ using Svg.Skia;
 namespace Reelhaven.Desktop;
 
 /// <summary>
-/// Turns the SVG sprites into straight-alpha RGBA pixels at any size. Each file is parsed once;
-/// a file that is missing or does not parse gives no picture, so its sprite draws nothing.
+/// Turns the SVG sprites into straight-alpha RGBA pixels at any size. Each file is parsed the first
+/// time it is drawn, and only Skia's recorded drawing is kept: the parsed document (by far the larger
+/// part) is let go at once. A file that is missing or does not parse gives no picture, so its sprite
+/// draws nothing. Safe to use from several threads.
 /// </summary>
 public sealed class SvgRasteriser : IDisposable
 {
     private readonly string root;
-    private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> pictures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new(StringComparer.Ordinal);
 
     public SvgRasteriser(string spritesFolder) => root = spritesFolder;
 
+    /// <summary>How many drawings have been parsed so far.</summary>
+    public int Parsed => pictures.Count;
+
     /// <summary>
-    /// Parses every drawing of the sprites folder on worker threads, so start-up does not wait for them
-    /// one by one at the first frame. A sprite asked for meanwhile waits only for its own file.
+    /// Parses every drawing of the sprites folder on worker threads, so the first frame's pictures do not
+    /// wait for their files one by one. A sprite asked for meanwhile waits only for its own file.
     /// </summary>
-    public Task PreloadAll() => Task.Run(() =>
+    public Task ParseAll() => Task.Run(() =>
     {
         if (!Directory.Exists(root)) return;
         var names = Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
@@ -30,7 +35,7 @@ public sealed class SvgRasteriser : IDisposable
     /// <summary>The drawing's own size (its view box), or null when the sprite has no usable file.</summary>
     public (float width, float height)? IntrinsicSize(string sprite)
     {
-        var p = Load(sprite)?.Picture;
+        var p = Load(sprite);
         if (p == null) return null;
         var r = p.CullRect;
         return r.Width > 0 && r.Height > 0 ? (r.Width, r.Height) : null;
@@ -47,51 +52,57 @@ public sealed class SvgRasteriser : IDisposable
     /// <summary>As above, into a buffer of at least width x height x 4 bytes; false when there is no picture.</summary>
     public bool Rasterise(string sprite, int width, int height, Span<byte> into)
     {
-        var picture = Load(sprite)?.Picture;
+        var picture = Load(sprite);
         if (picture == null || width <= 0 || height <= 0 || into.Length < width * height * 4) return false;
         var r = picture.CullRect;
         if (r.Width <= 0 || r.Height <= 0) return false;
-        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(premul);
-        if (surface == null) return false;
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        canvas.Scale(width / r.Width, height / r.Height);
-        canvas.Translate(-r.Left, -r.Top);
-        canvas.DrawPicture(picture);
-        canvas.Flush();
-        using var image = surface.Snapshot();
-        // The window blends straight alpha, so the pixels leave Skia unpremultiplied.
+        // Skia draws straight into the caller's buffer; the window blends straight alpha, so the
+        // surface is unpremultiplied, and Skia converts as it draws.
         var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
         {
             fixed (byte* ptr = into)
-                return image.ReadPixels(straight, (IntPtr)ptr, width * 4, 0, 0);
+            {
+                using var surface = SKSurface.Create(premul);
+                if (surface == null) return false;
+                var canvas = surface.Canvas;
+                canvas.Clear(SKColors.Transparent);
+                canvas.Scale(width / r.Width, height / r.Height);
+                canvas.Translate(-r.Left, -r.Top);
+                canvas.DrawPicture(picture);
+                canvas.Flush();
+                return surface.ReadPixels(straight, (IntPtr)ptr, width * 4, 0, 0);
+            }
         }
     }
 
-    private SKSvg? Load(string sprite) =>
-        pictures.GetOrAdd(sprite, s => new Lazy<SKSvg?>(() => Parse(s), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
-
-    private SKSvg? Parse(string sprite)
+    private SKPicture? Load(string sprite)
     {
-        SKSvg? svg = null;
+        // The lookup of a drawing already parsed allocates nothing: the interface asks for sizes every frame.
+        if (pictures.TryGetValue(sprite, out var known)) return known.Value;
+        return pictures.GetOrAdd(sprite, static (s, self) => new Lazy<SKPicture?>(() => self.Parse(s), LazyThreadSafetyMode.ExecutionAndPublication), this).Value;
+    }
+
+    private SKPicture? Parse(string sprite)
+    {
         var path = PathOf(sprite);
-        if (path != null && File.Exists(path))
+        if (path == null || !File.Exists(path)) return null;
+        try
         {
-            try
-            {
-                svg = new SKSvg();
-                if (svg.Load(path) == null) { svg.Dispose(); svg = null; }
-            }
-            catch (Exception)
-            {
-                // A broken drawing must not stop the game: its sprite stays blank.
-                svg?.Dispose();
-                svg = null;
-            }
+            using var svg = new SKSvg();
+            if (svg.Load(path) is not SKPicture parsed) return null;
+            // A picture of our own holds Skia's recording alive after the document is disposed.
+            using var recorder = new SKPictureRecorder();
+            var canvas = recorder.BeginRecording(parsed.CullRect);
+            canvas.DrawPicture(parsed);
+            return recorder.EndRecording();
         }
-        return svg;
+        catch (Exception)
+        {
+            // A broken drawing must not stop the game: its sprite stays blank.
+            return null;
+        }
     }
 
     private string? PathOf(string sprite)
@@ -103,7 +114,7 @@ public sealed class SvgRasteriser : IDisposable
 
     public void Dispose()
     {
-        foreach (var svg in pictures.Values) if (svg.IsValueCreated) svg.Value?.Dispose();
+        foreach (var p in pictures.Values) if (p.IsValueCreated) p.Value?.Dispose();
         pictures.Clear();
     }
 }

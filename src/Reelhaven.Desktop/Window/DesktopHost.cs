@@ -13,7 +13,10 @@ namespace Reelhaven.Desktop;
 public sealed class DesktopHost
 {
     public const int StartWidth = 1280, StartHeight = 720;
-    private const int FocusedFps = 60, UnfocusedFps = 15;
+    // A window left open behind others still shows the harbour moving, at a tenth of the effort.
+    private const int FocusedFps = 60, UnfocusedFps = 6;
+    /// <summary>Frames after which start-up's leftovers are let go and the heap compacted once.</summary>
+    public const int SettledFrame = 120;
 
     private readonly DesktopOptions options;
     private readonly Action<Scene> build;
@@ -50,6 +53,7 @@ public sealed class DesktopHost
 
     public int Run()
     {
+        var perf = options.PerfReportPath != null ? new PerfReport() : null;
         EngineServices services;
         try { services = CreateServices(options, new RaylibClipboard()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -58,11 +62,19 @@ public sealed class DesktopHost
             return 1;
         }
 
-        // The drawings parse while the window opens and the scene builds.
         var rasteriser = new SvgRasteriser(spritesFolder);
-        var preload = rasteriser.PreloadAll();
-        // So are the game's sounds, which would otherwise be made on the main thread at first use.
-        var sounds = build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
+        // Every drawing parses on worker threads from the start, so the first frame's pictures find their
+        // files ready; only Skia's recording of each is kept, not the parsed document.
+        var parsing = rasteriser.ParseAll();
+        var sprites = new SpriteCache(rasteriser);
+        bool soundDevice = SoundDevice.LikelyPresent();
+        if (options.ScreenshotPath == null && options.PerfReportPath == null) services.Log.Log("Saves and settings: " + services.Data.Path);
+        // The scene builds, and the pictures of its first frame rasterise, on worker threads while the
+        // window opens: the first frame then only uploads them. Nothing there touches the window.
+        var seed = options.Seed ?? Environment.TickCount;
+        var loading = Task.Run(() => LoadScene(services, sprites, seed, perf));
+        // Without a device nothing is played, so nothing is made ahead; the game still makes what it asks for.
+        var sounds = soundDevice && build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(StartWidth, StartHeight, "Reelhaven");
@@ -71,27 +83,36 @@ public sealed class DesktopHost
             Console.Error.WriteLine("reelhaven: could not open a window (is there a display?)");
             return 1;
         }
+        perf?.Mark("window");
         SetWindowMinSize(320, 180);
         MousePressCounter.Install();
         // Escape belongs to the game (back, twice to quit), not to raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(options.PerfReportPath != null ? 0 : FocusedFps);
+        // A report measures the frame's own cost, so its frames are not held to the clock unless asked.
+        bool paced = perf == null || options.DevFlags.ContainsKey("dev-perf-paced");
+        bool forceUnfocused = options.DevFlags.TryGetValue("dev-perf-unfocused", out var u) && u != "0";
+        SetTargetFPS(paced ? FocusedFps : 0);
 
-        var perf = options.PerfReportPath != null ? new PerfReport() : null;
         var fonts = new FontSet(FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")));
         if (options.FontPath != null && fonts.RegularPath == null)
             services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
-        var renderer = new DrawListRenderer(new SpriteCache(rasteriser), fonts);
-        var audio = new RaylibAudio();
+        perf?.Mark("fonts");
+        var renderer = new DrawListRenderer(sprites, fonts);
+        var audio = new RaylibAudio(soundDevice);
         var input = new RaylibInput();
         var drawList = new DrawList();
         var clock = new FrameClock();
         var wall = Stopwatch.StartNew();
 
-        if (options.ScreenshotPath == null && options.PerfReportPath == null) services.Log.Log("Saves and settings: " + services.Data.Path);
-        var scene = Scene.Load(services, build, new SeededRandom(options.Seed ?? Environment.TickCount));
-        // A fault in one component is logged and the game plays on rather than closing on the player.
-        scene.ContainExceptions = true;
+        Scene scene;
+        try { scene = loading.GetAwaiter().GetResult(); }
+        catch
+        {
+            renderer.Dispose();
+            CloseWindow();
+            throw;
+        }
+        perf?.Mark("scene");
         // Phones tell a game it is resumed as it starts, and the record skips that first resume; the
         // window says the same, so that the first return from a minimised window pays the time away.
         scene.SendPause(false);
@@ -128,8 +149,8 @@ public sealed class DesktopHost
                 }
                 if (scene.QuitRequested) break;
 
-                bool nowFocused = IsWindowFocused();
-                if (nowFocused != focused && perf == null) SetTargetFPS(nowFocused ? FocusedFps : UnfocusedFps);
+                bool nowFocused = IsWindowFocused() && !forceUnfocused;
+                if (nowFocused != focused && paced) SetTargetFPS(nowFocused ? FocusedFps : UnfocusedFps);
                 focused = nowFocused;
                 scene.Focused = focused;
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
@@ -152,29 +173,57 @@ public sealed class DesktopHost
                 if (last && options.ScreenshotPath != null && !WriteScreenshot(options.ScreenshotPath)) exitCode = 1;
                 EndDrawing();
                 renderer.EndFrame();
+                if (frames == 1) perf?.Mark("first-frame");
+                if (frames == SettledFrame) { perf?.Mark("before-settle"); Settle(sprites); perf?.Mark("settled"); }
                 if (perf != null)
                 {
                     perf.SpritesPerFrame = renderer.SpritesDrawn;
                     perf.PixelsPerFrame = renderer.PixelsDrawn;
                     perf.WorldDraws = drawList.World.Count;
                     perf.UiDraws = drawList.Ui.Count;
-                    perf.FrameShown();
+                    perf.WindowPixels = w * h;
+                    perf.FrameShown(renderer.FilledPixels);
                 }
                 if (last || scene.QuitRequested) break;
             }
         }
         finally
         {
+            perf?.Stop();
             // Every way out (the close button, the game's own quit, the end of a screenshot run) saves through the quit notification.
             scene.SendQuit();
             if (perf != null && options.PerfReportPath != null) perf.Write(options.PerfReportPath);
             audio.Dispose();
-            // A short run may end before every drawing has parsed; the pictures are let go once none is in use.
-            try { Task.WaitAll(preload, sounds); } catch (AggregateException) { }
+            // A short run may end before the sounds are made; the pictures are let go once none is in use.
+            try { Task.WaitAll(parsing, sounds); } catch (AggregateException) { }
             renderer.Dispose();
             CloseWindow();
         }
         return exitCode;
+    }
+
+    private Scene LoadScene(EngineServices services, SpriteCache sprites, int seed, PerfReport? perf)
+    {
+        var scene = Scene.Load(services, build, new SeededRandom(seed));
+        // A fault in one component is logged and the game plays on rather than closing on the player.
+        scene.ContainExceptions = true;
+        perf?.Mark("scene-built");
+        var first = new DrawList();
+        DrawListBuilder.Build(scene, first);
+        sprites.RasteriseAhead(DrawListRenderer.WantedSprites(first, Letterbox.Fit(StartWidth, StartHeight), sprites));
+        perf?.Mark("first-pictures");
+        return scene;
+    }
+
+    /// <summary>
+    /// Once the game has settled in, start-up's leftovers go: pictures made ahead that no frame drew, and
+    /// the garbage of parsing and building, compacted once so the heap gives its pages back.
+    /// </summary>
+    private static void Settle(SpriteCache sprites)
+    {
+        sprites.DropUnused();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static void WarmSounds()

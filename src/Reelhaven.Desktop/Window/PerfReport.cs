@@ -3,33 +3,67 @@ using System.Text.Json;
 
 namespace Reelhaven.Desktop;
 
-/// <summary>Start-up time, CPU time per frame and peak memory of one run, written as JSON for the benchmark.</summary>
+/// <summary>
+/// Start-up time and its steps, CPU time per frame, managed allocation and window pixels filled per
+/// frame, and peak memory of one run, written as JSON for the benchmark.
+/// </summary>
 public sealed class PerfReport
 {
-    private const int WarmUpFrames = 30;
+    public const int WarmUpFrames = 30;
 
     private readonly Process self = Process.GetCurrentProcess();
+    private readonly DateTime started;
+    private readonly List<(string step, double ms, double rssMb)> steps = new();
     private TimeSpan cpuAtWarm;
-    private long wallAtWarm;
+    private long wallAtWarm, allocatedAtWarm;
+    private double filledSinceWarm, filledMax;
     private int frames;
+    private (TimeSpan cpu, long wall, long allocated)? end;
+
+    public PerfReport() => started = self.StartTime;
 
     public double StartupMs { get; private set; } = -1;
     public int SpritesPerFrame { get; set; }
     public double PixelsPerFrame { get; set; }
     public int WorldDraws { get; set; }
     public int UiDraws { get; set; }
+    public int WindowPixels { get; set; }
 
-    /// <summary>Called after each frame is on screen.</summary>
-    public void FrameShown()
+    /// <summary>Notes how long after the process started a step of start-up ended.</summary>
+    public void Mark(string step)
+    {
+        double ms = (DateTime.Now - started).TotalMilliseconds;
+        lock (steps) steps.Add((step, ms, ResidentBytes() / (1024.0 * 1024.0)));
+    }
+
+    /// <summary>Called on the main thread after each frame is on screen, with the window pixels that frame filled.</summary>
+    public void FrameShown(double filledPixels)
     {
         frames++;
-        if (frames == 1) StartupMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        if (frames == 1) StartupMs = (DateTime.Now - started).TotalMilliseconds;
         if (frames == WarmUpFrames)
         {
             self.Refresh();
             cpuAtWarm = self.TotalProcessorTime;
             wallAtWarm = Stopwatch.GetTimestamp();
+            allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
         }
+        else if (frames > WarmUpFrames)
+        {
+            filledSinceWarm += filledPixels;
+            filledMax = Math.Max(filledMax, filledPixels);
+        }
+    }
+
+    /// <summary>Resident memory now, from the kernel's count of pages (0 where there is none).</summary>
+    public static long ResidentBytes()
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/self/statm").Split(' ');
+            return long.Parse(fields[1], System.Globalization.CultureInfo.InvariantCulture) * Environment.SystemPageSize;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException) { return 0; }
     }
 
     public static long PeakResidentBytes()
@@ -45,22 +79,49 @@ public sealed class PerfReport
         return Process.GetCurrentProcess().PeakWorkingSet64;
     }
 
+    /// <summary>Called on the main thread as the last frame ends, before the quit's save, which is no frame's work.</summary>
+    public void Stop()
+    {
+        if (end != null) return;
+        // Read before the process figures, whose reading allocates.
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long wall = Stopwatch.GetTimestamp();
+        self.Refresh();
+        end = (self.TotalProcessorTime, wall, allocated);
+    }
+
     public void Write(string path)
     {
-        self.Refresh();
+        Stop();
+        var (cpuEnd, wallEnd, allocatedEnd) = end!.Value;
         int measured = Math.Max(1, frames - WarmUpFrames);
+        double wallMs = Stopwatch.GetElapsedTime(wallAtWarm, wallEnd).TotalMilliseconds;
+        double cpuMs = (cpuEnd - cpuAtWarm).TotalMilliseconds;
+        double allocated = frames <= WarmUpFrames ? -1 : (allocatedEnd - allocatedAtWarm) / (double)measured;
         var values = new Dictionary<string, double>
         {
             ["frames"] = frames,
             ["startupMs"] = StartupMs,
-            ["cpuMsPerFrame"] = (self.TotalProcessorTime - cpuAtWarm).TotalMilliseconds / measured,
-            ["wallMsPerFrame"] = Stopwatch.GetElapsedTime(wallAtWarm).TotalMilliseconds / measured,
+            ["cpuMsPerFrame"] = cpuMs / measured,
+            ["wallMsPerFrame"] = wallMs / measured,
+            // Cores kept busy on average: the figure the unfocused window is held to against the focused one.
+            ["cpuShare"] = cpuMs / Math.Max(1, wallMs),
             ["peakBytes"] = PeakResidentBytes(),
+            ["allocatedBytesPerFrame"] = allocated,
             ["spritesPerFrame"] = SpritesPerFrame,
             ["pixelsPerFrame"] = PixelsPerFrame,
+            ["filledPixelsPerFrame"] = filledSinceWarm / measured,
+            ["filledPixelsMax"] = filledMax,
+            ["windowPixels"] = WindowPixels,
             ["worldDraws"] = WorldDraws,
             ["uiDraws"] = UiDraws,
         };
+        lock (steps)
+            foreach (var (step, ms, rss) in steps)
+            {
+                values["ms." + step] = ms;
+                values["rssMb." + step] = rss;
+            }
         File.WriteAllText(path, JsonSerializer.Serialize(values));
     }
 }
