@@ -69,6 +69,8 @@ public sealed class DrawListRenderer : IDisposable
     public double PixelsDrawn { get; private set; }
     /// <summary>Window pixels the last frame really filled: every quad as clipped and trimmed, the still picture once, the interface and its text.</summary>
     public double FilledPixels { get; private set; }
+    /// <summary>The interface's part of <see cref="FilledPixels"/>.</summary>
+    public double UiFilledPixels { get; private set; }
     /// <summary>World draws the last frame took from the still picture.</summary>
     public int StillDraws { get; private set; }
     /// <summary>How often the still picture has been composed.</summary>
@@ -141,7 +143,9 @@ public sealed class DrawListRenderer : IDisposable
         }
 
         clips.Clear();
+        double world = FilledPixels;
         foreach (var d in list.Ui) DrawUi(d, box);
+        UiFilledPixels = FilledPixels - world;
         if (clips.Count > 0) EndScissorMode();
         clips.Clear();
         if (layouts.Count > 4000) layouts.Clear();

@@ -53,7 +53,7 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        var perf = options.PerfReportPath != null ? new PerfReport() : null;
+        var perf = options.PerfReportPath != null ? new PerfReport { AllocationCountsAfter = SettledFrame } : null;
         EngineServices services;
         try { services = CreateServices(options, new RaylibClipboard()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -161,7 +161,9 @@ public sealed class DesktopHost
                 if (!background)
                 {
                     input.Feed(scene.Input, box);
+                    long before = perf != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
                     scene.Frame(dt);
+                    perf?.GameAllocated(GC.GetAllocatedBytesForCurrentThread() - before);
                 }
                 audio.Update(scene);
                 DrawListBuilder.Build(scene, drawList);
@@ -182,6 +184,8 @@ public sealed class DesktopHost
                     perf.WorldDraws = drawList.World.Count;
                     perf.UiDraws = drawList.Ui.Count;
                     perf.WindowPixels = w * h;
+                    perf.UiFilledPixels = renderer.UiFilledPixels;
+                    perf.StillDraws = renderer.StillDraws;
                     perf.FrameShown(renderer.FilledPixels);
                 }
                 if (last || scene.QuitRequested) break;

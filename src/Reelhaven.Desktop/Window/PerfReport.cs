@@ -15,10 +15,13 @@ public sealed class PerfReport
     private readonly DateTime started;
     private readonly List<(string step, double ms, double rssMb)> steps = new();
     private TimeSpan cpuAtWarm;
-    private long wallAtWarm, allocatedAtWarm;
+    private long wallAtWarm;
     private double filledSinceWarm, filledMax;
     private int frames;
-    private (TimeSpan cpu, long wall, long allocated)? end;
+    // The window's own allocations are counted apart from the game's frame (scripts may start routines).
+    private long allocatedLastFrame, gameAllocated, allocatedSinceSettled, windowAllocatedSinceSettled;
+    private int allocatingFrames, settledFrames;
+    private (TimeSpan cpu, long wall)? end;
 
     public PerfReport() => started = self.StartTime;
 
@@ -28,6 +31,8 @@ public sealed class PerfReport
     public int WorldDraws { get; set; }
     public int UiDraws { get; set; }
     public int WindowPixels { get; set; }
+    public double UiFilledPixels { get; set; }
+    public int StillDraws { get; set; }
 
     /// <summary>Notes how long after the process started a step of start-up ended.</summary>
     public void Mark(string step)
@@ -36,17 +41,33 @@ public sealed class PerfReport
         lock (steps) steps.Add((step, ms, ResidentBytes() / (1024.0 * 1024.0)));
     }
 
+    /// <summary>Frames of start-up after which every frame's allocation counts (the host settles then).</summary>
+    public int AllocationCountsAfter { get; set; } = WarmUpFrames;
+
+    /// <summary>Called on the main thread with the bytes the game's own frame allocated.</summary>
+    public void GameAllocated(long bytes) => gameAllocated += bytes;
+
     /// <summary>Called on the main thread after each frame is on screen, with the window pixels that frame filled.</summary>
     public void FrameShown(double filledPixels)
     {
         frames++;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long frameBytes = allocated - allocatedLastFrame, windowBytes = frameBytes - gameAllocated;
+        allocatedLastFrame = allocated;
+        gameAllocated = 0;
+        if (frames > AllocationCountsAfter)
+        {
+            settledFrames++;
+            windowAllocatedSinceSettled += windowBytes;
+            allocatedSinceSettled += frameBytes;
+            if (windowBytes > 0) allocatingFrames++;
+        }
         if (frames == 1) StartupMs = (DateTime.Now - started).TotalMilliseconds;
         if (frames == WarmUpFrames)
         {
             self.Refresh();
             cpuAtWarm = self.TotalProcessorTime;
             wallAtWarm = Stopwatch.GetTimestamp();
-            allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
         }
         else if (frames > WarmUpFrames)
         {
@@ -79,25 +100,22 @@ public sealed class PerfReport
         return Process.GetCurrentProcess().PeakWorkingSet64;
     }
 
-    /// <summary>Called on the main thread as the last frame ends, before the quit's save, which is no frame's work.</summary>
+    /// <summary>Called as the last frame ends, before the quit's save, which is no frame's work.</summary>
     public void Stop()
     {
         if (end != null) return;
-        // Read before the process figures, whose reading allocates.
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
         long wall = Stopwatch.GetTimestamp();
         self.Refresh();
-        end = (self.TotalProcessorTime, wall, allocated);
+        end = (self.TotalProcessorTime, wall);
     }
 
     public void Write(string path)
     {
         Stop();
-        var (cpuEnd, wallEnd, allocatedEnd) = end!.Value;
+        var (cpuEnd, wallEnd) = end!.Value;
         int measured = Math.Max(1, frames - WarmUpFrames);
         double wallMs = Stopwatch.GetElapsedTime(wallAtWarm, wallEnd).TotalMilliseconds;
         double cpuMs = (cpuEnd - cpuAtWarm).TotalMilliseconds;
-        double allocated = frames <= WarmUpFrames ? -1 : (allocatedEnd - allocatedAtWarm) / (double)measured;
         var values = new Dictionary<string, double>
         {
             ["frames"] = frames,
@@ -107,12 +125,19 @@ public sealed class PerfReport
             // Cores kept busy on average: the figure the unfocused window is held to against the focused one.
             ["cpuShare"] = cpuMs / Math.Max(1, wallMs),
             ["peakBytes"] = PeakResidentBytes(),
-            ["allocatedBytesPerFrame"] = allocated,
+            // Everything the main thread allocated per frame, the game's scripts included.
+            ["allocatedBytesPerFrame"] = settledFrames == 0 ? -1 : allocatedSinceSettled / (double)settledFrames,
+            // The window's part of each frame (input, sound, draw list, drawing) once start-up has settled, and how many frames allocated at all.
+            ["windowAllocatedBytesPerFrame"] = settledFrames == 0 ? -1 : windowAllocatedSinceSettled / (double)settledFrames,
+            ["windowAllocatingFrames"] = settledFrames == 0 ? -1 : allocatingFrames,
+            ["settledFrames"] = settledFrames,
             ["spritesPerFrame"] = SpritesPerFrame,
             ["pixelsPerFrame"] = PixelsPerFrame,
             ["filledPixelsPerFrame"] = filledSinceWarm / measured,
             ["filledPixelsMax"] = filledMax,
             ["windowPixels"] = WindowPixels,
+            ["uiFilledPixels"] = UiFilledPixels,
+            ["stillDraws"] = StillDraws,
             ["worldDraws"] = WorldDraws,
             ["uiDraws"] = UiDraws,
         };
