@@ -45,16 +45,32 @@ public static class PictureCheck
         var movedSaved = Picture(renderer, list, box, w, h, true, 20, save, "moved-skip");
         int movedStill = renderer.StillDraws;
         var movedFull = Picture(renderer, list, box, w, h, false, 20, save, "moved-full");
+        // Then the game plays on, drawn with the savings every frame, so movers stand in front of, behind
+        // and across the still sprites; its last frame is drawn again without them.
+        list.cameraPosition -= new System.Numerics.Vector2(0.7f, 0.2f);
+        renderer.SkipHidden = renderer.ComposeStill = true;
+        byte[] playing = Array.Empty<byte>();
+        int playingStill = 0, playingSplit = 0;
+        for (int f = 0; f < 120; f++)
+        {
+            scene.Frame(FrameClock.Nominal);
+            DrawListBuilder.Build(scene, list);
+            if (f < 119) { Picture(renderer, list, box, w, h, true, 1, null, ""); continue; }
+            playing = Picture(renderer, list, box, w, h, true, 1, save, "playing-skip");
+            playingStill = renderer.StillDraws;
+            playingSplit = renderer.SplitDraws;
+        }
+        var playingFull = Picture(renderer, list, box, w, h, false, 3, save, "playing-full");
         bool ok = true;
-        foreach (var (name, a, b) in new[] { ("still", full, saved), ("camera moved, first frame", movedFull, movedFirst), ("camera moved, composed again", movedFull, movedSaved) })
+        foreach (var (name, a, b) in new[] { ("still", full, saved), ("camera moved, first frame", movedFull, movedFirst), ("camera moved, composed again", movedFull, movedSaved), ("playing", playingFull, playing) })
         {
             var (differing, worst) = Compare(a, b);
             Console.WriteLine($"frame {frames}, seed {seed}, {name}: {differing} of {a.Length / 4} pixels differ, largest channel difference {worst}");
             ok &= differing == 0 || worst <= 2;
         }
-        Console.WriteLine($"{stillDraws} and {movedStill} of {list.World.Count} world draws came from the composed picture; the first frame after the move drew {(firstDirect ? "directly" : "from the picture")}");
+        Console.WriteLine($"{stillDraws} and {movedStill} of {list.World.Count} world draws came from the composed picture; the first frame after the move drew {(firstDirect ? "directly" : "from the picture")}; while playing {playingStill}, {playingSplit} of them in part");
         // A check that never used the composed picture proves nothing about it.
-        if (stillDraws == 0 || movedStill == 0) { Console.WriteLine("the composed picture was not used"); ok = false; }
+        if (stillDraws == 0 || movedStill == 0 || playingStill == 0) { Console.WriteLine("the composed picture was not used"); ok = false; }
         scene.SendQuit();
         renderer.Dispose();
         CloseWindow();

@@ -25,8 +25,10 @@ public sealed class DrawListRenderer : IDisposable
         public OpaqueRows rows;
         public float top, bottom;
         public bool trimmed;
-        // Drawn into the still picture rather than straight to the window this frame.
-        public bool still;
+        // Drawn into the still picture rather than straight to the window this frame, whole or, when
+        // split, only the rows below (or above) splitAt, the rest straight to the window.
+        public bool still, split, stillBelow;
+        public float splitAt;
     }
     private int layoutFontVersion;
 
@@ -41,8 +43,14 @@ public sealed class DrawListRenderer : IDisposable
     // Each draw's first frame of its current run of frames unchanged.
     private Dictionary<StillKey, int> seenLast = new(), seenNow = new();
     private int frameNumber;
-    private List<StillKey> candidates = new(), lastCandidates = new();
-    private readonly List<StillKey> composed = new();
+    // A still sprite that a mover behind it overlaps in a band of rows can still give the picture the
+    // rows on the far side of that band; the split row is kept while it works, so a mover that sways
+    // a little does not move it every frame.
+    private readonly record struct Member(StillKey key, bool split, float splitAt, bool below);
+    private const float SplitMargin = 8f, MinSplitRows = 24f;
+    private Dictionary<StillKey, (float at, bool below)> splitsLast = new(), splitsNow = new();
+    private List<Member> candidates = new(), lastCandidates = new();
+    private readonly List<Member> composed = new();
     private readonly List<Rect> moving = new();
     private ViewKey lastView, composedView;
     private RenderTexture2D still;
@@ -73,6 +81,8 @@ public sealed class DrawListRenderer : IDisposable
     public double UiFilledPixels { get; private set; }
     /// <summary>World draws the last frame took from the still picture.</summary>
     public int StillDraws { get; private set; }
+    /// <summary>Of those, the draws split between the picture and the window.</summary>
+    public int SplitDraws { get; private set; }
     /// <summary>How often the still picture has been composed.</summary>
     public int Compositions { get; private set; }
 
@@ -109,6 +119,7 @@ public sealed class DrawListRenderer : IDisposable
         PixelsDrawn = 0;
         FilledPixels = 0;
         StillDraws = 0;
+        SplitDraws = 0;
         if (!hasCamera && list.World.Count == 0 && list.Ui.Count == 0)
         {
             DrawPlaceholder(box);
@@ -128,8 +139,11 @@ public sealed class DrawListRenderer : IDisposable
             PlanRows(list, box, false);
             for (int i = 0; i < list.World.Count; i++)
             {
-                if (planned[i].still) { StillDraws++; SpritesDrawn++; PixelsDrawn += list.World[i].size.X * list.World[i].size.Y * Sq(box.PixelsPerUnit(list.orthographicSize)); }
-                else DrawWorld(list.World[i], planned[i], list, box);
+                if (planned[i].still) StillDraws++;
+                if (planned[i].split) SplitDraws++;
+                if (!planned[i].still) DrawWorld(list.World[i], planned[i], list, box);
+                else if (planned[i].split) DrawWorld(list.World[i], planned[i], list, box, countSprite: false);
+                else { SpritesDrawn++; PixelsDrawn += list.World[i].size.X * list.World[i].size.Y * Sq(box.PixelsPerUnit(list.orthographicSize)); }
             }
             EndScissorMode();
         }
@@ -221,6 +235,7 @@ public sealed class DrawListRenderer : IDisposable
         var view = new Rect(box.X, box.Y, box.Width, box.Height);
         frameNumber++;
         seenNow.Clear();
+        splitsNow.Clear();
         candidates.Clear();
         moving.Clear();
         double area = 0;
@@ -234,18 +249,37 @@ public sealed class DrawListRenderer : IDisposable
                 var key = new StillKey(d.sprite!, d.position, d.size, d.pivot, d.rotationZ, d.color, d.flipX, d.flipY);
                 int since = seenLast.TryGetValue(key, out var first) ? first : frameNumber;
                 seenNow[key] = since;
-                if (frameNumber - since >= StillAfterFrames && !Overlaps(bounds))
+                if (frameNumber - since >= StillAfterFrames)
                 {
-                    planned[i].still = true;
-                    candidates.Add(key);
-                    var shown = bounds.Intersect(view);
-                    if (shown.Width > 0 && shown.Height > 0) area += shown.Width * shown.Height;
-                    continue;
+                    if (!Overlaps(bounds))
+                    {
+                        planned[i].still = true;
+                        candidates.Add(new Member(key, false, 0f, false));
+                        var shown = bounds.Intersect(view);
+                        if (shown.Width > 0 && shown.Height > 0) area += shown.Width * shown.Height;
+                        continue;
+                    }
+                    if (d.rotationZ == 0f && !d.flipY && TrySplit(key, bounds, out var at, out var below))
+                    {
+                        ref var plan = ref planned[i];
+                        plan.still = plan.split = true;
+                        plan.splitAt = at;
+                        plan.stillBelow = below;
+                        splitsNow[key] = (at, below);
+                        candidates.Add(new Member(key, true, at, below));
+                        var part = below ? new Rect(bounds.X, at, bounds.Width, bounds.YMax - at) : new Rect(bounds.X, bounds.Y, bounds.Width, at - bounds.Y);
+                        var shown = part.Intersect(view);
+                        if (shown.Width > 0 && shown.Height > 0) area += shown.Width * shown.Height;
+                        // The rows drawn straight to the window are a mover for the draws in front.
+                        moving.Add(below ? new Rect(bounds.X, bounds.Y, bounds.Width, at + 2f - bounds.Y) : new Rect(bounds.X, at - 2f, bounds.Width, bounds.YMax - at + 2f));
+                        continue;
+                    }
                 }
             }
             moving.Add(bounds);
         }
         (seenLast, seenNow) = (seenNow, seenLast);
+        (splitsLast, splitsNow) = (splitsNow, splitsLast);
         var viewKey = new ViewKey(list.cameraPosition, list.orthographicSize, list.background, box, windowWidth, windowHeight);
         // The picture costs a window of fill to draw; it pays only when the draws it replaces cover more.
         bool worth = ComposeStill && area > 1.15 * box.Width * box.Height;
@@ -255,7 +289,7 @@ public sealed class DrawListRenderer : IDisposable
         lastView = viewKey;
         if (!current && !settled)
         {
-            for (int i = 0; i < n; i++) planned[i].still = false;
+            for (int i = 0; i < n; i++) planned[i].still = planned[i].split = false;
             return false;
         }
         if (!current) Compose(list, box, windowWidth, windowHeight, viewKey);
@@ -289,6 +323,39 @@ public sealed class DrawListRenderer : IDisposable
         Compositions++;
     }
 
+    /// <summary>
+    /// The window row that splits a still sprite (bounds with their spare pixels) into the rows movers
+    /// behind it overlap and a band of at least <see cref="MinSplitRows"/> rows beyond them that none
+    /// does; the band goes into the picture. Last frame's split is kept while its band stays clear.
+    /// </summary>
+    private bool TrySplit(StillKey key, Rect bounds, out float at, out bool below)
+    {
+        if (splitsLast.TryGetValue(key, out var last))
+        {
+            (at, below) = last;
+            if (Clear(bounds, at, below)) return true;
+        }
+        float top = float.MaxValue, bottom = float.MinValue;
+        foreach (var m in moving)
+        {
+            if (!(m.X < bounds.XMax && bounds.X < m.XMax && m.Y < bounds.YMax && bounds.Y < m.YMax)) continue;
+            top = MathF.Min(top, MathF.Max(m.Y, bounds.Y));
+            bottom = MathF.Max(bottom, MathF.Min(m.YMax, bounds.YMax));
+        }
+        float belowAt = MathF.Ceiling(bottom + SplitMargin), aboveAt = MathF.Floor(top - SplitMargin);
+        float belowRows = bounds.YMax - belowAt, aboveRows = aboveAt - bounds.Y;
+        below = belowRows >= aboveRows;
+        at = below ? belowAt : aboveAt;
+        return MathF.Max(belowRows, aboveRows) >= MinSplitRows && Clear(bounds, at, below);
+    }
+
+    private bool Clear(Rect bounds, float at, bool below)
+    {
+        if (at <= bounds.Y || at >= bounds.YMax) return false;
+        var part = below ? new Rect(bounds.X, at - 2f, bounds.Width, bounds.YMax - at + 2f) : new Rect(bounds.X, bounds.Y, bounds.Width, at + 2f - bounds.Y);
+        return !Overlaps(part);
+    }
+
     private bool Overlaps(Rect r)
     {
         foreach (var m in moving)
@@ -296,7 +363,7 @@ public sealed class DrawListRenderer : IDisposable
         return false;
     }
 
-    private static bool Same(List<StillKey> a, List<StillKey> b)
+    private static bool Same(List<Member> a, List<Member> b)
     {
         if (a.Count != b.Count) return false;
         for (int i = 0; i < a.Count; i++) if (a[i] != b[i]) return false;
@@ -347,22 +414,29 @@ public sealed class DrawListRenderer : IDisposable
             ref var plan = ref planned[i];
             plan.top = plan.bottom = 0f;
             plan.trimmed = false;
-            if (plan.still != stillPass) continue;
+            // A split sprite takes part in both passes, each with its own rows.
+            if (plan.still != stillPass && !plan.split) continue;
             var d = list.World[i];
             if (d.kind != WorldDrawKind.Sprite || plan.texture is not Texture2D tex) continue;
-            if (!SkipHidden || d.rotationZ != 0f || d.flipY) continue;
+            if (!plan.split && (!SkipHidden || d.rotationZ != 0f || d.flipY)) continue;
             float w = d.size.X * ppu, h = d.size.Y * ppu;
             var at = box.WorldToWindow(d.position, list.cameraPosition, list.orthographicSize);
             float left = at.X - d.pivot.X * w, top = at.Y - (1f - d.pivot.Y) * h;
-            var (vt, vb) = cover.Visible(left, left + w, top, top + h, view);
+            float partTop = top, partBottom = top + h;
+            if (plan.split)
+            {
+                if (stillPass == plan.stillBelow) partTop = MathF.Max(top, plan.splitAt);
+                else partBottom = MathF.Min(top + h, plan.splitAt);
+            }
+            var (vt, vb) = SkipHidden ? cover.Visible(left, left + w, partTop, partBottom, view) : (partTop, partBottom);
             plan.top = vt;
             plan.bottom = vb;
             plan.trimmed = vt != top || vb != top + h;
-            if (d.color.A8 == 255) cover.Add(left, left + w, top, top + h, tex.Height, plan.rows);
+            if (SkipHidden && d.color.A8 == 255) cover.Add(left, left + w, top, top + h, tex.Height, plan.rows, partTop, partBottom);
         }
     }
 
-    private void DrawWorld(in SpriteDraw d, in Planned plan, DrawList list, Letterbox box)
+    private void DrawWorld(in SpriteDraw d, in Planned plan, DrawList list, Letterbox box, bool countSprite = true)
     {
         var ppu = box.PixelsPerUnit(list.orthographicSize);
         var at = box.WorldToWindow(d.position, list.cameraPosition, list.orthographicSize);
@@ -373,8 +447,11 @@ public sealed class DrawListRenderer : IDisposable
             {
                 if (plan.texture is not Texture2D tex) return;
                 // A sprite hidden in part still counts whole, so the benchmark's floor draws the full picture.
-                SpritesDrawn++;
-                PixelsDrawn += w * h;
+                if (countSprite)
+                {
+                    SpritesDrawn++;
+                    PixelsDrawn += w * h;
+                }
                 // The pivot is measured from the sprite's bottom-left in world terms; the window's y runs down.
                 var origin = new Vector2(d.pivot.X * w, (1f - d.pivot.Y) * h);
                 if (plan.trimmed)

@@ -186,6 +186,7 @@ public sealed class DesktopHost
                     perf.WindowPixels = w * h;
                     perf.UiFilledPixels = renderer.UiFilledPixels;
                     perf.StillDraws = renderer.StillDraws;
+                    perf.Compositions = renderer.Compositions;
                     perf.FrameShown(renderer.FilledPixels);
                 }
                 if (last || scene.QuitRequested) break;

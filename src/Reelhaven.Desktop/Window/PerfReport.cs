@@ -33,6 +33,7 @@ public sealed class PerfReport
     public int WindowPixels { get; set; }
     public double UiFilledPixels { get; set; }
     public int StillDraws { get; set; }
+    public int Compositions { get; set; }
 
     /// <summary>Notes how long after the process started a step of start-up ended.</summary>
     public void Mark(string step)
@@ -138,6 +139,7 @@ public sealed class PerfReport
             ["windowPixels"] = WindowPixels,
             ["uiFilledPixels"] = UiFilledPixels,
             ["stillDraws"] = StillDraws,
+            ["compositions"] = Compositions,
             ["worldDraws"] = WorldDraws,
             ["uiDraws"] = UiDraws,
         };
