@@ -89,6 +89,25 @@ public sealed class DrawListRenderer : IDisposable
     public static RColor ToRaylib(EColor c) => new(c.R8, c.G8, c.B8, c.A8);
 
     /// <summary>
+    /// Runs the renderer's own collections once on a worker thread at start-up, so that the first frame
+    /// does not wait for their code to be compiled (code compiled ahead cannot hold these).
+    /// </summary>
+    public static void Warm()
+    {
+        var key = new StillKey("warm", Vector2.One, Vector2.One, Vector2.Zero, 0f, EColor.white, false, false);
+        var seen = new Dictionary<StillKey, int> { [key] = 1 };
+        seen.TryGetValue(key, out _);
+        seen.Clear();
+        var splits = new Dictionary<StillKey, (float, bool)> { [key] = (1f, true) };
+        splits.TryGetValue(key, out _);
+        var members = new List<Member> { new(key, false, 0f, false) };
+        _ = Same(members, new List<Member>(members));
+        var layouts = new Dictionary<LayoutKey, List<PlacedText>> { [new LayoutKey("warm", 1f, EColor.white, 1f, 1f, TextAlign.Left, false, false)] = new() };
+        layouts.TryGetValue(new LayoutKey("warm", 1f, EColor.white, 1f, 1f, TextAlign.Left, false, false), out _);
+        _ = new ViewKey(Vector2.Zero, 1f, EColor.white, new Letterbox(0, 0, 1, 1), 1, 1) == default;
+    }
+
+    /// <summary>
     /// The sprites a frame of this draw list asks for and the window sizes it draws them at, as the
     /// drawing below works them out: used to rasterise the first frame's pictures ahead of it.
     /// </summary>

@@ -22,7 +22,7 @@ public sealed class SpriteCache : IDisposable
     private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, OpaqueRows rows, int lastUsed)> textures = new();
     private readonly HashSet<(string, int, int)> failed = new();
     private readonly List<(string, int, int)> stale = new();
-    private readonly ConcurrentDictionary<(string, int, int), byte[]?> ahead = new();
+    private readonly ConcurrentDictionary<(string, int, int), (byte[]? pixels, OpaqueRows rows)> ahead = new();
     private int frame;
     // One buffer reused for the small rasterisations: the pixels only live until they are uploaded.
     private byte[] scratch = Array.Empty<byte>();
@@ -45,7 +45,11 @@ public sealed class SpriteCache : IDisposable
         }
         // Largest first, so the big backgrounds do not all end up waiting at the back of the queue.
         var ordered = keys.OrderByDescending(k => k.Item2 * k.Item3).ToArray();
-        Parallel.ForEach(ordered, key => ahead[key] = rasteriser.Rasterise(key.Item1, key.Item2, key.Item3));
+        Parallel.ForEach(ordered, key =>
+        {
+            var pixels = rasteriser.Rasterise(key.Item1, key.Item2, key.Item3);
+            ahead[key] = (pixels, pixels == null ? default : OpaqueRows.Of(pixels, key.Item2, key.Item3));
+        });
     }
 
     public (float width, float height)? IntrinsicSize(string sprite) => rasteriser.IntrinsicSize(sprite);
@@ -78,10 +82,11 @@ public sealed class SpriteCache : IDisposable
         }
         if (failed.Contains(key)) return null;
         Span<byte> pixels;
-        if (ahead.TryRemove(key, out var early))
+        bool early = ahead.TryRemove(key, out var made);
+        if (early)
         {
-            if (early == null) { failed.Add(key); return null; }
-            pixels = early;
+            if (made.pixels == null) { failed.Add(key); return null; }
+            pixels = made.pixels;
         }
         else
         {
@@ -103,7 +108,7 @@ public sealed class SpriteCache : IDisposable
         // Filtering at an edge must not blend in the opposite edge: with the default repeat, the
         // hills' opaque sand bottom bled into their clear top as a dark line across the sky.
         SetTextureWrap(tex, TextureWrap.Clamp);
-        rows = OpaqueRows.Of(pixels, w, h);
+        rows = early ? made.rows : OpaqueRows.Of(pixels, w, h);
         textures[key] = (tex, rows, frame);
         return tex;
     }

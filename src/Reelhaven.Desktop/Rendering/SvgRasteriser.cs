@@ -15,7 +15,14 @@ public sealed class SvgRasteriser : IDisposable
     private readonly string root;
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new(StringComparer.Ordinal);
 
-    public SvgRasteriser(string spritesFolder) => root = spritesFolder;
+    private readonly int bandsFrom;
+
+    /// <param name="bandsFromPixels">Pictures of at least this many pixels draw in bands on several threads.</param>
+    public SvgRasteriser(string spritesFolder, int bandsFromPixels = 256 * 1024)
+    {
+        root = spritesFolder;
+        bandsFrom = bandsFromPixels;
+    }
 
     /// <summary>How many drawings have been parsed so far.</summary>
     public int Parsed => pictures.Count;
@@ -56,26 +63,49 @@ public sealed class SvgRasteriser : IDisposable
         if (picture == null || width <= 0 || height <= 0 || into.Length < width * height * 4) return false;
         var r = picture.CullRect;
         if (r.Width <= 0 || r.Height <= 0) return false;
-        // Skia draws straight into the caller's buffer; the window blends straight alpha, so the
-        // surface is unpremultiplied, and Skia converts as it draws.
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
         {
             fixed (byte* ptr = into)
             {
-                using var surface = SKSurface.Create(premul);
-                if (surface == null) return false;
-                var canvas = surface.Canvas;
-                canvas.Clear(SKColors.Transparent);
-                canvas.Scale(width / r.Width, height / r.Height);
-                canvas.Translate(-r.Left, -r.Top);
-                canvas.DrawPicture(picture);
-                canvas.Flush();
-                return surface.ReadPixels(straight, (IntPtr)ptr, width * 4, 0, 0);
+                var at = (IntPtr)ptr;
+                // A big picture (a map's sky or sea) draws in bands of rows on several threads at once:
+                // each band is the same drawing moved up, so the rows come out as from one surface.
+                int bands = width * height >= bandsFrom ? Math.Clamp(height / 96, 1, Math.Min(8, Environment.ProcessorCount)) : 1;
+                if (bands == 1) return DrawBand(picture, r, width, height, 0, height, at);
+                int rowsPerBand = (height + bands - 1) / bands;
+                int failed = 0;
+                Parallel.For(0, bands, b =>
+                {
+                    int y0 = b * rowsPerBand, y1 = Math.Min(height, y0 + rowsPerBand);
+                    if (y1 > y0 && !DrawBand(picture, r, width, height, y0, y1, at + y0 * width * 4)) Interlocked.Exchange(ref failed, 1);
+                });
+                return failed == 0;
             }
         }
     }
+
+    /// <summary>Rows [y0, y1) of the picture stretched over width x height, into straight-alpha RGBA at <paramref name="into"/>.</summary>
+    private static bool DrawBand(SKPicture picture, SKRect r, int width, int height, int y0, int y1, IntPtr into)
+    {
+        // The window blends straight alpha: Skia draws premultiplied and converts as the pixels are read.
+        // A band is drawn with rows to spare on either side, so shapes cut at its edges rasterise as
+        // they would on one surface, and only its own rows are read.
+        int from = Math.Max(0, y0 - BandSpare), to = Math.Min(height, y1 + BandSpare);
+        var premul = new SKImageInfo(width, to - from, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var straight = new SKImageInfo(width, y1 - y0, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var surface = SKSurface.Create(premul);
+        if (surface == null) return false;
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Translate(0, -from);
+        canvas.Scale(width / r.Width, height / r.Height);
+        canvas.Translate(-r.Left, -r.Top);
+        canvas.DrawPicture(picture);
+        canvas.Flush();
+        return surface.ReadPixels(straight, into, width * 4, 0, y0 - from);
+    }
+
+    private const int BandSpare = 16;
 
     private SKPicture? Load(string sprite)
     {

@@ -68,6 +68,8 @@ public sealed class DesktopHost
         var parsing = rasteriser.ParseAll();
         var sprites = new SpriteCache(rasteriser);
         bool soundDevice = SoundDevice.LikelyPresent();
+        // With nothing to play on, the game's sounds are made as lengths only: no synthesis, no samples kept.
+        SoundLibrary.Silent = !soundDevice;
         if (options.ScreenshotPath == null && options.PerfReportPath == null) services.Log.Log("Saves and settings: " + services.Data.Path);
         // The scene builds, and the pictures of its first frame rasterise, on worker threads while the
         // window opens: the first frame then only uploads them. Nothing there touches the window.
@@ -75,6 +77,9 @@ public sealed class DesktopHost
         var loading = Task.Run(() => LoadScene(services, sprites, seed, perf));
         // Without a device nothing is played, so nothing is made ahead; the game still makes what it asks for.
         var sounds = soundDevice && build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
+        // Finding raylib's own GLFW functions reads its library's symbol table: done while the window opens.
+        var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
+        var warm = Task.Run(DrawListRenderer.Warm);
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(StartWidth, StartHeight, "Reelhaven");
@@ -85,6 +90,7 @@ public sealed class DesktopHost
         }
         perf?.Mark("window");
         SetWindowMinSize(320, 180);
+        glfwLookup.Wait();
         MousePressCounter.Install();
         // Escape belongs to the game (back, twice to quit), not to raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);

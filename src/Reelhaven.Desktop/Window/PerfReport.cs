@@ -12,8 +12,11 @@ public sealed class PerfReport
     public const int WarmUpFrames = 30;
 
     private readonly Process self = Process.GetCurrentProcess();
-    private readonly DateTime started;
-    private readonly List<(string step, double ms, double rssMb)> steps = new();
+    // Reading the process's start time costs the first use of the process class, so it is read on a
+    // worker thread and the report only needs it at the end.
+    private readonly Task<DateTime> started;
+    private DateTime firstFrameAt;
+    private readonly List<(string step, DateTime at, double rssMb)> steps = new();
     private TimeSpan cpuAtWarm;
     private long wallAtWarm;
     private double filledSinceWarm, filledMax;
@@ -23,9 +26,9 @@ public sealed class PerfReport
     private int allocatingFrames, settledFrames;
     private (TimeSpan cpu, long wall)? end;
 
-    public PerfReport() => started = self.StartTime;
+    public PerfReport() => started = Task.Run(() => self.StartTime);
 
-    public double StartupMs { get; private set; } = -1;
+    public double StartupMs => firstFrameAt == default ? -1 : (firstFrameAt - started.Result).TotalMilliseconds;
     public int SpritesPerFrame { get; set; }
     public double PixelsPerFrame { get; set; }
     public int WorldDraws { get; set; }
@@ -38,8 +41,8 @@ public sealed class PerfReport
     /// <summary>Notes how long after the process started a step of start-up ended.</summary>
     public void Mark(string step)
     {
-        double ms = (DateTime.Now - started).TotalMilliseconds;
-        lock (steps) steps.Add((step, ms, ResidentBytes() / (1024.0 * 1024.0)));
+        var at = DateTime.Now;
+        lock (steps) steps.Add((step, at, ResidentBytes() / (1024.0 * 1024.0)));
     }
 
     /// <summary>Frames of start-up after which every frame's allocation counts (the host settles then).</summary>
@@ -63,7 +66,7 @@ public sealed class PerfReport
             allocatedSinceSettled += frameBytes;
             if (windowBytes > 0) allocatingFrames++;
         }
-        if (frames == 1) StartupMs = (DateTime.Now - started).TotalMilliseconds;
+        if (frames == 1) firstFrameAt = DateTime.Now;
         if (frames == WarmUpFrames)
         {
             self.Refresh();
@@ -144,9 +147,9 @@ public sealed class PerfReport
             ["uiDraws"] = UiDraws,
         };
         lock (steps)
-            foreach (var (step, ms, rss) in steps)
+            foreach (var (step, at, rss) in steps)
             {
-                values["ms." + step] = ms;
+                values["ms." + step] = (at - started.Result).TotalMilliseconds;
                 values["rssMb." + step] = rss;
             }
         File.WriteAllText(path, JsonSerializer.Serialize(values));

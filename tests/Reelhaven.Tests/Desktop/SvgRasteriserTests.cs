@@ -39,6 +39,33 @@ public sealed class SvgRasteriserTests : IDisposable
     }
 
     [Theory]
+    [InlineData("harbour/sky", 1408, 768)]
+    [InlineData("harbour/hills", 1408, 224)]
+    [InlineData("harbour/sea", 700, 130)]
+    public void A_big_picture_drawn_in_bands_on_several_threads_matches_it_drawn_whole(string sprite, int width, int height)
+    {
+        var folder = Reelhaven.Engine.ContentPaths.Combine("sprites");
+        using var whole = new SvgRasteriser(folder, int.MaxValue);
+        using var banded = new SvgRasteriser(folder, 1);
+        var a = whole.Rasterise(sprite, width, height)!;
+        var b = banded.Rasterise(sprite, width, height)!;
+        // Moving a band up by whole rows rounds a few edge points differently: the odd anti-aliased edge
+        // pixel changes by some levels, too few and too scattered to see. A band in the wrong place or a
+        // seam between bands would change whole rows.
+        // Compared as they blend (colour times alpha), since the colour of a nearly clear pixel is noise.
+        int differing = 0, worst = 0;
+        for (int i = 0; i < a.Length; i += 4)
+            for (int c = 0; c < 4; c++)
+            {
+                int va = c == 3 ? a[i + 3] : a[i + c] * a[i + 3] / 255, vb = c == 3 ? b[i + 3] : b[i + c] * b[i + 3] / 255;
+                int d = Math.Abs(va - vb);
+                if (d > 1) differing++;
+                worst = Math.Max(worst, d);
+            }
+        Assert.True(worst <= 32 && differing <= a.Length / 5000, $"{differing} of {a.Length} channels differ by more than one level, the worst by {worst}");
+    }
+
+    [Theory]
     [InlineData("missing")]
     [InlineData("../outside")]
     [InlineData("/etc/passwd")]
