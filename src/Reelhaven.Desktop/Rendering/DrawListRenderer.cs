@@ -320,7 +320,7 @@ public sealed class DrawListRenderer : IDisposable
         if (still.Id == 0 || still.Texture.Width != windowWidth || still.Texture.Height != windowHeight)
         {
             if (still.Id != 0) UnloadRenderTexture(still);
-            still = LoadRenderTexture(windowWidth, windowHeight);
+            still = LoadColourTarget(windowWidth, windowHeight);
         }
         BeginTextureMode(still);
         ClearWithBars(list, box, windowWidth, windowHeight);
@@ -373,6 +373,29 @@ public sealed class DrawListRenderer : IDisposable
         if (at <= bounds.Y || at >= bounds.YMax) return false;
         var part = below ? new Rect(bounds.X, at - 2f, bounds.Width, bounds.YMax - at + 2f) : new Rect(bounds.X, bounds.Y, bounds.Width, at + 2f - bounds.Y);
         return !Overlaps(part);
+    }
+
+    /// <summary>
+    /// A render target with a colour texture only: 2D drawing never tests depth, and raylib's own
+    /// targets carry a window-sized depth buffer that every clear would fill for nothing.
+    /// </summary>
+    private static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        uint fbo = Rlgl.LoadFramebuffer();
+        if (fbo == 0) return LoadRenderTexture(width, height);
+        Rlgl.EnableFramebuffer(fbo);
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(fbo);
+        Rlgl.DisableFramebuffer();
+        var target = new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (complete) return target;
+        UnloadRenderTexture(target);
+        return LoadRenderTexture(width, height);
     }
 
     private bool Overlaps(Rect r)

@@ -14,15 +14,15 @@ public sealed class SpriteCache : IDisposable
 {
     private const int MaxSide = 4096;
     private const int EvictAfterFrames = 600;
-    // Pictures larger than this rasterise into an array of their own, let go once uploaded, so the one
-    // big sky of a map does not keep megabytes alive for the rest of the run.
+    // Pictures larger than this rasterise into native memory of their own, freed once uploaded, so the
+    // one big sky of a map does not keep megabytes alive for the rest of the run.
     private const int ScratchLimit = 1 << 20;
 
     private readonly SvgRasteriser rasteriser;
     private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, OpaqueRows rows, int lastUsed)> textures = new();
     private readonly HashSet<(string, int, int)> failed = new();
     private readonly List<(string, int, int)> stale = new();
-    private readonly ConcurrentDictionary<(string, int, int), (byte[]? pixels, OpaqueRows rows)> ahead = new();
+    private readonly ConcurrentDictionary<(string, int, int), (NativePixels? pixels, OpaqueRows rows)> ahead = new();
     private int frame;
     // One buffer reused for the small rasterisations: the pixels only live until they are uploaded.
     private byte[] scratch = Array.Empty<byte>();
@@ -47,8 +47,14 @@ public sealed class SpriteCache : IDisposable
         var ordered = keys.OrderByDescending(k => k.Item2 * k.Item3).ToArray();
         Parallel.ForEach(ordered, key =>
         {
-            var pixels = rasteriser.Rasterise(key.Item1, key.Item2, key.Item3);
-            ahead[key] = (pixels, pixels == null ? default : OpaqueRows.Of(pixels, key.Item2, key.Item3));
+            var pixels = new NativePixels(key.Item2 * key.Item3 * 4);
+            if (!rasteriser.Rasterise(key.Item1, key.Item2, key.Item3, pixels.Span))
+            {
+                pixels.Dispose();
+                ahead[key] = (null, default);
+                return;
+            }
+            ahead[key] = (pixels, OpaqueRows.Of(pixels.Span, key.Item2, key.Item3));
         });
     }
 
@@ -83,17 +89,18 @@ public sealed class SpriteCache : IDisposable
         if (failed.Contains(key)) return null;
         Span<byte> pixels;
         bool early = ahead.TryRemove(key, out var made);
+        NativePixels? own = made.pixels;
         if (early)
         {
-            if (made.pixels == null) { failed.Add(key); return null; }
-            pixels = made.pixels;
+            if (own == null) { failed.Add(key); return null; }
+            pixels = own.Span;
         }
         else
         {
             int bytes = w * h * 4;
-            byte[] buffer = bytes > ScratchLimit ? new byte[bytes] : scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)];
-            pixels = buffer.AsSpan(0, bytes);
-            if (!rasteriser.Rasterise(sprite, w, h, pixels)) { failed.Add(key); return null; }
+            if (bytes > ScratchLimit) pixels = (own = new NativePixels(bytes)).Span;
+            else pixels = (scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)]).AsSpan(0, bytes);
+            if (!rasteriser.Rasterise(sprite, w, h, pixels)) { own?.Dispose(); failed.Add(key); return null; }
         }
         Texture2D tex;
         unsafe
@@ -109,6 +116,7 @@ public sealed class SpriteCache : IDisposable
         // hills' opaque sand bottom bled into their clear top as a dark line across the sky.
         SetTextureWrap(tex, TextureWrap.Clamp);
         rows = early ? made.rows : OpaqueRows.Of(pixels, w, h);
+        own?.Dispose();
         textures[key] = (tex, rows, frame);
         return tex;
     }
@@ -128,12 +136,17 @@ public sealed class SpriteCache : IDisposable
     }
 
     /// <summary>Lets go of pictures rasterised ahead that no frame drew after all.</summary>
-    public void DropUnused() => ahead.Clear();
+    public void DropUnused()
+    {
+        foreach (var made in ahead.Values) made.pixels?.Dispose();
+        ahead.Clear();
+    }
 
     public void Dispose()
     {
         foreach (var e in textures.Values) UnloadTexture(e.texture);
         textures.Clear();
+        DropUnused();
         rasteriser.Dispose();
     }
 }

@@ -15,7 +15,7 @@ public sealed class DesktopHost
     public const int StartWidth = 1280, StartHeight = 720;
     // A window left open behind others still shows the harbour moving, at a tenth of the effort.
     private const int FocusedFps = 60, UnfocusedFps = 6;
-    /// <summary>Frames after which start-up's leftovers are let go and the heap compacted once.</summary>
+    /// <summary>Frames after which the figures count every frame's allocation: start-up is over well before.</summary>
     public const int SettledFrame = 120;
 
     private readonly DesktopOptions options;
@@ -123,7 +123,7 @@ public sealed class DesktopHost
         // window says the same, so that the first return from a minimised window pays the time away.
         scene.SendPause(false);
         int frames = 0;
-        bool background = false, focused = true;
+        bool background = false, focused = true, settled = false;
         // The pause must reach the game as the window is minimised: raylib then waits inside its frame
         // end until the window comes back, and the loop below only sees the restored window.
         IconifyWatcher.Install(minimised =>
@@ -182,7 +182,17 @@ public sealed class DesktopHost
                 EndDrawing();
                 renderer.EndFrame();
                 if (frames == 1) perf?.Mark("first-frame");
-                if (frames == SettledFrame) { perf?.Mark("before-settle"); Settle(sprites); perf?.Mark("settled"); }
+                // Once the first frame is up and the drawings are parsed, start-up's garbage goes before the
+                // first frames' textures and the composed picture add to the peak.
+                if (!settled && parsing.IsCompleted)
+                {
+                    settled = true;
+                    perf?.Mark("before-settle");
+                    Settle(sprites);
+                    perf?.Mark("settled");
+                    // Start-up's last work is no frame's allocation.
+                    if (perf != null) perf.AllocationCountsAfter = Math.Max(perf.AllocationCountsAfter, frames);
+                }
                 if (perf != null)
                 {
                     perf.SpritesPerFrame = renderer.SpritesDrawn;

@@ -16,7 +16,7 @@ public sealed class PerfReport
     // worker thread and the report only needs it at the end.
     private readonly Task<DateTime> started;
     private DateTime firstFrameAt;
-    private readonly List<(string step, DateTime at, double rssMb)> steps = new();
+    private readonly List<(string step, DateTime at, double rssMb, double gcMb)> steps = new();
     private TimeSpan cpuAtWarm;
     private long wallAtWarm;
     private double filledSinceWarm, filledMax;
@@ -42,7 +42,8 @@ public sealed class PerfReport
     public void Mark(string step)
     {
         var at = DateTime.Now;
-        lock (steps) steps.Add((step, at, ResidentBytes() / (1024.0 * 1024.0)));
+        double gc = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
+        lock (steps) steps.Add((step, at, ResidentBytes() / (1024.0 * 1024.0), gc));
     }
 
     /// <summary>Frames of start-up after which every frame's allocation counts (the host settles then).</summary>
@@ -147,8 +148,9 @@ public sealed class PerfReport
             ["uiDraws"] = UiDraws,
         };
         lock (steps)
-            foreach (var (step, at, rss) in steps)
+            foreach (var (step, at, rss, gc) in steps)
             {
+                values["gcCommittedMb." + step] = gc;
                 values["ms." + step] = (at - started.Result).TotalMilliseconds;
                 values["rssMb." + step] = rss;
             }
