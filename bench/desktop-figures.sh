@@ -8,25 +8,36 @@ out=$(mktemp -d /tmp/reelhaven-figures-XXXX)
 dotnet publish -c Release -r linux-x64 --self-contained false src/Reelhaven.Desktop -o "$out/game" >/dev/null
 dotnet publish -c Release -r linux-x64 --self-contained false bench/Reelhaven.BareWindow -o "$out/bare" >/dev/null
 x() { xvfb-run -a -s "-screen 0 1920x1080x24" "$@" >/dev/null 2>&1; }
+# A first start parses the drawings and keeps their recordings in the data folder's cache; every
+# later start reads them back. The measured runs start as a player's later starts do: the cache
+# filled, the game itself new (everything else in the data folder removed).
+x "$out/game/Reelhaven.Desktop" --data-dir "$out/warm" --frames 600 --seed 1
+fresh() { rm -rf "$1"; mkdir -p "$1"; cp -r "$out/warm/cache" "$1/"; }
 for i in $(seq 1 "$runs"); do
   # Uncapped frames: start-up, memory, fill, allocation.
+  fresh "$out/data$i"
   x "$out/game/Reelhaven.Desktop" --data-dir "$out/data$i" --frames 600 --seed 1 --perf-report "$out/game$i.json"
+  # The very first start, with no cache yet.
+  x "$out/game/Reelhaven.Desktop" --data-dir "$out/cold$i" --frames 600 --seed 1 --perf-report "$out/cold$i.json"
   x "$out/bare/Reelhaven.BareWindow" --frames 600 --report "$out/bare$i.json"
   # Paced as a player sees it: focused at 60 fps for 10 s, then the same window held unfocused for 10 s.
+  fresh "$out/data$i"
   x "$out/game/Reelhaven.Desktop" --data-dir "$out/data$i" --frames 630 --seed 1 --dev-perf-paced 1 --perf-report "$out/focused$i.json"
+  fresh "$out/data$i"
   x "$out/game/Reelhaven.Desktop" --data-dir "$out/data$i" --frames 90 --seed 1 --dev-perf-paced 1 --dev-perf-unfocused 1 --perf-report "$out/unfocused$i.json"
 done
 python3 - "$out" "$runs" <<'PY'
 import json, statistics, sys
 out, runs = sys.argv[1], int(sys.argv[2])
 load = lambda kind: [json.load(open(f"{out}/{kind}{i}.json")) for i in range(1, runs + 1)]
-game, bare, foc, unf = load("game"), load("bare"), load("focused"), load("unfocused")
+game, bare, foc, unf, cold = load("game"), load("bare"), load("focused"), load("unfocused"), load("cold")
 med = lambda rs, k: statistics.median(r[k] for r in rs)
-for name, rs in (("game", game), ("bare", bare), ("focused", foc), ("unfocused", unf)):
+for name, rs in (("game", game), ("cold", cold), ("bare", bare), ("focused", foc), ("unfocused", unf)):
     for r in rs: print(name, json.dumps(r))
 g_start, b_start = med(game, "startupMs"), med(bare, "startupMs")
 g_mem, b_mem = med(game, "peakBytes") / 2**20, med(bare, "peakBytes") / 2**20
 print(f"start-up to first frame: game {g_start:.0f} ms, bare {b_start:.0f} ms, ratio {g_start / b_start:.2f}")
+print(f"first start ever (no cache): {med(cold, 'startupMs'):.0f} ms, peak {med(cold, 'peakBytes') / 2**20:.1f} MB")
 print(f"peak resident memory: game {g_mem:.1f} MB, bare {b_mem:.1f} MB, difference {g_mem - b_mem:+.1f} MB")
 print(f"managed allocation per settled frame: whole frame {med(game, 'allocatedBytesPerFrame'):.1f} B, window {med(game, 'windowAllocatedBytesPerFrame'):.1f} B, frames that allocated in the window {med(game, 'windowAllocatingFrames'):.0f}")
 fill = med(game, "filledPixelsPerFrame"); px = game[0]["windowPixels"]

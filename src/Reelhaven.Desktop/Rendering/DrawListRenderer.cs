@@ -105,6 +105,9 @@ public sealed class DrawListRenderer : IDisposable
         var layouts = new Dictionary<LayoutKey, List<PlacedText>> { [new LayoutKey("warm", 1f, EColor.white, 1f, 1f, TextAlign.Left, false, false)] = new() };
         layouts.TryGetValue(new LayoutKey("warm", 1f, EColor.white, 1f, 1f, TextAlign.Left, false, false), out _);
         _ = new ViewKey(Vector2.Zero, 1f, EColor.white, new Letterbox(0, 0, 1, 1), 1, 1) == default;
+        // Rich text and its layout, measured with a stand-in for the font, which the window owns.
+        TextLayout.Lay("<b>Warm</b> <size=28><color=#FFB300>$1.50K</color></size> up, and wrapped", 40f, EColor.white,
+            new Rect(0, 0, 300, 100), TextAlign.Center, true, true, static (text, bold) => text.Length * 0.5f);
     }
 
     /// <summary>

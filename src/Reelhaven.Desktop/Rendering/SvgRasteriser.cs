@@ -7,37 +7,58 @@ namespace Reelhaven.Desktop;
 /// <summary>
 /// Turns the SVG sprites into straight-alpha RGBA pixels at any size. Each file is parsed the first
 /// time it is drawn, and only Skia's recorded drawing is kept: the parsed document (by far the larger
-/// part) is let go at once. A file that is missing or does not parse gives no picture, so its sprite
-/// draws nothing. Safe to use from several threads.
+/// part) is let go at once. Parsing SVG is slow, so each recording is also kept in a cache folder and
+/// read back on later starts while its file is unchanged. A file that is missing or does not parse
+/// gives no picture, so its sprite draws nothing. Safe to use from several threads.
 /// </summary>
 public sealed class SvgRasteriser : IDisposable
 {
     private readonly string root;
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new(StringComparer.Ordinal);
 
+    private readonly string? cache;
     private readonly int bandsFrom;
+    private int parsedFiles;
 
+    /// <param name="cacheFolder">Where recordings are kept between runs; null keeps none.</param>
     /// <param name="bandsFromPixels">Pictures of at least this many pixels draw in bands on several threads.</param>
-    public SvgRasteriser(string spritesFolder, int bandsFromPixels = 256 * 1024)
+    public SvgRasteriser(string spritesFolder, string? cacheFolder = null, int bandsFromPixels = 256 * 1024)
     {
         root = spritesFolder;
+        cache = cacheFolder;
         bandsFrom = bandsFromPixels;
     }
 
-    /// <summary>How many drawings have been parsed so far.</summary>
-    public int Parsed => pictures.Count;
+    /// <summary>How many SVG files have been parsed (rather than read from the cache) so far.</summary>
+    public int ParsedFiles => Volatile.Read(ref parsedFiles);
 
     /// <summary>
-    /// Parses every drawing of the sprites folder on worker threads, so the first frame's pictures do not
-    /// wait for their files one by one. A sprite asked for meanwhile waits only for its own file.
+    /// Reads every drawing whose recording in the cache is up to date, on worker threads; parses nothing,
+    /// so it is cheap enough to run from the program's first moment.
     /// </summary>
-    public Task ParseAll() => Task.Run(() =>
+    public Task LoadCached() => Task.Run(() =>
     {
-        if (!Directory.Exists(root)) return;
-        var names = Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(root, f)[..^4].Replace('\\', '/')).ToList();
-        Parallel.ForEach(names, name => Load(name));
+        if (cache == null) return;
+        Parallel.ForEach(Names(), name =>
+        {
+            if (pictures.ContainsKey(name) || PathOf(name) is not string path || ReadCached(name, path) is not SKPicture picture) return;
+            if (!pictures.TryAdd(name, new Lazy<SKPicture?>(picture))) picture.Dispose();
+        });
     });
+
+    /// <summary>
+    /// Makes every drawing of the sprites folder ready, on as many worker threads as asked, so the cache
+    /// is complete for the next start and no later frame waits for a parse.
+    /// </summary>
+    public Task ParseAll(int threads = -1, CancellationToken stop = default) => Task.Run(() =>
+    {
+        try { Parallel.ForEach(Names(), new ParallelOptions { MaxDegreeOfParallelism = threads, CancellationToken = stop }, name => Load(name)); }
+        catch (OperationCanceledException) { }
+    });
+
+    private List<string> Names() => !Directory.Exists(root) ? new List<string>()
+        : Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f)[..^4].Replace('\\', '/')).ToList();
 
     /// <summary>The drawing's own size (its view box), or null when the sprite has no usable file.</summary>
     public (float width, float height)? IntrinsicSize(string sprite)
@@ -118,20 +139,76 @@ public sealed class SvgRasteriser : IDisposable
     {
         var path = PathOf(sprite);
         if (path == null || !File.Exists(path)) return null;
+        if (ReadCached(sprite, path) is SKPicture cached) return cached;
         try
         {
+            Interlocked.Increment(ref parsedFiles);
             using var svg = new SKSvg();
             if (svg.Load(path) is not SKPicture parsed) return null;
             // A picture of our own holds Skia's recording alive after the document is disposed.
             using var recorder = new SKPictureRecorder();
             var canvas = recorder.BeginRecording(parsed.CullRect);
             canvas.DrawPicture(parsed);
-            return recorder.EndRecording();
+            var picture = recorder.EndRecording();
+            WriteCached(sprite, path, picture);
+            return picture;
         }
         catch (Exception)
         {
             // A broken drawing must not stop the game: its sprite stays blank.
             return null;
+        }
+    }
+
+    // ---- the cache: one file per drawing, its source's stamp first, then Skia's serialised recording ----
+
+    /// <summary>What a recording depends on: the source file as it is now and the libraries that drew it.</summary>
+    private static string Stamp(string path)
+    {
+        var info = new FileInfo(path);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{Path.GetFullPath(path)}|{info.Length}|{info.LastWriteTimeUtc.Ticks}|{SkiaSharpVersion.Native}|{typeof(SKSvg).Assembly.GetName().Version}");
+    }
+
+    private string? CachePathOf(string sprite) => cache == null ? null : Path.Combine(cache, sprite + ".skp");
+
+    private SKPicture? ReadCached(string sprite, string path)
+    {
+        if (CachePathOf(sprite) is not string file || !File.Exists(file)) return null;
+        try
+        {
+            var bytes = File.ReadAllBytes(file);
+            var stamp = System.Text.Encoding.UTF8.GetBytes(Stamp(path));
+            if (bytes.Length < 4) return null;
+            int length = BitConverter.ToInt32(bytes, 0);
+            if (length != stamp.Length || bytes.Length <= 4 + length || !bytes.AsSpan(4, length).SequenceEqual(stamp)) return null;
+            return SKPicture.Deserialize(bytes.AsSpan(4 + length));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    private void WriteCached(string sprite, string path, SKPicture picture)
+    {
+        if (CachePathOf(sprite) is not string file) return;
+        try
+        {
+            using var data = picture.Serialize();
+            if (data == null) return;
+            var stamp = System.Text.Encoding.UTF8.GetBytes(Stamp(path));
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            // Written aside and moved in, so a run stopped halfway never leaves half a recording.
+            var temp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+            using (var stream = File.Create(temp))
+            {
+                stream.Write(BitConverter.GetBytes(stamp.Length));
+                stream.Write(stamp);
+                stream.Write(data.AsSpan());
+            }
+            File.Move(temp, file, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a cache the next start parses again; nothing else depends on it.
         }
     }
 

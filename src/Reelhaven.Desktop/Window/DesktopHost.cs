@@ -62,10 +62,11 @@ public sealed class DesktopHost
             return 1;
         }
 
-        var rasteriser = new SvgRasteriser(spritesFolder);
-        // Every drawing parses on worker threads from the start, so the first frame's pictures find their
-        // files ready; only Skia's recording of each is kept, not the parsed document.
-        var parsing = rasteriser.ParseAll();
+        // Drawings recorded by an earlier run are read back on worker threads from the first moment;
+        // the first frame's others are parsed as the scene asks for them, and the rest after it.
+        var rasteriser = new SvgRasteriser(spritesFolder, Path.Combine(services.Data.Path, "cache", "sprites"));
+        Task parsing = rasteriser.LoadCached();
+        using var stopParsing = new CancellationTokenSource();
         var sprites = new SpriteCache(rasteriser);
         bool soundDevice = SoundDevice.LikelyPresent();
         // With nothing to play on, the game's sounds are made as lengths only: no synthesis, no samples kept.
@@ -80,6 +81,8 @@ public sealed class DesktopHost
         // Finding raylib's own GLFW functions reads its library's symbol table: done while the window opens.
         var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
         var warm = Task.Run(DrawListRenderer.Warm);
+        // So is finding the font files and every character the texts use.
+        var fontFiles = Task.Run(() => (FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang"))));
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(StartWidth, StartHeight, "Reelhaven");
@@ -99,7 +102,8 @@ public sealed class DesktopHost
         bool forceUnfocused = options.DevFlags.TryGetValue("dev-perf-unfocused", out var u) && u != "0";
         SetTargetFPS(paced ? FocusedFps : 0);
 
-        var fonts = new FontSet(FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")));
+        var (faces, codepoints) = fontFiles.GetAwaiter().GetResult();
+        var fonts = new FontSet(faces, codepoints);
         if (options.FontPath != null && fonts.RegularPath == null)
             services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
         perf?.Mark("fonts");
@@ -119,9 +123,6 @@ public sealed class DesktopHost
             throw;
         }
         perf?.Mark("scene");
-        // Phones tell a game it is resumed as it starts, and the record skips that first resume; the
-        // window says the same, so that the first return from a minimised window pays the time away.
-        scene.SendPause(false);
         int frames = 0;
         bool background = false, focused = true, settled = false;
         // The pause must reach the game as the window is minimised: raylib then waits inside its frame
@@ -181,10 +182,17 @@ public sealed class DesktopHost
                 if (last && options.ScreenshotPath != null && !WriteScreenshot(options.ScreenshotPath)) exitCode = 1;
                 EndDrawing();
                 renderer.EndFrame();
-                if (frames == 1) perf?.Mark("first-frame");
+                if (frames == 1)
+                {
+                    perf?.Mark("first-frame");
+                    // One worker thread, so the game keeps the rest of the machine; with the cache
+                    // complete this reads nothing new.
+                    var cached = parsing;
+                    parsing = cached.ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
+                }
                 // Once the first frame is up and the drawings are parsed, start-up's garbage goes before the
                 // first frames' textures and the composed picture add to the peak.
-                if (!settled && parsing.IsCompleted)
+                if (!settled && frames >= 1 && parsing.IsCompleted)
                 {
                     settled = true;
                     perf?.Mark("before-settle");
@@ -216,6 +224,7 @@ public sealed class DesktopHost
             if (perf != null && options.PerfReportPath != null) perf.Write(options.PerfReportPath);
             audio.Dispose();
             // A short run may end before the sounds are made; the pictures are let go once none is in use.
+            stopParsing.Cancel();
             try { Task.WaitAll(parsing, sounds); } catch (AggregateException) { }
             renderer.Dispose();
             CloseWindow();
@@ -228,6 +237,9 @@ public sealed class DesktopHost
         var scene = Scene.Load(services, build, new SeededRandom(seed));
         // A fault in one component is logged and the game plays on rather than closing on the player.
         scene.ContainExceptions = true;
+        // Phones tell a game it is resumed as it starts, and the record skips that first resume; the
+        // window says the same, so that the first return from a minimised window pays the time away.
+        scene.SendPause(false);
         perf?.Mark("scene-built");
         var first = new DrawList();
         DrawListBuilder.Build(scene, first);

@@ -11,10 +11,10 @@ public sealed class PerfReport
 {
     public const int WarmUpFrames = 30;
 
-    private readonly Process self = Process.GetCurrentProcess();
-    // Reading the process's start time costs the first use of the process class, so it is read on a
-    // worker thread and the report only needs it at the end.
-    private readonly Task<DateTime> started;
+    // The process class costs its first use, so it is made and asked for the start time on a worker
+    // thread; the report needs it only after the warm-up frames.
+    private readonly Task<(Process self, DateTime started)> process;
+    private Process self => process.Result.self;
     private DateTime firstFrameAt;
     private readonly List<(string step, DateTime at, double rssMb, double gcMb)> steps = new();
     private TimeSpan cpuAtWarm;
@@ -26,9 +26,15 @@ public sealed class PerfReport
     private int allocatingFrames, settledFrames;
     private (TimeSpan cpu, long wall)? end;
 
-    public PerfReport() => started = Task.Run(() => self.StartTime);
+    public PerfReport() => process = Task.Run(() =>
+    {
+        var p = Process.GetCurrentProcess();
+        return (p, p.StartTime);
+    });
 
-    public double StartupMs => firstFrameAt == default ? -1 : (firstFrameAt - started.Result).TotalMilliseconds;
+    private DateTime Started => process.Result.started;
+
+    public double StartupMs => firstFrameAt == default ? -1 : (firstFrameAt - Started).TotalMilliseconds;
     public int SpritesPerFrame { get; set; }
     public double PixelsPerFrame { get; set; }
     public int WorldDraws { get; set; }
@@ -151,7 +157,7 @@ public sealed class PerfReport
             foreach (var (step, at, rss, gc) in steps)
             {
                 values["gcCommittedMb." + step] = gc;
-                values["ms." + step] = (at - started.Result).TotalMilliseconds;
+                values["ms." + step] = (at - Started).TotalMilliseconds;
                 values["rssMb." + step] = rss;
             }
         File.WriteAllText(path, JsonSerializer.Serialize(values));

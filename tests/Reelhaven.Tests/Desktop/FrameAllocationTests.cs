@@ -18,9 +18,14 @@ public sealed class FrameAllocationTests : IDisposable
     public void Settled_frames_of_the_real_window_allocate_nothing_and_draw_the_still_sprites_from_one_picture()
     {
         var report = Path.Combine(dir.FullName, "report.json");
+        var data = Path.Combine(dir.FullName, "data");
+        // A first start fills the drawing cache, as a player's first start does, so the measured one
+        // settles as every later start does.
+        var warm = DesktopProgram.Run(true, TimeSpan.FromSeconds(120), "--data-dir", data, "--frames", "1", "--seed", "1");
+        Assert.True(warm.ExitCode == 0, $"exit {warm.ExitCode}\n{warm.StdErr}");
         // The frames after the 120th (and after start-up's last work) are the ones that count.
         var r = DesktopProgram.Run(true, TimeSpan.FromSeconds(120),
-            "--data-dir", Path.Combine(dir.FullName, "data"), "--frames", "300", "--seed", "1", "--perf-report", report);
+            "--data-dir", data, "--frames", "300", "--seed", "1", "--perf-report", report);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.StdErr}");
         var figures = JsonSerializer.Deserialize<Dictionary<string, double>>(File.ReadAllText(report))!;
