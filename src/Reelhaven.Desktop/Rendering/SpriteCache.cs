@@ -27,7 +27,14 @@ public sealed class SpriteCache : IDisposable
     // One buffer reused for the small rasterisations: the pixels only live until they are uploaded.
     private byte[] scratch = Array.Empty<byte>();
 
-    public SpriteCache(SvgRasteriser rasteriser) => this.rasteriser = rasteriser;
+    private readonly PixelCache? pixelCache;
+
+    /// <param name="pixelCache">Where the first frame's pictures are kept for the next start; null keeps none.</param>
+    public SpriteCache(SvgRasteriser rasteriser, PixelCache? pixelCache = null)
+    {
+        this.rasteriser = rasteriser;
+        this.pixelCache = pixelCache;
+    }
 
     public int Count => textures.Count;
 
@@ -47,14 +54,23 @@ public sealed class SpriteCache : IDisposable
         var ordered = keys.OrderByDescending(k => k.Item2 * k.Item3).ToArray();
         Parallel.ForEach(ordered, key =>
         {
-            var pixels = new NativePixels(key.Item2 * key.Item3 * 4);
-            if (!rasteriser.Rasterise(key.Item1, key.Item2, key.Item3, pixels.Span))
+            var (sprite, w, h) = key;
+            var stamp = pixelCache != null ? rasteriser.StampOf(sprite) : null;
+            if (stamp != null && pixelCache!.TryRead(sprite, stamp, w, h, out var kept) is NativePixels read)
+            {
+                ahead[key] = (read, kept);
+                return;
+            }
+            var pixels = new NativePixels(w * h * 4);
+            if (!rasteriser.Rasterise(sprite, w, h, pixels.Span))
             {
                 pixels.Dispose();
                 ahead[key] = (null, default);
                 return;
             }
-            ahead[key] = (pixels, OpaqueRows.Of(pixels.Span, key.Item2, key.Item3));
+            var rows = OpaqueRows.Of(pixels.Span, w, h);
+            if (stamp != null) pixelCache!.Write(sprite, stamp, w, h, rows, pixels.Span);
+            ahead[key] = (pixels, rows);
         });
     }
 

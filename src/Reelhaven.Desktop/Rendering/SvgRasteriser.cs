@@ -170,6 +170,9 @@ public sealed class SvgRasteriser : IDisposable
             $"{Path.GetFullPath(path)}|{info.Length}|{info.LastWriteTimeUtc.Ticks}|{SkiaSharpVersion.Native}|{typeof(SKSvg).Assembly.GetName().Version}");
     }
 
+    /// <summary>The stamp of a sprite's SVG file as it is now, or null when it has no file.</summary>
+    public string? StampOf(string sprite) => PathOf(sprite) is string path && File.Exists(path) ? Stamp(path) : null;
+
     private string? CachePathOf(string sprite) => cache == null ? null : Path.Combine(cache, sprite + ".skp");
 
     private SKPicture? ReadCached(string sprite, string path)

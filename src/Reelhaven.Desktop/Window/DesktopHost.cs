@@ -62,12 +62,13 @@ public sealed class DesktopHost
             return 1;
         }
 
-        // Drawings recorded by an earlier run are read back on worker threads from the first moment;
-        // the first frame's others are parsed as the scene asks for them, and the rest after it.
+        // Drawings are read back from the recordings of earlier runs, or parsed, as the first frame asks
+        // for them, and all the others after it.
         var rasteriser = new SvgRasteriser(spritesFolder, Path.Combine(services.Data.Path, "cache", "sprites"));
-        Task parsing = rasteriser.LoadCached();
+        Task parsing = Task.CompletedTask;
         using var stopParsing = new CancellationTokenSource();
-        var sprites = new SpriteCache(rasteriser);
+        // The first frame's pictures themselves are kept too, and a later start uploads them as they are.
+        var sprites = new SpriteCache(rasteriser, new PixelCache(Path.Combine(services.Data.Path, "cache", "pixels")));
         bool soundDevice = SoundDevice.LikelyPresent();
         // With nothing to play on, the game's sounds are made as lengths only: no synthesis, no samples kept.
         SoundLibrary.Silent = !soundDevice;
@@ -187,8 +188,7 @@ public sealed class DesktopHost
                     perf?.Mark("first-frame");
                     // One worker thread, so the game keeps the rest of the machine; with the cache
                     // complete this reads nothing new.
-                    var cached = parsing;
-                    parsing = cached.ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
+                    parsing = rasteriser.LoadCached().ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
                 }
                 // Once the first frame is up and the drawings are parsed, start-up's garbage goes before the
                 // first frames' textures and the composed picture add to the peak.
