@@ -24,9 +24,11 @@ double startupMs = -1;
 TimeSpan cpuAtWarm = default;
 long wallAtWarm = 0;
 
+double mainMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
 SetTraceLogLevel(TraceLogLevel.Warning);
 SetConfigFlags(ConfigFlags.ResizableWindow);
 InitWindow(1280, 720, "bare window");
+double windowMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
 SetTargetFPS(fps);
 var image = GenImageChecked(32, 32, 8, 8, new Color(255, 179, 0, 255), new Color(43, 45, 66, 255));
 var texture = LoadTextureFromImage(image);
@@ -65,6 +67,6 @@ if (report != null)
         if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
             peak = long.Parse(line[6..].Trim().Split(' ')[0]) * 1024;
     File.WriteAllText(report, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{{\"frames\":{shown},\"startupMs\":{startupMs},\"cpuMsPerFrame\":{cpuMs / measured},\"wallMsPerFrame\":{wallMs / measured},\"cpuShare\":{cpuMs / Math.Max(1, wallMs)},\"peakBytes\":{peak}}}"));
+        $"{{\"ms.main\":{mainMs},\"ms.window\":{windowMs},\"frames\":{shown},\"startupMs\":{startupMs},\"cpuMsPerFrame\":{cpuMs / measured},\"wallMsPerFrame\":{wallMs / measured},\"cpuShare\":{cpuMs / Math.Max(1, wallMs)},\"peakBytes\":{peak}}}"));
 }
 return 0;

@@ -54,8 +54,11 @@ public sealed class DesktopHost
     public int Run()
     {
         var perf = options.PerfReportPath != null ? new PerfReport { AllocationCountsAfter = SettledFrame } : null;
-        EngineServices services;
-        try { services = CreateServices(options, new RaylibClipboard()); }
+        perf?.Mark("main");
+        // The folder is checked here, so a folder the game cannot use stops it before any window opens;
+        // the services on it (settings, saves, analytics) are made with the scene, while the window opens.
+        var data = new DataFolder(options.DataDir);
+        try { data.Ensure(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"reelhaven: cannot use the data folder: {e.Message}");
@@ -64,19 +67,18 @@ public sealed class DesktopHost
 
         // Drawings are read back from the recordings of earlier runs, or parsed, as the first frame asks
         // for them, and all the others after it.
-        var rasteriser = new SvgRasteriser(spritesFolder, Path.Combine(services.Data.Path, "cache", "sprites"));
+        var rasteriser = new SvgRasteriser(spritesFolder, Path.Combine(data.Path, "cache", "sprites"));
         Task parsing = Task.CompletedTask;
         using var stopParsing = new CancellationTokenSource();
         // The first frame's pictures themselves are kept too, and a later start uploads them as they are.
-        var sprites = new SpriteCache(rasteriser, new PixelCache(Path.Combine(services.Data.Path, "cache", "pixels")));
+        var sprites = new SpriteCache(rasteriser, new PixelCache(Path.Combine(data.Path, "cache", "pixels")));
         bool soundDevice = SoundDevice.LikelyPresent();
         // With nothing to play on, the game's sounds are made as lengths only: no synthesis, no samples kept.
         SoundLibrary.Silent = !soundDevice;
-        if (options.ScreenshotPath == null && options.PerfReportPath == null) services.Log.Log("Saves and settings: " + services.Data.Path);
         // The scene builds, and the pictures of its first frame rasterise, on worker threads while the
         // window opens: the first frame then only uploads them. Nothing there touches the window.
         var seed = options.Seed ?? Environment.TickCount;
-        var loading = Task.Run(() => LoadScene(services, sprites, seed, perf));
+        var loading = Task.Run(() => LoadScene(sprites, seed, perf));
         // Without a device nothing is played, so nothing is made ahead; the game still makes what it asks for.
         var sounds = soundDevice && build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
         // Finding raylib's own GLFW functions reads its library's symbol table: done while the window opens.
@@ -84,6 +86,7 @@ public sealed class DesktopHost
         var warm = Task.Run(DrawListRenderer.Warm);
         // So is finding the font files and every character the texts use.
         var fontFiles = Task.Run(() => (FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang"))));
+        perf?.Mark("opening-window");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(StartWidth, StartHeight, "Reelhaven");
@@ -105,8 +108,7 @@ public sealed class DesktopHost
 
         var (faces, codepoints) = fontFiles.GetAwaiter().GetResult();
         var fonts = new FontSet(faces, codepoints);
-        if (options.FontPath != null && fonts.RegularPath == null)
-            services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
+        bool fontMissing = options.FontPath != null && fonts.RegularPath == null;
         perf?.Mark("fonts");
         var renderer = new DrawListRenderer(sprites, fonts);
         var audio = new RaylibAudio(soundDevice);
@@ -117,12 +119,21 @@ public sealed class DesktopHost
 
         Scene scene;
         try { scene = loading.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            renderer.Dispose();
+            CloseWindow();
+            Console.Error.WriteLine($"reelhaven: cannot use the data folder: {e.Message}");
+            return 1;
+        }
         catch
         {
             renderer.Dispose();
             CloseWindow();
             throw;
         }
+        var services = scene.Services;
+        if (fontMissing) services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
         perf?.Mark("scene");
         int frames = 0;
         bool background = false, focused = true, settled = false;
@@ -232,8 +243,10 @@ public sealed class DesktopHost
         return exitCode;
     }
 
-    private Scene LoadScene(EngineServices services, SpriteCache sprites, int seed, PerfReport? perf)
+    private Scene LoadScene(SpriteCache sprites, int seed, PerfReport? perf)
     {
+        var services = CreateServices(options, new RaylibClipboard());
+        if (options.ScreenshotPath == null && options.PerfReportPath == null) services.Log.Log("Saves and settings: " + services.Data.Path);
         var scene = Scene.Load(services, build, new SeededRandom(seed));
         // A fault in one component is logged and the game plays on rather than closing on the player.
         scene.ContainExceptions = true;
