@@ -16,4 +16,14 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.PerfReportPath != null && StartChecks.ReportPathProblem(options.PerfReportPath) is string reportProblem)
+{
+    Console.Error.WriteLine("reelhaven: " + reportProblem);
+    return 2;
+}
+if (StartChecks.DisplayProblem() is string displayProblem)
+{
+    Console.Error.WriteLine("reelhaven: " + displayProblem);
+    return 2;
+}
 return new DesktopHost(options).Run();

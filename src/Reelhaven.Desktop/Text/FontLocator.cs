@@ -1,6 +1,6 @@
 namespace Reelhaven.Desktop;
 
-/// <summary>Finds a TTF to draw text with: the player's choice, else a common system font.</summary>
+/// <summary>Finds a TTF to draw text with: the player's choice when it is a sound font file, else a common system font.</summary>
 public static class FontLocator
 {
     public readonly record struct Faces(string? Regular, string? Bold);
@@ -14,7 +14,8 @@ public static class FontLocator
 
     public static Faces Find(string? overridePath)
     {
-        if (overridePath != null) return new Faces(File.Exists(overridePath) ? overridePath : null, null);
+        // A chosen font that is not safe to load is passed over for the system font (the window says so).
+        if (overridePath != null && FontFileCheck.Problem(overridePath) == null) return new Faces(overridePath, null);
         if (OperatingSystem.IsWindows())
         {
             var dir = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);

@@ -85,7 +85,8 @@ public sealed class DesktopHost
         var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
         var warm = Task.Run(DrawListRenderer.Warm);
         // So is finding the font files and every character the texts use.
-        var fontFiles = Task.Run(() => (FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang"))));
+        var fontFiles = Task.Run(() => (FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")),
+            options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null));
         perf?.Mark("opening-window");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -106,9 +107,9 @@ public sealed class DesktopHost
         bool forceUnfocused = options.DevFlags.TryGetValue("dev-perf-unfocused", out var u) && u != "0";
         SetTargetFPS(paced ? FocusedFps : 0);
 
-        var (faces, codepoints) = fontFiles.GetAwaiter().GetResult();
+        var (faces, codepoints, fontProblem) = fontFiles.GetAwaiter().GetResult();
         var fonts = new FontSet(faces, codepoints);
-        bool fontMissing = options.FontPath != null && fonts.RegularPath == null;
+        bool fontMissing = options.FontPath != null && fontProblem == null && fonts.RegularPath == null;
         perf?.Mark("fonts");
         var renderer = new DrawListRenderer(sprites, fonts);
         var audio = new RaylibAudio(soundDevice);
@@ -133,6 +134,7 @@ public sealed class DesktopHost
             throw;
         }
         var services = scene.Services;
+        if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the system font.");
         if (fontMissing) services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
         perf?.Mark("scene");
         int frames = 0;
@@ -147,6 +149,7 @@ public sealed class DesktopHost
             scene.SendPause(true);
         });
         int exitCode = 0;
+        using var quitSignals = new QuitSignals();
         try
         {
             while (true)
@@ -166,7 +169,7 @@ public sealed class DesktopHost
                     scene.SendPause(false);
                     clock.Restart();
                 }
-                if (scene.QuitRequested) break;
+                if (scene.QuitRequested || quitSignals.Requested) break;
 
                 bool nowFocused = IsWindowFocused() && !forceUnfocused;
                 if (nowFocused != focused && paced) SetTargetFPS(nowFocused ? FocusedFps : UnfocusedFps);
@@ -232,7 +235,7 @@ public sealed class DesktopHost
             perf?.Stop();
             // Every way out (the close button, the game's own quit, the end of a screenshot run) saves through the quit notification.
             scene.SendQuit();
-            if (perf != null && options.PerfReportPath != null) perf.Write(options.PerfReportPath);
+            if (perf != null && options.PerfReportPath != null && !WritePerfReport(perf, options.PerfReportPath)) exitCode = 2;
             audio.Dispose();
             // A short run may end before the sounds are made; the pictures are let go once none is in use.
             stopParsing.Cancel();
@@ -270,6 +273,21 @@ public sealed class DesktopHost
         sprites.DropUnused();
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    // The game has saved by now; a report that cannot be written is one line, like a bad flag.
+    private static bool WritePerfReport(PerfReport perf, string path)
+    {
+        try
+        {
+            perf.Write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"reelhaven: --perf-report {path} cannot be written: {e.Message}");
+            return false;
+        }
     }
 
     private static void WarmSounds()

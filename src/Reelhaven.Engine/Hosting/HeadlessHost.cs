@@ -10,6 +10,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly Action<Scene> build;
     private readonly bool ownsDataDir;
+    private readonly string madeDir;
 
     public Scene Scene { get; private set; }
     public EngineServices Services { get; }
@@ -34,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
         ownsDataDir = options.DataDir == null;
         var dir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "reelhaven-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        madeDir = dir;
         Clock = new FakeClock(options.StartUtc);
         Random = new ScriptedRandom(options.Seed);
         AdsFirst = new ScriptedAdvertisingFirst();
@@ -49,8 +51,17 @@ public sealed class HeadlessHost : IDisposable
             AdsFirst = AdsFirst, AdsSecond = AdsSecond, Analytics = Analytics, Urls = Urls, Clipboard = Clipboard,
         };
         Services.Games = new LocalGamesService(Services.Data.File("cloud"));
-        options.Configure?.Invoke(Services);
-        Scene = Scene.Load(Services, build, Random);
+        try
+        {
+            options.Configure?.Invoke(Services);
+            Scene = Scene.Load(Services, build, Random);
+        }
+        catch
+        {
+            // No host is handed out to dispose, so the folder made for it goes now.
+            RemoveOwnFolder();
+            throw;
+        }
     }
 
     /// <summary>Starts the game again on the same data, as a player who quits and comes back does.</summary>
@@ -200,9 +211,12 @@ public sealed class HeadlessHost : IDisposable
         return DrawList;
     }
 
-    public void Dispose()
+    public void Dispose() => RemoveOwnFolder();
+
+    /// <summary>Removes the data folder the host made for itself; a folder given to it is the caller's.</summary>
+    private void RemoveOwnFolder()
     {
         if (!ownsDataDir) return;
-        try { Directory.Delete(DataDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        try { Directory.Delete(madeDir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }

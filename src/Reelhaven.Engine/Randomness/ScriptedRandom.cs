@@ -15,10 +15,31 @@ public sealed class ScriptedRandom : IRandomSource
     public List<string> Draws { get; } = new();
     public int DrawLogLimit { get; set; } = 10000;
 
-    private void Note(string draw)
+    /// <summary>The most recent draws with the range each asked for, kept like <see cref="Draws"/>.</summary>
+    public List<ScriptedDraw> Ranges { get; } = new();
+
+    /// <summary>Every draw made since the source was created or <see cref="ClearLog"/> was called.</summary>
+    public long Count { get; private set; }
+
+    /// <summary>Forgets the draws made so far; queued values stay queued.</summary>
+    public void ClearLog()
     {
-        if (Draws.Count >= DrawLogLimit) Draws.RemoveRange(0, Math.Max(1, DrawLogLimit / 2));
-        Draws.Add(draw);
+        Draws.Clear();
+        Ranges.Clear();
+        Count = 0;
+    }
+
+    private void Note(ScriptedDraw draw)
+    {
+        Count++;
+        if (Draws.Count >= DrawLogLimit)
+        {
+            int drop = Math.Max(1, DrawLogLimit / 2);
+            Draws.RemoveRange(0, Math.Min(drop, Draws.Count));
+            Ranges.RemoveRange(0, Math.Min(drop, Ranges.Count));
+        }
+        Draws.Add(draw.ToString());
+        Ranges.Add(draw);
     }
 
     public ScriptedRandom Push(int value) { forced.Enqueue(value); return this; }
@@ -37,7 +58,7 @@ public sealed class ScriptedRandom : IRandomSource
             v = i;
         }
         else v = fallback.Range(min, maxExclusive);
-        Note($"int[{min},{maxExclusive})={v}");
+        Note(new ScriptedDraw(true, min, maxExclusive, v));
         return v;
     }
 
@@ -51,7 +72,7 @@ public sealed class ScriptedRandom : IRandomSource
             v = f;
         }
         else v = fallback.Range(min, max);
-        Note($"float[{min},{max}]={v}");
+        Note(new ScriptedDraw(false, min, max, v));
         return v;
     }
 }

@@ -32,6 +32,7 @@ public sealed class PlayerManagear : Component
 
     private bool created;
     private string? brokenSaveNotice;
+    private bool saveFailureTold;
 
     public const float ClickBase = 0.1f;
     public const float PriceDropPerLevelSlot13 = 0.025f;
@@ -70,7 +71,11 @@ public sealed class PlayerManagear : Component
         if (brokenSaveNotice != null) StartCoroutine(ReportBrokenSave());
     }
 
-    public override void Update() => SetPlayerGains();
+    public override void Update()
+    {
+        RecordGuard.KeepFinite(Instance);
+        SetPlayerGains();
+    }
 
     public override void OnApplicationPause(bool paused)
     {
@@ -159,15 +164,25 @@ public sealed class PlayerManagear : Component
         actualClickGain = r.shopGivedClickCashGain * r.clickGainMultipler + (double)ClickBase;
         actualIdleGain = r.shopGivedIdleCashGain * r.idleGainMultipler;
         if (r.shopProgress.At(24) >= 1) actualIdleGain += actualClickGain;
+        // Two huge finite factors multiply to Infinity; the gains stay at the largest finite value.
+        actualClickGain = RecordGuard.Saturate(actualClickGain, 0);
+        actualIdleGain = RecordGuard.Saturate(actualIdleGain, 0);
+        // A lost pirate attack or a costly decision can take the given gain below zero for good; the
+        // loss stays in the record, but a negative income would drain the cash every second.
+        if (actualClickGain < 0) actualClickGain = 0;
+        if (actualIdleGain < 0) actualIdleGain = 0;
         shopPriceMultipler = (r.shopProgress.At(13) * -PriceDropPerLevelSlot13 + 1f) + r.shopProgress.At(34) * -PriceDropPerLevelSlot34;
     }
 
-    public void GenerateGainPerSecond() => Instance.actualCash += actualIdleGain;
+    public void GenerateGainPerSecond() => Instance.actualCash = RecordGuard.Saturate(Instance.actualCash + actualIdleGain, Instance.actualCash);
 
     public void SavePlayerStats(bool showInformation)
     {
         if (IsOfflinePanelShown()) return;
         var r = Instance;
+        // A save that is refused or fails leaves the live record as it was, so the next try starts
+        // from the same numbers and nothing is lost in between.
+        var before = MoneyFields(r);
         r.actualCash = RoundToCents(r.actualCash);
         r.shopGivedClickCashGain = RoundToCents(r.shopGivedClickCashGain);
         r.shopGivedIdleCashGain = RoundToCents(r.shopGivedIdleCashGain);
@@ -178,7 +193,9 @@ public sealed class PlayerManagear : Component
         if (!SaveText.IsFinite(r))
         {
             // Writing it would replace a good file with one that can never be read back.
+            Restore(r, before);
             Debug.Log("Save skipped: the record holds a number that is not finite");
+            TellSaveFailed(showInformation);
             return;
         }
         savePath = Path.Combine(Application.persistentDataPath, SaveFile.FileName);
@@ -189,14 +206,38 @@ public sealed class PlayerManagear : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The previous file is untouched; the next save tries again.
+            Restore(r, before);
             Debug.Log("Save failed: " + e.Message);
+            TellSaveFailed(showInformation);
             return;
         }
+        saveFailureTold = false;
         if (showInformation) ShowSaveAndLoadInformation("GameSaved");
     }
 
-    /// <summary>Two decimals, halves to the even neighbour, as the save has always stored money.</summary>
-    public static double RoundToCents(double value) => Math.Round(value * 100.0, MidpointRounding.ToEven) / 100.0;
+    /// <summary>
+    /// Two decimals, halves to the even neighbour, as the save has always stored money. A number this
+    /// large has no cents left to round, and scaling it could overflow, so it stays as it is.
+    /// </summary>
+    public static double RoundToCents(double value) =>
+        !(Math.Abs(value) < CentsLimit) ? value : Math.Round(value * 100.0, MidpointRounding.ToEven) / 100.0;
+
+    // Above this a double's spacing is wider than a cent.
+    private const double CentsLimit = 1e15;
+
+    private static (double, double, double, double, double, double, long) MoneyFields(PlayerStats r) =>
+        (r.actualCash, r.shopGivedClickCashGain, r.shopGivedIdleCashGain, r.idleGainMultipler, r.clickGainMultipler, r.loan, r.lastTime);
+
+    private static void Restore(PlayerStats r, (double, double, double, double, double, double, long) f) =>
+        (r.actualCash, r.shopGivedClickCashGain, r.shopGivedIdleCashGain, r.idleGainMultipler, r.clickGainMultipler, r.loan, r.lastTime) = f;
+
+    // The automatic saves tell a failure once, not every minute; the save key always answers.
+    private void TellSaveFailed(bool asked)
+    {
+        if (!asked && saveFailureTold) return;
+        saveFailureTold = true;
+        ShowSaveAndLoadInformation("SaveFailed");
+    }
 
     public void ShowSaveAndLoadInformation(string keyToTranslate)
     {

@@ -29,20 +29,31 @@ public static class SaveFile
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var temporary = path + TemporarySuffix;
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            var bytes = utf8.GetBytes(text);
-            stream.Write(bytes, 0, bytes.Length);
-            stream.Flush(flushToDisk: true);
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var bytes = utf8.GetBytes(text);
+                stream.Write(bytes, 0, bytes.Length);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(path))
+            {
+                // The current file is good (it was written this way), so it becomes the backup.
+                File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temporary, path);
+            }
         }
-        if (File.Exists(path))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The current file is good (it was written this way), so it becomes the backup.
-            File.Replace(temporary, path, path + BackupSuffix, ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(temporary, path);
+            // A temporary file is only ever left by a save stopped between its moves, where it is the
+            // newest record; one left by a failed write (an empty file on a full disk) would pass for it.
+            try { File.Delete(temporary); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+            throw;
         }
     }
 
@@ -52,6 +63,14 @@ public static class SaveFile
     /// </summary>
     public static (PlayerStats? stats, LoadOutcome outcome) Load(string path, long nowUnixSeconds)
     {
+        if (Directory.Exists(path))
+        {
+            // Something made a folder of that name: the save is gone as surely as a broken file is,
+            // and any temporary file beside it is older than the folder, so only the backup counts.
+            MoveAside(path, nowUnixSeconds);
+            var kept = TryReadFile(path + BackupSuffix);
+            return kept != null ? (kept, LoadOutcome.RestoredFromBackup) : (null, LoadOutcome.BrokenStartedFresh);
+        }
         if (!File.Exists(path))
         {
             // Without a temporary file the save was removed on purpose (a player starting over), which
@@ -65,11 +84,23 @@ public static class SaveFile
             return onlyBackup != null ? (onlyBackup, LoadOutcome.Loaded) : (null, LoadOutcome.NoFile);
         }
         var stats = TryReadFile(path);
-        if (stats != null) return (stats, LoadOutcome.Loaded);
+        if (stats != null)
+        {
+            RemoveUnfinished(path);
+            return (stats, LoadOutcome.Loaded);
+        }
 
         MoveAside(path, nowUnixSeconds);
         var backup = TryReadFile(path + BackupSuffix);
         return backup != null ? (backup, LoadOutcome.RestoredFromBackup) : (null, LoadOutcome.BrokenStartedFresh);
+    }
+
+    // A save killed before its move leaves its temporary file; the good file beside it is the last
+    // completed save, so the leftover is only clutter that would otherwise stay until the next save.
+    private static void RemoveUnfinished(string path)
+    {
+        try { File.Delete(path + TemporarySuffix); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static PlayerStats? TryReadFile(string path)
@@ -94,10 +125,16 @@ public static class SaveFile
     private static void MoveAside(string path, long nowUnixSeconds)
     {
         var target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        for (int n = 1; File.Exists(target); n++)
+        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
             target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + n;
         // A file that cannot be moved (a read-only folder, a lock) is copied aside instead; when even
         // that fails the game still starts, and the next save is the player's record from then on.
+        if (Directory.Exists(path))
+        {
+            try { Directory.Move(path, target); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return;
+        }
         try { File.Move(path, target); return; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         try { File.Copy(path, target); }

@@ -49,7 +49,8 @@ public static class SaveText
         s.underWaterUpgrades ??= new();
         s.law ??= new();
         s.worker ??= new();
-        s.worker.RemoveAll(w => w == null);
+        // A worker's place in the list is its id, so an empty entry stands for a fresh worker there.
+        for (int i = 0; i < s.worker.Count; i++) s.worker[i] ??= new Worker(i, 8);
         foreach (var w in s.worker) w.workerProgress ??= new();
         s.gameLanguage ??= "";
         // Play never makes a level negative; an edited save that does would index price tables below

@@ -17,9 +17,12 @@ public sealed class Worker
         workerProgress = new List<int>(new int[Math.Max(0, listSize)]);
     }
 
-    /// <summary>Used when reading a save text; members present in the text overwrite these values.</summary>
+    /// <summary>
+    /// Used when reading a save text; members present in the text overwrite these values. A worker
+    /// saved without its upgrade levels reads with none, like every other list missing from a text.
+    /// </summary>
     [JsonConstructor]
-    public Worker() : this(0, 8)
+    public Worker() : this(0, 0)
     {
     }
 }

@@ -11,7 +11,14 @@ public sealed class CashDrop : Component
     public Rigidbody2D? plus;
     public AudioClip? spawn;
 
-    public override void OnEnable() => StartCoroutine(PlayCashDropSound());
+    // The drag the bag was made with; it only slows the fall while gravity pulls.
+    private float airDrag = -1f;
+
+    public override void OnEnable()
+    {
+        if (plus != null && airDrag < 0f) airDrag = plus.drag;
+        StartCoroutine(PlayCashDropSound());
+    }
 
     public override void Update()
     {
@@ -19,6 +26,8 @@ public sealed class CashDrop : Component
         // Once a panel has stopped the bag it keeps its speed but never picks up gravity again.
         var panelOpen = GameManagear.Instance != null && GameManagear.Instance.guiActivated > 0;
         plus.gravityScale = panelOpen || plus.gravityScale == 0f ? 0f : 0.2f;
+        // Drag without gravity would bring the bag to rest in mid-air, never to fall out of view.
+        plus.drag = plus.gravityScale == 0f ? 0f : Math.Max(0f, airDrag);
     }
 
     public override void OnTap()

@@ -208,7 +208,7 @@ public sealed class FishingSection : ISceneSection
             var go = new GameObject("CashDrop");
             go.AddComponent(new SpriteRenderer { sprite = "fishing/cash_bag", size = new Vector2(s.cashBagWidth, s.cashBagHeight), sortingLayer = SortingLayers.Effects, sortingOrder = 20 });
             go.AddComponent(new BoxCollider2D { size = new Vector2(s.cashBagWidth * 1.2f, s.cashBagHeight * 1.2f) });
-            var body = go.AddComponent(new Rigidbody2D { gravityScale = s.cashBagGravityAtStart, drag = s.cashBagDrag });
+            var body = go.AddComponent(new Rigidbody2D { gravityScale = s.cashBagGravityAtStart, drag = s.cashBagDrag, velocity = new Vector2(0f, -s.cashBagStartSpeed) });
             go.AddComponent(new CashDrop { pick = pick, spawn = spawn, pickEffect = effect, plus = body });
             go.AddComponent(new FallOutRemover { belowY = s.cashBagRemoveBelowY });
             return go;

@@ -53,6 +53,11 @@ public sealed class FishingSettings
     /// <summary>Air drag that keeps a bag drifting down slowly enough to be caught.</summary>
     public float cashBagDrag { get; set; } = 1.2f;
     public float cashBagGravityAtStart { get; set; } = 0.2f;
+    /// <summary>
+    /// Downward speed a bag starts with, about the speed its drag lets it reach, so a bag stopped by a
+    /// panel before gravity took hold still drifts out of view.
+    /// </summary>
+    public float cashBagStartSpeed { get; set; } = 1.6f;
     /// <summary>A bag that falls below this height has left the view and is removed.</summary>
     public float cashBagRemoveBelowY { get; set; } = -6.5f;
     public float pickEffectSeconds { get; set; } = 0.8f;

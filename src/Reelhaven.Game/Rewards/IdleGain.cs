@@ -18,6 +18,9 @@ public sealed class IdleGain : Component, IOfflineEarnings
     private const double LoanShare = 0.15000000596046448;
     private const double ItemReward = 0.05000000074505806;
 
+    // Enough hours for every kind to be caught in all but a vanishing share of returns.
+    private const long MaxHourlyDraws = 10_000;
+
     public static IdleGain? Instance;
 
     public double gainedCash;
@@ -64,15 +67,18 @@ public sealed class IdleGain : Component, IOfflineEarnings
     {
         var stats = PlayerManagear.Instance;
         var gm = GameManagear.Instance;
-        stats.maxIdeGainDay = stats.shopProgress[15] + 1;
+        // An edited save can hold the largest level; the cap then stays at the largest number of days.
+        var daysLevel = stats.shopProgress[15];
+        stats.maxIdeGainDay = daysLevel == int.MaxValue ? int.MaxValue : daysLevel + 1;
         if (cashGain != null) cashGain.text = "";
 
-        timePass = Math.Abs(stats.lastTime - gm.GetActualTime());
+        timePass = TimeAway(stats.lastTime, gm.GetActualTime());
         var idlePerSecond = PlayerManagear.Stats.actualIdleGain;
         if (timePass < 60 || !(idlePerSecond > 0)) return;
 
         if (timePass / (long)SecondsPerDay >= stats.maxIdeGainDay) timePass = stats.maxIdeGainDay * (long)SecondsPerDay;
-        gainedCash = timePass * idlePerSecond;
+        // A huge income times a long absence overflows; the payment stays the largest finite amount.
+        gainedCash = RecordGuard.Saturate(timePass * idlePerSecond, 0);
 
         if (stats.loan >= 1.0)
         {
@@ -92,8 +98,12 @@ public sealed class IdleGain : Component, IOfflineEarnings
             var hours = timePass / 3600;
             var fishBound = 100 - stats.idleFishCatchChance / 4;
             var itemBound = 100 - 5 * stats.shopProgress[32];
+            // Each kind stops at its number of kinds, and every hour catches with odds of at least one
+            // in twenty, so past a few thousand hours another draw changes nothing but the start's speed.
+            hours = Math.Min(hours, MaxHourlyDraws);
             for (long h = 0; h < hours; h++)
             {
+                if (stats.fishCuaght >= gm.maxFishToCaught && stats.itemsCaught >= gm.maxItemsToCaught) break;
                 if (Rand.Range(0, fishBound) <= 10 && stats.fishCuaght < gm.maxFishToCaught)
                 {
                     stats.fishCuaght++;
@@ -116,13 +126,13 @@ public sealed class IdleGain : Component, IOfflineEarnings
         if (Rand.Range(0, 70) <= 10 && stats.shopProgress[17] >= 1)
         {
             text += "\n <size=50><color=orange>1.5X</color></size>";
-            gainedCash *= 1.5;
+            gainedCash = RecordGuard.Saturate(gainedCash * 1.5, 0);
         }
         else if (Rand.Range(0, 30) <= 10 && stats.shopProgress[26] >= 1)
         {
             var level = stats.shopProgress[26];
             var factor = (float)((float)(level * 0.1f) + 1.0f);
-            gainedCash *= factor;
+            gainedCash = RecordGuard.Saturate(gainedCash * factor, 0);
             text += gm.TranslateText("SpecialGain" + level.ToString(CultureInfo.InvariantCulture));
         }
 
@@ -130,16 +140,26 @@ public sealed class IdleGain : Component, IOfflineEarnings
         Panel?.SetActive(true);
     }
 
+    /// <summary>
+    /// Seconds between the saved time and now, whichever comes first (a clock set back counts too),
+    /// without overflow for any saved time.
+    /// </summary>
+    public static long TimeAway(long lastTime, long now)
+    {
+        var away = Int128.Abs((Int128)lastTime - now);
+        return away > long.MaxValue ? long.MaxValue : (long)away;
+    }
+
     public void Close()
     {
-        PlayerManagear.Instance.actualCash += gainedCash;
+        PlayerManagear.Instance.actualCash = RecordGuard.Saturate(PlayerManagear.Instance.actualCash + gainedCash, 0);
         GameManagear.Instance?.adLoadingIcon?.SetActive(false);
         Panel?.SetActive(false);
     }
 
     public void RewardFromAd()
     {
-        gainedCash *= 2;
+        gainedCash = RecordGuard.Saturate(gainedCash * 2, 0);
         Close();
         gainedCash = 0;
     }
@@ -196,7 +216,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
     private void DoubleAndCollect()
     {
         GameManagear.Instance?.adLoadingIcon?.SetActive(false);
-        gainedCash *= 2;
+        gainedCash = RecordGuard.Saturate(gainedCash * 2, 0);
         Close();
         gainedCash = 0;
     }

@@ -11,6 +11,7 @@ public class OfflineEarningsTests
     [InlineData(60, 0, 60)]
     [InlineData(86399, 0, 86399)]
     [InlineData(5 * 86400, 0, 86400)]
+    [InlineData(86400 + 500, 0, 86400)] // a whole day over the cap: the rest of the day is not paid
     [InlineData(5 * 86400 + 500, 2, 3 * 86400)]
     [InlineData(-600, 0, 600)] // a clock set back counts as time away too
     public void Time_away_is_paid_from_a_minute_up_to_the_bought_number_of_days(double away, int slot15, long paidSeconds)
@@ -75,6 +76,7 @@ public class OfflineEarningsTests
     [InlineData(3600, 1, 1)]
     [InlineData(7200, 2, 2)]
     [InlineData(7 * 3600 + 1, 6, 7)] // fish stop at the number of fish kinds (6), items go on to 10
+    [InlineData(11 * 3600, 6, 10)]   // items stop at 10
     public void Whole_hours_away_catch_fish_and_items(double away, int fish, int items)
     {
         using var game = OfflineGame.Start(idlePerSecond: 1, r =>
@@ -121,10 +123,29 @@ public class OfflineEarningsTests
     }
 
     [Theory]
+    [InlineData(1, new[] { 10, 99, 11, 99, 0, 99 }, 2)]  // a bound of 100: draws of 10 or less catch
+    [InlineData(360, new[] { 9, 99, 9, 99, 9, 99 }, 3)]  // a bound of 10: every draw catches
+    public void The_fish_chance_grows_with_the_catch_chance(int chance, int[] draws, int fish)
+    {
+        using var game = OfflineGame.Start(idlePerSecond: 1, r =>
+        {
+            r.shopProgress = Slots();
+            r.idleFishCatchChance = chance;
+        });
+        game.ForceDraws(draws);
+        game.ComeBackAfter(3 * 3600);
+
+        Assert.Equal(fish, game.Record.fishCuaght);
+        Assert.Equal(0, game.Record.itemsCaught);
+        Assert.Equal(0, game.Host.Random.Pending);
+    }
+
+    [Theory]
     [InlineData(10, 0, 1, 3, 1.5, "1.5X", 1)]                  // 1.5X wins and the special gain is not drawn
     [InlineData(11, 10, 1, 3, 1.2999999523162842, "SpecialGain3", 0)]
     [InlineData(10, 10, 0, 3, 1.2999999523162842, "SpecialGain3", 0)] // no 1.5X bought: the special gain is drawn
     [InlineData(11, 11, 1, 3, 1.0, null, 0)]
+    [InlineData(11, 10, 1, 1, 1.100000023841858, "SpecialGain1", 0)] // the first level of the special gain counts
     [InlineData(0, 0, 0, 0, 1.0, null, 0)]
     public void At_most_one_bonus_applies(int draw70, int draw30, int slot17, int slot26, double factor, string? textKey, int unusedDraws)
     {

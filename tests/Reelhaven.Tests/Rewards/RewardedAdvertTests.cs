@@ -126,6 +126,7 @@ public class RewardedAdvertTests
 
         Assert.Equal(0, game.Host.AdsSecond.Subscribers);
         game.Host.AdsSecond.Complete();
+        game.Host.AdsSecond.Dismiss();
         game.Host.AdsSecond.FailLoad();
         Assert.Equal(cash, game.Record.actualCash);
         Assert.False(game.ErrorPanel.activeSelf);

@@ -1,0 +1,37 @@
+namespace Reelhaven.Desktop;
+
+/// <summary>What must hold before the window opens, so a run that cannot work ends at once with one clear line.</summary>
+public static class StartChecks
+{
+    /// <summary>Why the report file cannot be written, or null when it can; a file made to find out is removed again.</summary>
+    public static string? ReportPathProblem(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return $"--perf-report {path} is a folder, not a file.";
+            var folder = Path.GetDirectoryName(full);
+            if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return $"--perf-report {path}: the folder {folder} does not exist.";
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"--perf-report {path} cannot be written: {e.Message}";
+        }
+    }
+
+    /// <summary>
+    /// Why no window can be opened here, or null. raylib crashes inside its window set-up without a
+    /// display, before it could say so, so the game looks first.
+    /// </summary>
+    public static string? DisplayProblem()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        return "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll";
+    }
+}
