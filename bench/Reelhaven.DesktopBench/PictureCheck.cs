@@ -19,6 +19,8 @@ public static class PictureCheck
         int seed = Flags.Int(args, "--seed", 1);
         var save = Flags.Get(args, "--save");
         var options = new DesktopOptions { DataDir = Directory.CreateTempSubdirectory("reelhaven-picture-").FullName, Seed = seed };
+        // The map the game starts on (0 harbour, 1 shore, 2 underwater).
+        if (Flags.Get(args, "--map") is string map) options.DevFlags["dev-map"] = map;
         var services = DesktopHost.CreateServices(options, new RaylibClipboard());
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(DesktopHost.StartWidth, DesktopHost.StartHeight, "picture check");
