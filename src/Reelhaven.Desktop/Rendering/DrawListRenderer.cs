@@ -40,6 +40,13 @@ public sealed class DrawListRenderer : IDisposable
     private readonly record struct StillKey(string sprite, Vector2 position, Vector2 size, Vector2 pivot, float rotationZ, EColor color, bool flipX, bool flipY);
     private readonly record struct ViewKey(Vector2 camera, float size, EColor background, Letterbox box, int width, int height);
     private const int StillAfterFrames = 12;
+    // A draw come to rest while the picture is current waits this long for a composition something
+    // else calls for before it calls for one itself: a sprite that rests a moment between moves would
+    // otherwise cost a composition each time.
+    private const int JoinAfterFrames = 180;
+    private readonly List<int> candidateAt = new();
+    private readonly List<Rect> candidateBounds = new();
+    private readonly List<int> joiners = new();
     // Each draw's first frame of its current run of frames unchanged.
     private Dictionary<StillKey, int> seenLast = new(), seenNow = new();
     private int frameNumber;
@@ -47,7 +54,7 @@ public sealed class DrawListRenderer : IDisposable
     // rows on the far side of that band; the split row is kept while it works, so a mover that sways
     // a little does not move it every frame.
     private readonly record struct Member(StillKey key, bool split, float splitAt, bool below);
-    private const float SplitMargin = 8f, MinSplitRows = 24f;
+    private const float SplitMargin = 4f, MinSplitRows = 24f;
     private Dictionary<StillKey, (float at, bool below)> splitsLast = new(), splitsNow = new();
     private List<Member> candidates = new(), lastCandidates = new();
     private readonly List<Member> composed = new();
@@ -259,6 +266,8 @@ public sealed class DrawListRenderer : IDisposable
         seenNow.Clear();
         splitsNow.Clear();
         candidates.Clear();
+        candidateAt.Clear();
+        candidateBounds.Clear();
         moving.Clear();
         double area = 0;
         for (int i = 0; i < n; i++)
@@ -277,6 +286,8 @@ public sealed class DrawListRenderer : IDisposable
                     {
                         planned[i].still = true;
                         candidates.Add(new Member(key, false, 0f, false));
+                        candidateAt.Add(i);
+                        candidateBounds.Add(bounds);
                         var shown = bounds.Intersect(view);
                         if (shown.Width > 0 && shown.Height > 0) area += shown.Width * shown.Height;
                         continue;
@@ -289,6 +300,8 @@ public sealed class DrawListRenderer : IDisposable
                         plan.stillBelow = below;
                         splitsNow[key] = (at, below);
                         candidates.Add(new Member(key, true, at, below));
+                        candidateAt.Add(i);
+                        candidateBounds.Add(bounds);
                         var part = below ? new Rect(bounds.X, at, bounds.Width, bounds.YMax - at) : new Rect(bounds.X, bounds.Y, bounds.Width, at - bounds.Y);
                         var shown = part.Intersect(view);
                         if (shown.Width > 0 && shown.Height > 0) area += shown.Width * shown.Height;
@@ -305,7 +318,7 @@ public sealed class DrawListRenderer : IDisposable
         var viewKey = new ViewKey(list.cameraPosition, list.orthographicSize, list.background, box, windowWidth, windowHeight);
         // The picture costs a window of fill to draw; it pays only when the draws it replaces cover more.
         bool worth = ComposeStill && area > 1.15 * box.Width * box.Height;
-        bool current = worth && stillValid && viewKey == composedView && Same(candidates, composed);
+        bool current = worth && stillValid && viewKey == composedView && (Same(candidates, composed) || KeepWithoutJoiners(list, box));
         bool settled = worth && viewKey == lastView && Same(candidates, lastCandidates);
         (lastCandidates, candidates) = (candidates, lastCandidates);
         lastView = viewKey;
@@ -315,6 +328,38 @@ public sealed class DrawListRenderer : IDisposable
             return false;
         }
         if (!current) Compose(list, box, windowWidth, windowHeight, viewKey);
+        return true;
+    }
+
+    /// <summary>
+    /// True when the picture as composed still holds for this frame with the draws that have come to rest
+    /// since left out of it (and drawn in their turn): every member of the picture is still a candidate,
+    /// in order, no newcomer has waited long, and no member in front of a newcomer overlaps it.
+    /// </summary>
+    private bool KeepWithoutJoiners(DrawList list, Letterbox box)
+    {
+        joiners.Clear();
+        int k = 0;
+        for (int c = 0; c < candidates.Count; c++)
+        {
+            if (k < composed.Count && candidates[c] == composed[k]) { k++; continue; }
+            var d = list.World[candidateAt[c]];
+            var key = new StillKey(d.sprite!, d.position, d.size, d.pivot, d.rotationZ, d.color, d.flipX, d.flipY);
+            if (!seenLast.TryGetValue(key, out var since) || frameNumber - since >= JoinAfterFrames) return false;
+            joiners.Add(c);
+        }
+        if (k != composed.Count || joiners.Count == 0) return false;
+        foreach (var j in joiners)
+        {
+            var b = candidateBounds[j];
+            for (int c = j + 1; c < candidates.Count; c++)
+            {
+                if (joiners.Contains(c)) continue;
+                var m = candidateBounds[c];
+                if (m.X < b.XMax && b.X < m.XMax && m.Y < b.YMax && b.Y < m.YMax) return false;
+            }
+        }
+        foreach (var j in joiners) planned[candidateAt[j]].still = planned[candidateAt[j]].split = false;
         return true;
     }
 
@@ -529,7 +574,7 @@ public sealed class DrawListRenderer : IDisposable
                 foreach (var p in Layout(d.text, h, d.color, rect, TextAlign.Center, false, false))
                 {
                     fonts.Draw(p.text, new Vector2(rect.X + p.x, rect.Y + p.y), p.size, ToRaylib(p.color), p.bold);
-                    FilledPixels += Shown(new Rect(rect.X + p.x, rect.Y + p.y, fonts.UnitWidth(p.text, p.bold) * p.size, p.size), box);
+                    FilledPixels += TextFill(p.text, p.bold, p.size, new Rect(rect.X + p.x, rect.Y + p.y, fonts.UnitWidth(p.text, p.bold) * p.size, p.size), box);
                 }
                 break;
             }
@@ -566,7 +611,7 @@ public sealed class DrawListRenderer : IDisposable
                 {
                     var at = box.CanvasToWindow(new Vector2(d.rect.X + p.x, d.rect.Y + p.y));
                     fonts.Draw(p.text, at, p.size * s, ToRaylib(p.color), p.bold);
-                    FilledPixels += Shown(new Rect(at.X, at.Y, fonts.UnitWidth(p.text, p.bold) * p.size * s, p.size * s), box);
+                    FilledPixels += TextFill(p.text, p.bold, p.size * s, new Rect(at.X, at.Y, fonts.UnitWidth(p.text, p.bold) * p.size * s, p.size * s), box);
                 }
                 break;
             }
@@ -618,6 +663,14 @@ public sealed class DrawListRenderer : IDisposable
             ? new Rectangle(0, tex.Height * (1f - fill), tex.Width, tex.Height * fill)
             : new Rectangle(0, 0, tex.Width * fill, tex.Height);
         DrawTexturePro(tex, src, new Rectangle(part.X, part.Y, part.Width, part.Height), Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>The pixels a run of text's glyph quads fill, in the part of its line the clip leaves showing.</summary>
+    private double TextFill(string text, bool bold, float pixelSize, Rect line, Letterbox box)
+    {
+        double whole = (double)line.Width * line.Height;
+        if (whole <= 0) return 0;
+        return Shown(line, box) / whole * fonts.UnitGlyphArea(text, bold) * pixelSize * pixelSize;
     }
 
     /// <summary>The part of a quad's window pixels inside the clip in force (or the view).</summary>
