@@ -20,6 +20,8 @@ public sealed class GameGuide : Component
     public Label? guideInformation;
     public GameObject? guidePanell;
 
+    private bool townVisited;
+
     public static void ResetStatics()
     {
         Instance = null;
@@ -42,6 +44,8 @@ public sealed class GameGuide : Component
 
     public override void Update()
     {
+        var town = GameManagear.Instance?.townPanel;
+        if (town != null && town.activeSelf && PlayerManagear.Instance.gameGuideProgress == 28) townVisited = true;
         if (guidePanell != null && guidePanell.activeSelf) return;
         if (!CheckRequiments()) return;
         var gm = GameManagear.Instance;
@@ -81,7 +85,7 @@ public sealed class GameGuide : Component
         var idle = PlayerManagear.Stats?.actualIdleGain ?? 0;
         switch (r.gameGuideProgress)
         {
-            case 0: case 2: case 5: case 11: case 13: case 17: case 25: case 27: case 28: case 30: case 32:
+            case 0: case 2: case 5: case 11: case 13: case 17: case 25: case 27: case 30: case 32:
                 return true;
             case 1:
                 gameObject.scene.Services.Analytics.TutorialStart();
@@ -128,6 +132,8 @@ public sealed class GameGuide : Component
             case 23: return idle >= 100;
             case 24: return idle >= 150;
             case 26: return idle >= 300;
+            // The town advice asks for a visit; the tourney's waits until the town has been seen and closed.
+            case 28: return gm?.townPanel == null || (townVisited && !gm.townPanel.activeSelf);
             case 29:
                 if (r.fishingTourneyProgress < 4) return false;
                 gm?.tourneyButton?.SetActive(false);
