@@ -15,6 +15,8 @@ public static class CommandLine
           --font PATH           TTF font to draw text with
           --ads MODE            advertising service: first, second, none or fail (default first)
           --guide-step N        developer: set the game guide's step after the save loads
+          --cloud-dir DIR       keep the cloud save slot in DIR (e.g. a folder you sync between machines)
+          --dev-cloud load      developer: load the cloud slot once after start
           --dev-NAME VALUE      developer views and settings, passed to the game
           --perf-report FILE    write start-up, frame time and memory figures as JSON on exit
           --help                show this help
@@ -45,6 +47,7 @@ public static class CommandLine
                 case "--seed": o.Seed = Integer(flag, Value(), int.MinValue); break;
                 case "--font": o.FontPath = NonEmpty(flag, Value()); break;
                 case "--perf-report": o.PerfReportPath = NonEmpty(flag, Value()); break;
+                case "--cloud-dir": o.CloudDir = NonEmpty(flag, Value()); break;
                 case "--guide-step": o.GuideStep = Integer(flag, Value(), 0); break;
                 case "--ads":
                 {

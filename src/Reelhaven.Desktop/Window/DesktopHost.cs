@@ -14,6 +14,8 @@ public sealed class DesktopHost
 {
     public const int StartWidth = 1280, StartHeight = 720;
     private const int FocusedFps = 60, UnfocusedFps = 15;
+    /// <summary>The lower-quality setting (quality level 0) draws at half the frame rate to spare the machine.</summary>
+    public const int LowQualityFps = 30;
 
     private readonly DesktopOptions options;
     private readonly Action<Scene> build;
@@ -40,9 +42,9 @@ public sealed class DesktopHost
             Data = data,
             Log = log,
             Analytics = new JsonLinesAnalytics(data.File("analytics.jsonl"), clock),
-            Urls = new SystemUrlOpener(log),
+            Urls = StoreLinkOpener.FromSettings(new SystemUrlOpener(log), log),
             Clipboard = clipboard,
-            Games = new LocalGamesService(data.File("cloud")),
+            Games = new LocalGamesService(options.CloudDir ?? data.File("cloud"), data.File(EngineServices.ProfileFileName), () => clock.UtcNow),
         };
         options.CopyTo(services.Options);
         return services;
@@ -99,6 +101,7 @@ public sealed class DesktopHost
         scene.SendPause(false);
         int frames = 0;
         bool background = false, focused = true;
+        int targetFps = FocusedFps;
         // The pause must reach the game as the window is minimised: raylib then waits inside its frame
         // end until the window comes back, and the loop below only sees the restored window.
         IconifyWatcher.Install(minimised =>
@@ -132,7 +135,9 @@ public sealed class DesktopHost
                 if (scene.QuitRequested || quitSignals.Requested) break;
 
                 bool nowFocused = IsWindowFocused();
-                if (nowFocused != focused && perf == null) SetTargetFPS(nowFocused ? FocusedFps : UnfocusedFps);
+                int wantedFps = TargetFps(nowFocused, scene.QualityLevel);
+                if (wantedFps != targetFps && perf == null) SetTargetFPS(wantedFps);
+                targetFps = wantedFps;
                 focused = nowFocused;
                 scene.Focused = focused;
                 if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
@@ -179,6 +184,9 @@ public sealed class DesktopHost
         }
         return exitCode;
     }
+
+    /// <summary>Frames a second for the window's state and the game's quality level.</summary>
+    public static int TargetFps(bool focused, int qualityLevel) => !focused ? UnfocusedFps : qualityLevel <= 0 ? LowQualityFps : FocusedFps;
 
     // The game has saved by now; a report that cannot be written is one line, like a bad flag.
     private static bool WritePerfReport(PerfReport perf, string path)

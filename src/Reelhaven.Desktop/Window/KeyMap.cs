@@ -16,6 +16,7 @@ public static class KeyMap
         (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Home, KeyCode.Home), (KeyboardKey.End, KeyCode.End),
         (KeyboardKey.C, KeyCode.C), (KeyboardKey.V, KeyCode.V), (KeyboardKey.A, KeyCode.A), (KeyboardKey.X, KeyCode.X),
         (KeyboardKey.LeftControl, KeyCode.LeftControl), (KeyboardKey.RightControl, KeyCode.RightControl),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift), (KeyboardKey.RightShift, KeyCode.RightShift),
         // On a Mac the command keys do what the control keys do elsewhere (copy, paste).
         (KeyboardKey.LeftSuper, OperatingSystem.IsMacOS() ? KeyCode.LeftControl : KeyCode.None),
         (KeyboardKey.RightSuper, OperatingSystem.IsMacOS() ? KeyCode.RightControl : KeyCode.None),

@@ -50,7 +50,7 @@ public sealed class HeadlessHost : IDisposable
             Clock = Clock, Preferences = Preferences, Data = new DataFolder(dir), Log = Log,
             AdsFirst = AdsFirst, AdsSecond = AdsSecond, Analytics = Analytics, Urls = Urls, Clipboard = Clipboard,
         };
-        Services.Games = new LocalGamesService(Services.Data.File("cloud"));
+        Services.Games = new LocalGamesService(Services.Data.File("cloud"), Services.Data.File(EngineServices.ProfileFileName), () => Clock.UtcNow);
         try
         {
             options.Configure?.Invoke(Services);

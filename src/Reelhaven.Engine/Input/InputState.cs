@@ -19,6 +19,7 @@ public sealed class InputState
     public bool releasedThisFrame { get; private set; }
     public float wheel { get; private set; }
     public bool control => down.Contains(KeyCode.LeftControl) || down.Contains(KeyCode.RightControl);
+    public bool shift => down.Contains(KeyCode.LeftShift) || down.Contains(KeyCode.RightShift);
 
     public void SetPointer(Vector2 position) => pointer = position;
 

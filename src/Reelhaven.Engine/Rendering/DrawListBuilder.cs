@@ -25,13 +25,15 @@ public static class DrawListBuilder
             into.background = cam.backgroundColor;
         }
         int seq = 0;
+        // The lowest quality level leaves the particle effects out.
+        bool particles = scene.QualityLevel > 0;
         var roots = scene.RootList;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into, ref seq);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], into, particles, ref seq);
         into.World.Sort(byDepth);
         scene.UI.BuildDrawList(into.Ui);
     }
 
-    private static void Collect(GameObject go, DrawList into, ref int seq)
+    private static void Collect(GameObject go, DrawList into, bool particles, ref int seq)
     {
         if (!go.activeInHierarchy) return;
         foreach (var c in go.components)
@@ -53,7 +55,7 @@ public static class DrawListBuilder
                     });
                     break;
                 }
-                case ParticleSystem ps:
+                case ParticleSystem ps when particles:
                     foreach (ref readonly var p in ps.Particles)
                         into.World.Add(new SpriteDraw
                         {
@@ -74,6 +76,6 @@ public static class DrawListBuilder
                 }
             }
         }
-        foreach (var child in go.transform.children) Collect(child.gameObject, into, ref seq);
+        foreach (var child in go.transform.children) Collect(child.gameObject, into, particles, ref seq);
     }
 }

@@ -4,6 +4,9 @@ namespace Reelhaven.Engine;
 
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(Dictionary<string, int>))]
+[JsonSerializable(typeof(GamesProfile))]
+[JsonSerializable(typeof(SlotInfo))]
+[JsonSourceGenerationOptions(WriteIndented = true)]
 internal sealed partial class EngineJsonContext : JsonSerializerContext
 {
 }

@@ -18,6 +18,8 @@ public sealed class EngineServices
     /// <summary>Command-line style options the game may read (developer flags, advert mode).</summary>
     public Dictionary<string, string> Options { get; } = new(StringComparer.Ordinal);
 
+    public const string ProfileFileName = "games.json";
+
     public ILocalisation Texts => Localisation ??= new JsonLocalisation(ContentPaths.Combine("lang"), Log);
-    public IGamesService GamesService => Games ??= new LocalGamesService(Data.File("cloud"));
+    public IGamesService GamesService => Games ??= new LocalGamesService(Data.File("cloud"), Data.File(ProfileFileName), () => Clock.UtcNow);
 }

@@ -19,7 +19,8 @@ public sealed class ScriptedAdvertisingSecond : IAdvertisingSecond
     public void CacheRewardedVideo(string location) => RewardedLoads++;
     public void ShowRewardedVideo(string location) { RewardedShows++; RewardedReady = false; }
     public bool HasInterstitial(string location) => InterstitialReady;
-    public void CacheInterstitial(string location) { }
+    public int InterstitialLoads { get; private set; }
+    public void CacheInterstitial(string location) => InterstitialLoads++;
     public void ShowInterstitial(string location) => InterstitialShows++;
 
     public void Complete(string location = IAdvertisingSecond.DefaultLocation) => RewardedVideoCompleted?.Invoke(location, "reward");

@@ -120,19 +120,9 @@ public sealed partial class GameManagear : Component
         ApplyDeveloperViews();
     }
 
-    // A save made while muted holds the muted volumes, and the mute state itself is not saved: without
-    // this the next start would stay silent and the mute key could only swap silence for silence. Such
-    // a record starts muted, and the key brings back the default volumes.
-    private void ResumeSavedMute()
-    {
-        var r = PlayerManagear.Instance;
-        if (r.sfxVolume != 0f || r.musicVolume > -80f) return;
-        var defaults = new PlayerStats();
-        musicVolume = defaults.musicVolume;
-        sfxVolume = defaults.sfxVolume;
-        if (main != null) main.mute = true;
-        soundsPaused = true;
-    }
+    // The mute key's state is kept in settings.json (see GameManagear.Settings.cs), so a save with
+    // silent volumes chosen in the settings is no longer taken for a muted game.
+    private void ResumeSavedMute() => RestoreMuteState();
 
     // Developer views for screenshots: a notice with a given text key, the exit hint.
     private void ApplyDeveloperViews()
@@ -195,6 +185,7 @@ public sealed partial class GameManagear : Component
             if (main != null) main.mute = false;
             soundsPaused = false;
         }
+        AfterMuteKey();
     }
 
     private void CheckDailyRewardButton()
@@ -462,6 +453,7 @@ public sealed partial class GameManagear : Component
 
     public void GamesServiceLogin()
     {
+        if (gamesServiceLogin) return;
         gameObject.scene.Services.GamesService.Initialise();
         gamesServiceLogin = true;
     }
@@ -470,9 +462,9 @@ public sealed partial class GameManagear : Component
 
     // ---- text saves ----
 
-    public string Base64Encode(string plainText) => Convert.ToBase64String(Encoding.UTF8.GetBytes(plainText));
+    public string Base64Encode(string plainText) => SaveTextCoding.Encode(plainText);
 
-    public string Base64Decode(string base64EncodedData) => Encoding.UTF8.GetString(Convert.FromBase64String(base64EncodedData));
+    public string Base64Decode(string base64EncodedData) => SaveTextCoding.Decode(base64EncodedData);
 
     // ---- routines ----
 

@@ -35,7 +35,8 @@ public sealed class Drift : Component
             p.X = left + u;
         }
         else p.X += travelled;
-        if (sway != 0f) p.Y = home.Y + sway * MathF.Sin((Time.time + swayPhase) * MathF.Tau / swaySeconds);
+        // The lowest quality level keeps the sea still.
+        if (sway != 0f && QualitySettings.GetQualityLevel() > 0) p.Y = home.Y + sway * MathF.Sin((Time.time + swayPhase) * MathF.Tau / swaySeconds);
         transform.localPosition = p;
     }
 }

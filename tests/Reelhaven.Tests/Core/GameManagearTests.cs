@@ -82,17 +82,34 @@ public class GameManagearTests
     }
 
     [Fact]
-    public void A_game_saved_while_muted_starts_muted_and_the_mute_key_brings_the_default_volumes_back()
+    public void A_game_left_muted_by_the_key_starts_muted_and_the_key_brings_its_volumes_back()
     {
-        using var game = GameFixture.Start(r => { r.musicVolume = -80f; r.sfxVolume = 0f; });
+        using var game = GameFixture.Start(r => { r.musicVolume = -6f; r.sfxVolume = 0.7f; });
+        game.Host.Press(KeyCode.F1);
+        game.Restart();
         Assert.True(game.Game.soundsPaused);
         Assert.True(game.Game.main!.mute);
 
         game.Host.Press(KeyCode.F1);
 
-        Assert.Equal(new PlayerStats().sfxVolume, game.Record.sfxVolume);
-        Assert.Equal(new PlayerStats().musicVolume, game.Record.musicVolume);
+        Assert.Equal(0.7f, game.Record.sfxVolume);
+        Assert.Equal(-6f, game.Record.musicVolume);
         Assert.False(game.Game.main.mute);
+    }
+
+    [Fact]
+    public void Silence_chosen_in_the_settings_is_not_taken_for_the_mute_key()
+    {
+        using var game = GameFixture.Start(r => { r.musicVolume = -80f; r.sfxVolume = 0f; });
+        Assert.False(game.Game.soundsPaused);
+        Assert.Equal("0", game.Host.Preferences.GetString(GameManagear.MutedKey, "0"));
+
+        game.Host.Press(KeyCode.F1);
+        game.Host.Press(KeyCode.F1);
+
+        // Unmuting gives back the player's own silence, not the defaults.
+        Assert.Equal(0f, game.Record.sfxVolume);
+        Assert.Equal(-80f, game.Record.musicVolume);
     }
 
     [Fact]

@@ -144,6 +144,9 @@ public class SaveTextTests
         Assert.Equal((long)(future - DateTime.UnixEpoch).TotalSeconds, game.Record.lastTime);
         Assert.True(game.Record.lastTime > int.MaxValue);
         Assert.Equal((1L << 31) + 12345, game.Record.transportTimeLeft);
-        Assert.Equal(before, SaveText.Write(game.Record));
+        // Every start counts itself in the record; nothing else changes.
+        var expected = SaveText.TryRead(before)!;
+        expected.gameLaunch++;
+        Assert.Equal(SaveText.Write(expected), SaveText.Write(game.Record));
     }
 }

@@ -77,8 +77,13 @@ public class ServicesTests : IDisposable
         var games = new LocalGamesService(Path.Combine(dir, "cloud"));
         bool committed = false, read = false;
         byte[]? bytes = null;
-        games.CommitSavedGame(slot, new byte[] { 1, 2, 3 }, TimeSpan.FromMinutes(5), "save", ok => committed = ok);
-        games.ReadSavedGame(slot, (ok, data) => { read = ok; bytes = data; });
+        SavedGame? game = null;
+        games.OpenSavedGame(slot, (ok, g) => game = ok ? g : null);
+        if (game != null)
+        {
+            games.CommitSavedGame(game, new byte[] { 1, 2, 3 }, TimeSpan.FromMinutes(5), "save", (ok, _) => committed = ok);
+            games.ReadSavedGame(game, (ok, data) => { read = ok; bytes = data; });
+        }
         Assert.Equal(works, committed);
         Assert.Equal(works, read);
         if (works) Assert.Equal(new byte[] { 1, 2, 3 }, bytes);

@@ -20,7 +20,7 @@ public sealed class Law : Component
         var record = PlayerManagear.Instance;
         if (record == null || upgradeGraphic == null || upgradeBuyOpen == null) return;
         var opaque = upgradeGraphic.color.a >= 1f;
-        if (record.law[lawId] <= 0)
+        if (record.law.At(lawId) <= 0)
         {
             if (opaque) return;
             upgradeGraphic.color = Color.white;

@@ -35,7 +35,8 @@ public sealed class LawShop : Component
     {
         var record = PlayerManagear.Instance;
         if (record == null || lawEnforce == null) return;
-        var enacted = record.law[lawId] != 0;
+        // A cloud copy is installed without its lists made whole; a short law list reads as laws not enacted.
+        var enacted = record.law.At(lawId) != 0;
         lawEnforce.interactable = record.actualCash >= lawCost && !enacted;
         if (enacted && price != null) price.text = "MAX";
     }
@@ -57,7 +58,8 @@ public sealed class LawShop : Component
     public void BuyUpgrade()
     {
         var record = PlayerManagear.Instance;
-        if (record.actualCash < lawCost || record.law[lawId] != 0) return;
+        if (record.actualCash < lawCost || record.law.At(lawId) != 0) return;
+        while (record.law.Count <= lawId) record.law.Add(0);
         record.law[lawId] += 1;
         record.strikeLowerChance += strikeLowerChance;
         record.actualCash -= lawCost;

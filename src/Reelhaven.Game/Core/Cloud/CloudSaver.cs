@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Globalization;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// Mirrors the record to the games service's saved-game slot and loads it back. Makes one automatic cloud
+/// save per run, when it is first shown while the player is signed in.
+/// </summary>
+public sealed class CloudSaver : Component
+{
+    public const string SlotName = "MySaveGame";
+    public const string ReadFailure = "Failed to read binary data: ";
+
+    public SavedGame? currentGame;
+    public int firstTime;
+    public bool userSignedIn;
+
+    private IGamesService Games => gameObject.scene.Services.GamesService;
+
+    public override void OnEnable()
+    {
+        if (firstTime > 0 || !Games.IsSignedIn) return;
+        firstTime = 1;
+        // After the first frame, once the start has counted itself into the record.
+        StartCoroutine(SaveAfterStart());
+    }
+
+    public override void Start()
+    {
+        if (gameObject.scene.Services.Options.TryGetValue("dev-cloud", out var mode) && mode == "load") StartCoroutine(LoadAfterStart());
+    }
+
+    public void SaveGame() => SaveGame(true);
+
+    /// <summary>
+    /// Writes the record to the slot. The notice shows for a save the player asks for, whatever the outcome;
+    /// the automatic save at start is silent, as a notice there would greet every start and hold the first tap.
+    /// </summary>
+    public void SaveGame(bool notice)
+    {
+        if (!Games.IsSignedIn) return;
+        var r = PlayerManagear.Instance;
+        string text;
+        try
+        {
+            text = SaveText.Write(r);
+        }
+        catch (ArgumentException e)
+        {
+            Debug.Log("Cloud save skipped: " + e.Message);
+            return;
+        }
+        var data = new SaveData { savedData = text, gameLaunch = r.gameLaunch };
+        ReadSaveGame(SlotName, (ok, game) =>
+        {
+            if (!ok || game == null) return;
+            currentGame = game;
+            if (notice)
+            {
+                WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
+                return;
+            }
+            // The automatic save leaves alone a copy started more often than this device: another machine's
+            // game, waiting in a shared slot to be loaded here.
+            Games.ReadSavedGame(game, (read, bytes) =>
+            {
+                if (read && IsAhead(bytes, data.gameLaunch))
+                {
+                    Debug.Log("The cloud copy was started more often than this game; the automatic save leaves it alone");
+                    return;
+                }
+                WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
+            });
+        });
+        if (notice) PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameSaved");
+    }
+
+    public void LoadGame()
+    {
+        if (!Games.IsSignedIn) return;
+        ReadSaveGame(SlotName, (ok, game) =>
+        {
+            if (!ok || game == null) return;
+            currentGame = game;
+            Games.ReadSavedGame(game, OnDataRead);
+        });
+    }
+
+    public void ReadSaveGame(string filename, Action<bool, SavedGame?> callback) => Games.OpenSavedGame(filename, callback);
+
+    public void WriteSaveGame(SavedGame game, byte[] savedData, Action<bool, SavedGame?> callback)
+    {
+        if (!Games.IsSignedIn) return;
+        var played = game.TotalTimePlayed + TimeSpan.FromMinutes(1);
+        var description = "Saved at: " + gameObject.scene.Services.Clock.LocalNow.ToString(CultureInfo.CurrentCulture);
+        Games.CommitSavedGame(game, savedData, played, description, callback);
+    }
+
+    public void SignInUser()
+    {
+        if (userSignedIn) return;
+        Games.SignIn(ok => { if (ok) userSignedIn = true; });
+    }
+
+    private static bool IsAhead(byte[]? bytes, int gameLaunch)
+    {
+        if (bytes == null) return false;
+        try
+        {
+            return SaveData.FromBytes(bytes).gameLaunch > gameLaunch;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
+    private void OnDataRead(bool ok, byte[]? bytes)
+    {
+        if (!ok) return;
+        if (!SaveData.TryFromBytes(bytes, out var data, out var error))
+        {
+            Debug.Log(ReadFailure + error);
+            return;
+        }
+        if (data!.gameLaunch < PlayerManagear.Instance.gameLaunch) return;
+        // A copy that does not parse, or holds a number that is not finite, is refused whole.
+        var record = SaveText.TryRead(data.savedData);
+        if (record == null)
+        {
+            Debug.Log(ReadFailure + "the saved text is not a save");
+            return;
+        }
+        SaveBackup.Keep(GameManagear.CurrentUnixTime());
+        PlayerManagear.Instance = record;
+        // A copy from an older game or another writer can hold shorter lists than the game reads by index.
+        PlayerManagear.Stats?.CheckListSize();
+        PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
+    }
+
+    private IEnumerator SaveAfterStart()
+    {
+        yield return null;
+        SaveGame(false);
+    }
+
+    private IEnumerator LoadAfterStart()
+    {
+        yield return null;
+        yield return null;
+        LoadGame();
+    }
+}

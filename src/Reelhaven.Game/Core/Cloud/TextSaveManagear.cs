@@ -1,0 +1,181 @@
+using System.Collections;
+using System.Globalization;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// Export and import of the game as a Base64 text the player can copy out and paste back in, and the
+/// same text kept as a file in the data folder's exports/.
+/// </summary>
+public sealed class TextSaveManagear : Component
+{
+    public static TextSaveManagear? Instance { get; set; }
+
+    public GameObject? textLoadPanel;
+    public GameObject? textSavePanel;
+    public string playerSave = "";
+    /// <summary>The list of export files the "Load from file" panel shows; filled when it opens.</summary>
+    public GameObject? fileListPanel;
+    public Transform? fileList;
+
+    /// <summary>Texts of this length or shorter are never a save.</summary>
+    public const int ShortestIgnored = 49;
+    public const float RebuildDelaySeconds = 0.7f;
+    public const string ExportsFolder = "exports";
+    public const string ExportExtension = ".txt";
+    public const int FilesListed = 8;
+
+    public static void ResetStatics() => Instance = null;
+
+    public override void Awake() => Instance = this;
+
+    public static string ExportsPath => Path.Combine(Application.persistentDataPath, ExportsFolder);
+
+    public void TextSave()
+    {
+        var gm = GameManagear.Instance;
+        if (gm == null) return;
+        string text;
+        try
+        {
+            text = SaveText.Write(PlayerManagear.Instance);
+        }
+        catch (ArgumentException e)
+        {
+            Debug.Log("Export skipped: " + e.Message);
+            return;
+        }
+        playerSave = gm.Base64Encode(text).Trim();
+        var field = textSavePanel?.GetComponentInChildren<InputField>(true);
+        if (field != null)
+        {
+            field.text = playerSave;
+            // The start of the text is what a player recognises; the rest scrolls into view.
+            field.MoveCaret(0);
+        }
+        textSavePanel?.SetActive(true);
+    }
+
+    public void ShowTextLoadPanel() => textLoadPanel?.SetActive(true);
+
+    /// <summary>Imports the import field's text; true when it became the live record.</summary>
+    public bool LoadText()
+    {
+        var field = textLoadPanel?.GetComponentInChildren<InputField>(true);
+        if (field == null) return false;
+        return TextLoaded(field.text.Trim());
+    }
+
+    /// <summary>Imports a text; true when it became the live record.</summary>
+    public bool TextLoaded(string save)
+    {
+        save = (save ?? "").Trim();
+        playerSave = save;
+        var gm = GameManagear.Instance;
+        if (save.Length <= ShortestIgnored)
+        {
+            Notice("ImportTooShort");
+            return false;
+        }
+        var record = SaveText.TryRead(gm != null ? gm.Base64Decode(save) : SaveTextCoding.Decode(save));
+        if (record == null)
+        {
+            // Nothing has changed: not a save, or one holding a number that is not finite.
+            Notice("ImportNotASave");
+            return false;
+        }
+        SaveBackup.Keep(GameManagear.CurrentUnixTime());
+        PlayerManagear.Instance = record;
+        var field = textLoadPanel?.GetComponentInChildren<InputField>(true);
+        if (field != null) field.text = "";
+        StartCoroutine(RebuildAfterImport());
+        return true;
+    }
+
+    // ---- files ----
+
+    /// <summary>Writes the export text to exports/ with the date in its name and tells the player where.</summary>
+    public string? SaveToFile()
+    {
+        if (playerSave.Length == 0) TextSave();
+        if (playerSave.Length == 0) return null;
+        var now = gameObject.scene.Services.Clock.LocalNow;
+        var name = "reelhaven-" + now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
+        try
+        {
+            Directory.CreateDirectory(ExportsPath);
+            var path = Path.Combine(ExportsPath, name + ExportExtension);
+            for (int n = 2; File.Exists(path); n++) path = Path.Combine(ExportsPath, name + "-" + n + ExportExtension);
+            File.WriteAllText(path, playerSave);
+            NoticeText(Translate("ExportSavedToFile") + "\n<size=28>" + RichText.Escape(path) + "</size>");
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            NoticeText(Translate("ExportFileFailed") + "\n<size=28>" + RichText.Escape(e.Message) + "</size>");
+            return null;
+        }
+    }
+
+    /// <summary>The export files, newest first.</summary>
+    public static List<FileInfo> ExportFiles()
+    {
+        try
+        {
+            var dir = new DirectoryInfo(ExportsPath);
+            if (!dir.Exists) return new List<FileInfo>();
+            return dir.GetFiles("*" + ExportExtension).OrderByDescending(f => f.LastWriteTimeUtc).ThenByDescending(f => f.Name, StringComparer.Ordinal).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new List<FileInfo>();
+        }
+    }
+
+    /// <summary>Puts a file's text into the import field, for the player to confirm.</summary>
+    public bool LoadFromFile(string path)
+    {
+        string text;
+        try
+        {
+            // An export is a few kilobytes; anything far larger is not one.
+            if (new FileInfo(path).Length > 4 * 1024 * 1024) { Notice("ImportNotASave"); return false; }
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            NoticeText(Translate("ExportFileFailed") + "\n<size=28>" + RichText.Escape(e.Message) + "</size>");
+            return false;
+        }
+        fileListPanel?.SetActive(false);
+        textLoadPanel?.SetActive(true);
+        var field = textLoadPanel?.GetComponentInChildren<InputField>(true);
+        if (field != null) field.text = text.Trim();
+        return true;
+    }
+
+    private string Translate(string key) => GameManagear.Instance?.TranslateText(key) ?? key;
+
+    private static void Notice(string key) => PlayerManagear.Stats?.ShowSaveAndLoadInformation(key);
+
+    private static void NoticeText(string text)
+    {
+        var gm = GameManagear.Instance;
+        if (gm == null) return;
+        if (gm.smallPanellInformation != null) gm.smallPanellInformation.text = text;
+        gm.smallPanell?.SetActive(true);
+    }
+
+    private IEnumerator RebuildAfterImport()
+    {
+        PlayerManagear.Stats?.CheckListSize();
+        var gm = GameManagear.Instance;
+        if (gm != null) gm.gameGuideForBuggedPurpose = PlayerManagear.Instance.gameGuideProgress;
+        yield return new WaitForSecondsRealtime(RebuildDelaySeconds);
+        gm = GameManagear.Instance;
+        gm?.CheckGameUnlocks();
+        WorkerShopManagear.Instance?.ActivateWorkers();
+        PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
+    }
+}

@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace Reelhaven.Game;
+
+[JsonSerializable(typeof(SettingsLinks))]
+internal sealed partial class SettingsJsonContext : JsonSerializerContext
+{
+}

@@ -1,0 +1,451 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The settings and everything reached from them: the gear button and settings panel, the rate panel,
+/// the achievements and leaderboard panels, the export and import panels with their file list, the cloud
+/// saver, the advert glue, and the five looks of the harbour's sea.
+/// </summary>
+public sealed class SettingsSection : ISceneSection
+{
+    public int Order => SceneOrder.Interface;
+
+    public static readonly Color Cash = Color.Hex("#FFB300");
+    public static readonly Color Muted = new(0.82f, 0.86f, 0.9f);
+    public static readonly Color Row = new(0.16f, 0.2f, 0.27f, 0.95f);
+    public static readonly Color Sea = Color.Hex("#2BB3A3");
+    public static readonly Color Deep = Color.Hex("#3E6E8E");
+    public static readonly Color Coral = Color.Hex("#FF7F50");
+    public static readonly Color Green = Color.Hex("#4CAF50");
+
+    /// <summary>The three languages, each named in itself.</summary>
+    public static readonly (string code, string name)[] Languages = { ("en", "English"), ("de", "Deutsch"), ("pl", "Polski") };
+
+    public void Build(SceneContext ctx)
+    {
+        PlayerSettings.ResetStatics();
+        RateOpenAndroid.ResetStatics();
+        TextSaveManagear.ResetStatics();
+        PortalAPIBehaviour.ResetStatics();
+
+        var links = SettingsLinks.LoadShipped();
+        var gm = ctx.Get<GameManagear>();
+        gm.amazonCompile = links.amazonCompile;
+        // The music has a mixer of its own, so its decibels never dim the effects.
+        gm.music = new AudioMixer();
+        gm.ScoreboardReportRequested += gm.ReportCashScore;
+
+        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+
+        var root = new GameObject("SettingsManagear");
+        var text = root.AddComponent(new TextSaveManagear());
+        TextSaveManagear.Instance = text;
+        root.AddComponent(new CloudSaver());
+        root.AddComponent(new Achivments { achievementIds = links.achievements });
+        var privacy = root.AddComponent(new AdPrivacyHandle());
+        var portal = new GameObject("PortalAPIBehaviour");
+        portal.AddComponent(new PortalAPIBehaviour());
+
+        // The panels opened from the settings come after them, so they are drawn over them.
+        var settingsPanel = BuildSettingsPanel(panels, links, text, privacy, ctx.Scene);
+        var achievements = BuildAchievementsPanel(panels, links);
+        var leaderboard = BuildLeaderboardPanel(panels, links);
+        root.AddComponent(new GamesViews { achievementsPanel = achievements, leaderboardPanel = leaderboard });
+
+        var exportPanel = BuildExportPanel(panels, text, ctx.Scene);
+        var importPanel = BuildImportPanel(panels, text, ctx.Scene);
+        var files = BuildFileListPanel(panels, text);
+        text.textSavePanel = exportPanel;
+        text.textLoadPanel = importPanel;
+        text.fileListPanel = files;
+
+        // With the other panels, under the notices: a prestige shows both, and its notice must stay in reach.
+        var rate = BuildRatePanel(panels, links);
+        // The guide (at its step 17) and each prestige offer the rating again until the player has gone to the store.
+        GameGuide.openRatingPanel = OpenRating;
+        PrestigeSystem.openRatingPanel = OpenRating;
+        PrestigeSystem.setWaterGraphic = () => GameManagear.Instance?.SetWaterGraphic();
+
+        var hud = ctx.TryGet<Transform>("hud.buttons");
+        if (hud != null)
+        {
+            var gear = UIFactory.Button("SettingsButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Deep);
+            gear.GetComponent<Image>()!.cornerRadius = 65f;
+            UIFactory.Image("Icon", gear.transform, "ui/icon_settings", rt => rt.Stretch(22, 22, 22, 22));
+            gear.onClick.AddListener(() =>
+            {
+                EffectSound.Play(SoundLibrary.Get("button"), Vector3.Zero);
+                settingsPanel.GetComponent<GuiHandle>()!.DisbaleOrEnable();
+            });
+        }
+
+        // The panels that open often may show a full-screen advert.
+        var shop = ctx.TryGet<GameObject>("shop.panel");
+        shop?.AddComponent(new ShowScreenAd());
+        gm.workerUpgradePanel?.AddComponent(new ShowScreenAd());
+
+        gm.water = BuildWater(ctx);
+        root.AddComponent(new SettingsDeveloperView { settingsPanel = settingsPanel, achievementsPanel = achievements, leaderboardPanel = leaderboard, filesPanel = files });
+
+        ctx.Set("settings.panel", settingsPanel);
+        ctx.Set("settings.rate", rate);
+        ctx.Set("settings.achievements", achievements);
+        ctx.Set("settings.leaderboard", leaderboard);
+        ctx.Set("settings.export", exportPanel);
+        ctx.Set("settings.import", importPanel);
+        ctx.Set("settings.files", files);
+    }
+
+    private static void OpenRating() => RateOpenAndroid.Instance?.OpenRateAndroidPanel();
+
+    // ---- the sea ----
+
+    /// <summary>The looks of the sea by prestige: today's water, then deeper, brighter and at last golden.</summary>
+    public static readonly (string state, Color tint)[] WaterLooks =
+    {
+        ("1Water", new Color(1f, 1f, 1f, 0f)),
+        ("2Water", Color.Hex("#2BB3A3").WithAlpha(0.28f)),
+        ("3Water", Color.Hex("#5FD6E8").WithAlpha(0.34f)),
+        ("4Water", Color.Hex("#FF7F50").WithAlpha(0.30f)),
+        ("5Water", Color.Hex("#FFD166").WithAlpha(0.30f)),
+    };
+
+    private static GameObject[] BuildWater(SceneContext ctx)
+    {
+        var map = ctx.TryGet<GameObject>("map.harbour");
+        var water = new GameObject("Water", map?.transform);
+        water.transform.localPosition = new Vector3(0f, -3.3f, 0f);
+        var sheen = water.AddComponent(new SpriteRenderer
+        {
+            sprite = "settings/water_sheen",
+            size = new Vector2(17.9f, 3.5f),
+            sortingLayer = SortingLayers.Water,
+            sortingOrder = 1,
+            color = WaterLooks[0].tint,
+        });
+        var controller = new AnimatorController { defaultState = WaterLooks[0].state };
+        foreach (var (state, tint) in WaterLooks)
+        {
+            var look = tint;
+            controller.states.Add(new AnimationState
+            {
+                name = state,
+                length = 4f,
+                loop = true,
+                // A slow shimmer; the lowest quality keeps the water still.
+                pose = (go, t) =>
+                {
+                    var pulse = QualitySettings.GetQualityLevel() > 0 ? 0.85f + 0.15f * MathF.Sin(t / 4f * MathF.Tau) : 1f;
+                    sheen.color = look.WithAlpha(look.a * pulse);
+                },
+            });
+        }
+        water.AddComponent(new Animator { controller = controller });
+        return new[] { water };
+    }
+
+    // ---- shared pieces ----
+
+    private static GameObject Window(string name, Transform parent, float w, float h, float dy = 60)
+    {
+        var panel = UIFactory.Panel(name, parent, rt => rt.Centered(w, h, 0, dy));
+        var bg = panel.GetComponent<Image>()!;
+        bg.outline = 4f;
+        bg.outlineColor = UIFactory.Outline;
+        panel.AddComponent(new GuiHandle());
+        panel.AddComponent(new Fade { nameFade = "image" });
+        return panel;
+    }
+
+    private static void Title(Transform panel, string icon, string key)
+    {
+        UIFactory.Image("TitleIcon", panel, icon, rt => rt.TopLeft(40, 22, 84, 84));
+        Caption(panel, "Title", key, 60, rt => rt.TopLeft(140, 22, 1000, 84), TextAlign.Left, Cash);
+    }
+
+    public static Label Caption(Transform parent, string name, string key, float size, Action<RectTransform> place, TextAlign align = TextAlign.Center, Color? color = null)
+    {
+        var label = UIFactory.Label(name, parent, "", size, place, align, color);
+        label.gameObject.AddComponent(new TranslatedLabel { key = key });
+        return label;
+    }
+
+    private static Button Close(Transform parent, GameObject panel)
+    {
+        var close = UIFactory.Button("Close", parent, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), color: Color.Hex("#D9553A"));
+        UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
+        close.onClick.AddListener(() => panel.SetActive(false));
+        return close;
+    }
+
+    /// <summary>A button with an icon at its left and a translated caption.</summary>
+    public static Button IconButton(Transform parent, string name, string? icon, string key, Action<RectTransform> place, Action onClick, Color color, float size = 38)
+    {
+        var b = UIFactory.Button(name, parent, "", 0, place, () =>
+        {
+            EffectSound.Play(SoundLibrary.Get("button"), Vector3.Zero);
+            onClick();
+        }, color);
+        float left = 16;
+        if (icon != null)
+        {
+            UIFactory.Image("Icon", b.transform, icon, rt => rt.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(58, 58), new Vector2(0, 0.5f)));
+            left = 86;
+        }
+        var caption = Caption(b.transform, "Text", key, size, rt => rt.Stretch(left, 4, 14, 4));
+        caption.autoSize = true;
+        caption.wrap = false;
+        return b;
+    }
+
+    private static Toggle ToggleRow(Transform parent, string name, string key, float x, float y, float w, Action changed)
+    {
+        var row = UIFactory.Panel(name, parent, rt => rt.TopLeft(x, y, w, 74), Row, 18f);
+        var toggle = row.AddComponent<Toggle>();
+        var box = UIFactory.Panel("Box", row.transform, rt => rt.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(54, 54), new Vector2(0, 0.5f)), new Color(0.05f, 0.07f, 0.1f, 1f), 12f);
+        box.GetComponent<Image>()!.raycastTarget = false;
+        box.GetComponent<Image>()!.outline = 3f;
+        box.GetComponent<Image>()!.outlineColor = Color.Hex("#8FA3B0");
+        var check = UIFactory.Panel("Check", box.transform, rt => rt.Stretch(9, 9, 9, 9), Sea, 8f);
+        check.GetComponent<Image>()!.raycastTarget = false;
+        toggle.graphic = check;
+        var label = Caption(row.transform, "Label", key, 36, rt => rt.Stretch(88, 4, 12, 4), TextAlign.Left);
+        label.autoSize = true;
+        label.wrap = false;
+        toggle.onValueChanged.AddListener(_ => changed());
+        return toggle;
+    }
+
+    private static Slider SliderRow(Transform parent, string name, string key, float y, float min, float max, Action changed)
+    {
+        var row = UIFactory.Panel(name, parent, rt => rt.TopLeft(50, y, 720, 84), Row, 18f);
+        var label = Caption(row.transform, "Label", key, 36, rt => rt.TopLeft(20, 0, 270, 84), TextAlign.Left);
+        label.autoSize = true;
+        label.wrap = false;
+        var sliderObject = UIFactory.Node("Slider", row.transform, rt => rt.TopLeft(300, 14, 390, 56));
+        var slider = sliderObject.AddComponent(new Slider { minValue = min, maxValue = max });
+        slider.onValueChanged.AddListener(_ => changed());
+        return slider;
+    }
+
+    // ---- settings ----
+
+    private static GameObject BuildSettingsPanel(Transform parent, SettingsLinks links, TextSaveManagear text, AdPrivacyHandle privacy, Scene scene)
+    {
+        var panel = Window("SettingsPanel", parent, 1640, 880, 70);
+        var t = panel.transform;
+        Title(t, "ui/icon_settings", "SettingsTitle");
+        Close(t, panel);
+        var settings = panel.AddComponent(new PlayerSettings { links = links });
+        PlayerSettings.Instance = settings;
+
+        settings.music = SliderRow(t, "Music", "SettingsMusic", 130, PlayerSettings.MusicMinDecibels, 0f, settings.ChangeMusic);
+        settings.sfx = SliderRow(t, "Effects", "SettingsEffects", 226, 0f, 1f, settings.ChangeSfx);
+        settings.GuiAnimations = ToggleRow(t, "PanelAnimations", "SettingsPanelAnimations", 50, 326, 720, settings.GuiAnimationsToggle);
+        settings.lowerSettings = ToggleRow(t, "LowerQuality", "SettingsLowerQuality", 50, 412, 720, settings.LowerSettingsToggle);
+        settings.signedIn = ToggleRow(t, "SignedIn", "SettingsSignedIn", 50, 498, 720, settings.SignInToggle);
+
+        var refuse = IconButton(t, "RefusePersonalAds", "settings/icon_shield", "SettingsPersonalAds", rt => rt.TopLeft(50, 584, 720, 80), () =>
+        {
+            privacy.DisableAnalitycs();
+            settings.RefreshPrivacy();
+        }, Deep, 34);
+        settings.privacyButton = refuse;
+
+        Caption(t, "LanguageTitle", "SettingsLanguage", 36, rt => rt.TopLeft(54, 684, 700, 50), TextAlign.Left, Muted);
+        for (int i = 0; i < Languages.Length; i++)
+        {
+            var (code, name) = Languages[i];
+            var b = UIFactory.Button("Language_" + code, t, name, 38, rt => rt.TopLeft(50 + i * 245, 740, 230, 86), color: Row);
+            var picker = b.gameObject.AddComponent(new LanguageButton { code = code, background = b.GetComponent<Image>() });
+            b.onClick.AddListener(picker.Pick);
+        }
+
+        // The right column: the save, the games service, and the links.
+        Caption(t, "SavesTitle", "SettingsSaves", 36, rt => rt.TopLeft(834, 126, 740, 50), TextAlign.Left, Muted);
+        IconButton(t, "Export", "settings/icon_export", "SettingsExport", rt => rt.TopLeft(830, 180, 365, 86), text.TextSave, Sea);
+        IconButton(t, "Import", "settings/icon_import", "SettingsImport", rt => rt.TopLeft(1210, 180, 365, 86), text.ShowTextLoadPanel, Sea);
+        IconButton(t, "CloudSave", "settings/icon_cloud", "SettingsCloudSave", rt => rt.TopLeft(830, 280, 365, 86), () => Cloud()?.SaveGame(), Deep);
+        IconButton(t, "CloudLoad", "settings/icon_cloud", "SettingsCloudLoad", rt => rt.TopLeft(1210, 280, 365, 86), () => Cloud()?.LoadGame(), Deep);
+        IconButton(t, "Achievements", "settings/icon_trophy", "SettingsAchievements", rt => rt.TopLeft(830, 380, 365, 86), settings.ShowAchivments, Cash.WithAlpha(0.85f));
+        IconButton(t, "Leaderboard", "settings/icon_leaderboard", "SettingsLeaderboard", rt => rt.TopLeft(1210, 380, 365, 86), settings.ShowScore, Cash.WithAlpha(0.85f));
+
+        Caption(t, "LinksTitle", "SettingsLinks", 36, rt => rt.TopLeft(834, 486, 740, 50), TextAlign.Left, Muted);
+        IconButton(t, "Feedback", "settings/icon_mail", "SettingsFeedback", rt => rt.TopLeft(830, 540, 365, 86), settings.EmailOwner, Row);
+        IconButton(t, "Privacy", "settings/icon_shield", "SettingsPrivacy", rt => rt.TopLeft(1210, 540, 365, 86), settings.OpenPrivacyPolicy, Row);
+        IconButton(t, "Facebook", "settings/icon_chat", "SettingsFacebook", rt => rt.TopLeft(830, 640, 365, 86), settings.OpenFacebook, Row);
+        IconButton(t, "Twitter", "settings/icon_chat", "SettingsTwitter", rt => rt.TopLeft(1210, 640, 365, 86), settings.OpenTwitter, Row);
+        IconButton(t, "Store", "settings/icon_store", "SettingsRateStore", rt => rt.TopLeft(830, 740, 745, 86), settings.GoToMobileStore, Coral);
+
+        panel.SetActive(false);
+        return panel;
+
+        static CloudSaver? Cloud() => Component.FindObjectOfType<CloudSaver>();
+    }
+
+    // ---- rate ----
+
+    private static GameObject BuildRatePanel(Transform parent, SettingsLinks links)
+    {
+        var panel = Window("RatePanel", parent, 1000, 560, 0);
+        var t = panel.transform;
+        // The first label of the panel carries the invitation.
+        var info = UIFactory.Label("RateInformation", t, "", 40, rt => rt.TopLeft(60, 150, 880, 200), TextAlign.Center);
+        Caption(t, "Title", "RateTitle", 56, rt => rt.TopLeft(150, 40, 780, 84), TextAlign.Left, Cash);
+        UIFactory.Image("TitleIcon", t, "ui/icon_star", rt => rt.TopLeft(50, 34, 88, 88), Cash);
+        // The component runs from its own object, which stays active while the panel comes and goes.
+        var rate = new GameObject("RateOpenAndroid").AddComponent(new RateOpenAndroid { androidPanel = panel, androidInfrmation = info, links = links });
+        RateOpenAndroid.Instance = rate;
+        IconButton(t, "RateButton", "ui/icon_star", "RateButton", rt => rt.TopLeft(520, 400, 420, 100), rate.MarketOpen, Green, 42);
+        IconButton(t, "Later", null, "RateLater", rt => rt.TopLeft(60, 400, 420, 100), rate.DisableEnablePanel, Row, 40);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    // ---- achievements and leaderboard ----
+
+    private static GameObject BuildAchievementsPanel(Transform parent, SettingsLinks links)
+    {
+        var panel = Window("AchievementsPanel", parent, 1640, 900, 70);
+        var t = panel.transform;
+        Title(t, "settings/icon_trophy", "AchievementsTitle");
+        Close(t, panel);
+        var count = UIFactory.Label("Count", t, "", 38, rt => rt.Place(new Vector2(1, 0), new Vector2(-130, 34), new Vector2(420, 60), new Vector2(1, 0)), TextAlign.Right, Muted);
+        int n = links.achievements.Length;
+        var view = panel.AddComponent(new AchievementsPanel
+        {
+            achievementIds = links.achievements, countLabel = count,
+            medals = new Image?[n], names = new Label?[n], descriptions = new Label?[n], states = new Label?[n],
+        });
+        for (int i = 0; i < n; i++)
+        {
+            float x = 40 + (i % 2) * 790, y = 130 + (i / 2) * 120;
+            var row = UIFactory.Panel("Achievement" + (i + 1), t, rt => rt.TopLeft(x, y, 770, 108), Row, 18f);
+            row.GetComponent<Image>()!.raycastTarget = false;
+            view.medals[i] = UIFactory.Image("Medal", row.transform, AchievementsPanel.LockedMedal, rt => rt.TopLeft(14, 10, 88, 88)).GetComponent<Image>();
+            view.names[i] = UIFactory.Label("Name", row.transform, "", 36, rt => rt.TopLeft(118, 8, 450, 48), TextAlign.Left);
+            view.descriptions[i] = UIFactory.Label("Description", row.transform, "", 26, rt => rt.TopLeft(118, 56, 440, 46), TextAlign.Left, Muted);
+            view.descriptions[i]!.autoSize = true;
+            view.states[i] = UIFactory.Label("State", row.transform, "", 30, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(190, 96), new Vector2(1, 0.5f)), TextAlign.Right);
+            view.states[i]!.autoSize = true;
+            view.names[i]!.autoSize = true;
+            view.names[i]!.wrap = false;
+        }
+        view.signedOutNotice = SignedOutNotice(t, 1560);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject SignedOutNotice(Transform parent, float width)
+    {
+        var notice = UIFactory.Panel("SignedOut", parent, rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(width, 50), new Vector2(0.5f, 1f)), Coral.WithAlpha(0.25f), 14f);
+        notice.GetComponent<Image>()!.raycastTarget = false;
+        var label = Caption(notice.transform, "Text", "GamesSignedOut", 26, rt => rt.Stretch(16, 2, 16, 2));
+        label.autoSize = true;
+        label.wrap = false;
+        return notice;
+    }
+
+    private static GameObject BuildLeaderboardPanel(Transform parent, SettingsLinks links)
+    {
+        var panel = Window("LeaderboardPanel", parent, 1000, 620, 40);
+        var t = panel.transform;
+        Title(t, "settings/icon_leaderboard", "LeaderboardTitle");
+        Close(t, panel);
+        Caption(t, "Board", "LeaderboardName", 44, rt => rt.TopLeft(60, 130, 880, 64), TextAlign.Left, Muted);
+        var scores = UIFactory.Node("Scores", t, rt => rt.TopLeft(60, 210, 880, 300));
+        var best = UIFactory.Panel("Best", scores.transform, rt => rt.TopLeft(0, 0, 880, 130), Row, 20f);
+        UIFactory.Image("Medal", best.transform, AchievementsPanel.UnlockedMedal, rt => rt.TopLeft(20, 15, 100, 100));
+        Caption(best.transform, "Caption", "LeaderboardBest", 38, rt => rt.TopLeft(140, 10, 400, 110), TextAlign.Left);
+        var bestValue = UIFactory.Label("Value", best.transform, "", 58, rt => rt.TopLeft(480, 10, 380, 110), TextAlign.Right, Cash);
+        var last = UIFactory.Panel("Last", scores.transform, rt => rt.TopLeft(0, 150, 880, 110), Row, 20f);
+        Caption(last.transform, "Caption", "LeaderboardLast", 34, rt => rt.TopLeft(140, 10, 400, 90), TextAlign.Left, Muted);
+        var lastValue = UIFactory.Label("Value", last.transform, "", 44, rt => rt.TopLeft(480, 10, 380, 90), TextAlign.Right, Color.white);
+        var none = UIFactory.Node("NoScore", t, rt => rt.TopLeft(60, 230, 880, 200));
+        Caption(none.transform, "Text", "LeaderboardNone", 38, rt => rt.Stretch(), TextAlign.Center, Muted);
+        panel.AddComponent(new LeaderboardPanel
+        {
+            leaderboardId = links.leaderboard_money, bestLabel = bestValue, lastLabel = lastValue, scores = scores, noScore = none,
+            signedOutNotice = SignedOutNotice(t, 920),
+        });
+        panel.SetActive(false);
+        return panel;
+    }
+
+    // ---- export and import ----
+
+    private static InputField Field(Transform parent, string name, float y, float w)
+    {
+        var go = UIFactory.Node(name, parent, rt => rt.TopLeft(60, y, w, 96));
+        return go.AddComponent(new InputField { fontSize = 30f });
+    }
+
+    private static GameObject BuildExportPanel(Transform parent, TextSaveManagear text, Scene scene)
+    {
+        var panel = Window("TextSavePanel", parent, 1400, 620, 40);
+        var t = panel.transform;
+        Title(t, "settings/icon_export", "ExportTitle");
+        Close(t, panel);
+        Caption(t, "Information", "ExportInformation", 34, rt => rt.TopLeft(60, 130, 1280, 110), TextAlign.Left, Muted);
+        var field = Field(t, "SaveText", 260, 1280);
+        field.readOnly = true;
+        var copied = Caption(t, "Copied", "Copied", 34, rt => rt.TopLeft(60, 372, 600, 50), TextAlign.Left, Color.Hex("#7CFC8A"));
+        copied.gameObject.SetActive(false);
+        IconButton(t, "Copy", "settings/icon_export", "Copy", rt => rt.TopLeft(60, 440, 420, 100), () =>
+        {
+            scene.Services.Clipboard.SetText(text.playerSave);
+            copied.gameObject.SetActive(true);
+        }, Sea, 42);
+        IconButton(t, "SaveToFile", "settings/icon_import", "SaveToFile", rt => rt.TopLeft(500, 440, 480, 100), () => text.SaveToFile(), Deep, 40);
+        panel.AddComponent(new HideOnShow { target = copied.gameObject });
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject BuildImportPanel(Transform parent, TextSaveManagear text, Scene scene)
+    {
+        var panel = Window("TextLoadPanel", parent, 1400, 620, 40);
+        var t = panel.transform;
+        Title(t, "settings/icon_import", "ImportTitle");
+        Close(t, panel);
+        Caption(t, "Information", "ImportInformation", 34, rt => rt.TopLeft(60, 130, 1280, 110), TextAlign.Left, Muted);
+        var field = Field(t, "SaveText", 260, 1280);
+        field.gameObject.AddComponent(new TranslatedPlaceholder { key = "ImportPlaceholder", field = field });
+        IconButton(t, "Paste", "settings/icon_import", "Paste", rt => rt.TopLeft(60, 440, 330, 100), () =>
+        {
+            field.text = (scene.Services.Clipboard.GetText() ?? "").Trim();
+        }, Sea, 40);
+        IconButton(t, "LoadFromFile", "settings/icon_export", "LoadFromFile", rt => rt.TopLeft(410, 440, 440, 100), () => text.fileListPanel?.SetActive(true), Deep, 38);
+        IconButton(t, "Confirm", null, "ImportConfirm", rt => rt.TopLeft(870, 440, 470, 100), () =>
+        {
+            if (text.LoadText()) panel.SetActive(false);
+        }, Green, 40);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static GameObject BuildFileListPanel(Transform parent, TextSaveManagear text)
+    {
+        var panel = Window("FileListPanel", parent, 1200, 860, 60);
+        var t = panel.transform;
+        Title(t, "settings/icon_import", "FilesTitle");
+        Close(t, panel);
+        var list = panel.AddComponent(new ExportFileList { rows = new Button?[TextSaveManagear.FilesListed], captions = new Label?[TextSaveManagear.FilesListed] });
+        for (int i = 0; i < TextSaveManagear.FilesListed; i++)
+        {
+            int index = i;
+            var row = UIFactory.Button("File" + i, t, "", 0, rt => rt.TopLeft(60, 130 + i * 86, 1080, 76), () => list.Pick(index), Row);
+            list.captions[i] = UIFactory.Label("Text", row.transform, "", 32, rt => rt.Stretch(24, 4, 24, 4), TextAlign.Left);
+            list.captions[i]!.wrap = false;
+            list.captions[i]!.autoSize = true;
+            list.rows[i] = row;
+        }
+        var empty = Caption(t, "Empty", "FilesNone", 36, rt => rt.TopLeft(60, 300, 1080, 200), TextAlign.Center, Muted);
+        list.emptyNotice = empty.gameObject;
+        text.fileList = t;
+        panel.SetActive(false);
+        return panel;
+    }
+}
