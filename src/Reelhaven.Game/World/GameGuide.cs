@@ -20,7 +20,7 @@ public sealed class GameGuide : Component
     public Label? guideInformation;
     public GameObject? guidePanell;
 
-    private bool townVisited;
+    private bool townOpened, townVisited;
 
     public static void ResetStatics()
     {
@@ -44,8 +44,6 @@ public sealed class GameGuide : Component
 
     public override void Update()
     {
-        var town = GameManagear.Instance?.townPanel;
-        if (town != null && town.activeSelf && PlayerManagear.Instance.gameGuideProgress == 28) townVisited = true;
         if (guidePanell != null && guidePanell.activeSelf) return;
         if (!CheckRequiments()) return;
         var gm = GameManagear.Instance;
@@ -55,6 +53,16 @@ public sealed class GameGuide : Component
         r.gameGuideProgress++;
         if (Fishing.Instance != null) Fishing.Instance.tutorialStepDone = false;
         ShowGameGuide();
+    }
+
+    // A visit to the town counts once it has been opened and closed again. Watched at the end of the
+    // frame, so a close and a new tap on the flag before the next frame still count as a visit.
+    public override void LateUpdate()
+    {
+        var town = GameManagear.Instance?.townPanel;
+        if (town == null || PlayerManagear.Instance.gameGuideProgress != 28) return;
+        if (town.activeSelf) townOpened = true;
+        else if (townOpened) townVisited = true;
     }
 
     /// <summary>Shows the current step's text and does what the step brings on stage.</summary>
@@ -133,7 +141,7 @@ public sealed class GameGuide : Component
             case 24: return idle >= 150;
             case 26: return idle >= 300;
             // The town advice asks for a visit; the tourney's waits until the town has been seen and closed.
-            case 28: return gm?.townPanel == null || (townVisited && !gm.townPanel.activeSelf);
+            case 28: return gm?.townPanel == null || townVisited;
             case 29:
                 if (r.fishingTourneyProgress < 4) return false;
                 gm?.tourneyButton?.SetActive(false);

@@ -8,8 +8,10 @@ namespace Reelhaven.Tests.Playtest;
 [Collection("Scenes")]
 public class TownStepTests
 {
-    [Fact]
-    public void The_tourney_advice_waits_until_the_town_has_been_opened_from_the_flag_and_closed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tourney_advice_waits_until_the_town_has_been_opened_from_the_flag_and_closed(bool reopenedAtOnce)
     {
         // Yesterday's prize is collected, so the flag opens the town at once.
         using var game = GameFixture.Start(r => { r.gameGuideProgress = 27; r.flagDay = 1; }, guide: true);
@@ -27,6 +29,8 @@ public class TownStepTests
         Assert.Equal(28, game.Record.gameGuideProgress);
 
         game.Host.Press(Reelhaven.Engine.KeyCode.Escape);
+        // A visit still counts when the flag is tapped again straight after the town is closed.
+        if (reopenedAtOnce) game.Host.Tap(flag);
         game.Host.Step();
         Assert.Equal(29, game.Record.gameGuideProgress);
         Assert.True(WorldPlay.GuidePanel.activeSelf);

@@ -184,6 +184,7 @@ public class GuideTests
         gm.townPanel!.SetActive(true);
         game.Host.Step();
         gm.townPanel.SetActive(false);
+        game.Host.Step();
         Expect(29);
         Assert.True(gm.tourneyButton!.activeSelf);
         r().fishingTourneyProgress = 3;
