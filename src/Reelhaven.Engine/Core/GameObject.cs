@@ -6,6 +6,38 @@ namespace Reelhaven.Engine;
 public sealed class GameObject
 {
     internal readonly List<Component> components = new();
+    // Counts additions and removals of components, so what the layout keeps of them knows when to look
+    // again. Kept in fields rather than an object of its own, so the first layout of a late object
+    // allocates nothing.
+    internal int componentVersion;
+    internal int layoutVersion = -1;
+    internal RectTransform? layoutRect;
+    internal CanvasGroup? layoutGroup;
+    internal Selectable? layoutSelectable;
+    internal LayoutGroup? layoutArranger;
+    internal ScrollRect? layoutScroll;
+    internal bool layoutDraws;
+
+    /// <summary>Finds the first component of each kind the layout uses, as GetComponent would, once per change of components.</summary>
+    internal void FindLayoutParts()
+    {
+        if (layoutVersion == componentVersion) return;
+        layoutVersion = componentVersion;
+        layoutRect = null; layoutGroup = null; layoutSelectable = null; layoutArranger = null; layoutScroll = null; layoutDraws = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            switch (c)
+            {
+                case RectTransform r: layoutRect ??= r; break;
+                case CanvasGroup g: layoutGroup ??= g; break;
+                case LayoutGroup l: layoutArranger ??= l; break;
+                case ScrollRect sr: layoutScroll ??= sr; break;
+            }
+            if (c is Selectable sel) layoutSelectable ??= sel;
+            if (c is Graphic or Slider or InputField) layoutDraws = true;
+        }
+    }
     internal bool activeInHierarchyCache;
 
     public string name;
@@ -63,6 +95,7 @@ public sealed class GameObject
         if (component.gameObjectOrNull != null) throw new InvalidOperationException("Component already attached.");
         component.Attach(this);
         components.Add(component);
+        componentVersion++;
         scene.OnComponentAdded(component);
         return component;
     }

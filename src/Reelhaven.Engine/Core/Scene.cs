@@ -348,6 +348,7 @@ public sealed class Scene
         SyncFrameCalls(c);
         if (c.awoken) c.OnDestroy();
         c.gameObject.components.Remove(c);
+        c.gameObject.componentVersion++;
         if (c is Collider2D col) Physics.Remove(col);
         if (c is Rigidbody2D body) Physics.Remove(body);
         if (c is Canvas canvas) canvases.Remove(canvas);

@@ -206,24 +206,12 @@ public sealed class EventSystem
     private void Walk(GameObject go, Rect parentRect, float alpha, Rect clip, bool raycasts, Color inheritedTint)
     {
         if (!go.activeInHierarchy) return;
-        // One look through the components finds the first of each kind, as GetComponent would.
-        RectTransform? rt = null;
-        CanvasGroup? group = null;
-        Selectable? selectable = null;
-        LayoutGroup? layout = null;
-        ScrollRect? scroll = null;
-        var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case RectTransform r: rt ??= r; break;
-                case CanvasGroup g: group ??= g; break;
-                case Selectable sel: selectable ??= sel; break;
-                case LayoutGroup l: layout ??= l; break;
-                case ScrollRect sr: scroll ??= sr; break;
-            }
-        }
+        go.FindLayoutParts();
+        var rt = go.layoutRect;
+        var group = go.layoutGroup;
+        var selectable = go.layoutSelectable;
+        var layout = go.layoutArranger;
+        var scroll = go.layoutScroll;
         var rect = rt != null ? rt.Compute(parentRect) : parentRect;
         if (rt != null) rt.rect = rect;
 
@@ -236,7 +224,8 @@ public sealed class EventSystem
         // Tints only colour the draw; a layout for the pointer alone leaves them be.
         var tint = output != null && selectable != null && selectable.enabledState ? selectable.Tint : inheritedTint;
 
-        for (int i = 0; i < comps.Count; i++)
+        var comps = go.components;
+        for (int i = 0; go.layoutDraws && i < comps.Count; i++)
         {
             var comp = comps[i];
             if (!comp.enabledState) continue;
