@@ -8,10 +8,11 @@ public sealed class BotOptions
     public string? ReportDir { get; init; }
 
     /// <summary>
-    /// Seconds per frame. A tenth of a second is the bot's own pace (ten looks a second); the game's
-    /// routines and timers wait in game time, so a coarser frame only lands a wait a little later.
+    /// Seconds per frame: the bot looks at the game five times a second, which leaves room for its three
+    /// taps a second and the quicker taps of a catch. The game's routines and timers wait in game time,
+    /// so a coarser frame only lands a wait up to a frame later; the physics keeps its own step.
     /// </summary>
-    public float FrameSeconds { get; init; } = 0.1f;
+    public float FrameSeconds { get; init; } = 0.2f;
 
     /// <summary>
     /// The physics step, the game's own 0.02 s. A longer one moves a falling cash bag along another

@@ -8,7 +8,7 @@ const string Usage = "usage: Reelhaven.Balance [--hours H] [--seed S] [--report 
 double hours = 24;
 int seed = 1;
 string? report = null;
-float frame = 0.1f, fixedStep = 0.02f;
+float frame = 0.2f, fixedStep = 0.02f;
 bool quiet = false, walkAll = false, watched = false;
 try
 {

@@ -9,7 +9,7 @@ namespace Reelhaven.Bench.Engine;
 /// each time, from a fresh game of seed 1 played unmeasured up to <see cref="StartSeconds"/>, with the
 /// game's 0.02 s physics step. Seconds of play per wall second is 600 divided by the mean. Minute 10 is
 /// the busiest stretch of the day (the end of the guide, a purchase every second or two); hour 3 is
-/// the steady middle of it. Frames of 1/60 s are the window's pace, 0.1 s the bot's. The ways: the engine's long walk over every component (as
+/// the steady middle of it. Frames of 1/60 s are the window's pace, 0.2 s the bot's. The ways: the engine's long walk over every component (as
 /// frames were played before), the walk over active components only, and that with nobody watching,
 /// as in a bot game, so the decorations stand still.
 /// </summary>
@@ -22,7 +22,7 @@ public class SimulationBenchmarks
     [Params(600, 10800)]
     public int StartSeconds { get; set; }
 
-    [Params(1f / 60f, 0.1f)]
+    [Params(1f / 60f, 0.2f)]
     public float FrameSeconds { get; set; }
 
     [Params("long walk", "active only", "unwatched")]
