@@ -78,8 +78,8 @@ public abstract class Component
     public static void Destroy(Component? c) { if (c?.gameObjectOrNull != null) c.gameObjectOrNull.scene.DestroyComponent(c); }
     public static GameObject Instantiate(Prefab prefab, Vector3 position, float rotationZ = 0f, Transform? parent = null) =>
         GameObject.Instantiate(prefab, position, rotationZ, parent);
-    public static GameObject Instantiate(Prefab prefab, Transform parent) =>
-        GameObject.Instantiate(prefab, parent.position, 0f, parent);
+    /// <summary>A copy at the template's own position and rotation, under <paramref name="parent"/> when given.</summary>
+    public static GameObject Instantiate(Prefab prefab, Transform? parent = null) => GameObject.Instantiate(prefab, parent);
     public static T? FindObjectOfType<T>() where T : Component => Scene.Current?.FindObjectOfType<T>();
 
     public override string ToString() => $"{GetType().Name} on {gameObjectOrNull?.name ?? "(detached)"}";

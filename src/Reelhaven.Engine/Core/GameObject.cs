@@ -100,6 +100,10 @@ public sealed class GameObject
     public static GameObject Instantiate(Prefab prefab, Vector3 position, float rotationZ = 0f, Transform? parent = null) =>
         (Scene.Current ?? throw new InvalidOperationException("No scene is loaded.")).Instantiate(prefab, position, rotationZ, parent);
 
+    /// <summary>A copy at the template's own position and rotation, under <paramref name="parent"/> when given.</summary>
+    public static GameObject Instantiate(Prefab prefab, Transform? parent = null) =>
+        (Scene.Current ?? throw new InvalidOperationException("No scene is loaded.")).Instantiate(prefab, parent);
+
     public static void Destroy(GameObject? obj, float delay = 0f) { if (obj != null) obj.scene.Destroy(obj, delay); }
 
     public override string ToString() => name;

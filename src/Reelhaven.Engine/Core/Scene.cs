@@ -224,6 +224,24 @@ public sealed class Scene
         return root;
     }
 
+    /// <summary>
+    /// A copy placed where the template itself puts it: its own (local) position and rotation, kept
+    /// relative to <paramref name="parent"/> when one is given, as copies of a scene's template do.
+    /// </summary>
+    public GameObject Instantiate(Prefab prefab, Transform? parent)
+    {
+        BeginBatch();
+        GameObject root;
+        try
+        {
+            root = prefab.Build();
+            if (root.name == "GameObject") root.name = prefab.Name;
+            if (parent != null) root.transform.SetParent(parent, false);
+        }
+        finally { EndBatch(); }
+        return root;
+    }
+
     // ---- destruction ----
 
     public void Destroy(GameObject obj, float delay = 0f)

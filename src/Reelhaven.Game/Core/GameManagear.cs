@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Reelhaven.Engine;
 
@@ -23,7 +24,7 @@ public sealed partial class GameManagear : Component
     public GameObject? dailyReward;
     public GameObject[] destroyItems = Array.Empty<GameObject>();
     public AudioClip? destroyRat;
-    public GameObject? destroyRatEffect;
+    public Prefab? destroyRatEffect;
     public GameObject? exitTextObject;
     public GameObject? feedFish;
     public GameObject? firstMap;
@@ -35,7 +36,7 @@ public sealed partial class GameManagear : Component
     public AudioSource? main;
     public Camera? mainCam;
     public int maxFishToCaught = 6;
-    public int maxGameGuide = 30;
+    public int maxGameGuide = 33;
     public int maxItemsToCaught = 10;
     public AudioMixer? music;
     public GameObject[] pirateQuestThings = Array.Empty<GameObject>();
@@ -72,15 +73,12 @@ public sealed partial class GameManagear : Component
     public const float ExitWindowSeconds = 5f;
 
     /// <summary>
-    /// Raised by every unlock check, before the language is chosen, so each subsystem can rebuild its
-    /// buttons and world objects from the record.
+    /// Raised by every unlock check after the world is rebuilt and before the language is chosen, so a
+    /// subsystem can rebuild what it keeps of its own from the record.
     /// </summary>
     public event Action? GameUnlocksChecked;
 
-    /// <summary>Raised by the flag placement, the rats and the pirate quest; later subsystems fill these in.</summary>
-    public event Action? FlagSpawnRequested;
-    public event Action? RatsActivationRequested;
-    public event Action<bool>? PirateThingsRequested;
+    /// <summary>Raised by the leaderboard report; the achievements fill it in.</summary>
     public event Action? ScoreboardReportRequested;
 
     private static readonly string[] suffixes = { "K", "M", "B", "T", "Q", "QU", "SEX", "SEP", "OCT", "NON", "DEC", "UND", "DUO", "TRE", "QUA" };
@@ -295,22 +293,171 @@ public sealed partial class GameManagear : Component
         return (utc.Ticks - DateTime.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond;
     }
 
-    // ---- world unlocks, achievements: the subsystems that own them listen to the events above ----
+    // ---- world unlocks and spawning ----
 
+    /// <summary>Where the flag stands on the first map, and where the player's underwater ship lies.</summary>
+    public static readonly Vector3 FlagPoint = new(-2.2f, -1.8f, 0f);
+    public static readonly Vector3 UnderWaterShipPoint = new(85.75f, -6.72f, 0f);
+
+    // The music, quality and water looks belong to the settings; until they are wired these do nothing.
+    partial void SetMusicHook();
+    partial void QuatilitySetHook();
+    partial void SetWaterGraphicHook();
+
+    /// <summary>Rebuilds buttons, obstacles, ship, flag, fish and rats from the record, then chooses the language.</summary>
     public void CheckGameUnlocks()
     {
+        var r = PlayerManagear.Instance;
+        SetMusicHook();
+        if (r.lowerSettings) QuatilitySetHook();
+        if (r.prestigeProgress != 0) SetWaterGraphicHook();
+
+        actualDestroyedItems = 0;
+        for (int i = 0; i < destroyItems.Length; i++)
+        {
+            if (r.destroyedItems.At(i) <= 0) continue;
+            actualDestroyedItems++;
+            destroyItems[i]?.SetActive(false);
+        }
+
+        SpawnPlayerUnderWaterShip();
+        SpawnFlag();
+        CheckFishSpawn();
+        CheckRatCaughts();
+
+        int g = r.gameGuideProgress, h = gameGuideForBuggedPurpose;
+        if (g > 9 || h > 9) changeMapButton?.SetActive(true);
+        if (g > 11 || h > 11) transportShip?.SetActive(true);
+        if (g > 20 || h > 20) prestigeButtonObject?.SetActive(true);
+        if (r.underWaterUpgrades.At(0) >= 20 && r.legendaryItemSearchDay != Today) legendaryItemSearchSubMarine?.SetActive(true);
+        if (g == 29) tourneyButton?.SetActive(true);
+        if (g >= 32) lawButton?.SetActive(true);
+
         GameUnlocksChecked?.Invoke();
         SetGameLangauge();
     }
 
-    public void SpawnFlag() => FlagSpawnRequested?.Invoke();
+    /// <summary>Today's day of the month on the device's clock, the unit of the record's day stamps.</summary>
+    public int Today => gameObject.scene.Services.Clock.LocalNow.Day;
 
-    public void ActivateRats() => RatsActivationRequested?.Invoke();
-
-    public void DisableOrActivatePirateThings(bool activate)
+    public void UnlockAll()
     {
-        foreach (var thing in pirateQuestThings) thing.SetActive(activate);
-        PirateThingsRequested?.Invoke(activate);
+        changeMapButton?.SetActive(true);
+        SpawnFlag();
+        prestigeButtonObject?.SetActive(true);
+        transportShip?.SetActive(true);
+        CheckGameUnlocks();
+        Debug.Log("unlocked all");
+    }
+
+    /// <summary>The flag on the first map, its look chosen by how far the business has come.</summary>
+    public void SpawnFlag()
+    {
+        var r = PlayerManagear.Instance;
+        if (r.gameGuideProgress < 24) return;
+        if (spawnedFlag != null) { Destroy(spawnedFlag); spawnedFlag = null; }
+        int stage = r.prestigeProgress >= 1 ? 2
+            : r.prestigeProgress == 0 ? (r.shopGivedIdleCashGain >= 1000000 ? 1 : 0)
+            : -1;
+        var template = stage >= 0 && stage < flags.Length ? flags[stage] : null;
+        if (template == null) return;
+        spawnedFlag = Instantiate(template, FlagPoint, 0f, firstMap?.transform);
+    }
+
+    /// <summary>
+    /// The player's ship on the seabed, its stage by ship level, with one more underwater worker per
+    /// stage. It comes once every obstacle is gone, or from the guide's pirate step on.
+    /// </summary>
+    public void SpawnPlayerUnderWaterShip()
+    {
+        var r = PlayerManagear.Instance;
+        if (actualDestroyedItems < destroyItems.Length && r.gameGuideProgress < 20) return;
+        var level = r.underWaterUpgrades.At(0);
+        var stage = level <= 20 ? level / 10 : 2;
+
+        // Ship stages are scene objects: the one in use is shown at the ship's place, the others hidden.
+        var ship = stage < playerUnderWaterShips.Length ? playerUnderWaterShips[stage] : null;
+        if (spawnedPlayerUnderWaterShip != null && spawnedPlayerUnderWaterShip != ship) spawnedPlayerUnderWaterShip.SetActive(false);
+        spawnedPlayerUnderWaterShip = null;
+        if (ship != null)
+        {
+            if (underWaterShipMap != null) ship.transform.SetParent(underWaterShipMap);
+            ship.transform.position = UnderWaterShipPoint;
+            ship.transform.rotationZ = 0f;
+            ship.SetActive(true);
+            spawnedPlayerUnderWaterShip = ship;
+        }
+
+        if (spawnedUnderWaterWorkers.Length < underWaterWorkers.Length) Array.Resize(ref spawnedUnderWaterWorkers, underWaterWorkers.Length);
+        for (int i = 0; i <= stage && i < underWaterWorkers.Length; i++)
+        {
+            if (spawnedUnderWaterWorkers[i] != null || underWaterWorkers[i] == null) continue;
+            var worker = Instantiate(underWaterWorkers[i], underWaterShipMap);
+            worker.transform.localRotationZ = 0f;
+            spawnedUnderWaterWorkers[i] = worker;
+        }
+    }
+
+    /// <summary>One fish per bought level of each underwater item; later runs first clear the fish placed before.</summary>
+    public void CheckFishSpawn()
+    {
+        var map = ChangeMap.Instance;
+        if (!firstSpawn)
+        {
+            var underwater = map != null && map.maps.Length > 2 ? map.maps[2] : null;
+            var borrowed = map != null && map.actualMap != 2 && underwater != null && !underwater.activeSelf;
+            if (borrowed) underwater!.SetActive(true);
+            foreach (var fish in gameObject.scene.FindWithTag("Fish").ToArray())
+            {
+                // Hidden at once so a second check in the same frame does not count it again.
+                fish.SetActive(false);
+                Destroy(fish);
+            }
+            if (borrowed) underwater!.SetActive(false);
+        }
+
+        var r = PlayerManagear.Instance;
+        var stats = PlayerManagear.Stats;
+        var items = stats?.underWaterShopItems ?? 0;
+        for (int i = 1; i < items; i++)
+        {
+            var max = stats!.maxUnderWaterUpgrades != null && i < stats.maxUnderWaterUpgrades.Length ? stats.maxUnderWaterUpgrades[i] : 0;
+            for (int c = 0; c < max; c++)
+                if (c < r.underWaterUpgrades.At(i)) SpawnFish(i - 1, c);
+        }
+        firstSpawn = false;
+    }
+
+    /// <summary>Places the fish template "(item)Fish(number)"; a name with no template places nothing.</summary>
+    public void SpawnFish(int fishIndex, int fishCode)
+    {
+        var name = (fishIndex + 1).ToString(CultureInfo.InvariantCulture) + "Fish" + (fishCode + 1).ToString(CultureInfo.InvariantCulture);
+        var template = gameObject.scene.Prefabs.Load(name);
+        if (template == null) return;
+        Instantiate(template, underWaterShipMap);
+    }
+
+    /// <summary>At the rat step, the rats not yet caught come out.</summary>
+    public void ActivateRats()
+    {
+        var r = PlayerManagear.Instance;
+        if (r.gameGuideProgress != 16) return;
+        for (int i = 0; i < rats.Length; i++)
+            if (r.ratsCaught.At(i) < 1) rats[i]?.SetActive(true);
+    }
+
+    /// <summary>The number of caught rats; all eight finish the rat quest.</summary>
+    public int CheckRatCaughts()
+    {
+        var count = 0;
+        foreach (var caught in PlayerManagear.Instance.ratsCaught) if (caught > 0) count++;
+        if (count > 7) questFinished[0] = true;
+        return count;
+    }
+
+    public void DisableOrActivatePirateThings(bool state)
+    {
+        foreach (var thing in pirateQuestThings) thing?.SetActive(state);
     }
 
     public void GamesServiceLogin()
@@ -320,15 +467,6 @@ public sealed partial class GameManagear : Component
     }
 
     public void SendDataToScoreboards() => ScoreboardReportRequested?.Invoke();
-
-    public void UnlockAll()
-    {
-        changeMapButton?.SetActive(true);
-        SpawnFlag();
-        prestigeButtonObject?.SetActive(true);
-        transportShip?.SetActive(true);
-        CheckGameUnlocks();
-    }
 
     // ---- text saves ----
 

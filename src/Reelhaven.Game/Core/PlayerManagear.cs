@@ -71,7 +71,11 @@ public sealed class PlayerManagear : Component
         if (brokenSaveNotice != null) StartCoroutine(ReportBrokenSave());
     }
 
-    public override void Update() => SetPlayerGains();
+    public override void Update()
+    {
+        RecordGuard.KeepFinite(Instance);
+        SetPlayerGains();
+    }
 
     public override void OnApplicationPause(bool paused)
     {
@@ -160,10 +164,17 @@ public sealed class PlayerManagear : Component
         actualClickGain = r.shopGivedClickCashGain * r.clickGainMultipler + (double)ClickBase;
         actualIdleGain = r.shopGivedIdleCashGain * r.idleGainMultipler;
         if (r.shopProgress.At(24) >= 1) actualIdleGain += actualClickGain;
+        // Two huge finite factors multiply to Infinity; the gains stay at the largest finite value.
+        actualClickGain = RecordGuard.Saturate(actualClickGain, 0);
+        actualIdleGain = RecordGuard.Saturate(actualIdleGain, 0);
+        // A lost pirate attack or a costly decision can take the given gain below zero for good; the
+        // loss stays in the record, but a negative income would drain the cash every second.
+        if (actualClickGain < 0) actualClickGain = 0;
+        if (actualIdleGain < 0) actualIdleGain = 0;
         shopPriceMultipler = (r.shopProgress.At(13) * -PriceDropPerLevelSlot13 + 1f) + r.shopProgress.At(34) * -PriceDropPerLevelSlot34;
     }
 
-    public void GenerateGainPerSecond() => Instance.actualCash += actualIdleGain;
+    public void GenerateGainPerSecond() => Instance.actualCash = RecordGuard.Saturate(Instance.actualCash + actualIdleGain, Instance.actualCash);
 
     public void SavePlayerStats(bool showInformation)
     {

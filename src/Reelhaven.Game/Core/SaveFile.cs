@@ -84,11 +84,23 @@ public static class SaveFile
             return onlyBackup != null ? (onlyBackup, LoadOutcome.Loaded) : (null, LoadOutcome.NoFile);
         }
         var stats = TryReadFile(path);
-        if (stats != null) return (stats, LoadOutcome.Loaded);
+        if (stats != null)
+        {
+            RemoveUnfinished(path);
+            return (stats, LoadOutcome.Loaded);
+        }
 
         MoveAside(path, nowUnixSeconds);
         var backup = TryReadFile(path + BackupSuffix);
         return backup != null ? (backup, LoadOutcome.RestoredFromBackup) : (null, LoadOutcome.BrokenStartedFresh);
+    }
+
+    // A save killed before its move leaves its temporary file; the good file beside it is the last
+    // completed save, so the leftover is only clutter that would otherwise stay until the next save.
+    private static void RemoveUnfinished(string path)
+    {
+        try { File.Delete(path + TemporarySuffix); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static PlayerStats? TryReadFile(string path)

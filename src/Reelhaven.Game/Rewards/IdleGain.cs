@@ -77,7 +77,8 @@ public sealed class IdleGain : Component, IOfflineEarnings
         if (timePass < 60 || !(idlePerSecond > 0)) return;
 
         if (timePass / (long)SecondsPerDay >= stats.maxIdeGainDay) timePass = stats.maxIdeGainDay * (long)SecondsPerDay;
-        gainedCash = timePass * idlePerSecond;
+        // A huge income times a long absence overflows; the payment stays the largest finite amount.
+        gainedCash = RecordGuard.Saturate(timePass * idlePerSecond, 0);
 
         if (stats.loan >= 1.0)
         {
@@ -125,13 +126,13 @@ public sealed class IdleGain : Component, IOfflineEarnings
         if (Rand.Range(0, 70) <= 10 && stats.shopProgress[17] >= 1)
         {
             text += "\n <size=50><color=orange>1.5X</color></size>";
-            gainedCash *= 1.5;
+            gainedCash = RecordGuard.Saturate(gainedCash * 1.5, 0);
         }
         else if (Rand.Range(0, 30) <= 10 && stats.shopProgress[26] >= 1)
         {
             var level = stats.shopProgress[26];
             var factor = (float)((float)(level * 0.1f) + 1.0f);
-            gainedCash *= factor;
+            gainedCash = RecordGuard.Saturate(gainedCash * factor, 0);
             text += gm.TranslateText("SpecialGain" + level.ToString(CultureInfo.InvariantCulture));
         }
 
@@ -151,14 +152,14 @@ public sealed class IdleGain : Component, IOfflineEarnings
 
     public void Close()
     {
-        PlayerManagear.Instance.actualCash += gainedCash;
+        PlayerManagear.Instance.actualCash = RecordGuard.Saturate(PlayerManagear.Instance.actualCash + gainedCash, 0);
         GameManagear.Instance?.adLoadingIcon?.SetActive(false);
         Panel?.SetActive(false);
     }
 
     public void RewardFromAd()
     {
-        gainedCash *= 2;
+        gainedCash = RecordGuard.Saturate(gainedCash * 2, 0);
         Close();
         gainedCash = 0;
     }
@@ -215,7 +216,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
     private void DoubleAndCollect()
     {
         GameManagear.Instance?.adLoadingIcon?.SetActive(false);
-        gainedCash *= 2;
+        gainedCash = RecordGuard.Saturate(gainedCash * 2, 0);
         Close();
         gainedCash = 0;
     }

@@ -158,8 +158,8 @@ public class LifecycleTests
 
         Assert.Equal("WaterBall", given.Tag);
         Assert.Null(learned.Tag);
-        Assert.Equal("WaterBall", GameObject.Instantiate(given, default).tag);
-        GameObject.Instantiate(learned, default);
+        Assert.Equal("WaterBall", GameObject.Instantiate(given, default(System.Numerics.Vector3)).tag);
+        GameObject.Instantiate(learned, default(System.Numerics.Vector3));
         Assert.Equal("Fish", learned.Tag);
     }
 

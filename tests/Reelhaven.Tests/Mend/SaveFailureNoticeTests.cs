@@ -60,7 +60,7 @@ public class SaveFailureNoticeTests
     {
         using var game = GameFixture.Start(r => r.actualCash = 5);
         game.Host.Advance(2);
-        game.Record.loan = double.NaN;
+        game.Record.sfxVolume = float.NaN;
 
         game.Host.Press(KeyCode.F2);
 

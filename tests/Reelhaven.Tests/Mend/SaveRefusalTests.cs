@@ -31,7 +31,8 @@ public class SaveRefusalTests
     {
         using var game = GameFixture.Start(r => r.actualCash = 5);
         var r = game.Record;
-        r.actualCash = double.PositiveInfinity;
+        // Money that overflows is kept finite every frame, but a volume is not: it still stops the save.
+        r.musicVolume = float.NaN;
         r.shopGivedClickCashGain = 0.125;
         r.lastTime = 1234;
 

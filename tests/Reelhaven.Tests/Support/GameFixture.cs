@@ -24,6 +24,9 @@ public sealed class GameFixture : IDisposable
     /// Starts the game. <paramref name="arrange"/> edits a new record (see <see cref="NewRecord"/>) that is
     /// then saved for the game to load; without it the game starts as on a first launch (no save file). <paramref name="firstFrame"/>
     /// plays the first frame, in which the game manager sets up the world and chooses the language.
+    /// The game guide stays parked at the record's step unless <paramref name="guide"/> lets it run, so
+    /// a test of another feature is not interrupted by the tutorial's panel; business decisions are held
+    /// back for the same reason unless <paramref name="decisions"/> lets them come.
     /// </summary>
     public static GameFixture Start(
         Action<PlayerStats>? arrange = null,
@@ -31,7 +34,9 @@ public sealed class GameFixture : IDisposable
         IReadOnlyDictionary<string, string>? options = null,
         DateTime? startUtc = null,
         bool firstFrame = true,
-        string? dataDir = null)
+        string? dataDir = null,
+        bool guide = false,
+        bool decisions = false)
     {
         var start = startUtc ?? new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
         var hostOptions = new HeadlessHostOptions
@@ -46,9 +51,13 @@ public sealed class GameFixture : IDisposable
                     // A prepared record was saved just now, so no offline earnings are due unless the
                     // test sets an earlier lastTime itself.
                     record.lastTime = new DateTimeOffset(start).ToUnixTimeSeconds();
+                    // Nor is the day's weather still to roll: tests of the weather set weatherDay themselves.
+                    record.weatherDay = start.Day;
                     arrange(record);
                     WriteSave(services.Data.Path, SaveText.Write(record));
                 }
+                if (!guide) services.Options["dev-guide"] = "off";
+                if (!decisions) services.Options[DecisionSystem.HoldOption] = "off";
                 if (options != null) foreach (var (k, v) in options) services.Options[k] = v;
                 configure?.Invoke(services);
             },

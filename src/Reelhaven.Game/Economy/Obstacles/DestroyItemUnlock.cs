@@ -1,0 +1,34 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>An obstacle on the seabed: a tap opens the panel that offers to clear it away.</summary>
+public sealed class DestroyItemUnlock : Component
+{
+    public int itemIndex;
+    public double price;
+
+    // What the panel shows of it.
+    public string nameKey = "";
+    public string? sprite;
+
+    public override void OnTap()
+    {
+        var gm = GameManagear.Instance;
+        if (gm == null || gm.guiActivated != 0) return;
+        OpenBuyItemPanel();
+    }
+
+    public void OpenBuyItemPanel()
+    {
+        var panel = DestroyItemManagear.Instance;
+        if (panel == null) return;
+        ShopSounds.Play("button", transform.position);
+        panel.itemIndex = itemIndex;
+        panel.price = price;
+        panel.destroyItemPosition = transform.position;
+        if (panel.itemTitle != null) panel.itemTitle.text = ShopText.Translate(nameKey);
+        if (panel.itemIcon != null) panel.itemIcon.sprite = sprite;
+        panel.destroyItemPanel?.SetActive(true);
+    }
+}

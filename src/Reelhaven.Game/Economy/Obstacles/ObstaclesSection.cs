@@ -1,0 +1,63 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>The six obstacles on the seabed, the panel that clears them and its removal effect, from content/economy/obstacles.json.</summary>
+public sealed class ObstaclesSection : ISceneSection
+{
+    public int Order => SceneOrder.Economy;
+
+    public void Build(SceneContext ctx)
+    {
+        DestroyItemManagear.Instance = null;
+        var content = ObstaclesContent.LoadShipped();
+        var gm = ctx.Get<GameManagear>();
+        var seabed = ctx.TryGet<GameObject>("map.underwater");
+        gm.destroyItems = content.obstacles.OrderBy(o => o.itemIndex).Select(o => BuildObstacle(o, seabed?.transform)).ToArray();
+
+        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var controller = new GameObject("DestroyItemManagear").AddComponent<DestroyItemManagear>();
+        controller.destroyParticle = ctx.Scene.Prefabs.Register(EffectTemplate(content.effect));
+        var panel = BuildPanel(panels, controller);
+        controller.gameObject.AddComponent(new ObstaclesDeveloperView { map = seabed });
+        panel.SetActive(false);
+        ctx.Set(controller);
+    }
+
+    private static GameObject BuildObstacle(ObstacleSettings s, Transform? seabed)
+    {
+        var go = new GameObject("Obstacle" + (s.itemIndex + 1), seabed);
+        go.transform.position = new Vector3(s.x, s.y, 0f);
+        go.AddComponent(new SpriteRenderer { sprite = s.sprite, size = new Vector2(s.width, s.height), sortingLayer = SortingLayers.Props, sortingOrder = 20 + s.itemIndex });
+        go.AddComponent(new BoxCollider2D { size = new Vector2(s.width, s.height) });
+        go.AddComponent(new DestroyItemUnlock { itemIndex = s.itemIndex, price = s.price, nameKey = s.name, sprite = s.sprite });
+        return go;
+    }
+
+    /// <summary>A burst of bubbles and sand that rises where the obstacle stood and then clears itself up.</summary>
+    private static Prefab EffectTemplate(string sprite) => new("DestroyItemEffect", () =>
+    {
+        var go = new GameObject("DestroyItemEffect");
+        var bubbles = go.AddComponent(new ParticleSystem
+        {
+            sprite = sprite, duration = 1.6f, burstCount = 26, startSpeed = 3.2f, startLifetime = 1.4f, startSize = 0.55f,
+            gravityModifier = -0.35f, spreadDegrees = 150f, startColor = Color.white, endColor = Color.Hex("#BDEFFF").WithAlpha(0f),
+        });
+        go.AddComponent(new ParticleStateHandle { particle = bubbles, particleDestroy = true });
+        return go;
+    });
+
+    private static GameObject BuildPanel(Transform parent, DestroyItemManagear controller)
+    {
+        var (root, window) = EconomyPanels.Dialog("DestroyItemPanel", parent, 960, 640);
+        controller.itemIcon = UIFactory.Image("ObstacleIcon", window.transform, null, rt => rt.TopLeft(40, 30, 130, 110)).GetComponent<Image>();
+        controller.itemTitle = UIFactory.Label("ObstacleTitle", window.transform, "", 52, rt => rt.TopLeft(190, 40, 640, 90), TextAlign.Left, EconomyPanels.Cash);
+        EconomyPanels.Translated("Information", window.transform, "ObstacleInformation", 40, rt => rt.TopLeft(60, 170, 840, 280), TextAlign.TopLeft);
+        var (buy, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 470, 560, 120));
+        controller.buy = buy;
+        controller.buyPrice = price;
+        controller.destroyItemPanel = root;
+        return root;
+    }
+}

@@ -1,0 +1,65 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>The law buy panel: describes the opened law, prices it and enacts it once.</summary>
+public sealed class LawShop : Component
+{
+    public static LawShop? Instance;
+
+    public int lawId;
+    public GameObject? buyUpgradePanel;
+    public Label? lawDescription;
+    public double lawCost;
+    public Button? lawEnforce;
+    public Label? price;
+    public int strikeLowerChance;
+
+    /// <summary>The opened law's name above its description.</summary>
+    public Label? lawTitle;
+    /// <summary>How many points the opened law takes off the rebellion chance.</summary>
+    public Label? lawEffect;
+
+    public override void Awake()
+    {
+        Instance ??= this;
+        lawEnforce?.onClick.AddListener(BuyUpgrade);
+    }
+
+    public override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Update()
+    {
+        var record = PlayerManagear.Instance;
+        if (record == null || lawEnforce == null) return;
+        var enacted = record.law[lawId] != 0;
+        lawEnforce.interactable = record.actualCash >= lawCost && !enacted;
+        if (enacted && price != null) price.text = "MAX";
+    }
+
+    public void OpenBuyUpgradePanel()
+    {
+        buyUpgradePanel?.SetActive(true);
+        SetBuyUpgradeInformations();
+    }
+
+    public void SetBuyUpgradeInformations()
+    {
+        if (price != null) price.text = ShopText.Format(lawCost);
+        if (lawDescription != null) lawDescription.text = ShopText.Translate("LawDescirption" + (lawId + 1));
+        if (lawTitle != null) lawTitle.text = ShopText.Translate("LawName" + (lawId + 1));
+        if (lawEffect != null) lawEffect.text = "<color=green>-" + strikeLowerChance + "%</color> " + ShopText.Translate("LawEffect");
+    }
+
+    public void BuyUpgrade()
+    {
+        var record = PlayerManagear.Instance;
+        if (record.actualCash < lawCost || record.law[lawId] != 0) return;
+        record.law[lawId] += 1;
+        record.strikeLowerChance += strikeLowerChance;
+        record.actualCash -= lawCost;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// Builds the town from content/economy/town.json: the town panel with its tax slider, the law panel with
+/// its four laws and their buy panel, and the law button of the top row.
+/// </summary>
+public sealed class TownSection : ISceneSection
+{
+    public int Order => SceneOrder.Economy;
+
+    public void Build(SceneContext context)
+    {
+        LawShop.Instance = null;
+        var content = TownContent.LoadShipped();
+        var gm = context.Get<GameManagear>();
+        var panels = context.Get<GameObject>("canvas.panels").transform;
+
+        var town = BuildTownPanel(panels, content);
+        gm.townPanel = town;
+
+        var shop = new GameObject("LawShop").AddComponent<LawShop>();
+        shop.gameObject.AddComponent<TownDeveloperView>();
+        var lawPanel = BuildLawPanel(panels, content);
+        var buyPanel = BuildBuyPanel(panels, shop);
+        lawPanel.transform.Find("Close")!.gameObject.GetComponent<Button>()!.onClick.AddListener(() => buyPanel.SetActive(false));
+
+        var button = TownInterface.HudButton(context, "LawButton", "town/icon_law", Color.Hex("#8E6FBF"));
+        button.onClick.AddListener(() =>
+        {
+            ShopSounds.Play("button", Vector3.Zero);
+            lawPanel.GetComponent<GuiHandle>()!.DisbaleOrEnable();
+        });
+        gm.lawButton = button.gameObject;
+
+        town.SetActive(false);
+        lawPanel.SetActive(false);
+        buyPanel.SetActive(false);
+        context.Set(shop);
+        context.Set("town.panel", town);
+        context.Set("town.lawPanel", lawPanel);
+        context.Set("town.lawBuyPanel", buyPanel);
+    }
+
+    private static GameObject BuildTownPanel(Transform parent, TownContent content)
+    {
+        var panel = TownInterface.Window("TownPanel", parent, 1260, 780, "TownTitle", "town/icon_town");
+        var picture = UIFactory.Panel("Picture", panel.transform, rt => rt.TopLeft(40, 130, 520, 520), TownInterface.Row, 24f);
+        UIFactory.Image("Town", picture.transform, "town/town_panel", rt => rt.Stretch(16, 16, 16, 16));
+
+        var manager = panel.AddComponent<TownManagear>();
+        var name = UIFactory.Label("TaxName", panel.transform, "", 50, rt => rt.TopLeft(610, 150, 600, 70), TextAlign.Left, TownInterface.Muted);
+        var rate = UIFactory.Label("TaxInformation", panel.transform, "", 76, rt => rt.TopLeft(610, 226, 610, 110), TextAlign.Left);
+        rate.wrap = false;
+        rate.autoSize = true;
+        var slider = UIFactory.Node("Tax", panel.transform, rt => rt.TopLeft(610, 356, 600, 80)).AddComponent(new Slider
+        {
+            minValue = content.taxMin, maxValue = content.taxMax, wholeNumbers = true, fillColor = TownInterface.Coral,
+        });
+        TownInterface.Translated(panel.transform, "TaxHint", "TaxHint", 32, rt => rt.TopLeft(610, 456, 600, 100), TextAlign.Left, TownInterface.Muted);
+        var population = UIFactory.Label("Population", panel.transform, "", 46, rt => rt.TopLeft(610, 580, 600, 70), TextAlign.Left);
+        manager.tax = slider;
+        manager.taxInformation = rate;
+        manager.taxName = name;
+        manager.population = population;
+        return panel;
+    }
+
+    private static GameObject BuildLawPanel(Transform parent, TownContent content)
+    {
+        var panel = TownInterface.Window("LawPanel", parent, 1400, 820, "LawTitle", "town/icon_law");
+        TownInterface.Translated(panel.transform, "Hint", "LawHint", 32, rt => rt.TopLeft(60, 118, 1280, 50), TextAlign.Left, TownInterface.Muted);
+        for (int i = 0; i < content.laws.Length; i++)
+        {
+            var s = content.laws[i];
+            float x = 40 + i % 2 * 670, y = 190 + i / 2 * 290;
+            var row = UIFactory.Panel("Law" + s.lawId, panel.transform, rt => rt.TopLeft(x, y, 650, 270), TownInterface.Row, 20f);
+            var icon = UIFactory.Image("Icon", row.transform, s.icon, rt => rt.TopLeft(20, 20, 140, 140));
+            TownInterface.Translated(row.transform, "Name", "LawName" + (s.lawId + 1), 40, rt => rt.TopLeft(180, 22, 450, 56), TextAlign.Left);
+            var effect = UIFactory.Label("Effect", row.transform, "", 32, rt => rt.TopLeft(180, 84, 450, 80), TextAlign.Left, TownInterface.Muted);
+            effect.gameObject.AddComponent(new LawEffectText { points = s.strikeLowerChance });
+            var price = UIFactory.Label("Price", row.transform, GameManagear.Format(s.lawCost), 40, rt => rt.TopLeft(20, 184, 330, 66), TextAlign.Left, TownInterface.Cash);
+            price.wrap = false;
+            var (open, caption) = TownInterface.CaptionButton("Open", row.transform, 38, rt => rt.TopLeft(400, 180, 230, 76), UIFactory.ButtonColor);
+            caption.gameObject.AddComponent(new TranslatedLabel { key = "Open" });
+            row.AddComponent(new Law
+            {
+                lawCost = s.lawCost, lawId = s.lawId, strikeLowerChance = s.strikeLowerChance,
+                upgradeGraphic = icon.GetComponent<Image>(), upgradeBuyOpen = open,
+            });
+        }
+        return panel;
+    }
+
+    private static GameObject BuildBuyPanel(Transform parent, LawShop shop)
+    {
+        var (root, window) = TownInterface.Dialog("LawBuyPanel", parent, 960, 640);
+        var close = TownInterface.CloseButton(window.transform);
+        close.onClick.AddListener(() => root.SetActive(false));
+        UIFactory.Image("Icon", window.transform, "town/icon_law", rt => rt.TopLeft(40, 30, 110, 110));
+        var title = UIFactory.Label("LawTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, TownInterface.Cash);
+        var description = UIFactory.Label("LawDescription", window.transform, "", 40, rt => rt.TopLeft(60, 170, 840, 180), TextAlign.Left);
+        var effect = UIFactory.Label("LawEffect", window.transform, "", 40, rt => rt.TopLeft(60, 370, 840, 70), TextAlign.Left, TownInterface.Muted);
+        var (enforce, price) = TownInterface.CaptionButton("LawEnforce", window.transform, 48, rt => rt.TopLeft(200, 470, 560, 120), TownInterface.Go, "ui/icon_cash");
+        shop.buyUpgradePanel = root;
+        shop.lawDescription = description;
+        shop.lawEnforce = enforce;
+        shop.price = price;
+        shop.lawTitle = title;
+        shop.lawEffect = effect;
+        return root;
+    }
+}

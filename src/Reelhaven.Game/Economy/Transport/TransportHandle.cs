@@ -1,0 +1,76 @@
+using System.Globalization;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// One destination of the transport ship: its caption and button follow the voyage count, a voyage pays
+/// at once and keeps the ship busy; any shown destination ends a voyage whose moment has come.
+/// </summary>
+public sealed class TransportHandle : Component
+{
+    public int maxProgress;
+    public int progressForUnlock;
+    public int secondsGivedCash;
+    public int secondsInTransport;
+    public Button? transport;
+    public Label? transportButtonInformation;
+    public Label? transportDescription;
+    public int transportId;
+
+    public override void Awake() => transport?.onClick.AddListener(StartTransport);
+
+    // Written when shown rather than once, so a language changed in the settings reaches it too.
+    public override void OnEnable()
+    {
+        if (transportDescription != null) transportDescription.text = ShopText.Translate("Transport" + transportId);
+    }
+
+    public override void Update()
+    {
+        var record = PlayerManagear.Instance;
+        if (record == null) return;
+        var voyages = record.transportTotalProgress;
+        var now = GameManagear.CurrentUnixTime();
+        if (transportButtonInformation != null)
+            transportButtonInformation.text = voyages >= maxProgress && transportId != TransportContent.EndlessDestination
+                ? "Max"
+                : ShopText.Translate(voyages < progressForUnlock ? "Locked" : "Travel");
+        if (transport != null)
+            transport.interactable = voyages < maxProgress && !record.transportInProgress && voyages >= progressForUnlock;
+
+        if (record.transportInProgress && now - record.transportTimeLeft >= 0)
+        {
+            record.transportTimeLeft = 0;
+            record.transportInProgress = false;
+            return;
+        }
+        if (record.transportTimeLeft > 0 && transportButtonInformation != null)
+            transportButtonInformation.text = "<size=40>" + RemainingTime(now, record.transportTimeLeft) + "</size>";
+    }
+
+    /// <summary>hh:mm:ss, with the days and a point in front from one day on.</summary>
+    public static string RemainingTime(long now, long end)
+    {
+        float seconds = Math.Abs(now - end);
+        return TimeSpan.FromSeconds(seconds).ToString("c", CultureInfo.InvariantCulture);
+    }
+
+    public void StartTransport()
+    {
+        var gm = GameManagear.Instance;
+        var record = PlayerManagear.Instance;
+        record.transportTimeLeft = GameManagear.CurrentUnixTime() + secondsInTransport;
+        record.transportInProgress = true;
+        gm?.smallPanell?.SetActive(true);
+        record.transportTotalProgress += 1;
+        var click = PlayerManagear.Stats.actualClickGain;
+        var reward = secondsGivedCash * (record.shopProgress[25] >= 1 ? click : click / 3);
+        record.actualCash += reward;
+        gameObject.scene.Services.Analytics.CustomEvent("VariousStatistic", new Dictionary<string, int> { ["TransportStart"] = 1 });
+        if (gm?.smallPanellInformation != null)
+            gm.smallPanellInformation.text = "<size=45>" + ShopText.Translate("TransportInformation")
+                + "\n <color=green><b>+</b></color><color=orange>  " + ShopText.Format(reward) + "</color> "
+                + ShopText.Translate("Cash") + "</size>";
+    }
+}

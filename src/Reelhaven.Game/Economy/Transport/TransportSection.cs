@@ -1,0 +1,84 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// Builds the trade voyages from content/economy/transport.json: the transport ship on the shore, hidden
+/// until the guide shows it, and its destination list.
+/// </summary>
+public sealed class TransportSection : ISceneSection
+{
+    public int Order => SceneOrder.Economy;
+
+    /// <summary>Where the ship lies on the water of the shore map.</summary>
+    public static readonly Vector3 ShipPosition = new(47.4f, -3.1f, 0f);
+
+    public void Build(SceneContext context)
+    {
+        var content = TransportContent.LoadShipped();
+        var gm = context.Get<GameManagear>();
+        var panel = BuildPanel(context.Get<GameObject>("canvas.panels").transform, content);
+        var ship = BuildShip(context.TryGet<GameObject>("map.shore"), panel);
+        gm.transportShip = ship;
+        panel.SetActive(false);
+        ship.SetActive(false);
+        context.Set("transport.panel", panel);
+    }
+
+    private static GameObject BuildShip(GameObject? shore, GameObject panel)
+    {
+        // Until the shore map exists the ship stands at the scene root, in the same place.
+        var ship = new GameObject("TransportShip", shore?.transform);
+        ship.transform.position = ShipPosition;
+        ship.AddComponent(new SpriteRenderer { sprite = "town/transport_ship", size = new Vector2(4.6f, 3.2f), sortingLayer = SortingLayers.Props, sortingOrder = 4 });
+        ship.AddComponent(new BoxCollider2D { size = new Vector2(4.6f, 3.2f) });
+        var icon = new GameObject("TransportIcon", ship.transform);
+        icon.transform.localPosition = new Vector3(0.3f, 1.85f, 0f);
+        var status = icon.AddComponent(new SpriteRenderer { sprite = "town/voyage_status", size = new Vector2(1.1f, 1.1f), sortingLayer = SortingLayers.Props, sortingOrder = 6 });
+        ship.AddComponent(new TransportShip
+        {
+            shipUpgraded = "town/transport_ship_upgraded", transportIcon = icon, transportIconLocation = new Vector3(0.75f, 2.0f, 0f),
+            transportIconStatus = status, transportPanel = panel,
+        });
+        return ship;
+    }
+
+    private static GameObject BuildPanel(Transform parent, TransportContent content)
+    {
+        var panel = TownInterface.Window("TransportPanel", parent, 1560, 880, "TransportTitle", "town/icon_voyage");
+        TownInterface.Translated(panel.transform, "Hint", "TransportHint", 32, rt => rt.TopLeft(60, 112, 1300, 50), TextAlign.Left, TownInterface.Muted);
+        var rows = (content.destinations.Length + 1) / 2;
+        var view = UIFactory.Node("Destinations", panel.transform, rt => rt.TopLeft(30, 170, 1500, 690));
+        view.AddComponent<ScrollRect>();
+        var list = UIFactory.Node("Content", view.transform, rt => rt.TopLeft(0, 0, 1500, rows * 136f + 10));
+        foreach (var d in content.destinations)
+        {
+            float x = 10 + d.transportId % 2 * 745, y = 4 + d.transportId / 2 * 136;
+            BuildRow(list.transform, d, x, y);
+        }
+        return panel;
+    }
+
+    private static void BuildRow(Transform parent, DestinationSettings d, float x, float y)
+    {
+        var row = UIFactory.Panel("Destination" + d.transportId, parent, rt => rt.TopLeft(x, y, 730, 124), TownInterface.Row, 18f);
+        UIFactory.Image("Icon", row.transform, "town/icon_voyage", rt => rt.TopLeft(14, 14, 96, 96));
+        var description = UIFactory.Label("Description", row.transform, "", 34, rt => rt.TopLeft(124, 10, 340, 64), TextAlign.Left);
+        description.wrap = false;
+        description.autoSize = true;
+        UIFactory.Image("Clock", row.transform, "town/icon_clock", rt => rt.TopLeft(124, 78, 34, 34));
+        var length = UIFactory.Label("Duration", row.transform, Duration(d.secondsInTransport), 28, rt => rt.TopLeft(166, 76, 300, 38), TextAlign.Left, TownInterface.Muted);
+        length.wrap = false;
+        var (button, caption) = TownInterface.CaptionButton("Travel", row.transform, 38, rt => rt.TopLeft(478, 18, 236, 88), TownInterface.Sea);
+        row.AddComponent(new TransportHandle
+        {
+            maxProgress = d.maxProgress, progressForUnlock = d.progressForUnlock, secondsGivedCash = d.secondsGivedCash,
+            secondsInTransport = d.secondsInTransport, transport = button, transportButtonInformation = caption,
+            transportDescription = description, transportId = d.transportId,
+        });
+    }
+
+    /// <summary>A voyage's length as hours and minutes: 0:05, 8:00.</summary>
+    private static string Duration(int seconds) => TimeSpan.FromSeconds(seconds).ToString(@"h\:mm", System.Globalization.CultureInfo.InvariantCulture) + " h";
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The underwater ship's three stage templates, its divers, the fish templates of every item level, the
+/// underwater shop with its buy panel and the shop's controller, from content/economy/underwater.json.
+/// </summary>
+public sealed class UnderWaterSection : ISceneSection
+{
+    public int Order => SceneOrder.Economy;
+
+    public void Build(SceneContext ctx)
+    {
+        UnderWaterShopManagear.Instance = null;
+        var content = UnderWaterContent.LoadShipped();
+        var gm = ctx.Get<GameManagear>();
+        var players = ctx.Get<PlayerManagear>();
+        // The record's level list needs a slot per item, and every slot a limit, so the fish rebuild can read them all.
+        var slots = Math.Max(players.underWaterShopItems, content.items.Length);
+        var limits = new int[slots];
+        content.MaxLevels.CopyTo(limits, 0);
+        players.maxUnderWaterUpgrades = limits;
+        if (slots > players.underWaterShopItems)
+        {
+            players.underWaterShopItems = slots;
+            players.CheckListSize();
+        }
+
+        var underwater = ctx.TryGet<GameObject>("map.underwater");
+        gm.underWaterShipMap ??= underwater?.transform;
+        var prefabs = ctx.Scene.Prefabs;
+        gm.playerUnderWaterShips = content.shipStages.Select((s, i) => BuildShipStage("UnderWaterShip" + (i + 1), s, gm.underWaterShipMap)).ToArray();
+        gm.underWaterWorkers = content.divers.Select((d, i) => prefabs.Register(PieceTemplate("UnderWaterWorker" + (i + 1), d, null, 0.25f))).ToArray();
+        if (gm.spawnedUnderWaterWorkers.Length < gm.underWaterWorkers.Length) gm.spawnedUnderWaterWorkers = new GameObject?[gm.underWaterWorkers.Length];
+        foreach (var item in content.items.Where(i => !i.customDescription))
+            for (int c = 0; c < item.maxLevel; c++)
+                prefabs.Register(PieceTemplate(FishName(item.itemIndex, c), item.fish[c], "Fish", 0.6f + 0.1f * (c % 3)));
+
+        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var shopPanel = BuildShopPanel(panels, content);
+        var controller = new GameObject("UnderWaterShopManagear").AddComponent<UnderWaterShopManagear>();
+        var buyPanel = BuildBuyPanel(panels, controller);
+        controller.gameObject.AddComponent(new UnderWaterDeveloperView { shopPanel = shopPanel, map = underwater });
+        gm.underWaterShopPanel = shopPanel;
+        shopPanel.SetActive(false);
+        buyPanel.SetActive(false);
+        ctx.Set(controller);
+    }
+
+    /// <summary>The name the fish of an item's level is loaded by: item 2's first fish is 2Fish1.</summary>
+    public static string FishName(int itemIndex, int level) => itemIndex + "Fish" + (level + 1);
+
+    /// <summary>One stage of the player's ship, moored and hidden until the world shows the stage the ship's level calls for.</summary>
+    private static GameObject BuildShipStage(string name, UnderWaterPieceSettings s, Transform? map)
+    {
+        var go = new GameObject(name, map);
+        go.transform.position = GameManagear.UnderWaterShipPoint;
+        go.AddComponent(new SpriteRenderer { sprite = s.sprite, size = new Vector2(s.width, s.height), sortingLayer = SortingLayers.Props, sortingOrder = 10 });
+        go.AddComponent(new BoxCollider2D { size = new Vector2(s.width, s.height * 0.8f) });
+        go.AddComponent<UnderWaterShipHandle>();
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A diver or a fish whose copies stand at the piece's own place in the water and swim from there; fish grow with the feeding.</summary>
+    private static Prefab PieceTemplate(string name, UnderWaterPieceSettings s, string? tag, float speed) => new(name, () =>
+    {
+        var go = new GameObject(name);
+        go.transform.localPosition = new Vector3(s.x, s.y, 0f);
+        var sprite = go.AddComponent(new SpriteRenderer { sprite = s.sprite, size = new Vector2(s.width, s.height), sortingLayer = SortingLayers.Characters, sortingOrder = 2 });
+        go.AddComponent(new UnderWaterSwim { reach = s.swim, speed = speed, body = sprite });
+        if (tag == "Fish") go.AddComponent<Fish>();
+        return go;
+    }, tag);
+
+    private static GameObject BuildShopPanel(Transform parent, UnderWaterContent content)
+    {
+        var panel = EconomyPanels.Large("UnderWaterShopPanel", parent, 1440, 860);
+        UIFactory.Image("TitleIcon", panel.transform, "underwater/ship_1", rt => rt.TopLeft(30, 26, 110, 76));
+        EconomyPanels.Translated("Title", panel.transform, "UnderWaterShopTitle", 60, rt => rt.TopLeft(150, 22, 900, 84), TextAlign.Left, EconomyPanels.Cash);
+        EconomyPanels.Translated("Subtitle", panel.transform, "UnderWaterShopInformation", 30, rt => rt.TopLeft(40, 118, 1300, 60), TextAlign.Left, EconomyPanels.Muted);
+
+        var view = UIFactory.Node("UnderWaterList", panel.transform, rt => rt.TopLeft(40, 190, 1360, 640));
+        view.AddComponent<ScrollRect>();
+        var list = UIFactory.Node("Content", view.transform, rt => rt.TopLeft(0, 0, 1360, 640));
+        list.AddComponent(new LayoutGroup { direction = LayoutDirection.Vertical, spacing = 12f, padding = 8f });
+        foreach (var item in content.items.OrderBy(i => i.itemIndex)) BuildRow(list.transform, item);
+        return panel;
+    }
+
+    private static void BuildRow(Transform parent, UnderWaterItemSettings s)
+    {
+        var row = UIFactory.Panel("UnderWaterItem" + s.itemIndex, parent, rt => rt.TopLeft(0, 0, 1340, 136), EconomyPanels.RowColor, 18f);
+        var icon = UIFactory.Image("Icon", row.transform, s.icon, rt => rt.TopLeft(14, 12, 112, 112));
+        var name = UIFactory.Label("Name", row.transform, "", 42, rt => rt.TopLeft(146, 14, 720, 54), TextAlign.Left);
+        var info = s.customDescription ? "UnderWaterItemInfo" + (s.itemIndex + 1) : "UnderWaterFishInfo";
+        EconomyPanels.Translated("Description", row.transform, info, 30, rt => rt.TopLeft(146, 72, 760, 50), TextAlign.Left, EconomyPanels.Muted);
+        var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 0), new Vector2(260, 100)), TextAlign.Right, EconomyPanels.Muted);
+        level.wrap = false;
+        level.autoSize = true;
+        var open = UIFactory.Button("Open", row.transform, "", 38, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(230, 90)));
+        var caption = EconomyPanels.Caption(open, 38);
+        row.AddComponent(new UnderWaterShopItem
+        {
+            buy = open, buyPrice = s.buyPrice, buyPriceInformation = caption, customDescription = s.customDescription,
+            givedGainBoost = s.givedGainBoost, itemIndex = s.itemIndex, underWaterShipUpgradeForUnlock = s.underWaterShipUpgradeForUnlock,
+            nameKey = s.name, nameLabel = name, levelLabel = level, iconImage = icon.GetComponent<Image>(),
+        });
+    }
+
+    private static GameObject BuildBuyPanel(Transform parent, UnderWaterShopManagear shop)
+    {
+        var (root, window) = EconomyPanels.Dialog("UnderWaterBuyPanel", parent, 960, 680);
+        shop.itemIcon = UIFactory.Image("ItemIcon", window.transform, null, rt => rt.TopLeft(40, 30, 110, 110)).GetComponent<Image>();
+        shop.itemTitle = UIFactory.Label("ItemTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, EconomyPanels.Cash);
+        shop.itemDescription = UIFactory.Label("Description", window.transform, "", 42, rt => rt.TopLeft(60, 170, 840, 300), TextAlign.TopLeft);
+        var (buy, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 510, 560, 120));
+        shop.buy = buy;
+        shop.buyInformation = price;
+        shop.buyItemPanel = root;
+        return root;
+    }
+}

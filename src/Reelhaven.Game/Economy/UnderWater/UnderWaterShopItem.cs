@@ -1,0 +1,76 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>One row of the underwater shop: locked until the ship is far enough along, "MAX" at its limit.</summary>
+public sealed class UnderWaterShopItem : Component
+{
+    public Button? buy;
+    public double[] buyPrice = Array.Empty<double>();
+    public Label? buyPriceInformation;
+    public bool customDescription;
+    public float givedGainBoost;
+    public int itemIndex;
+    public int underWaterShipUpgradeForUnlock;
+
+    // What the row shows besides its button; texts follow the language.
+    public string nameKey = "";
+    public Label? nameLabel;
+    public Label? levelLabel;
+    public Image? iconImage;
+
+    private (int level, int limit, string language) shown = (-1, -1, "");
+
+    public override void Awake() => buy?.onClick.AddListener(OpenShopPanel);
+
+    public override void OnEnable()
+    {
+        if (nameLabel != null) nameLabel.text = ShopText.Translate(nameKey);
+    }
+
+    public override void Update()
+    {
+        if (buy == null) return;
+        var levels = PlayerManagear.Instance.underWaterUpgrades;
+        var level = levels.At(itemIndex);
+        var limit = UnderWaterShopManagear.LimitOf(itemIndex);
+        var now = (level, limit, gameObject.scene.Services.Texts.LoadedCode);
+        if (levelLabel != null && now != shown) levelLabel.text = ShopText.Translate("ShopLevel") + " <color=#7CFC9A>" + level + "</color>/" + limit;
+        shown = now;
+        if (levels.At(0) < underWaterShipUpgradeForUnlock)
+        {
+            buy.interactable = false;
+            SetCaption(ShopText.Translate("Locked"));
+        }
+        else if (level >= limit)
+        {
+            buy.interactable = false;
+            SetCaption("MAX");
+        }
+        else
+        {
+            buy.interactable = true;
+            SetCaption(ShopText.Translate("Open"));
+        }
+    }
+
+    public void OpenShopPanel()
+    {
+        var shop = UnderWaterShopManagear.Instance;
+        if (shop == null) return;
+        ShopSounds.Play("button", transform.position);
+        shop.itemIndex = itemIndex;
+        shop.givedGainBoost = givedGainBoost;
+        shop.customDescription = customDescription;
+        shop.itemInformations = this;
+        if (shop.itemTitle != null) shop.itemTitle.text = ShopText.Translate(nameKey);
+        if (shop.itemIcon != null) shop.itemIcon.sprite = iconImage?.sprite;
+        shop.GetItemInformations();
+        shop.buyItemPanel?.SetActive(true);
+    }
+
+    private void SetCaption(string text)
+    {
+        if (buyPriceInformation != null && buyPriceInformation.text != text) buyPriceInformation.text = text;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The three workers on the shore, their shared upgrade panel with its stars, the buy panel of one
+/// upgrade, the promotion offer and the workers' controller, from content/economy/workers.json.
+/// </summary>
+public sealed class WorkersSection : ISceneSection
+{
+    public int Order => SceneOrder.Economy;
+
+    public void Build(SceneContext ctx)
+    {
+        WorkerShopManagear.Instance = null;
+        var content = WorkersContent.LoadShipped();
+        var gm = ctx.Get<GameManagear>();
+        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+
+        var shore = ctx.TryGet<GameObject>("map.shore")?.transform;
+        var workers = content.workers.Select((w, i) => BuildWorker(w, i, shore)).ToArray();
+
+        var (upgradePanel, tiles) = BuildUpgradePanel(panels, content, gm);
+        var buyPanel = BuildBuyPanel(panels, out var title, out var icon, out var info, out var buy, out var price);
+        var prestigePanel = BuildPrestigePanel(panels, out var prestigeInfo, out var prestigeButton, out var prestigePrice);
+
+        var first = tiles[0];
+        var controllerObject = new GameObject("WorkerShopManagear");
+        var controller = controllerObject.AddComponent(new WorkerShopManagear
+        {
+            workers = workers,
+            description = info, priceDescription = price, upgrade = buy, upgradePanel = buyPanel,
+            upgradeTitle = title, upgradeIcon = icon,
+            prestigeWorkerPanel = prestigePanel, prestigeAction = prestigeButton, prestigeCost = prestigePrice, prestigeInformation = prestigeInfo,
+            // Until an upgrade is opened the controller holds the first one, so the panel never prices nothing.
+            upgradeStats = first, maxLevel = first.maxLevel, upgradeId = first.upgradeId, givedMultiplerBoost = first.givedMultiplerBoost,
+        });
+        WorkerShopManagear.Instance = controller;
+        // The guide shows a worker on the shore as it unlocks it.
+        GameGuide.showWorkerEntry = id => { if (id >= 0 && id < workers.Length) workers[id].SetActive(true); };
+        controllerObject.AddComponent(new WorkersDeveloperView { workers = workers, shore = ctx.TryGet<GameObject>("map.shore") });
+
+        gm.workerUpgradePanel = upgradePanel;
+        upgradePanel.SetActive(false);
+        buyPanel.SetActive(false);
+        prestigePanel.SetActive(false);
+        ctx.Set(controller);
+    }
+
+    private static GameObject BuildWorker(WorkerSettings s, int id, Transform? shore)
+    {
+        var go = new GameObject("Worker" + (id + 1), shore);
+        go.transform.position = new Vector3(s.x, s.y, 0f);
+        go.AddComponent(new SpriteRenderer { sprite = s.sprite, size = new Vector2(s.width, s.height), sortingLayer = SortingLayers.Characters, sortingOrder = 5 });
+        go.AddComponent(new BoxCollider2D { size = new Vector2(s.width, s.height) });
+        go.AddComponent(new WorkerPanel { workerId = id });
+        // Hidden until the guide unlocks the worker; the controller shows the unlocked ones at start.
+        go.SetActive(false);
+        return go;
+    }
+
+    private static (GameObject panel, WorkerUpgrade[] tiles) BuildUpgradePanel(Transform parent, WorkersContent content, GameManagear gm)
+    {
+        var panel = EconomyPanels.Large("WorkerUpgradePanel", parent, 1440, 860);
+        UIFactory.Image("TitleIcon", panel.transform, "workers/icon_crew", rt => rt.TopLeft(40, 22, 84, 84));
+        var title = UIFactory.Label("Title", panel.transform, "", 56, rt => rt.TopLeft(140, 18, 820, 70), TextAlign.Left, EconomyPanels.Cash);
+        var role = UIFactory.Label("Role", panel.transform, "", 32, rt => rt.TopLeft(140, 86, 860, 44), TextAlign.Left, EconomyPanels.Muted);
+        panel.AddComponent(new WorkerPanelHeading
+        {
+            title = title, role = role,
+            nameKeys = content.workers.Select(w => w.name).ToArray(), roleKeys = content.workers.Select(w => w.role).ToArray(),
+        });
+
+        var stars = new GameObject[WorkersContent.MaxWorkers];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            var x = 1010 + i * 96;
+            UIFactory.Image("StarSlot" + i, panel.transform, "ui/icon_star", rt => rt.TopLeft(x, 30, 80, 80), Color.white.WithAlpha(0.18f));
+            stars[i] = UIFactory.Image("Star" + i, panel.transform, "ui/icon_star", rt => rt.TopLeft(x, 30, 80, 80));
+            stars[i].SetActive(false);
+        }
+        gm.stars = stars;
+        EconomyPanels.Translated("StarsInformation", panel.transform, content.starsInformation, 28, rt => rt.TopLeft(40, 136, 1360, 64), TextAlign.Left, EconomyPanels.Muted);
+
+        var tiles = new List<WorkerUpgrade>();
+        foreach (var u in content.upgrades.OrderBy(u => u.upgradeId))
+        {
+            int n = tiles.Count, col = n % 4, row = n / 4;
+            var tile = UIFactory.Panel("WorkerUpgrade" + (u.upgradeId + 1), panel.transform, rt => rt.TopLeft(40 + col * 346, 210 + row * 318, 320, 300), EconomyPanels.RowColor, 18f);
+            var picture = UIFactory.Image("Icon", tile.transform, u.icon, rt => rt.TopLeft(95, 14, 130, 130));
+            var name = UIFactory.Label("Name", tile.transform, "", 30, rt => rt.TopLeft(10, 148, 300, 46));
+            var level = UIFactory.Label("Level", tile.transform, "", 28, rt => rt.TopLeft(10, 194, 300, 36), TextAlign.Center, EconomyPanels.Muted);
+            var open = UIFactory.Button("Open", tile.transform, "", 32, rt => rt.TopLeft(40, 234, 240, 56));
+            EconomyPanels.Translated("Text", open.transform, "Open", 32, rt => rt.Stretch(8, 4, 8, 4), TextAlign.Center);
+            tiles.Add(tile.AddComponent(new WorkerUpgrade
+            {
+                givedMultiplerBoost = u.givedMultiplerBoost, maxLevel = u.maxLevel, upgradeBuyOpen = open, upgradeCost = u.upgradeCost,
+                upgradeGraphic = picture.GetComponent<Image>(), upgradeId = u.upgradeId,
+                nameKey = "WorkerUpgradeName" + (u.upgradeId + 1), nameLabel = name, levelLabel = level,
+            }));
+        }
+        return (panel, tiles.ToArray());
+    }
+
+    private static GameObject BuildBuyPanel(Transform parent, out Label title, out Image icon, out Label info, out Button buy, out Label price)
+    {
+        var (root, window) = EconomyPanels.Dialog("WorkerBuyPanel", parent, 960, 660);
+        icon = UIFactory.Image("UpgradeIcon", window.transform, null, rt => rt.TopLeft(40, 30, 110, 110)).GetComponent<Image>()!;
+        title = UIFactory.Label("UpgradeTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, EconomyPanels.Cash);
+        info = UIFactory.Label("Description", window.transform, "", 40, rt => rt.TopLeft(60, 170, 840, 300), TextAlign.TopLeft);
+        (buy, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 500, 560, 120));
+        return root;
+    }
+
+    private static GameObject BuildPrestigePanel(Transform parent, out Label info, out Button accept, out Label price)
+    {
+        var (root, window) = EconomyPanels.Dialog("WorkerPrestigePanel", parent, 1000, 680);
+        UIFactory.Image("Icon", window.transform, "workers/icon_promotion", rt => rt.TopLeft(40, 30, 110, 110));
+        EconomyPanels.Translated("Title", window.transform, "WorkerPrestigeTitle", 52, rt => rt.TopLeft(170, 40, 700, 90), TextAlign.Left, EconomyPanels.Cash);
+        info = UIFactory.Label("PrestigeInformation", window.transform, "", 38, rt => rt.TopLeft(60, 170, 880, 320), TextAlign.TopLeft);
+        (accept, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 520, 600, 120));
+        return root;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Linq;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>The decision system and its panel: the story of the decision and its two answers.</summary>
+public sealed class DecisionSection : ISceneSection
+{
+    public int Order => SceneOrder.Events;
+
+    public void Build(SceneContext context)
+    {
+        var content = DecisionContent.LoadShipped();
+        var panels = context.Get<GameObject>("canvas.panels").transform;
+
+        Label? description = null;
+        // The panel has no close button and ignores the back key: a decision waits for its answer.
+        var (root, window) = EventsInterface.Panel(panels, "DecisionPanel", 1200, 720, "ui/icon_chest", "DecisionTitle",
+            closable: false, backKeyCloses: false,
+            firstContent: w =>
+            {
+                description = UIFactory.Label("Description", w, "", 40f, rt => rt.TopLeft(70, 140, 1060, 380), TextAlign.Center, Color.white);
+                description.wrap = true;
+            });
+
+        var system = new GameObject("DecisionSystem").AddComponent(new DecisionSystem
+        {
+            cashForDecisionUnlock = content.decisions.Select(s => s.cash).ToArray(),
+            prestigeForDecisionUnlock = content.decisions.Select(s => s.prestige).ToArray(),
+            idleGainForDecisionUnlock = content.decisions.Select(s => s.idle).ToArray(),
+            maxYesText = content.decisions.Select(s => s.yesOutcomes).ToArray(),
+            maxNoText = content.decisions.Select(s => s.noOutcomes).ToArray(),
+            givedYesCash = content.decisions.Select(s => s.yesCash).ToArray(),
+            givedNoCash = content.decisions.Select(s => s.noCash).ToArray(),
+            maxProgress = content.decisions.Count,
+            decisionPanel = root,
+            decision = description,
+        });
+
+        EventsInterface.TextButton(window.transform, "YesButton", "Yes", rt => rt.TopLeft(120, 560, 440, 110),
+            EventsInterface.Gain, Color.white, () => Answer(system, "Yes"));
+        EventsInterface.TextButton(window.transform, "NoButton", "No", rt => rt.TopLeft(640, 560, 440, 110),
+            EventsInterface.Limit, Color.white, () => Answer(system, "No"));
+        context.Set(system);
+    }
+
+    private static void Answer(DecisionSystem system, string answer)
+    {
+        EffectSound.Play(SoundLibrary.Get("button"), System.Numerics.Vector3.Zero);
+        system.TakeDecision(answer);
+    }
+}

@@ -1,0 +1,70 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The town flag on the first map. Once a day it carries a cash marker and a tap collects the town's
+/// tax; on other taps it opens the town panel once the guide has got that far.
+/// </summary>
+public sealed class FlagHandle : Component
+{
+    public GameObject? cash;
+
+    public const int VillageCap = 1000000;
+    public const int TownPanelAfterStep = 27;
+
+    public override void OnEnable()
+    {
+        var record = PlayerManagear.Instance;
+        if (record == null) return;
+        cash?.SetActive(record.flagDay != Today);
+    }
+
+    public override void OnTap()
+    {
+        var gm = GameManagear.Instance;
+        var record = PlayerManagear.Instance;
+        if (gm == null || record == null) return;
+        var today = Today;
+        if (record.flagDay != today && gm.guiActivated == 0)
+        {
+            gm.smallPanell?.SetActive(true);
+            cash?.SetActive(false);
+            record.flagDay = today;
+            CalculateFlagPrize();
+        }
+        else if (record.gameGuideProgress > TownPanelAfterStep && gm.guiActivated == 0)
+        {
+            gm.townPanel?.SetActive(true);
+        }
+    }
+
+    public void CalculateFlagPrize()
+    {
+        var gm = GameManagear.Instance;
+        var record = PlayerManagear.Instance;
+        if (record.villagers <= VillageCap - 1)
+        {
+            var growth = Rand.Range(0f, 0.4f);
+            record.villagers += (int)(record.villagers * (growth + 2f));
+            if (record.villagers > VillageCap) record.villagers = VillageCap;
+        }
+
+        var chance = record.taxRate <= 30 ? 0f : record.taxRate * 3 / 5 / 100f;
+        var threshold = chance - record.strikeLowerChance / 100f;
+        if (Rand.Range(0f, 1f) <= threshold)
+        {
+            if (gm?.smallPanellInformation != null) gm.smallPanellInformation.text = ShopText.Translate("TownRebel");
+            return;
+        }
+
+        var share = record.villagers / 300000f * (record.taxRate * 60);
+        var prize = PlayerManagear.Stats.actualIdleGain * share;
+        record.actualCash += prize;
+        if (gm?.smallPanellInformation != null)
+            gm.smallPanellInformation.text = ShopText.Translate("FlagGain") + "\n<color=#32cd32><b>+</b></color> <color=orange> "
+                + ShopText.Format(prize) + " " + ShopText.Translate("Cash") + "</color>";
+    }
+
+    private int Today => gameObject.scene.Services.Clock.LocalNow.Day;
+}

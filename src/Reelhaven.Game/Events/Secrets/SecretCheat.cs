@@ -1,0 +1,13 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>A hidden object for testers: a tap shows at once the controls the guide otherwise reveals step by step.</summary>
+public sealed class SecretCheat : Component
+{
+    public override void OnTap()
+    {
+        GameManagear.Instance?.UnlockAll();
+        Debug.Log("unlocked all");
+    }
+}

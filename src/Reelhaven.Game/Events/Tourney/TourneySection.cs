@@ -1,0 +1,33 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>The tourney button of the interface (hidden until the guide offers the tourney) and the tourney panel.</summary>
+public sealed class TourneySection : ISceneSection
+{
+    public int Order => SceneOrder.Events;
+
+    public void Build(SceneContext context)
+    {
+        var gm = context.Get<GameManagear>();
+        var panels = context.Get<GameObject>("canvas.panels").transform;
+
+        Label? description = null;
+        var (root, window) = EventsInterface.Panel(panels, "TourneyPanel", 1000, 640, "events/trophy", "TourneyTitle",
+            firstContent: w =>
+            {
+                description = UIFactory.Label("Description", w, "", 42f, rt => rt.TopLeft(60, 150, 880, 290), TextAlign.Center, Color.white);
+                description.wrap = true;
+            });
+        var tourney = new GameObject("FishingTourney").AddComponent(new FishingTourney { tourneyPanel = root, tournenyDescription = description });
+        EventsInterface.TextButton(window.transform, "StartButton", "TourneyStartButton", rt => rt.TopLeft(250, 480, 500, 110),
+            EventsInterface.Gain, Color.white, tourney.StartTourney);
+        context.Set(tourney);
+
+        var hud = context.TryGet<Transform>("hud.buttons");
+        if (hud == null) return;
+        var button = EventsInterface.HudButton(hud, "TourneyButton", "events/trophy", EventsInterface.Sea, tourney.ShowTourneyPanel);
+        button.gameObject.SetActive(false);
+        gm.tourneyButton = button.gameObject;
+    }
+}

@@ -1,0 +1,35 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The weather icon: the day's weather is rolled the first time the icon is shown on a new day of the
+/// month, and a tap explains what it does to the harbour.
+/// </summary>
+public sealed class WeatherSystem : Component
+{
+    public string[] weatherStatus = Array.Empty<string>();
+    public Image? actualWeatherStatus;
+
+    public override void OnEnable()
+    {
+        var record = PlayerManagear.Instance;
+        var today = gameObject.scene.Services.Clock.LocalNow.Day;
+        if (record.weatherDay != today)
+        {
+            record.weatherDay = today;
+            record.weatherStatus = Rand.Range(0, 3);
+        }
+        var state = record.weatherStatus;
+        if (actualWeatherStatus != null && state >= 0 && state < weatherStatus.Length) actualWeatherStatus.sprite = weatherStatus[state];
+    }
+
+    public void ShowWeatherInformation()
+    {
+        var gm = GameManagear.Instance;
+        if (gm == null) return;
+        if (gm.smallPanellInformation != null)
+            gm.smallPanellInformation.text = gm.TranslateText("WeatherInformation" + PlayerManagear.Instance.weatherStatus.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        gm.smallPanell?.SetActive(true);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The tutorial: one short text per step, shown in the guide panel. Once the panel is closed and the
+/// step's requirement is met, the guide moves on, and many features open as it does.
+/// </summary>
+public sealed class GameGuide : Component
+{
+    public static GameGuide? Instance;
+
+    /// <summary>Opens the rating panel at its guide step; the settings fill it in.</summary>
+    public static Action? openRatingPanel;
+
+    /// <summary>Shows worker <c>i</c>'s entry in the worker shop when the guide unlocks it; the workers fill it in.</summary>
+    public static Action<int>? showWorkerEntry;
+
+    public Label? guideInformation;
+    public GameObject? guidePanell;
+
+    public static void ResetStatics()
+    {
+        Instance = null;
+        openRatingPanel = null;
+        showWorkerEntry = null;
+    }
+
+    public override void Awake() => Instance = this;
+
+    // "--dev-guide off" parks the guide where the record has it, for pictures and tests of other features.
+    public override void Start()
+    {
+        if (gameObject.scene.Services.Options.TryGetValue("dev-guide", out var mode) && mode == "off") enabled = false;
+    }
+
+    public override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public override void Update()
+    {
+        if (guidePanell != null && guidePanell.activeSelf) return;
+        if (!CheckRequiments()) return;
+        var gm = GameManagear.Instance;
+        var r = PlayerManagear.Instance;
+        if (gm == null || r.gameGuideProgress >= gm.maxGameGuide) return;
+        if (gm.actualMap != 0) return;
+        r.gameGuideProgress++;
+        if (Fishing.Instance != null) Fishing.Instance.tutorialStepDone = false;
+        ShowGameGuide();
+    }
+
+    /// <summary>Shows the current step's text and does what the step brings on stage.</summary>
+    public void ShowGameGuide()
+    {
+        var gm = GameManagear.Instance;
+        if (gm == null) return;
+        var p = PlayerManagear.Instance.gameGuideProgress;
+        if (guideInformation != null)
+            guideInformation.text = gm.TranslateText("GameGuide" + (p - 1).ToString(CultureInfo.InvariantCulture)) + gm.TranslateText("ClickToContinue");
+        switch (p)
+        {
+            case 16: gm.ActivateRats(); gm.CheckRatCaughts(); break;
+            case 17: openRatingPanel?.Invoke(); break;
+            case 20: gm.DisableOrActivatePirateThings(true); break;
+            case 24: gm.SpawnFlag(); break;
+            case 29: gm.tourneyButton?.SetActive(true); break;
+        }
+        guidePanell?.SetActive(true);
+    }
+
+    /// <summary>Whether the current step's requirement is met; runs the step's completion action when it is.</summary>
+    public bool CheckRequiments()
+    {
+        var r = PlayerManagear.Instance;
+        var gm = GameManagear.Instance;
+        var fishing = Fishing.Instance;
+        var idle = PlayerManagear.Stats?.actualIdleGain ?? 0;
+        switch (r.gameGuideProgress)
+        {
+            case 0: case 2: case 5: case 11: case 13: case 17: case 25: case 27: case 28: case 30: case 32:
+                return true;
+            case 1:
+                gameObject.scene.Services.Analytics.TutorialStart();
+                return true;
+            case 3: return r.actualCash >= 0.5;
+            case 4: return fishing != null && !fishing.canSpawnWaterBalls;
+            case 6: return fishing != null && !fishing.canCatch;
+            case 7: return r.shopProgress.At(0) > 0;
+            case 8: return r.shopProgress.At(11) > 0;
+            case 9:
+                if (idle < 2.5) return false;
+                r.mapMaxUnlocked = 1;
+                gm?.changeMapButton?.SetActive(true);
+                UnlockWorker(0);
+                return true;
+            case 10: return (r.WorkerAt(0)?.workerProgress).At(0) > 0;
+            case 12:
+                if (idle < 10) return false;
+                gm?.transportShip?.SetActive(true);
+                return true;
+            case 14: return r.transportTotalProgress > 0;
+            case 15: return idle >= 20;
+            case 16:
+                if (gm == null || !gm.questFinished[0]) return false;
+                r.mapMaxUnlocked = 2;
+                return true;
+            case 18:
+                if (r.underWaterUpgrades.At(0) < 1) return false;
+                UnlockWorker(1);
+                return true;
+            case 19: return idle >= 40;
+            case 20:
+                if (gm == null || !gm.questFinished[1]) return false;
+                UnlockWorker(2);
+                return true;
+            case 21:
+                gm?.prestigeButtonObject?.SetActive(true);
+                return true;
+            case 22:
+                gameObject.scene.Services.Analytics.TutorialComplete();
+                return true;
+            case 23: return idle >= 100;
+            case 24: return idle >= 150;
+            case 26: return idle >= 300;
+            case 29:
+                if (r.fishingTourneyProgress < 4) return false;
+                gm?.tourneyButton?.SetActive(false);
+                return true;
+            case 31:
+                if (idle < 600) return false;
+                gm?.lawButton?.SetActive(true);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static void UnlockWorker(int index)
+    {
+        showWorkerEntry?.Invoke(index);
+        var worker = PlayerManagear.Instance.WorkerAt(index);
+        if (worker != null) worker.unlockedWorker = true;
+    }
+}

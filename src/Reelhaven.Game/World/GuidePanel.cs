@@ -1,0 +1,41 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The guide's panel: the harbour master's portrait beside his advice, low on the screen so the scene
+/// he talks about stays in view. A tap anywhere closes it.
+/// </summary>
+public static class GuidePanel
+{
+    public static (GameObject panel, Label text) Build(Transform canvas)
+    {
+        var root = UIFactory.Node("GuidePanell", canvas);
+        root.AddComponent(new Image { color = new Color(0f, 0f, 0f, 0.28f), raycastTarget = true });
+        var closeAnywhere = root.AddComponent<Button>();
+        closeAnywhere.onClick.AddListener(() => root.SetActive(false));
+        root.AddComponent(new GuiHandle());
+
+        var window = UIFactory.Panel("Window", root.transform,
+            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1560, 330), new Vector2(0.5f, 1f)), new Color(0.07f, 0.09f, 0.13f, 0.96f), 36f);
+        var image = window.GetComponent<Image>()!;
+        image.outline = 4f;
+        image.outlineColor = GameCoreSection.CashOrange.WithAlpha(0.8f);
+        window.AddComponent(new Fade { nameFade = "image" });
+
+        var portrait = UIFactory.Panel("Portrait", window.transform, rt => rt.Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(250, 270), new Vector2(0f, 0.5f)), Color.Hex("#2E7D8C"), 28f);
+        UIFactory.Image("Face", portrait.transform, "world/harbour_master", rt => rt.Stretch(16, 10, 16, 4));
+        var name = UIFactory.Label("Name", window.transform, "", 34f, rt => rt.TopLeft(310, 20, 900, 50), TextAlign.Left, GameCoreSection.CashOrange);
+        name.gameObject.AddComponent(new TranslatedLabel { key = "HarbourMasterName" });
+
+        var text = UIFactory.Label("GuideInformation", window.transform, "", 42f, rt => rt.Stretch(310, 74, 130, 24), TextAlign.Left, WorldSection.PanelText);
+        // Longer languages shrink to fit rather than run off the panel.
+        text.autoSize = true;
+
+        var close = UIFactory.Button("Close", window.transform, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), () => root.SetActive(false), WorldSection.Danger);
+        UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
+        root.SetActive(false);
+        return (root, text);
+    }
+}

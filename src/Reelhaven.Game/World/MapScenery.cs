@@ -1,0 +1,30 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>Lays out a map's scenery pictures under its root, the drifting ones wrapping about the map's middle.</summary>
+public static class MapScenery
+{
+    public static void Place(HarbourPiece piece, Transform parent, float mapCentreX)
+    {
+        var tiles = Math.Max(1, piece.tiles);
+        for (int i = 0; i < tiles; i++)
+        {
+            var go = new GameObject(tiles == 1 ? piece.name : piece.name + "_" + i, parent);
+            go.transform.localPosition = new Vector3(piece.x + i * piece.width, piece.y, 0f);
+            go.AddComponent(new SpriteRenderer
+            {
+                sprite = piece.sprite,
+                size = new Vector2(piece.width, piece.height),
+                sortingLayer = HarbourSection.LayerOf(piece.layer),
+                sortingOrder = piece.order,
+                color = Color.white.WithAlpha(piece.alpha),
+            });
+            if (piece.drift == 0f && piece.sway == 0f) continue;
+            var span = piece.drift == 0f ? 0f : tiles > 1 ? tiles * piece.width : piece.wrap;
+            var left = tiles > 1 ? piece.x - piece.width : mapCentreX - piece.wrap / 2f;
+            go.AddComponent(new Drift { speed = piece.drift, left = left, span = span, sway = piece.sway, swayPhase = piece.x * 0.37f });
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>The pirates' two offers: pay them off, or raid their camp.</summary>
+public static class PiratePanels
+{
+    public static (GameObject panel, Button buy, Label price) BuildPayPanel(Transform canvas)
+    {
+        var (root, window) = Window("PayPiratePanel", canvas, "world/pirate_ship");
+        // The offer comes first among the labels: the pirates' tap writes it there.
+        OfferText(window);
+        var buy = UIFactory.Button("Buy", window.transform, "", 0, rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(560, 120), new Vector2(0.5f, 1f)), color: Color.Hex("#4CAF50"));
+        UIFactory.Image("CashIcon", buy.transform, "ui/icon_cash", rt => rt.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(72, 72), new Vector2(0, 0.5f)));
+        var price = UIFactory.Label("BuyPrice", buy.transform, "", 50f, rt => rt.Stretch(110, 8, 24, 8), TextAlign.Center, Color.white);
+        price.autoSize = true;
+        price.wrap = false;
+        return (root, buy, price);
+    }
+
+    public static (GameObject panel, Button attack) BuildAttackPanel(Transform canvas)
+    {
+        var (root, window) = Window("PiratePanel", canvas, "world/pirate_camp");
+        var offer = OfferText(window);
+        offer.gameObject.AddComponent(new TranslatedLabel { key = "PirateAttackOffer" });
+        var attack = UIFactory.Button("Attack", window.transform, "", 0, rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(560, 120), new Vector2(0.5f, 1f)), color: WorldSection.Danger);
+        var text = UIFactory.Label("Text", attack.transform, "", 50f, rt => rt.Stretch(16, 8, 16, 8), TextAlign.Center, Color.white);
+        text.autoSize = true;
+        text.wrap = false;
+        text.gameObject.AddComponent(new TranslatedLabel { key = "AttackPirates" });
+        return (root, attack);
+    }
+
+    private static (GameObject root, GameObject window) Window(string name, Transform canvas, string art)
+    {
+        var root = UIFactory.Panel(name, canvas, rt => rt.Stretch(), new Color(0f, 0f, 0f, 0.45f), 0f);
+        root.AddComponent<GuiHandle>();
+        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(1040, 640, 0, 40), new Color(0.07f, 0.09f, 0.13f, 0.97f));
+        var image = window.GetComponent<Image>()!;
+        image.outline = 4f;
+        image.outlineColor = WorldSection.Coral.WithAlpha(0.85f);
+        window.AddComponent(new Fade { nameFade = "image" });
+        UIFactory.Image("Art", window.transform, art, rt => rt.TopLeft(40, 40, 260, 220));
+        var close = UIFactory.Button("Close", window.transform, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), () => root.SetActive(false), WorldSection.Danger);
+        UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
+        root.SetActive(false);
+        return (root, window);
+    }
+
+    private static Label OfferText(GameObject window)
+    {
+        var offer = UIFactory.Label("Offer", window.transform, "", 44f, rt => rt.Stretch(330, 50, 120, 200), TextAlign.Left, WorldSection.PanelText);
+        offer.autoSize = true;
+        // The art and close button come before it in the window; the offer must still be the first label found.
+        offer.transform.SetAsFirstSibling();
+        return offer;
+    }
+}

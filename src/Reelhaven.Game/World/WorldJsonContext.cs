@@ -1,0 +1,8 @@
+using System.Text.Json.Serialization;
+
+namespace Reelhaven.Game;
+
+[JsonSerializable(typeof(WorldSettings))]
+internal sealed partial class WorldJsonContext : JsonSerializerContext
+{
+}

@@ -1,0 +1,29 @@
+using Reelhaven.Engine;
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+
+namespace Reelhaven.Tests.Events;
+
+/// <summary>
+/// The real game on a prepared record with the once-a-second income stopped, so that the cash moves only
+/// by what the event under test pays; the gains themselves are still derived every frame.
+/// </summary>
+public static class EventsGame
+{
+    public static readonly DateTime StartUtc = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public static GameFixture Start(Action<PlayerStats> arrange, DateTime? startUtc = null, bool decisions = false)
+    {
+        var game = GameFixture.Start(arrange, startUtc: startUtc ?? StartUtc, firstFrame: false, decisions: decisions);
+        game.Player.CancelInvoke();
+        game.Host.Step();
+        return game;
+    }
+
+    public static GameObject Shown(this GameFixture game, string name) =>
+        game.Scene.Find(name) ?? throw new InvalidOperationException($"No shown object \"{name}\".");
+
+    public static string Text(this GameFixture game, string key) => game.Game.TranslateText(key);
+
+    public static string Notice(this GameFixture game) => game.Game.smallPanellInformation!.text;
+}

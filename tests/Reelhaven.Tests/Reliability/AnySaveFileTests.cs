@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Text;
+using CsCheck;
+using Reelhaven.Engine;
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+using Xunit;
+
+namespace Reelhaven.Tests.Reliability;
+
+/// <summary>
+/// Generated and damaged save files fed to the game as a player's start would meet them. Nothing may
+/// escape as an exception; what loads is finite with no negative level; a file that does not load is
+/// kept aside byte for byte; and the game can play on and save a file that reads back.
+/// REELHAVEN_FUZZ_CASES sets the number of cases (bounded by default; the long run uses 100000).
+/// </summary>
+[Collection("Scenes")]
+public class AnySaveFileTests
+{
+    private static long Cases(long ci) =>
+        long.TryParse(Environment.GetEnvironmentVariable("REELHAVEN_FUZZ_CASES"), CultureInfo.InvariantCulture, out var n) && n > 0 ? n : ci;
+
+    [Fact]
+    public void Any_save_text_reads_as_a_sound_record_or_not_at_all()
+    {
+        SaveTextGen.Any.Sample(text =>
+        {
+            var record = SaveText.TryRead(text);
+            if (record != null) AssertSound(record, SaveTextGen.Describe(text));
+        }, iter: Cases(3000), threads: 1);
+    }
+
+    [Fact]
+    public void Any_save_file_starts_a_game_that_plays_and_saves()
+    {
+        SaveTextGen.AnyBytes.Sample(bytes =>
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "reelhaven-fuzz-" + Guid.NewGuid().ToString("N"));
+            Directory.CreateDirectory(dir);
+            try
+            {
+                File.WriteAllBytes(Path.Combine(dir, SaveFile.FileName), bytes);
+                // Read as the game reads a file: a byte-order mark is not part of the text.
+                var readable = SaveText.TryRead(new StreamReader(new MemoryStream(bytes), Encoding.UTF8).ReadToEnd()) != null;
+                using var game = GameFixture.Start(dataDir: dir);
+                var what = SaveTextGen.Describe(Encoding.UTF8.GetString(bytes));
+                AssertSound(game.Record, what);
+                if (!readable)
+                {
+                    var aside = Directory.GetFiles(dir, SaveFile.FileName + SaveFile.BrokenSuffix + "*");
+                    Assert.True(aside.Length == 1, "a broken file is kept aside: " + what);
+                    Assert.Equal(bytes, File.ReadAllBytes(aside[0]));
+                }
+                game.Host.Step(240);
+                // A save is held back while the offline earnings wait to be collected, as it should be;
+                // the player closes every panel first.
+                var offline = game.Game.idleGainPanel;
+                if (offline != null && offline.activeInHierarchy) game.Host.Click(offline.transform.Find("CollectButton")?.gameObject ?? GameObject.Find("CollectButton")!);
+                for (int i = 0; i < 6 && game.Game.guiActivated > 0; i++) game.Host.Press(KeyCode.Escape);
+                game.Player.SavePlayerStats(false);
+                var saved = SaveText.TryRead(File.ReadAllText(game.SavePath));
+                Assert.True(saved != null, "the game's own save reads back: " + what);
+                Assert.True(saved!.lastTime == GameManagear.CurrentUnixTime(), "the save was written, not refused: " + what);
+                AssertSound(saved!, what);
+            }
+            finally
+            {
+                try { Directory.Delete(dir, true); } catch (IOException) { }
+            }
+        }, iter: Cases(150), threads: 1);
+    }
+
+    internal static void AssertSound(PlayerStats r, string what)
+    {
+        Assert.True(SaveText.IsFinite(r), "finite: " + what);
+        Assert.True(r.actualCash >= 0 || r.actualCash < 0, what);
+        foreach (var list in new[] { r.shopProgress, r.shopSpecialMaxUpgrade, r.underWaterUpgrades })
+            Assert.True(list.All(l => l >= 0), "no negative level: " + what);
+        foreach (var w in r.worker)
+        {
+            Assert.NotNull(w);
+            Assert.True(w.workerProgress.All(l => l >= 0), "no negative worker level: " + what);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Reelhaven.Engine;
+using Reelhaven.Game;
+using Xunit;
+
+namespace Reelhaven.Tests.Town;
+
+public class TownContentTests
+{
+    private static readonly ShopContent Shop = ShopContent.LoadShipped();
+
+    [Fact]
+    public void The_shipped_tables_load_with_enough_prestiges_destinations_and_laws()
+    {
+        var prestige = PrestigeContent.LoadShipped();
+        Assert.True(prestige.maxPrestigeLevel >= 5);
+        var transport = TransportContent.LoadShipped();
+        Assert.Equal(Enumerable.Range(0, transport.destinations.Length), transport.destinations.Select(d => d.transportId));
+        Assert.True(transport.destinations.Length >= 10);
+        // Voyages run from minutes to hours.
+        Assert.InRange(transport.destinations.Min(d => d.secondsInTransport), 60, 3599);
+        Assert.True(transport.destinations.Max(d => d.secondsInTransport) >= 3 * 3600);
+        Assert.Equal(4, TownContent.LoadShipped().laws.Length);
+    }
+
+    public static TheoryData<string, Action<PrestigeContent>, string> BrokenPrestige() => new()
+    {
+        { "limit", p => p.maxBasicShopUpgrade[1] = 40, "maxBasicShopUpgrade[1] is 40, but slot 11" },
+        { "unknown slot", p => p.shopItemsIndex[2] = 99, "shopItemsIndex[2] is slot 99" },
+        { "custom slot", p => p.shopItemsIndex[0] = 16, "slot 16, a custom item" },
+        { "short table", p => p.raisedGains = p.raisedGains[..2], "raisedGains has 2 entries for 5 prestiges" },
+        { "locked item", p => { var at = Array.IndexOf(p.shopItemsIndex, 35); (p.shopItemsIndex[0], p.shopItemsIndex[at]) = (35, p.shopItemsIndex[0]); }, "requires slot 35, which stays locked until prestige 1" },
+        { "too many", p => p.itemsInShop[4] = 99, "itemsInShop[4] is 99" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenPrestige))]
+    public void A_prestige_table_that_does_not_fit_the_shop_is_refused_naming_the_entry(string _, Action<PrestigeContent> breakIt, string message)
+    {
+        var tables = PrestigeContent.LoadShipped();
+        breakIt(tables);
+        var error = Assert.Throws<InvalidDataException>(() => tables.Check("prestige.json", Shop));
+        Assert.Contains(message, error.Message);
+        Assert.StartsWith("prestige.json: ", error.Message);
+    }
+
+    public static TheoryData<string, Action<TownContent>, string> BrokenTown() => new()
+    {
+        { "weak laws", t => t.laws[3].strikeLowerChance = 18, "less than the 59 points at 99 %" },
+        { "joke out of reach", t => t.taxMax = 90, "must reach 99" },
+        { "three laws", t => t.laws = t.laws[..3], "there must be 4 laws" },
+        { "free law", t => t.laws[2].lawCost = 0, "law 2 costs 0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTown))]
+    public void A_town_table_the_rules_cannot_use_is_refused(string _, Action<TownContent> breakIt, string message)
+    {
+        var town = TownContent.LoadShipped();
+        breakIt(town);
+        Assert.Contains(message, Assert.Throws<InvalidDataException>(() => town.Check("town.json")).Message);
+    }
+
+    public static TheoryData<string, Action<TransportContent>, string> BrokenTransport() => new()
+    {
+        { "nine", t => t.destinations = t.destinations[..9], "at least 10 destinations" },
+        { "closes early", t => t.destinations[4].maxProgress = 15, "destination 4 closes at 15 voyages, before it opens at 15" },
+        { "swapped", t => (t.destinations[1], t.destinations[2]) = (t.destinations[2], t.destinations[1]), "destination 1 has the id 2" },
+        { "endless", t => t.destinations[3].secondsInTransport = 1 << 24, "destination 3 lasts" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenTransport))]
+    public void A_destination_list_the_rules_cannot_use_is_refused(string _, Action<TransportContent> breakIt, string message)
+    {
+        var transport = TransportContent.LoadShipped();
+        breakIt(transport);
+        Assert.Contains(message, Assert.Throws<InvalidDataException>(() => transport.Check("transport.json")).Message);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    [InlineData("pl")]
+    public void Every_text_the_tables_name_is_translated(string code)
+    {
+        var texts = JsonLocalisation.ReadLanguage(ContentPaths.Combine("lang"), code);
+        var keys = TransportContent.LoadShipped().destinations.Select(d => "Transport" + d.transportId)
+            .Concat(TownContent.LoadShipped().laws.SelectMany(l => new[] { "LawName" + (l.lawId + 1), "LawDescirption" + (l.lawId + 1) }))
+            .Concat(new[] { "Population", "Tax", "TaxJoke", "TaxJokeName", "TownRebel", "FlagGain", "TransportInformation", "Travel", "Cash", "Locked",
+                "PrestigeInformation", "PrestigeDone", "Prestige", "Cancel" });
+        Assert.All(keys, k => Assert.True(texts.ContainsKey(k), $"{code} lacks {k}"));
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Reelhaven.Engine;
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+
+namespace Reelhaven.Tests.World;
+
+/// <summary>Plays the world: the map switcher, the guide panel and the world's characters.</summary>
+internal static class WorldPlay
+{
+    public static ChangeMap Maps => ChangeMap.Instance ?? throw new InvalidOperationException("No map switcher.");
+    public static GameGuide Guide => GameGuide.Instance ?? throw new InvalidOperationException("No guide.");
+    public static GameObject GuidePanel => Guide.guidePanell!;
+    public static string GuideText => Guide.guideInformation!.text;
+
+    /// <summary>Presses D and plays until the camera has arrived.</summary>
+    public static void PressNextMap(this GameFixture game, KeyCode key = KeyCode.D)
+    {
+        game.Host.Press(key);
+        game.FinishGlide();
+    }
+
+    public static void FinishGlide(this GameFixture game) => game.Host.AdvanceUntil(() => !Maps.Gliding, 3f);
+
+    /// <summary>Closes the guide panel with a tap on its text, as a player would.</summary>
+    public static void CloseGuide(this GameFixture game)
+    {
+        game.Host.Click(GuidePanel.transform.Find("Window")!.gameObject);
+        game.Host.Step();
+    }
+
+    public static string Text(this GameFixture game, string key) => game.Scene.Services.Texts.Text(key);
+
+    public static string GuideTextOf(this GameFixture game, int shownAt) =>
+        game.Text("GameGuide" + (shownAt - 1)) + game.Text("ClickToContinue");
+
+    public static Vector3 CameraAt(this GameFixture game) => game.Game.mainCam!.transform.position;
+
+    public static GameObject[] Shown(this GameFixture game, string tag) => game.Scene.FindWithTag(tag).ToArray();
+
+    /// <summary>A template whose copies say where they came from by their name.</summary>
+    public static Prefab Template(string name, Vector3? at = null, float rotation = 0f, string? tag = null) => new(name, () =>
+    {
+        var go = new GameObject(name);
+        go.transform.localPosition = at ?? Vector3.Zero;
+        go.transform.localRotationZ = rotation;
+        return go;
+    }, tag);
+}
