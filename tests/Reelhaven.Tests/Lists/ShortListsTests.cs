@@ -114,6 +114,31 @@ public class ShortListsTests
         Assert.True(game.Record.actualCash >= gull.givedCash);
     }
 
+    [Fact]
+    public void A_worker_the_guide_unlocks_beyond_a_short_worker_list_joins_the_record()
+    {
+        using var game = GameFixture.Start(r => { Advanced(r); r.gameLaunch = 1; }, guide: true);
+        CloseGuide(game);
+        var copy = Advanced(GameFixture.NewRecord());
+        copy.gameGuideProgress = 18;
+        copy.worker = new List<Worker> { new(0, 8) { unlockedWorker = true } };
+        LoadFromCloud(game, copy);
+
+        game.Host.Advance(1f);
+
+        Assert.Equal(19, game.Record.gameGuideProgress);
+        Assert.Equal(2, game.Record.worker.Count);
+        var second = game.Record.worker[1];
+        Assert.Equal((1, true, 8), (second.workerId, second.unlockedWorker, second.workerProgress.Count));
+    }
+
+    private static void CloseGuide(GameFixture game)
+    {
+        var panel = GameGuide.Instance!.guidePanell!;
+        if (panel.activeSelf) game.Host.Click(panel.transform.Find("Window")!.gameObject);
+        game.Host.Step();
+    }
+
     /// <summary>Puts the copy in this device's games service slot and loads it, as the settings' load button does.</summary>
     private static void LoadFromCloud(GameFixture game, PlayerStats copy)
     {
