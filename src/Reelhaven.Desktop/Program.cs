@@ -21,6 +21,11 @@ if (options.PerfReportPath != null && StartChecks.ReportPathProblem(options.Perf
     Console.Error.WriteLine("reelhaven: " + reportProblem);
     return 2;
 }
+if (StartChecks.DataFolderProblem(options.DataDir) is string folderProblem)
+{
+    Console.Error.WriteLine("reelhaven: " + folderProblem);
+    return 2;
+}
 if (StartChecks.DisplayProblem() is string displayProblem)
 {
     Console.Error.WriteLine("reelhaven: " + displayProblem);

@@ -24,6 +24,30 @@ public static class StartChecks
     }
 
     /// <summary>
+    /// Why the data folder cannot be a folder, or null. The system's own message for a file in the way
+    /// ("already exists", "could not find a part of the path") does not say which file that is.
+    /// </summary>
+    public static string? DataFolderProblem(string? dataDir)
+    {
+        try
+        {
+            var full = Path.GetFullPath(dataDir ?? Reelhaven.Engine.DataFolder.Default());
+            for (var at = full; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+            {
+                if (Directory.Exists(at)) return null;
+                if (File.Exists(at))
+                    return at == full ? $"the data folder {full} is a file, not a folder."
+                        : $"the data folder {full} cannot be made: {at} is a file, not a folder.";
+            }
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder {dataDir} cannot be used: {e.Message}";
+        }
+    }
+
+    /// <summary>
     /// Why no window can be opened here, or null. raylib crashes inside its window set-up without a
     /// display, before it could say so, so the game looks first.
     /// </summary>

@@ -31,7 +31,7 @@ public sealed class PlayerManagear : Component
     public float autoSaveSeconds = 60f;
 
     private bool created;
-    private string? brokenSaveNotice;
+    private string? startNotice;
     private bool saveFailureTold;
 
     public const float ClickBase = 0.1f;
@@ -68,7 +68,14 @@ public sealed class PlayerManagear : Component
     public override void Start()
     {
         StartCoroutine(SaveEveryInterval());
-        if (brokenSaveNotice != null) StartCoroutine(ReportBrokenSave());
+        // A folder that takes no file would first show at the autosave, a minute of play later.
+        if (startNotice == null && !SaveFile.CanWriteBeside(savePath))
+        {
+            startNotice = "SaveFailed";
+            saveFailureTold = true;
+            Debug.Log("The save folder cannot be written: " + Path.GetDirectoryName(savePath));
+        }
+        if (startNotice != null) StartCoroutine(ReportAtStart());
     }
 
     public override void Update()
@@ -104,12 +111,12 @@ public sealed class PlayerManagear : Component
         if (stats != null) Instance = stats;
         if (outcome == SaveFile.LoadOutcome.RestoredFromBackup)
         {
-            brokenSaveNotice = "SaveFileBroken";
+            startNotice = "SaveFileBroken";
             Debug.Log("Save file could not be read; loaded the backup");
         }
         else if (outcome == SaveFile.LoadOutcome.BrokenStartedFresh)
         {
-            brokenSaveNotice = "SaveFileBrokenNew";
+            startNotice = "SaveFileBrokenNew";
             Debug.Log("Save file could not be read; started from a new record");
         }
     }
@@ -120,6 +127,11 @@ public sealed class PlayerManagear : Component
         if (options.TryGetValue("guide-step", out var step)
             && int.TryParse(step, NumberStyles.Integer, CultureInfo.InvariantCulture, out var guide))
             Instance.gameGuideProgress = guide;
+        // Saves in a tight loop, for trying how the save stands up to a game killed at any moment.
+        if (options.TryGetValue("dev-autosave", out var every)
+            && float.TryParse(every, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+            && seconds > 0 && float.IsFinite(seconds))
+            autoSaveSeconds = seconds;
     }
 
     public void CheckListSize()
@@ -254,11 +266,11 @@ public sealed class PlayerManagear : Component
     }
 
     // The language is chosen on the first frame, so the notice waits one frame to be shown translated.
-    private IEnumerator ReportBrokenSave()
+    private IEnumerator ReportAtStart()
     {
         yield return null;
-        ShowSaveAndLoadInformation(brokenSaveNotice!);
-        brokenSaveNotice = null;
+        ShowSaveAndLoadInformation(startNotice!);
+        startNotice = null;
     }
 
     private IEnumerator SaveEveryInterval()

@@ -24,6 +24,24 @@ public static class SaveFile
         BrokenStartedFresh,
     }
 
+    /// <summary>
+    /// Whether a file can be made beside <paramref name="path"/>, found by making and removing one
+    /// under another name than the save's own temporary file, which a start must never mistake for a record.
+    /// </summary>
+    public static bool CanWriteBeside(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (string.IsNullOrEmpty(folder)) return false;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, ".write-check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
     public static void WriteAtomically(string path, string text)
     {
         var folder = Path.GetDirectoryName(path);

@@ -33,6 +33,8 @@ public sealed class ChangeMap : Component
 
     public bool Gliding => glided >= 0f;
 
+    private int dayInView;
+
     public static void ResetStatics() => Instance = null;
 
     public override void Awake() => Instance = this;
@@ -46,7 +48,23 @@ public sealed class ChangeMap : Component
     {
         if (Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow)) ChangePlayerMap();
         Glide();
+        OfferFeedingAtNewDay();
     }
+
+    // A player who stays underwater past midnight is offered the new day's feeding without leaving.
+    private void OfferFeedingAtNewDay()
+    {
+        var gm = GameManagear.Instance;
+        if (gm == null) return;
+        var today = gm.Today;
+        if (today == dayInView) return;
+        bool turned = dayInView != 0;
+        dayInView = today;
+        if (turned && actualMap == 2 && FeedingOffered(PlayerManagear.Instance, gm)) gm.feedFish?.SetActive(true);
+    }
+
+    private static bool FeedingOffered(PlayerStats r, GameManagear gm) =>
+        r.gameGuideProgress > 24 && r.fishFoodDay != gm.Today && r.fishSize < 20;
 
     public void ChangePlayerMap()
     {
@@ -69,7 +87,7 @@ public sealed class ChangeMap : Component
         else
         {
             actualMap = i + 1;
-            if (actualMap == 2 && r.gameGuideProgress > 24 && r.fishFoodDay != gm.Today && r.fishSize < 20) gm.feedFish?.SetActive(true);
+            if (actualMap == 2 && FeedingOffered(r, gm)) gm.feedFish?.SetActive(true);
         }
 
         MapAt(actualMap)?.SetActive(true);

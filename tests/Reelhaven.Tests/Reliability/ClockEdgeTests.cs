@@ -50,4 +50,31 @@ public class ClockEdgeTests
         Assert.True(double.IsFinite(game.Record.actualCash) && game.Record.actualCash >= 0);
         Assert.True(game.Record.maxIdeGainDay >= 1, $"cap {game.Record.maxIdeGainDay} days");
     }
+
+    [Theory]
+    [InlineData(-3 * 3600.0)]            // the clock set back while the game was in the background
+    [InlineData(-20 * 365 * 86400.0)]
+    [InlineData(20 * 365 * 86400.0)]
+    [InlineData(59.0)]                   // too short to pay anything
+    public void A_clock_that_jumps_while_the_game_is_away_pays_a_finite_capped_amount(double jumpSeconds)
+    {
+        using var game = GameFixture.Start(r => { r.shopGivedIdleCashGain = 10; r.shopProgress[15] = 1; }, startUtc: Now);
+        game.Host.Advance(2);
+        for (int away = 0; away < 2; away++)
+        {
+            var cash = game.Record.actualCash;
+            game.Host.Pause();
+            game.Host.Clock.Advance(TimeSpan.FromSeconds(away == 0 ? 1 : jumpSeconds));
+            game.Host.Resume();
+            game.Host.Step();
+            var panel = game.Game.idleGainPanel!;
+            var paid = panel.activeInHierarchy ? IdleGain.Instance!.gainedCash : 0;
+            Assert.True(double.IsFinite(paid) && paid >= 0 && paid <= 10 * 86400 * 2, $"paid {paid}");
+            if (panel.activeInHierarchy) game.Host.Click(game.Scene.Find("CollectButton")!);
+            Assert.True(game.Record.actualCash >= cash && double.IsFinite(game.Record.actualCash));
+        }
+        // The next save carries the clock as it now reads, and a start from it pays nothing more.
+        game.Player.SavePlayerStats(false);
+        Assert.Equal(GameManagear.CurrentUnixTime(), game.ReadSave().lastTime);
+    }
 }

@@ -135,6 +135,8 @@ public sealed class CloudSaver : Component
         }
         SaveBackup.Keep(GameManagear.CurrentUnixTime());
         PlayerManagear.Instance = record;
+        // A copy from an older game or another writer can hold shorter lists than the game reads by index.
+        PlayerManagear.Stats?.CheckListSize();
         PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
     }
 

@@ -13,11 +13,22 @@ public sealed class FlagHandle : Component
     public const int VillageCap = 1000000;
     public const int TownPanelAfterStep = 27;
 
-    public override void OnEnable()
+    private int markedDay;
+
+    public override void OnEnable() => MarkPrize();
+
+    // A game left running past midnight shows the new day's prize without a restart.
+    public override void Update()
+    {
+        if (Today != markedDay) MarkPrize();
+    }
+
+    private void MarkPrize()
     {
         var record = PlayerManagear.Instance;
         if (record == null) return;
-        cash?.SetActive(record.flagDay != Today);
+        markedDay = Today;
+        cash?.SetActive(record.flagDay != markedDay);
     }
 
     public override void OnTap()
