@@ -12,6 +12,13 @@ public abstract class Component
 {
     internal GameObject? gameObjectOrNull;
     internal bool awoken, enabledState, started, destroyedState;
+    // The order the scene learnt of the component in, and which of its frame lists hold it now.
+    internal int sequence;
+    internal byte activeLists;
+    internal byte frameCalls;
+    // Set by an engine component whose Update has nothing to do for now (a graphic that is not fading):
+    // it leaves the Update list until it has work again.
+    internal bool updateIdle;
     internal List<Coroutine>? routines;
     private bool enabledFlag = true;
 

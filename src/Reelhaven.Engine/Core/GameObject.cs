@@ -15,6 +15,25 @@ public sealed class GameObject
     public bool activeSelf { get; private set; } = true;
     public bool destroyed { get; internal set; }
 
+    private bool decorativeFlag;
+
+    /// <summary>
+    /// Set by the code that builds an object whose components only move it or change how it looks,
+    /// with nothing else reading what they do (no collider, no events). A scene nobody watches
+    /// (<see cref="Scene.Unwatched"/>, a bot game) gives their Update, LateUpdate and FixedUpdate a
+    /// miss; they still wake, start, show and hide as usual.
+    /// </summary>
+    public bool decorative
+    {
+        get => decorativeFlag;
+        set
+        {
+            if (decorativeFlag == value) return;
+            decorativeFlag = value;
+            scene.OnDecorativeChanged(this);
+        }
+    }
+
     public GameObject(string name = "GameObject", Transform? parent = null)
     {
         this.name = name;
@@ -90,7 +109,15 @@ public sealed class GameObject
     /// <summary>Calls a parameterless (or one-argument) method by name on every component, as animation events do.</summary>
     public void SendMessage(string methodName, object? argument = null)
     {
-        foreach (var c in components.ToArray()) MessageInvoker.Invoke(c, methodName, argument);
+        // Walked from a borrowed copy: a called method may add or remove components.
+        int n = components.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        components.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < n; i++) MessageInvoker.Invoke(copy[i], methodName, argument);
+        }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(copy, true); }
     }
 
     public static GameObject? Find(string name) => Scene.Current?.Find(name);

@@ -6,19 +6,25 @@ namespace Reelhaven.Engine;
 /// <summary>Finds and calls methods by name; the lookups are cached because animation events fire often.</summary>
 internal static class MessageInvoker
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> cache = new();
+    private sealed record Target(MethodInvoker Invoker, Type? Parameter);
+
+    private static readonly ConcurrentDictionary<(Type, string), Target?> cache = new();
 
     public static bool Invoke(object target, string method, object? argument)
     {
-        var info = cache.GetOrAdd((target.GetType(), method), key =>
-            key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+        var found = cache.GetOrAdd((target.GetType(), method), static key =>
+        {
+            var info = key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
                 .Where(m => m.Name == key.Item2 && m.GetParameters().Length <= 1)
                 .OrderBy(m => m.GetParameters().Length)
-                .FirstOrDefault());
-        if (info == null) return false;
-        var ps = info.GetParameters();
-        if (ps.Length == 0) info.Invoke(target, null);
-        else info.Invoke(target, new[] { argument is null || ps[0].ParameterType.IsInstanceOfType(argument) ? argument : Convert.ChangeType(argument, ps[0].ParameterType, System.Globalization.CultureInfo.InvariantCulture) });
+                .FirstOrDefault();
+            if (info == null) return null;
+            var ps = info.GetParameters();
+            return new Target(MethodInvoker.Create(info), ps.Length == 0 ? null : ps[0].ParameterType);
+        });
+        if (found == null) return false;
+        if (found.Parameter == null) found.Invoker.Invoke(target);
+        else found.Invoker.Invoke(target, argument is null || found.Parameter.IsInstanceOfType(argument) ? argument : Convert.ChangeType(argument, found.Parameter, System.Globalization.CultureInfo.InvariantCulture));
         return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Reflection;
 
@@ -10,12 +11,18 @@ namespace Reelhaven.Engine;
 public sealed class Scene
 {
     private static readonly Dictionary<Type, (bool update, bool late, bool fixedStep)> overrides = new();
+    private const byte UpdateCall = 1, LateCall = 2, FixedCall = 4;
+    private static readonly Action<Component> callUpdate = static c => c.Update();
+    private static readonly Action<Component> callLate = static c => c.LateUpdate();
+    private static readonly Action<Component> callFixed = static c => c.FixedUpdate();
 
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> allObjects = new();
     private readonly List<Component> updateList = new();
     private readonly List<Component> lateUpdateList = new();
     private readonly List<Component> fixedList = new();
+    private readonly ActiveComponents activeUpdate = new(UpdateCall), activeLate = new(LateCall), activeFixed = new(FixedCall);
+    private int nextSequence;
     private List<Component> pendingStart = new(), startBatch = new();
     private readonly List<GameObject> batchCreated = new();
     private readonly List<(GameObject obj, double at)> delayedDestroy = new();
@@ -55,6 +62,38 @@ public sealed class Scene
     public bool QuitRequested { get; private set; }
     public bool Paused { get; private set; }
     public bool Focused { get; set; } = true;
+
+    /// <summary>
+    /// Plays frames the long way: every component that has a frame method is visited and checked each
+    /// frame, and the interface is laid out on every input pass. The results are the same as the
+    /// usual way, which calls only the components that are enabled and started and lays the interface
+    /// out only when input or a caller needs it; this is kept so that a test can show it.
+    /// </summary>
+    public bool WalkEveryComponent { get; set; }
+
+    private bool unwatched;
+
+    /// <summary>
+    /// Nothing draws this scene and nobody looks at it, as in a bot game: the components of
+    /// <see cref="GameObject.decorative"/> objects get no frame calls. Only the host that never draws
+    /// may set it; the window never does.
+    /// </summary>
+    public bool Unwatched
+    {
+        get => unwatched;
+        set
+        {
+            if (unwatched == value) return;
+            unwatched = value;
+            foreach (var go in allObjects)
+                if (go.decorative) foreach (var c in go.components) SyncFrameCalls(c);
+        }
+    }
+
+    internal void OnDecorativeChanged(GameObject go)
+    {
+        if (unwatched) foreach (var c in go.components) SyncFrameCalls(c);
+    }
 
     public Scene(EngineServices services, IRandomSource? random = null)
     {
@@ -130,6 +169,8 @@ public sealed class Scene
             o = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)), Overrides(type, nameof(Component.FixedUpdate)));
             overrides[type] = o;
         }
+        c.sequence = nextSequence++;
+        c.frameCalls = (byte)((o.update ? UpdateCall : 0) | (o.late ? LateCall : 0) | (o.fixedStep ? FixedCall : 0));
         if (o.update) updateList.Add(c);
         if (o.late) lateUpdateList.Add(c);
         if (o.fixedStep) fixedList.Add(c);
@@ -138,6 +179,24 @@ public sealed class Scene
         if (c is Camera cam && MainCamera == null) MainCamera = cam;
         if (c is Canvas canvas) canvases.Add(canvas);
         if (batchDepth == 0 && c.gameObject.activeInHierarchy) Activate(c);
+    }
+
+    /// <summary>Puts a component in or out of the frame lists after its enabled, started or destroyed state changed.</summary>
+    private void SyncFrameCalls(Component c)
+    {
+        if (c.frameCalls == 0) return;
+        var member = c.enabledState && c.started && !c.destroyedState && !(unwatched && c.gameObject.decorative);
+        if ((c.frameCalls & UpdateCall) != 0) activeUpdate.Set(c, member && !c.updateIdle);
+        if ((c.frameCalls & LateCall) != 0) activeLate.Set(c, member);
+        if ((c.frameCalls & FixedCall) != 0) activeFixed.Set(c, member);
+    }
+
+    /// <summary>An engine component's Update has work again, or has none for now.</summary>
+    internal void SetUpdateIdle(Component c, bool idle)
+    {
+        if (c.updateIdle == idle) return;
+        c.updateIdle = idle;
+        if (c.gameObjectOrNull != null) SyncFrameCalls(c);
     }
 
     private static bool Overrides(Type t, string method) =>
@@ -156,6 +215,7 @@ public sealed class Scene
         {
             c.enabledState = true;
             if (!c.started) pendingStart.Add(c);
+            else SyncFrameCalls(c);
             c.OnEnable();
         }
     }
@@ -164,6 +224,7 @@ public sealed class Scene
     {
         if (!c.enabledState) return;
         c.enabledState = false;
+        SyncFrameCalls(c);
         c.OnDisable();
     }
 
@@ -185,25 +246,47 @@ public sealed class Scene
         if (!go.activeSelf && active) return;
         if (go.activeInHierarchyCache == active) return;
         go.activeInHierarchyCache = active;
-        if (active)
+        // The components and children are walked from a copy, as a call may add or remove some; the
+        // copy is a borrowed array, because showing and hiding objects happens many times a second.
+        var comps = go.components;
+        int n = comps.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(n);
+        comps.CopyTo(copy);
+        try
         {
-            if (batchDepth == 0 || !batchCreated.Contains(go))
-                foreach (var c in go.components.ToArray())
-                {
-                    if (!go.activeInHierarchyCache) break;
-                    if (batchDepth > 0 && !c.awoken) continue;
-                    Activate(c);
-                }
-        }
-        else
-        {
-            foreach (var c in go.components.ToArray())
+            if (active)
             {
-                Deactivate(c);
-                c.StopAllCoroutines();
+                if (batchDepth == 0 || !batchCreated.Contains(go))
+                    for (int i = 0; i < n; i++)
+                    {
+                        if (!go.activeInHierarchyCache) break;
+                        var c = copy[i];
+                        if (batchDepth > 0 && !c.awoken) continue;
+                        Activate(c);
+                    }
+            }
+            else
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    var c = copy[i];
+                    Deactivate(c);
+                    c.StopAllCoroutines();
+                }
             }
         }
-        foreach (var child in go.transform.children.ToArray()) Propagate(child.gameObject, active && go.activeInHierarchyCache);
+        finally { ArrayPool<Component>.Shared.Return(copy, true); }
+
+        var children = go.transform.children;
+        int m = children.Count;
+        if (m == 0) return;
+        var kids = ArrayPool<Transform>.Shared.Rent(m);
+        children.CopyTo(kids);
+        try
+        {
+            for (int i = 0; i < m; i++) Propagate(kids[i].gameObject, active && go.activeInHierarchyCache);
+        }
+        finally { ArrayPool<Transform>.Shared.Return(kids, true); }
     }
 
     // ---- templates ----
@@ -265,6 +348,7 @@ public sealed class Scene
         c.StopAllCoroutines();
         Routines.CancelTimers(c, null);
         c.destroyedState = true;
+        SyncFrameCalls(c);
         if (c.awoken) c.OnDestroy();
         c.gameObject.components.Remove(c);
         if (c is Collider2D col) Physics.Remove(col);
@@ -283,6 +367,7 @@ public sealed class Scene
         {
             Routines.CancelTimers(c, null);
             c.destroyedState = true;
+            SyncFrameCalls(c);
             if (c.awoken) c.OnDestroy();
             if (c is Collider2D col) Physics.Remove(col);
             if (c is Rigidbody2D body) Physics.Remove(body);
@@ -348,11 +433,13 @@ public sealed class Scene
             {
                 fixedAccumulator -= Clock.fixedDeltaTime;
                 Clock.inFixedStep = true;
-                for (int i = 0; i < fixedList.Count; i++)
-                {
-                    var c = fixedList[i];
-                    if (c.enabledState && c.started && !c.destroyedState) { try { c.FixedUpdate(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
-                }
+                if (!WalkEveryComponent) activeFixed.Walk(this, callFixed);
+                else
+                    for (int i = 0; i < fixedList.Count; i++)
+                    {
+                        var c = fixedList[i];
+                        if (c.enabledState && c.started && !c.destroyedState) { try { c.FixedUpdate(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
+                    }
                 Physics.Step(Clock.fixedDeltaTime);
                 Clock.inFixedStep = false;
             }
@@ -360,19 +447,23 @@ public sealed class Scene
             try { UI.ProcessInput(); } catch (Exception e) when (ContainExceptions) { Report(null, e); }
             RunPendingStarts();
 
-            for (int i = 0; i < updateList.Count; i++)
-            {
-                var c = updateList[i];
-                if (c.enabledState && c.started && !c.destroyedState) { try { c.Update(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
-            }
+            if (!WalkEveryComponent) activeUpdate.Walk(this, callUpdate);
+            else
+                for (int i = 0; i < updateList.Count; i++)
+                {
+                    var c = updateList[i];
+                    if (c.enabledState && c.started && !c.destroyedState) { try { c.Update(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
+                }
 
             Routines.Tick();
 
-            for (int i = 0; i < lateUpdateList.Count; i++)
-            {
-                var c = lateUpdateList[i];
-                if (c.enabledState && c.started && !c.destroyedState) { try { c.LateUpdate(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
-            }
+            if (!WalkEveryComponent) activeLate.Walk(this, callLate);
+            else
+                for (int i = 0; i < lateUpdateList.Count; i++)
+                {
+                    var c = lateUpdateList[i];
+                    if (c.enabledState && c.started && !c.destroyedState) { try { c.LateUpdate(); } catch (Exception e) when (ContainExceptions) { Report(c, e); } }
+                }
 
             for (int i = delayedDestroy.Count - 1; i >= 0; i--)
                 if (delayedDestroy[i].at <= Clock.timeAsDouble + 1e-5) { destroyQueue.Add(delayedDestroy[i].obj); delayedDestroy.RemoveAt(i); }
@@ -398,6 +489,7 @@ public sealed class Scene
                 var c = startBatch[i];
                 if (c.started || !c.enabledState || c.destroyedState) continue;
                 c.started = true;
+                SyncFrameCalls(c);
                 try { c.Start(); } catch (Exception e) when (ContainExceptions) { Report(c, e); }
             }
             startBatch.Clear();

@@ -19,36 +19,105 @@ public sealed class Transform
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
 
+    // World values of a child, worked out from its parent's and kept with the values they came from.
+    // The local values are public fields that anything may write at any time, so the cache is checked
+    // against them (bit for bit) on each use instead of being told of changes; a hit gives exactly the
+    // numbers the nested definitions would, without their sines and cosines.
+    private Vector3 worldPosition, worldScale;
+    private float worldRotation;
+    private bool worldKnown;
+    private Vector3 fromLocalPosition, fromLocalScale, fromParentPosition, fromParentScale;
+    private float fromLocalRotation, fromParentRotation;
+    private Transform? fromParent;
+    // Cosine and sine of the world rotation, and of its negation, for the rotation they were made for.
+    private float trigRotation = float.NaN, cos, sin, inverseTrigRotation = float.NaN, inverseCos, inverseSin;
+
     public Vector3 position
     {
-        get => parent == null ? localPosition : parent.TransformPoint(localPosition);
+        get { if (parent == null) return localPosition; Refresh(); return worldPosition; }
         set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
     public float rotationZ
     {
-        get => parent == null ? localRotationZ : parent.rotationZ + localRotationZ;
+        get { if (parent == null) return localRotationZ; Refresh(); return worldRotation; }
         set => localRotationZ = parent == null ? value : value - parent.rotationZ;
     }
 
-    public Vector3 lossyScale => parent == null ? localScale : parent.lossyScale * localScale;
+    public Vector3 lossyScale
+    {
+        get { if (parent == null) return localScale; Refresh(); return worldScale; }
+    }
+
+    private void World(out Vector3 p, out float r, out Vector3 s)
+    {
+        if (parent == null) { p = localPosition; r = localRotationZ; s = localScale; return; }
+        Refresh();
+        p = worldPosition; r = worldRotation; s = worldScale;
+    }
+
+    private void Refresh()
+    {
+        var p = parent!;
+        p.World(out var pp, out var pr, out var ps);
+        if (worldKnown && fromParent == p && Same(pp, fromParentPosition) && Same(pr, fromParentRotation) && Same(ps, fromParentScale)
+            && Same(localPosition, fromLocalPosition) && Same(localRotationZ, fromLocalRotation) && Same(localScale, fromLocalScale))
+            return;
+        // The parent's TransformPoint of the local position, its rotation plus ours, its scale times ours.
+        var scaled = localPosition * ps;
+        p.Trig(pr, out var c, out var s);
+        var rotated = new Vector3(scaled.X * c - scaled.Y * s, scaled.X * s + scaled.Y * c, scaled.Z);
+        worldPosition = pp + rotated;
+        worldRotation = pr + localRotationZ;
+        worldScale = ps * localScale;
+        fromParent = p;
+        fromParentPosition = pp; fromParentRotation = pr; fromParentScale = ps;
+        fromLocalPosition = localPosition; fromLocalRotation = localRotationZ; fromLocalScale = localScale;
+        worldKnown = true;
+    }
+
+    private void Trig(float rotation, out float c, out float s)
+    {
+        if (!Same(rotation, trigRotation))
+        {
+            var rad = rotation * Mathf.Deg2Rad;
+            cos = MathF.Cos(rad);
+            sin = MathF.Sin(rad);
+            trigRotation = rotation;
+        }
+        c = cos; s = sin;
+    }
+
+    private void InverseTrig(float rotation, out float c, out float s)
+    {
+        if (!Same(rotation, inverseTrigRotation))
+        {
+            var rad = -rotation * Mathf.Deg2Rad;
+            inverseCos = MathF.Cos(rad);
+            inverseSin = MathF.Sin(rad);
+            inverseTrigRotation = rotation;
+        }
+        c = inverseCos; s = inverseSin;
+    }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+    private static bool Same(Vector3 a, Vector3 b) => Same(a.X, b.X) && Same(a.Y, b.Y) && Same(a.Z, b.Z);
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var scaled = local * lossyScale;
-        var rad = rotationZ * Mathf.Deg2Rad;
-        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        World(out var p, out var r, out var sc);
+        var scaled = local * sc;
+        Trig(r, out var c, out var s);
         var rotated = new Vector3(scaled.X * c - scaled.Y * s, scaled.X * s + scaled.Y * c, scaled.Z);
-        return position + rotated;
+        return p + rotated;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var d = world - position;
-        var rad = -rotationZ * Mathf.Deg2Rad;
-        float c = MathF.Cos(rad), s = MathF.Sin(rad);
+        World(out var p, out var r, out var sc);
+        var d = world - p;
+        InverseTrig(r, out var c, out var s);
         var unrotated = new Vector3(d.X * c - d.Y * s, d.X * s + d.Y * c, d.Z);
-        var sc = lossyScale;
         return new Vector3(sc.X == 0 ? 0 : unrotated.X / sc.X, sc.Y == 0 ? 0 : unrotated.Y / sc.Y, sc.Z == 0 ? 0 : unrotated.Z / sc.Z);
     }
 

@@ -21,8 +21,16 @@ public sealed class EventSystem
     private ScrollRect? dragScroll;
     private Vector2 pressPoint, lastPoint;
     private bool dragging;
+    // The rectangles are worked out only when something needs them: a press, a hold, a release or
+    // the wheel, a caller asking what is under a point, or the draw. "Stale" means an input pass went
+    // by without a layout, so the next question lays out first; "fresh" means a layout happened since
+    // the last input pass, whose hits can move the highlight without another one.
+    private bool layoutStale, hitsFresh;
 
     public InputField? focused { get; private set; }
+
+    /// <summary>How many times the interface has been laid out, for tests and benchmarks of the frame's cost.</summary>
+    public long LayoutPasses { get; private set; }
     public static EventSystem? current => Scene.Current?.UI;
 
     internal EventSystem(Scene scene) => this.scene = scene;
@@ -41,9 +49,16 @@ public sealed class EventSystem
     /// <summary>The topmost element catching the pointer at a canvas point, from the last layout pass.</summary>
     public GameObject? HitAt(Vector2 p)
     {
+        EnsureLaidOut();
         for (int i = hits.Count - 1; i >= 0; i--)
             if (hits[i].rect.Contains(p) && !hits[i].go.destroyed && hits[i].go.activeInHierarchy) return hits[i].go;
         return null;
+    }
+
+    /// <summary>Lays out now if an input pass went by without doing so since the last layout.</summary>
+    internal void EnsureLaidOut()
+    {
+        if (layoutStale) Layout(null);
     }
 
     internal bool GroupsAllowInteraction(GameObject go)
@@ -65,9 +80,19 @@ public sealed class EventSystem
 
     internal void ProcessInput()
     {
-        Layout(null);
         var input = scene.Input;
         var p = input.pointer;
+        if (!scene.WalkEveryComponent && pressed == null && dragScroll == null && !input.pressedThisFrame && !input.releasedThisFrame && !input.pointerHeld && input.wheel == 0f)
+        {
+            // Nothing is pressed or scrolled: no layout is needed to answer this frame's input.
+            if (hitsFresh) Highlight(null, FindUp<Selectable>(HitAt(p)));
+            layoutStale = true;
+            hitsFresh = false;
+            FocusedKeys(input);
+            return;
+        }
+        Layout(null);
+        hitsFresh = false;
         var hit = HitAt(p);
         var hover = hit != null ? FindUp<Selectable>(hit) : null;
         if (hit != null) overInterfaceFrame = scene.Clock.frameCount;
@@ -104,13 +129,22 @@ public sealed class EventSystem
             list?.ScrollBy(-input.wheel * list.wheelStep);
         }
 
+        Highlight(pressed != null && input.pointerHeld ? pressed : null, hover);
+        FocusedKeys(input);
+    }
+
+    private void Highlight(Selectable? held, Selectable? hover)
+    {
         // Only the elements under the pointer or held down have a look other than normal, so only
         // those are touched: walking every selectable of the scene each frame would cost and allocate.
         for (int i = 0; i < lit.Count; i++) lit[i].state = SelectionState.Normal;
         lit.Clear();
-        if (pressed != null && input.pointerHeld) { pressed.state = SelectionState.Pressed; lit.Add(pressed); }
+        if (held != null) { held.state = SelectionState.Pressed; lit.Add(held); }
         else if (hover != null && hover.IsInteractable) { hover.state = SelectionState.Highlighted; lit.Add(hover); }
+    }
 
+    private void FocusedKeys(InputState input)
+    {
         if (focused != null)
         {
             if (focused.gameObject.destroyed || !focused.gameObject.activeInHierarchy) focused = null;
@@ -126,8 +160,9 @@ public sealed class EventSystem
         return null;
     }
 
-    private static T? FindUp<T>(GameObject go) where T : Component
+    private static T? FindUp<T>(GameObject? go) where T : Component
     {
+        if (go == null) return null;
         for (var t = go.transform; t != null; t = t.parent)
         {
             var c = t.gameObject.GetComponent<T>();
@@ -141,6 +176,9 @@ public sealed class EventSystem
     /// <summary>Computes every element's rectangle and the pointer targets; writes draw commands when asked.</summary>
     private void Layout(List<UiDraw>? into)
     {
+        LayoutPasses++;
+        layoutStale = false;
+        hitsFresh = true;
         output = into;
         hits.Clear();
         scrollAreas.Clear();
@@ -168,22 +206,39 @@ public sealed class EventSystem
     private void Walk(GameObject go, Rect parentRect, float alpha, Rect clip, bool raycasts, Color inheritedTint)
     {
         if (!go.activeInHierarchy) return;
-        var rt = go.GetComponent<RectTransform>();
+        // One look through the components finds the first of each kind, as GetComponent would.
+        RectTransform? rt = null;
+        CanvasGroup? group = null;
+        Selectable? selectable = null;
+        LayoutGroup? layout = null;
+        ScrollRect? scroll = null;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case RectTransform r: rt ??= r; break;
+                case CanvasGroup g: group ??= g; break;
+                case Selectable sel: selectable ??= sel; break;
+                case LayoutGroup l: layout ??= l; break;
+                case ScrollRect sr: scroll ??= sr; break;
+            }
+        }
         var rect = rt != null ? rt.Compute(parentRect) : parentRect;
         if (rt != null) rt.rect = rect;
 
-        var group = go.GetComponent<CanvasGroup>();
         if (group != null && group.enabledState)
         {
             alpha *= group.alpha;
             raycasts &= group.blocksRaycasts;
         }
 
-        var selectable = go.GetComponent<Selectable>();
-        var tint = selectable != null && selectable.enabledState ? selectable.Tint : inheritedTint;
+        // Tints only colour the draw; a layout for the pointer alone leaves them be.
+        var tint = output != null && selectable != null && selectable.enabledState ? selectable.Tint : inheritedTint;
 
-        foreach (var comp in go.components)
+        for (int i = 0; i < comps.Count; i++)
         {
+            var comp = comps[i];
             if (!comp.enabledState) continue;
             switch (comp)
             {
@@ -202,7 +257,6 @@ public sealed class EventSystem
             }
         }
 
-        var layout = go.GetComponent<LayoutGroup>();
         if (layout != null && layout.enabledState)
         {
             var used = layout.Arrange(rect);
@@ -214,29 +268,45 @@ public sealed class EventSystem
             }
         }
 
-        var scroll = go.GetComponent<ScrollRect>();
         if (scroll != null && scroll.enabledState)
         {
             var inner = rect.Intersect(clip);
             scrollAreas.Add((inner, scroll));
             output?.Add(new UiDraw { kind = UiDrawKind.ClipPush, rect = inner });
-            var shifted = rect with { Y = rect.Y - scroll.scrollOffset };
-            float bottom = 0f;
-            foreach (var child in go.transform.children)
+            int outputMark = output?.Count ?? 0, hitMark = hits.Count, scrollMark = scrollAreas.Count;
+            // A list scrolled past its end is walked again at the offset it is held to, so one pass
+            // leaves every rectangle where the next pass would put it.
+            for (int pass = 0; pass < 2; pass++)
             {
-                Walk(child.gameObject, shifted, alpha, inner, raycasts, tint == Color.white ? Color.white : tint);
-                var crt = child.gameObject.GetComponent<RectTransform>();
-                if (crt != null && child.gameObject.activeInHierarchy) bottom = MathF.Max(bottom, crt.rect.YMax - shifted.Y);
+                var offset = scroll.scrollOffset;
+                var shifted = rect with { Y = rect.Y - offset };
+                float bottom = 0f;
+                foreach (var child in go.transform.children)
+                {
+                    Walk(child.gameObject, shifted, alpha, inner, raycasts, tint == Color.white ? Color.white : tint);
+                    var crt = child.gameObject.GetComponent<RectTransform>();
+                    if (crt != null && child.gameObject.activeInHierarchy) bottom = MathF.Max(bottom, crt.rect.YMax - shifted.Y);
+                }
+                scroll.viewHeight = rect.Height;
+                scroll.contentHeight = bottom;
+                scroll.scrollOffset = Mathf.Clamp(scroll.scrollOffset, 0f, scroll.MaxOffset);
+                if (scroll.scrollOffset == offset) break;
+                if (output != null) output.RemoveRange(outputMark, output.Count - outputMark);
+                hits.RemoveRange(hitMark, hits.Count - hitMark);
+                scrollAreas.RemoveRange(scrollMark, scrollAreas.Count - scrollMark);
             }
-            scroll.viewHeight = rect.Height;
-            scroll.contentHeight = bottom;
-            scroll.scrollOffset = Mathf.Clamp(scroll.scrollOffset, 0f, scroll.MaxOffset);
             output?.Add(new UiDraw { kind = UiDrawKind.ClipPop, rect = inner });
             return;
         }
 
-        var childTint = selectable != null && selectable.enabledState && !selectable.IsInteractable ? tint : inheritedTint;
-        foreach (var child in go.transform.children) Walk(child.gameObject, rect, alpha, clip, raycasts, childTint);
+        var childTint = output != null && selectable != null && selectable.enabledState && !selectable.IsInteractable ? tint : inheritedTint;
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            // Most of a canvas is hidden panels: they are passed over without a call.
+            if (child.activeInHierarchy) Walk(child, rect, alpha, clip, raycasts, childTint);
+        }
     }
 
     private void AddHit(Rect rect, Rect clip, GameObject go)

@@ -13,15 +13,25 @@ public abstract class Graphic : Component
     /// <summary>The extra alpha of a running cross-fade.</summary>
     public float crossFadeAlpha => fadeAlpha;
 
+    // Only a running cross-fade needs the frame; until one starts the graphic is left out of Update.
+    protected Graphic() => updateIdle = true;
+
+    private void SetFading(bool value)
+    {
+        fading = value;
+        if (gameObjectOrNull != null) gameObjectOrNull.scene.SetUpdateIdle(this, !value);
+        else updateIdle = !value;
+    }
+
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
     {
         realtimeFade = ignoreTimeScale;
-        if (duration <= 0f) { fadeAlpha = alpha; fading = false; return; }
+        if (duration <= 0f) { fadeAlpha = alpha; SetFading(false); return; }
         fadeFrom = fadeAlpha;
         fadeTarget = alpha;
         fadeDuration = duration;
         fadeElapsed = 0f;
-        fading = true;
+        SetFading(true);
     }
 
     private bool realtimeFade = true;
@@ -32,7 +42,7 @@ public abstract class Graphic : Component
         fadeElapsed += realtimeFade ? Time.unscaledDeltaTime : Time.deltaTime;
         var k = Mathf.Clamp01(fadeElapsed / fadeDuration);
         fadeAlpha = fadeFrom + (fadeTarget - fadeFrom) * k;
-        if (k >= 1f) fading = false;
+        if (k >= 1f) SetFading(false);
     }
 
     internal abstract void Emit(List<UiDraw> into, Rect rect, float alpha, Color tint);

@@ -16,8 +16,14 @@ public sealed class RectTransform : Component
     public Vector2 sizeDelta = new(100, 100);
     public float scale = 1f;
 
-    /// <summary>The rectangle on the canvas as of the last layout pass.</summary>
-    public Rect rect { get; internal set; }
+    private Rect laidOut;
+
+    /// <summary>The rectangle on the canvas as of the last layout pass (one is made first if it is due).</summary>
+    public Rect rect
+    {
+        get { gameObjectOrNull?.scene.UI.EnsureLaidOut(); return laidOut; }
+        internal set => laidOut = value;
+    }
 
     public Rect Compute(Rect parent)
     {

@@ -8,9 +8,20 @@ public sealed class ScrollRect : Component
 {
     public float scrollOffset;
     public float wheelStep = 90f;
-    /// <summary>The height of what is inside, measured at the last layout pass.</summary>
-    public float contentHeight { get; internal set; }
-    public float viewHeight { get; internal set; }
+    private float content, view;
+
+    /// <summary>The height of what is inside, measured at the last layout pass (one is made first if it is due).</summary>
+    public float contentHeight
+    {
+        get { gameObjectOrNull?.scene.UI.EnsureLaidOut(); return content; }
+        internal set => content = value;
+    }
+
+    public float viewHeight
+    {
+        get { gameObjectOrNull?.scene.UI.EnsureLaidOut(); return view; }
+        internal set => view = value;
+    }
 
     public float MaxOffset => MathF.Max(0f, contentHeight - viewHeight);
 

@@ -27,7 +27,7 @@ public sealed class FishingSection : ISceneSection
 
         var fishing = BuildFisherman(s, map.transform);
         fishing.cashDrop = context.Scene.Prefabs.Register(CashBagTemplate(s));
-        fishing.fishCatchSystem = BuildCatchPanel(s, map.transform, mainCanvas.transform, context.Get<Camera>());
+        fishing.fishCatchSystem = BuildCatchPanel(s, map.transform, mainCanvas.transform);
         fishing.catchStatusInformation = BuildCatchStatus(s, mainCanvas.transform);
         (fishing.GainMultiplerText, fishing.gainmMultiplerInformation) = BuildMultiplierLabel(mainCanvas.transform);
 
@@ -114,7 +114,7 @@ public sealed class FishingSection : ISceneSection
         return go;
     }
 
-    private static GameObject BuildCatchPanel(FishingSettings s, Transform map, Transform canvas, Camera cam)
+    private static GameObject BuildCatchPanel(FishingSettings s, Transform map, Transform canvas)
     {
         var panel = new GameObject("FishCatchSystem", map);
         panel.transform.position = new Vector3(s.catchPanelX, s.catchPanelY, 0f);
@@ -136,7 +136,7 @@ public sealed class FishingSection : ISceneSection
         line.AddComponent(new SpriteRenderer { sprite = "fishing/escape_line", size = new Vector2(s.escapeLineWidth, 0.3f), sortingLayer = SortingLayers.Effects, sortingOrder = 101 });
         line.SetActive(false);
 
-        var (holder, bar) = BuildCatchBar(s, canvas, cam);
+        var (holder, bar) = BuildCatchBar(s, canvas);
         panel.AddComponent(new FishCatchSystem
         {
             catchBar = bar, catchProgress = SoundLibrary.Get("catchProgress"), worm = worm, wormArea = line, barHolder = holder,
@@ -145,16 +145,18 @@ public sealed class FishingSection : ISceneSection
         return panel;
     }
 
-    private static (GameObject holder, Image bar) BuildCatchBar(FishingSettings s, Transform canvas, Camera cam)
+    private static (GameObject holder, Image bar) BuildCatchBar(FishingSettings s, Transform canvas)
     {
-        var top = cam.WorldToCanvas(new Vector3(s.catchPanelX + 0.95f, s.escapeLineY, 0f));
-        var bottom = cam.WorldToCanvas(new Vector3(s.catchPanelX + 0.95f, Worm.StartPoint.Y, 0f));
+        // The catch only opens over the harbour, so the bar is placed from the harbour's view: the
+        // camera may be anywhere when the scene is built.
+        var top = HarbourView.ToCanvas(new Vector3(s.catchPanelX + 0.95f, s.escapeLineY, 0f));
+        var bottom = HarbourView.ToCanvas(new Vector3(s.catchPanelX + 0.95f, Worm.StartPoint.Y, 0f));
         var height = bottom.Y - top.Y;
         var holder = UIFactory.Node("CatchBar", canvas, rt => rt.TopLeft(top.X - 34, top.Y, 68, height));
         holder.AddComponent(new Image { sprite = "fishing/catch_bar_frame", preserveAspect = false, raycastTarget = false });
         var fill = UIFactory.Node("Fill", holder.transform, rt => rt.Stretch(14, 14, 14, 14));
         var bar = fill.AddComponent(new Image { sprite = "fishing/catch_bar_fill", preserveAspect = false, raycastTarget = false, fillMethod = FillMethod.Vertical, fillAmount = 0f });
-        var hintAt = cam.WorldToCanvas(new Vector3(s.catchPanelX, s.catchPanelY - s.catchPanelHeight / 2f + 0.45f, 0f));
+        var hintAt = HarbourView.ToCanvas(new Vector3(s.catchPanelX, s.catchPanelY - s.catchPanelHeight / 2f + 0.45f, 0f));
         var hintOffset = new Vector2(hintAt.X - (top.X - 34), hintAt.Y - top.Y);
         var hint = UIFactory.Label("CatchHint", holder.transform, "", 34f, rt => rt.Place(Vector2.Zero, hintOffset, new Vector2(310, 60), new Vector2(0.5f, 0.5f)), TextAlign.Center, Color.Hex("#F4F1E8"));
         // One line in every language: a long translation shrinks rather than crowding the rim.

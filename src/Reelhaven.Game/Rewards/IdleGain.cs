@@ -28,7 +28,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
     public long timePass;
     public bool loadAdInProgress;
 
-    private IAdvertisingSecond? registeredWith;
+    private RewardedVideoListener? listener;
 
     public override void Awake()
     {
@@ -44,11 +44,8 @@ public sealed class IdleGain : Component, IOfflineEarnings
     public override void OnEnable()
     {
         loadAdInProgress = false;
-        var ads = gameObject.scene.Services.AdsSecond;
-        ads.RewardedVideoCompleted += didCompleteRewardedVideo;
-        ads.RewardedVideoDismissed += didDismissRewardedVideo;
-        ads.RewardedVideoFailedToLoad += didFailToLoadRewardedVideo;
-        registeredWith = ads;
+        listener ??= new RewardedVideoListener(didCompleteRewardedVideo, didDismissRewardedVideo, didFailToLoadRewardedVideo);
+        listener.Listen(gameObject.scene.Services.AdsSecond);
     }
 
     public override void OnDisable()
@@ -56,11 +53,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
         var icon = GameManagear.Instance?.adLoadingIcon;
         if (icon != null && icon.activeSelf) icon.SetActive(false);
         loadAdInProgress = false;
-        if (registeredWith == null) return;
-        registeredWith.RewardedVideoCompleted -= didCompleteRewardedVideo;
-        registeredWith.RewardedVideoDismissed -= didDismissRewardedVideo;
-        registeredWith.RewardedVideoFailedToLoad -= didFailToLoadRewardedVideo;
-        registeredWith = null;
+        listener?.Stop();
     }
 
     public void GenerateIdle()

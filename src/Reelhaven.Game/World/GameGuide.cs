@@ -87,8 +87,10 @@ public sealed class GameGuide : Component
                 gameObject.scene.Services.Analytics.TutorialStart();
                 return true;
             case 3: return r.actualCash >= 0.5;
-            case 4: return fishing != null && !fishing.canSpawnWaterBalls;
-            case 6: return fishing != null && !fishing.canCatch;
+            // The advice before the burst says what the balls are for; the next one covers the
+            // harbour, so it waits until the burst is over and its balls have burst or floated away.
+            case 4: return fishing != null && !fishing.canSpawnWaterBalls && fishing.canFishing && !WaterBallsShowing();
+            case 6: return FirstFishLanded(r, fishing);
             case 7: return r.shopProgress.At(0) > 0;
             case 8: return r.shopProgress.At(11) > 0;
             case 9:
@@ -137,6 +139,21 @@ public sealed class GameGuide : Component
             default:
                 return false;
         }
+    }
+
+    private static bool WaterBallsShowing() =>
+        ObjectPolling.Instance?.pooledObjects.Any(o => o != null && o.activeInHierarchy) ?? false;
+
+    /// <summary>
+    /// "Nice catch!" waits for the first fish to be landed: shown as the catch opened, it would cover
+    /// the bar while the worm climbs. A fish that gets away sets up another bite on the next cast.
+    /// </summary>
+    private static bool FirstFishLanded(PlayerStats r, Fishing? fishing)
+    {
+        if (fishing == null || fishing.canCatch || fishing.catchInProgress) return false;
+        if (r.fishCuaght > 0) return true;
+        fishing.tutorialStepDone = false;
+        return false;
     }
 
     private static void UnlockWorker(int index)

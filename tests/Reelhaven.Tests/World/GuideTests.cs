@@ -80,18 +80,22 @@ public class GuideTests
         for (int i = 0; i < 10 && r().gameGuideProgress == 3; i++) game.TapPlayfield();
         Assert.True(r().actualCash >= 0.5);
         Expect(4);
-        // Step 4: the next cast raises the first water balls.
+        // Step 4: the next cast raises the first water balls; the next advice waits for the burst
+        // to end and its balls to be gone.
         game.FinishCast();
         game.TapPlayfield();
+        game.Host.AdvanceUntil(() => r().gameGuideProgress == 5, 20f);
         Expect(5);
         Expect(6);
-        // Step 6: once the burst is over, the next cast hooks the first fish; land it.
+        // Step 6: the next cast hooks the first fish; the advice after it waits until it is landed.
         game.Host.AdvanceUntil(() => Harbour.Fisherman.canFishing && !Harbour.Fisherman.fishingInProgress, 20f);
         game.TapPlayfield();
         Assert.True(Harbour.Catch.gameObject.activeSelf);
-        Expect(7);
+        game.Host.Step();
+        Assert.False(WorldPlay.GuidePanel.activeSelf);
         game.TapCatchPanel(21);
         Assert.Equal(1, r().fishCuaght);
+        Expect(7);
 
         // Steps 7 and 8: the first two purchases in the shop.
         r().actualCash = 1000;

@@ -61,7 +61,8 @@ public static class DecorationBuilder
             return null;
         }
 
-        var go = new GameObject(entry.name, parent);
+        // Only a picture on a path: nothing taps it and nothing reads where it is.
+        var go = new GameObject(entry.name, parent) { decorative = true };
         go.transform.localPosition = new Vector3(Vec(entry.position), 0f);
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sprite = entry.sprite;

@@ -24,18 +24,15 @@ public sealed class DailyReward : Component
     public Label? prize;
     public bool loadAdInProgress;
 
-    private IAdvertisingSecond? registeredWith;
+    private RewardedVideoListener? listener;
 
     public override void Awake() => Instance = this;
 
     public override void OnEnable()
     {
         loadAdInProgress = false;
-        var ads = gameObject.scene.Services.AdsSecond;
-        ads.RewardedVideoCompleted += didCompleteRewardedVideo;
-        ads.RewardedVideoDismissed += didDismissRewardedVideo;
-        ads.RewardedVideoFailedToLoad += didFailToLoadRewardedVideo;
-        registeredWith = ads;
+        listener ??= new RewardedVideoListener(didCompleteRewardedVideo, didDismissRewardedVideo, didFailToLoadRewardedVideo);
+        listener.Listen(gameObject.scene.Services.AdsSecond);
     }
 
     public override void OnDisable()
@@ -43,11 +40,7 @@ public sealed class DailyReward : Component
         var icon = GameManagear.Instance?.adLoadingIcon;
         if (icon != null && icon.activeSelf) icon.SetActive(false);
         loadAdInProgress = false;
-        if (registeredWith == null) return;
-        registeredWith.RewardedVideoCompleted -= didCompleteRewardedVideo;
-        registeredWith.RewardedVideoDismissed -= didDismissRewardedVideo;
-        registeredWith.RewardedVideoFailedToLoad -= didFailToLoadRewardedVideo;
-        registeredWith = null;
+        listener?.Stop();
     }
 
     public override void OnDestroy()

@@ -1,0 +1,71 @@
+using Reelhaven.Engine;
+using Reelhaven.Game;
+
+namespace Reelhaven.Balance;
+
+/// <summary>The upgrade shop: every row's next level (or its special upgrade), bought through the shop button, the tabs and the buy panel.</summary>
+public sealed class ShopOffers : IOfferSource
+{
+    /// <summary>What a row without a plain income figure (a multiplier, cheaper prices...) is taken to add, as a share of the income.</summary>
+    public double UnknownShare { get; init; } = 0.05;
+
+    private List<ShopItem>? items;
+    private Scene? itemsFor;
+
+    public IEnumerable<Offer> Offers(BalanceBot bot)
+    {
+        if (itemsFor != bot.Scene) { items = bot.Scene.FindObjectsOfType<ShopItem>(true); itemsFor = bot.Scene; }
+        var r = bot.Record;
+        var player = bot.Player;
+        if (player == null || items == null || !bot.CanReach("ShopButton")) yield break;
+        double factor = player.shopPriceMultipler;
+        double income = Income.Now(bot);
+        foreach (var item in items)
+        {
+            if (r.prestigeProgress < item.prestigeRequired) continue;
+            var level = r.shopProgress[item.itemIndex];
+            var special = r.shopSpecialMaxUpgrade[item.itemIndex];
+            if (item.IsFinished(level, special, r.givedMaxUpgradeLevels)) continue;
+            double price, gain;
+            double plain = item.givedIdleCashGain * r.idleGainMultipler + item.givedClickCashGain * r.clickGainMultipler * Income.TapsPerSecond;
+            if (item.isCustomUpgrade)
+            {
+                if (level >= item.customUpgradeCosts.Length) continue;
+                price = item.customUpgradeCosts[level] * factor;
+                gain = level < item.givedGainMultiplers.Length && item.givedGainMultiplers[level] > 0
+                    ? Income.OfMultiplier(bot, item.givedGainMultiplers[level])
+                    : UnknownShare * income;
+            }
+            else if (level >= item.maxLevel + r.givedMaxUpgradeLevels)
+            {
+                if (item.customUpgradeCosts.Length == 0) continue;
+                price = item.customUpgradeCosts[0] * factor;
+                gain = plain * item.specialUpgradeGivedLevels;
+            }
+            else
+            {
+                price = ShopManagear.StepPrice(item.BuyCost, level, factor);
+                gain = plain;
+            }
+            var it = item;
+            // A tap upgrade leaves the idle income alone, unless automatic fishing passes taps on to it.
+            var raisesIdle = item.isCustomUpgrade || item.givedIdleCashGain > 0 || r.shopProgress[24] >= 1;
+            yield return new Offer("shop " + item.itemIndex, price, gain, b => Buy(b, it), Prestige.NeedsForPrestige(bot, item.itemIndex), raisesIdle);
+        }
+    }
+
+    private static bool Buy(BalanceBot bot, ShopItem item)
+    {
+        var shop = ShopManagear.Instance;
+        if (shop?.buy == null || shop.shopBuyPanel == null) return false;
+        if (!bot.Click(bot.Find("ShopButton"))) return false;
+        var list = item.gameObject.transform.parent?.parent?.gameObject;
+        var tabs = bot.Find("ShopTabs");
+        for (int i = 0; i < 4 && list != null && !list.activeInHierarchy; i++) bot.Click(tabs);
+        if (!bot.ShowInList(item.gameObject, item.open?.gameObject) || !bot.Click(item.open)) return false;
+        for (int i = 0; i < 6 && shop.buyAmmount != 1; i++) bot.Click(shop.buyMultiplerChanger);
+        var before = bot.Record.shopProgress[item.itemIndex] + bot.Record.shopSpecialMaxUpgrade[item.itemIndex];
+        bot.Click(shop.buy);
+        return bot.Record.shopProgress[item.itemIndex] + bot.Record.shopSpecialMaxUpgrade[item.itemIndex] > before;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+using Reelhaven.Balance;
+
+// dotnet run --project tools/Reelhaven.Balance -c Release -- --hours 24 --seed 1 --report docs/balance
+const string Usage = "usage: Reelhaven.Balance [--hours H] [--seed S] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--walk-every-component] [--watched] [--quiet]";
+
+double hours = 24;
+int seed = 1;
+string? report = null;
+float frame = 0.1f, fixedStep = 0.02f;
+bool quiet = false, walkAll = false, watched = false;
+try
+{
+    for (int i = 0; i < args.Length; i++)
+    {
+        string Next() => i + 1 < args.Length ? args[++i] : throw new FormatException($"{args[i]} needs a value");
+        switch (args[i])
+        {
+            case "--hours": hours = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--report": report = Next(); break;
+            case "--frame": frame = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--fixed": fixedStep = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--quiet": quiet = true; break;
+            case "--walk-every-component": walkAll = true; break;
+            case "--watched": watched = true; break;
+            case "--help" or "-h": Console.WriteLine(Usage); return 0;
+            default: throw new FormatException($"unknown option {args[i]}");
+        }
+    }
+    if (hours <= 0 || frame <= 0 || fixedStep <= 0) throw new FormatException("--hours, --frame and --fixed must be positive");
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine("error: " + e.Message);
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+
+var options = new BotOptions { Hours = hours, Seed = seed, ReportDir = report, FrameSeconds = frame, FixedSeconds = fixedStep, WalkEveryComponent = walkAll, Unwatched = !watched && !walkAll };
+using var bot = new BalanceBot(options);
+var bar = quiet ? null : new ProgressBar(hours * 3600);
+var cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
+var wall = Stopwatch.StartNew();
+Exception? failure = null;
+try
+{
+    bot.Run(hours * 3600, bar == null ? null : f => bar.Show(f, bot));
+}
+catch (Exception e)
+{
+    failure = e;
+}
+wall.Stop();
+var summary = bot.Summarise(wall.Elapsed.TotalSeconds, (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds);
+if (report != null) ReportWriter.Write(report, bot.Log, summary);
+
+Console.WriteLine($"played {summary.simulatedSeconds / 3600:0.00} h in {summary.wallSeconds:0.0} s ({summary.simulatedSecondsPerWallSecond:0} x, {summary.simulatedSecondsPerCpuSecond:0} x of processor time); " +
+    $"guide step {bot.Record.gameGuideProgress}, prestige {bot.Record.prestigeProgress}, {summary.purchases} purchases, first at {summary.firstPurchaseSeconds?.ToString("0.0", CultureInfo.InvariantCulture) ?? "-"} s");
+if (report != null) Console.WriteLine($"report written to {Path.GetFullPath(report)}");
+if (failure != null)
+{
+    Console.Error.WriteLine($"the game threw at {bot.Seconds:0.0} s of play: {failure}");
+    return 1;
+}
+if (!summary.recordFinite)
+{
+    Console.Error.WriteLine($"a number of the record stopped being finite at {bot.Log.FirstNonFiniteSeconds:0.0} s of play");
+    return 1;
+}
+return 0;
