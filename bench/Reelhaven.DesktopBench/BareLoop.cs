@@ -46,7 +46,7 @@ public static class BareLoop
             EndDrawing();
             perf.SpritesPerFrame = count;
             perf.PixelsPerFrame = count * (double)sw * sh;
-            perf.FrameShown();
+            perf.FrameShown(perf.PixelsPerFrame);
         }
         UnloadTexture(tex);
         raster.Dispose();

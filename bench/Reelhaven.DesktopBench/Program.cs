@@ -18,6 +18,6 @@ return mode switch
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Reelhaven.DesktopBench [compare [--frames N] [--runs N] | bare --frames N --sprites K --report FILE | showcase --screenshot FILE | picture [--frames N] [--seed S] [--save PREFIX] | quality [--short N] [--long N]]");
+    Console.Error.WriteLine("usage: Reelhaven.DesktopBench [compare [--frames N] [--runs N] | bare --frames N --sprites K --report FILE | showcase --screenshot FILE | picture [--frames N] [--seed S] [--map 0|1|2] [--save PREFIX] | quality [--short N] [--long N]]");
     return 2;
 }

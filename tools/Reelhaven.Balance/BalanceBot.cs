@@ -65,6 +65,7 @@ public sealed class BalanceBot : IDisposable
         new FeedFish(),
         new SendVoyages(),
         new CollectFlag(),
+        new VisitTown(),
         new ClaimDailyReward(),
         new PlayTourney(),
         new Prestige(),

@@ -29,13 +29,18 @@ public sealed class RaylibAudio : IDisposable
     private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, SourceState> sources = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> gone = new();
+    // Made once: a lambda over this frame's master level would be a new closure every frame.
+    private readonly Action<AudioClip, float> playAtMaster;
+    private float master;
     private bool paused;
 
     public bool Ready { get; }
 
-    public RaylibAudio()
+    /// <summary>Opens the sound device when there looks to be one.</summary>
+    public RaylibAudio(bool deviceLikely)
     {
-        if (!SoundDevice.LikelyPresent()) return;
+        playAtMaster = (clip, volume) => PlayOneShot(clip, volume * master);
+        if (!deviceLikely) return;
         InitAudioDevice();
         Ready = IsAudioDeviceReady();
     }
@@ -48,8 +53,8 @@ public sealed class RaylibAudio : IDisposable
             audio.DrainOneShots(static (_, _) => { });
             return;
         }
-        float master = audio.Mixer.LinearVolume;
-        audio.DrainOneShots((clip, volume) => PlayOneShot(clip, volume * master));
+        master = audio.Mixer.LinearVolume;
+        audio.DrainOneShots(playAtMaster);
         UpdateSources(audio.Sources, master);
     }
 
@@ -70,8 +75,9 @@ public sealed class RaylibAudio : IDisposable
 
     private void UpdateSources(IReadOnlyList<AudioSource> list, float master)
     {
-        foreach (var s in list)
+        for (int i = 0; i < list.Count; i++)
         {
+            var s = list[i];
             if (!sources.TryGetValue(s, out var st)) sources[s] = st = new SourceState();
             bool shouldPlay = s.clip != null && s.isPlaying;
             if (!shouldPlay || st.clip != s.clip || st.playCount != s.playCount) Stop(st);

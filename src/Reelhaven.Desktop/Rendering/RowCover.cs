@@ -45,14 +45,19 @@ public sealed class RowCover
 
     /// <summary>
     /// Records an opaque, unrotated quad whose texture's opaque rows are known. The band is shrunk by a
-    /// texel at each end, since filtering there blends in the rows beyond it, unless every row is opaque.
+    /// texel at each end, since filtering there blends in the rows beyond it, unless every row is opaque;
+    /// when only the window rows [drawnTop, drawnBottom) of the quad are drawn, it is kept within them.
     /// </summary>
-    public void Add(float left, float right, float top, float bottom, int textureHeight, OpaqueRows rows)
+    public void Add(float left, float right, float top, float bottom, int textureHeight, OpaqueRows rows,
+        float drawnTop = float.MinValue, float drawnBottom = float.MaxValue)
     {
         if (rows.IsEmpty || textureHeight <= 0) return;
         float k = (bottom - top) / textureHeight;
         int inset = rows.top == 0 && rows.bottom == textureHeight ? 0 : 1;
         int y0 = (int)MathF.Ceiling(top + (rows.top + inset) * k), y1 = (int)MathF.Floor(top + (rows.bottom - inset) * k);
+        // Only the rows this pass draws of the quad hide anything (a split sprite draws the rest elsewhere).
+        if (drawnTop > float.MinValue) y0 = Math.Max(y0, (int)MathF.Ceiling(drawnTop));
+        if (drawnBottom < float.MaxValue) y1 = Math.Min(y1, (int)MathF.Floor(drawnBottom));
         int x0 = (int)MathF.Ceiling(left), x1 = (int)MathF.Floor(right);
         if (y1 > y0 && x1 > x0) bands.Add((x0, x1, y0, y1));
     }

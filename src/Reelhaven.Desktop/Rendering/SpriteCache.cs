@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -6,25 +7,72 @@ namespace Reelhaven.Desktop;
 /// <summary>
 /// Sprite textures rasterised at the size they are drawn. Sizes are rounded up to a few steps per
 /// doubling, so a sprite that grows or shrinks smoothly does not rasterise every frame, and textures
-/// not drawn for a while are let go.
+/// not drawn for a while are let go. The first frame's pictures can be rasterised ahead, on worker
+/// threads while the window opens; the upload to the window is always on the main thread.
 /// </summary>
 public sealed class SpriteCache : IDisposable
 {
     private const int MaxSide = 4096;
     private const int EvictAfterFrames = 600;
+    // Pictures larger than this rasterise into native memory of their own, freed once uploaded, so the
+    // one big sky of a map does not keep megabytes alive for the rest of the run.
+    private const int ScratchLimit = 1 << 20;
 
     private readonly SvgRasteriser rasteriser;
     private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, OpaqueRows rows, int lastUsed)> textures = new();
     private readonly HashSet<(string, int, int)> failed = new();
     private readonly List<(string, int, int)> stale = new();
+    private readonly ConcurrentDictionary<(string, int, int), (NativePixels? pixels, OpaqueRows rows)> ahead = new();
     private int frame;
-    // One buffer reused for every rasterisation: the pixels only live until they are uploaded, and a
-    // new array for each large sprite piled up garbage that raised the peak memory.
+    // One buffer reused for the small rasterisations: the pixels only live until they are uploaded.
     private byte[] scratch = Array.Empty<byte>();
 
-    public SpriteCache(SvgRasteriser rasteriser) => this.rasteriser = rasteriser;
+    private readonly PixelCache? pixelCache;
+
+    /// <param name="pixelCache">Where the first frame's pictures are kept for the next start; null keeps none.</param>
+    public SpriteCache(SvgRasteriser rasteriser, PixelCache? pixelCache = null)
+    {
+        this.rasteriser = rasteriser;
+        this.pixelCache = pixelCache;
+    }
 
     public int Count => textures.Count;
+
+    /// <summary>
+    /// Rasterises these sprites at these drawn sizes on worker threads, for the main thread to upload
+    /// when it first draws them. Safe to call from any thread before those draws.
+    /// </summary>
+    public void RasteriseAhead(IEnumerable<(string sprite, float width, float height)> wanted)
+    {
+        var keys = new HashSet<(string, int, int)>();
+        foreach (var (sprite, width, height) in wanted)
+        {
+            int w = Quantise(width), h = Quantise(height);
+            if (w > 0 && h > 0) keys.Add((sprite, w, h));
+        }
+        // Largest first, so the big backgrounds do not all end up waiting at the back of the queue.
+        var ordered = keys.OrderByDescending(k => k.Item2 * k.Item3).ToArray();
+        Parallel.ForEach(ordered, key =>
+        {
+            var (sprite, w, h) = key;
+            var stamp = pixelCache != null ? rasteriser.StampOf(sprite) : null;
+            if (stamp != null && pixelCache!.TryRead(sprite, stamp, w, h, out var kept) is NativePixels read)
+            {
+                ahead[key] = (read, kept);
+                return;
+            }
+            var pixels = new NativePixels(w * h * 4);
+            if (!rasteriser.Rasterise(sprite, w, h, pixels.Span))
+            {
+                pixels.Dispose();
+                ahead[key] = (null, default);
+                return;
+            }
+            var rows = OpaqueRows.Of(pixels.Span, w, h);
+            if (stamp != null) pixelCache!.Write(sprite, stamp, w, h, rows, pixels.Span);
+            ahead[key] = (pixels, rows);
+        });
+    }
 
     public (float width, float height)? IntrinsicSize(string sprite) => rasteriser.IntrinsicSize(sprite);
 
@@ -55,9 +103,21 @@ public sealed class SpriteCache : IDisposable
             return entry.texture;
         }
         if (failed.Contains(key)) return null;
-        if (scratch.Length < w * h * 4) scratch = new byte[w * h * 4];
-        var pixels = scratch.AsSpan(0, w * h * 4);
-        if (!rasteriser.Rasterise(sprite, w, h, pixels)) { failed.Add(key); return null; }
+        Span<byte> pixels;
+        bool early = ahead.TryRemove(key, out var made);
+        NativePixels? own = made.pixels;
+        if (early)
+        {
+            if (own == null) { failed.Add(key); return null; }
+            pixels = own.Span;
+        }
+        else
+        {
+            int bytes = w * h * 4;
+            if (bytes > ScratchLimit) pixels = (own = new NativePixels(bytes)).Span;
+            else pixels = (scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)]).AsSpan(0, bytes);
+            if (!rasteriser.Rasterise(sprite, w, h, pixels)) { own?.Dispose(); failed.Add(key); return null; }
+        }
         Texture2D tex;
         unsafe
         {
@@ -71,9 +131,8 @@ public sealed class SpriteCache : IDisposable
         // Filtering at an edge must not blend in the opposite edge: with the default repeat, the
         // hills' opaque sand bottom bled into their clear top as a dark line across the sky.
         SetTextureWrap(tex, TextureWrap.Clamp);
-        rows = OpaqueRows.Of(pixels, w, h);
-        // A rare huge sprite's buffer is not kept for the rest of the run.
-        if (scratch.Length > 16 << 20) scratch = Array.Empty<byte>();
+        rows = early ? made.rows : OpaqueRows.Of(pixels, w, h);
+        own?.Dispose();
         textures[key] = (tex, rows, frame);
         return tex;
     }
@@ -92,10 +151,18 @@ public sealed class SpriteCache : IDisposable
         }
     }
 
+    /// <summary>Lets go of pictures rasterised ahead that no frame drew after all.</summary>
+    public void DropUnused()
+    {
+        foreach (var made in ahead.Values) made.pixels?.Dispose();
+        ahead.Clear();
+    }
+
     public void Dispose()
     {
         foreach (var e in textures.Values) UnloadTexture(e.texture);
         textures.Clear();
+        DropUnused();
         rasteriser.Dispose();
     }
 }

@@ -5,32 +5,65 @@ using Svg.Skia;
 namespace Reelhaven.Desktop;
 
 /// <summary>
-/// Turns the SVG sprites into straight-alpha RGBA pixels at any size. Each file is parsed once;
-/// a file that is missing or does not parse gives no picture, so its sprite draws nothing.
+/// Turns the SVG sprites into straight-alpha RGBA pixels at any size. Each file is parsed the first
+/// time it is drawn, and only Skia's recorded drawing is kept: the parsed document (by far the larger
+/// part) is let go at once. Parsing SVG is slow, so each recording is also kept in a cache folder and
+/// read back on later starts while its file is unchanged. A file that is missing or does not parse
+/// gives no picture, so its sprite draws nothing. Safe to use from several threads.
 /// </summary>
 public sealed class SvgRasteriser : IDisposable
 {
     private readonly string root;
-    private readonly ConcurrentDictionary<string, Lazy<SKSvg?>> pictures = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new(StringComparer.Ordinal);
 
-    public SvgRasteriser(string spritesFolder) => root = spritesFolder;
+    private readonly string? cache;
+    private readonly int bandsFrom;
+    private int parsedFiles;
+
+    /// <param name="cacheFolder">Where recordings are kept between runs; null keeps none.</param>
+    /// <param name="bandsFromPixels">Pictures of at least this many pixels draw in bands on several threads.</param>
+    public SvgRasteriser(string spritesFolder, string? cacheFolder = null, int bandsFromPixels = 256 * 1024)
+    {
+        root = spritesFolder;
+        cache = cacheFolder;
+        bandsFrom = bandsFromPixels;
+    }
+
+    /// <summary>How many SVG files have been parsed (rather than read from the cache) so far.</summary>
+    public int ParsedFiles => Volatile.Read(ref parsedFiles);
 
     /// <summary>
-    /// Parses every drawing of the sprites folder on worker threads, so start-up does not wait for them
-    /// one by one at the first frame. A sprite asked for meanwhile waits only for its own file.
+    /// Reads every drawing whose recording in the cache is up to date, on worker threads; parses nothing,
+    /// so it is cheap enough to run from the program's first moment.
     /// </summary>
-    public Task PreloadAll() => Task.Run(() =>
+    public Task LoadCached() => Task.Run(() =>
     {
-        if (!Directory.Exists(root)) return;
-        var names = Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
-            .Select(f => Path.GetRelativePath(root, f)[..^4].Replace('\\', '/')).ToList();
-        Parallel.ForEach(names, name => Load(name));
+        if (cache == null) return;
+        Parallel.ForEach(Names(), name =>
+        {
+            if (pictures.ContainsKey(name) || PathOf(name) is not string path || ReadCached(name, path) is not SKPicture picture) return;
+            if (!pictures.TryAdd(name, new Lazy<SKPicture?>(picture))) picture.Dispose();
+        });
     });
+
+    /// <summary>
+    /// Makes every drawing of the sprites folder ready, on as many worker threads as asked, so the cache
+    /// is complete for the next start and no later frame waits for a parse.
+    /// </summary>
+    public Task ParseAll(int threads = -1, CancellationToken stop = default) => Task.Run(() =>
+    {
+        try { Parallel.ForEach(Names(), new ParallelOptions { MaxDegreeOfParallelism = threads, CancellationToken = stop }, name => Load(name)); }
+        catch (OperationCanceledException) { }
+    });
+
+    private List<string> Names() => !Directory.Exists(root) ? new List<string>()
+        : Directory.EnumerateFiles(root, "*.svg", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(root, f)[..^4].Replace('\\', '/')).ToList();
 
     /// <summary>The drawing's own size (its view box), or null when the sprite has no usable file.</summary>
     public (float width, float height)? IntrinsicSize(string sprite)
     {
-        var p = Load(sprite)?.Picture;
+        var p = Load(sprite);
         if (p == null) return null;
         var r = p.CullRect;
         return r.Width > 0 && r.Height > 0 ? (r.Width, r.Height) : null;
@@ -47,51 +80,139 @@ public sealed class SvgRasteriser : IDisposable
     /// <summary>As above, into a buffer of at least width x height x 4 bytes; false when there is no picture.</summary>
     public bool Rasterise(string sprite, int width, int height, Span<byte> into)
     {
-        var picture = Load(sprite)?.Picture;
+        var picture = Load(sprite);
         if (picture == null || width <= 0 || height <= 0 || into.Length < width * height * 4) return false;
         var r = picture.CullRect;
         if (r.Width <= 0 || r.Height <= 0) return false;
-        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        unsafe
+        {
+            fixed (byte* ptr = into)
+            {
+                var at = (IntPtr)ptr;
+                // A big picture (a map's sky or sea) draws in bands of rows on several threads at once:
+                // each band is the same drawing moved up, so the rows come out as from one surface.
+                int bands = width * height >= bandsFrom ? Math.Clamp(height / 96, 1, Math.Min(8, Environment.ProcessorCount)) : 1;
+                if (bands == 1) return DrawBand(picture, r, width, height, 0, height, at);
+                int rowsPerBand = (height + bands - 1) / bands;
+                int failed = 0;
+                Parallel.For(0, bands, b =>
+                {
+                    int y0 = b * rowsPerBand, y1 = Math.Min(height, y0 + rowsPerBand);
+                    if (y1 > y0 && !DrawBand(picture, r, width, height, y0, y1, at + y0 * width * 4)) Interlocked.Exchange(ref failed, 1);
+                });
+                return failed == 0;
+            }
+        }
+    }
+
+    /// <summary>Rows [y0, y1) of the picture stretched over width x height, into straight-alpha RGBA at <paramref name="into"/>.</summary>
+    private static bool DrawBand(SKPicture picture, SKRect r, int width, int height, int y0, int y1, IntPtr into)
+    {
+        // The window blends straight alpha: Skia draws premultiplied and converts as the pixels are read.
+        // A band is drawn with rows to spare on either side, so shapes cut at its edges rasterise as
+        // they would on one surface, and only its own rows are read.
+        int from = Math.Max(0, y0 - BandSpare), to = Math.Min(height, y1 + BandSpare);
+        var premul = new SKImageInfo(width, to - from, SKColorType.Rgba8888, SKAlphaType.Premul);
+        var straight = new SKImageInfo(width, y1 - y0, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var surface = SKSurface.Create(premul);
         if (surface == null) return false;
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
+        canvas.Translate(0, -from);
         canvas.Scale(width / r.Width, height / r.Height);
         canvas.Translate(-r.Left, -r.Top);
         canvas.DrawPicture(picture);
         canvas.Flush();
-        using var image = surface.Snapshot();
-        // The window blends straight alpha, so the pixels leave Skia unpremultiplied.
-        var straight = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        unsafe
+        return surface.ReadPixels(straight, into, width * 4, 0, y0 - from);
+    }
+
+    private const int BandSpare = 16;
+
+    private SKPicture? Load(string sprite)
+    {
+        // The lookup of a drawing already parsed allocates nothing: the interface asks for sizes every frame.
+        if (pictures.TryGetValue(sprite, out var known)) return known.Value;
+        return pictures.GetOrAdd(sprite, static (s, self) => new Lazy<SKPicture?>(() => self.Parse(s), LazyThreadSafetyMode.ExecutionAndPublication), this).Value;
+    }
+
+    private SKPicture? Parse(string sprite)
+    {
+        var path = PathOf(sprite);
+        if (path == null || !File.Exists(path)) return null;
+        if (ReadCached(sprite, path) is SKPicture cached) return cached;
+        try
         {
-            fixed (byte* ptr = into)
-                return image.ReadPixels(straight, (IntPtr)ptr, width * 4, 0, 0);
+            Interlocked.Increment(ref parsedFiles);
+            using var svg = new SKSvg();
+            if (svg.Load(path) is not SKPicture parsed) return null;
+            // A picture of our own holds Skia's recording alive after the document is disposed.
+            using var recorder = new SKPictureRecorder();
+            var canvas = recorder.BeginRecording(parsed.CullRect);
+            canvas.DrawPicture(parsed);
+            var picture = recorder.EndRecording();
+            WriteCached(sprite, path, picture);
+            return picture;
+        }
+        catch (Exception)
+        {
+            // A broken drawing must not stop the game: its sprite stays blank.
+            return null;
         }
     }
 
-    private SKSvg? Load(string sprite) =>
-        pictures.GetOrAdd(sprite, s => new Lazy<SKSvg?>(() => Parse(s), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+    // ---- the cache: one file per drawing, its source's stamp first, then Skia's serialised recording ----
 
-    private SKSvg? Parse(string sprite)
+    /// <summary>What a recording depends on: the source file as it is now and the libraries that drew it.</summary>
+    private static string Stamp(string path)
     {
-        SKSvg? svg = null;
-        var path = PathOf(sprite);
-        if (path != null && File.Exists(path))
+        var info = new FileInfo(path);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{Path.GetFullPath(path)}|{info.Length}|{info.LastWriteTimeUtc.Ticks}|{SkiaSharpVersion.Native}|{typeof(SKSvg).Assembly.GetName().Version}");
+    }
+
+    /// <summary>The stamp of a sprite's SVG file as it is now, or null when it has no file.</summary>
+    public string? StampOf(string sprite) => PathOf(sprite) is string path && File.Exists(path) ? Stamp(path) : null;
+
+    private string? CachePathOf(string sprite) => cache == null ? null : Path.Combine(cache, sprite + ".skp");
+
+    private SKPicture? ReadCached(string sprite, string path)
+    {
+        if (CachePathOf(sprite) is not string file || !File.Exists(file)) return null;
+        try
         {
-            try
-            {
-                svg = new SKSvg();
-                if (svg.Load(path) == null) { svg.Dispose(); svg = null; }
-            }
-            catch (Exception)
-            {
-                // A broken drawing must not stop the game: its sprite stays blank.
-                svg?.Dispose();
-                svg = null;
-            }
+            var bytes = File.ReadAllBytes(file);
+            var stamp = System.Text.Encoding.UTF8.GetBytes(Stamp(path));
+            if (bytes.Length < 4) return null;
+            int length = BitConverter.ToInt32(bytes, 0);
+            if (length != stamp.Length || bytes.Length <= 4 + length || !bytes.AsSpan(4, length).SequenceEqual(stamp)) return null;
+            return SKPicture.Deserialize(bytes.AsSpan(4 + length));
         }
-        return svg;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    private void WriteCached(string sprite, string path, SKPicture picture)
+    {
+        if (CachePathOf(sprite) is not string file) return;
+        try
+        {
+            using var data = picture.Serialize();
+            if (data == null) return;
+            var stamp = System.Text.Encoding.UTF8.GetBytes(Stamp(path));
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            // Written aside and moved in, so a run stopped halfway never leaves half a recording.
+            var temp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+            using (var stream = File.Create(temp))
+            {
+                stream.Write(BitConverter.GetBytes(stamp.Length));
+                stream.Write(stamp);
+                stream.Write(data.AsSpan());
+            }
+            File.Move(temp, file, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a cache the next start parses again; nothing else depends on it.
+        }
     }
 
     private string? PathOf(string sprite)
@@ -103,7 +224,7 @@ public sealed class SvgRasteriser : IDisposable
 
     public void Dispose()
     {
-        foreach (var svg in pictures.Values) if (svg.IsValueCreated) svg.Value?.Dispose();
+        foreach (var p in pictures.Values) if (p.IsValueCreated) p.Value?.Dispose();
         pictures.Clear();
     }
 }

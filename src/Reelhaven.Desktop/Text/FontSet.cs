@@ -15,6 +15,7 @@ public sealed class FontSet : IDisposable
     private readonly FontLocator.Faces faces;
     private readonly int[] codepoints;
     private readonly Dictionary<(string, bool), float> widthCache = new();
+    private readonly Dictionary<(string, bool), float> areaCache = new();
     // raylib takes UTF-8; converting every label anew each frame cost an allocation per draw.
     private readonly Dictionary<string, byte[]> utf8 = new(StringComparer.Ordinal);
     private Font regular, bold;
@@ -42,6 +43,7 @@ public sealed class FontSet : IDisposable
         (bold, ownsBold) = faces.Bold != null ? LoadFace(faces.Bold, size) : (regular, false);
         if (!ownsBold) bold = regular;
         widthCache.Clear();
+        areaCache.Clear();
         Version++;
     }
 
@@ -69,6 +71,30 @@ public sealed class FontSet : IDisposable
         if (widthCache.Count > 20000) widthCache.Clear();
         widthCache[(text, isBold)] = w;
         return w;
+    }
+
+    /// <summary>
+    /// The window pixels the text's glyph quads cover at size 1 (each glyph's box with its padding; a
+    /// space draws nothing), for the count of pixels a frame fills.
+    /// </summary>
+    public unsafe float UnitGlyphArea(string text, bool isBold)
+    {
+        if (areaCache.TryGetValue((text, isBold), out var area)) return area;
+        var font = isBold ? bold : regular;
+        float pad = font.GlyphPadding, sum = 0f;
+        if (font.GlyphCount > 0 && font.Recs != null)
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value is ' ' or '\t' or '\n' or '\r') continue;
+                var rec = font.Recs[GetGlyphIndex(font, rune.Value)];
+                sum += (rec.Width + 2 * pad) * (rec.Height + 2 * pad);
+            }
+        area = sum / ((float)font.BaseSize * font.BaseSize);
+        // A bold run without a bold face is drawn twice.
+        if (isBold && !ownsBold) area *= 2f;
+        if (areaCache.Count > 20000) areaCache.Clear();
+        areaCache[(text, isBold)] = area;
+        return area;
     }
 
     private static float Spacing(float size) => size / 48f;

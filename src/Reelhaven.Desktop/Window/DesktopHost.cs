@@ -13,9 +13,12 @@ namespace Reelhaven.Desktop;
 public sealed class DesktopHost
 {
     public const int StartWidth = 1280, StartHeight = 720;
-    private const int FocusedFps = 60, UnfocusedFps = 15;
+    // A window left open behind others still shows the harbour moving, at a tenth of the effort.
+    private const int FocusedFps = 60, UnfocusedFps = 6;
     /// <summary>The lower-quality setting (quality level 0) draws at half the frame rate to spare the machine.</summary>
     public const int LowQualityFps = 30;
+    /// <summary>Frames after which the figures count every frame's allocation: start-up is over well before.</summary>
+    public const int SettledFrame = 120;
 
     private readonly DesktopOptions options;
     private readonly Action<Scene> build;
@@ -52,19 +55,45 @@ public sealed class DesktopHost
 
     public int Run()
     {
-        EngineServices services;
-        try { services = CreateServices(options, new RaylibClipboard()); }
+        var perf = options.PerfReportPath != null ? new PerfReport { AllocationCountsAfter = SettledFrame } : null;
+        perf?.Mark("main");
+        // The folder is checked here, so a folder the game cannot use stops it before any window opens;
+        // the services on it (settings, saves, analytics) are made with the scene, while the window opens.
+        var data = new DataFolder(options.DataDir);
+        try { data.Ensure(); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"reelhaven: cannot use the data folder: {e.Message}");
             return 1;
         }
 
-        // The drawings parse while the window opens and the scene builds.
-        var rasteriser = new SvgRasteriser(spritesFolder);
-        var preload = rasteriser.PreloadAll();
-        // So are the game's sounds, which would otherwise be made on the main thread at first use.
-        var sounds = build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
+        // Drawings are read back from the recordings of earlier runs, or parsed, as the first frame asks
+        // for them, and all the others after it.
+        var rasteriser = new SvgRasteriser(spritesFolder, Path.Combine(data.Path, "cache", "sprites"));
+        Task parsing = Task.CompletedTask;
+        using var stopParsing = new CancellationTokenSource();
+        // The first frame's pictures themselves are kept too, and a later start uploads them as they are.
+        var sprites = new SpriteCache(rasteriser, new PixelCache(Path.Combine(data.Path, "cache", "pixels")));
+        bool soundDevice = SoundDevice.LikelyPresent();
+        // With nothing to play on, the game's sounds are made as lengths only: no synthesis, no samples kept.
+        SoundLibrary.Silent = !soundDevice;
+        // The scene builds, and the pictures of its first frame rasterise, on worker threads while the
+        // window opens: the first frame then only uploads them. Nothing there touches the window.
+        var seed = options.Seed ?? Environment.TickCount;
+        // The scene's builder finds its parts by reflection as its type is first used; that runs on a
+        // thread of its own, so the engine's own set-up before it does not wait for it.
+        if (build.Method.DeclaringType is Type builder)
+            Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(builder.TypeHandle));
+        var loading = Task.Run(() => LoadScene(sprites, seed, perf));
+        // Without a device nothing is played, so nothing is made ahead; the game still makes what it asks for.
+        var sounds = soundDevice && build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
+        // Finding raylib's own GLFW functions reads its library's symbol table: done while the window opens.
+        var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
+        var warm = Task.Run(DrawListRenderer.Warm);
+        // So is finding the font files and every character the texts use.
+        var fontFiles = Task.Run(() => (FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")),
+            options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null));
+        perf?.Mark("opening-window");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(StartWidth, StartHeight, "Reelhaven");
@@ -73,34 +102,49 @@ public sealed class DesktopHost
             Console.Error.WriteLine("reelhaven: could not open a window (is there a display?)");
             return 1;
         }
+        perf?.Mark("window");
         SetWindowMinSize(320, 180);
+        glfwLookup.Wait();
         MousePressCounter.Install();
         // Escape belongs to the game (back, twice to quit), not to raylib's close shortcut.
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(options.PerfReportPath != null ? 0 : FocusedFps);
+        // A report measures the frame's own cost, so its frames are not held to the clock unless asked.
+        bool paced = perf == null || options.DevFlags.ContainsKey("dev-perf-paced");
+        bool forceUnfocused = options.DevFlags.TryGetValue("dev-perf-unfocused", out var u) && u != "0";
+        SetTargetFPS(paced ? FocusedFps : 0);
 
-        var perf = options.PerfReportPath != null ? new PerfReport() : null;
-        var fontProblem = options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null;
-        if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the system font.");
-        var fonts = new FontSet(FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")));
-        if (options.FontPath != null && fontProblem == null && fonts.RegularPath == null)
-            services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
-        var renderer = new DrawListRenderer(new SpriteCache(rasteriser), fonts);
-        var audio = new RaylibAudio();
+        var (faces, codepoints, fontProblem) = fontFiles.GetAwaiter().GetResult();
+        var fonts = new FontSet(faces, codepoints);
+        bool fontMissing = options.FontPath != null && fontProblem == null && fonts.RegularPath == null;
+        perf?.Mark("fonts");
+        var renderer = new DrawListRenderer(sprites, fonts);
+        var audio = new RaylibAudio(soundDevice);
         var input = new RaylibInput();
         var drawList = new DrawList();
         var clock = new FrameClock();
         var wall = Stopwatch.StartNew();
 
-        if (options.ScreenshotPath == null && options.PerfReportPath == null) services.Log.Log("Saves and settings: " + services.Data.Path);
-        var scene = Scene.Load(services, build, new SeededRandom(options.Seed ?? Environment.TickCount));
-        // A fault in one component is logged and the game plays on rather than closing on the player.
-        scene.ContainExceptions = true;
-        // Phones tell a game it is resumed as it starts, and the record skips that first resume; the
-        // window says the same, so that the first return from a minimised window pays the time away.
-        scene.SendPause(false);
+        Scene scene;
+        try { scene = loading.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            renderer.Dispose();
+            CloseWindow();
+            Console.Error.WriteLine($"reelhaven: cannot use the data folder: {e.Message}");
+            return 1;
+        }
+        catch
+        {
+            renderer.Dispose();
+            CloseWindow();
+            throw;
+        }
+        var services = scene.Services;
+        if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the system font.");
+        if (fontMissing) services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
+        perf?.Mark("scene");
         int frames = 0;
-        bool background = false, focused = true;
+        bool background = false, focused = true, settled = false;
         int targetFps = FocusedFps;
         // The pause must reach the game as the window is minimised: raylib then waits inside its frame
         // end until the window comes back, and the loop below only sees the restored window.
@@ -134,9 +178,9 @@ public sealed class DesktopHost
                 }
                 if (scene.QuitRequested || quitSignals.Requested) break;
 
-                bool nowFocused = IsWindowFocused();
+                bool nowFocused = IsWindowFocused() && !forceUnfocused;
                 int wantedFps = TargetFps(nowFocused, scene.QualityLevel);
-                if (wantedFps != targetFps && perf == null) SetTargetFPS(wantedFps);
+                if (wantedFps != targetFps && paced) SetTargetFPS(wantedFps);
                 targetFps = wantedFps;
                 focused = nowFocused;
                 scene.Focused = focused;
@@ -148,7 +192,9 @@ public sealed class DesktopHost
                 if (!background)
                 {
                     input.Feed(scene.Input, box);
+                    long before = perf != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
                     scene.Frame(dt);
+                    perf?.GameAllocated(GC.GetAllocatedBytesForCurrentThread() - before);
                 }
                 audio.Update(scene);
                 DrawListBuilder.Build(scene, drawList);
@@ -160,25 +206,49 @@ public sealed class DesktopHost
                 if (last && options.ScreenshotPath != null && !WriteScreenshot(options.ScreenshotPath)) exitCode = 1;
                 EndDrawing();
                 renderer.EndFrame();
+                if (frames == 1)
+                {
+                    perf?.Mark("first-frame");
+                    // One worker thread, so the game keeps the rest of the machine; with the cache
+                    // complete this reads nothing new.
+                    parsing = rasteriser.LoadCached().ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
+                }
+                // Once the first frame is up and the drawings are parsed, start-up's garbage goes before the
+                // first frames' textures and the composed picture add to the peak.
+                if (!settled && frames >= 1 && parsing.IsCompleted)
+                {
+                    settled = true;
+                    perf?.Mark("before-settle");
+                    Settle(sprites);
+                    perf?.Mark("settled");
+                    // Start-up's last work is no frame's allocation.
+                    if (perf != null) perf.AllocationCountsAfter = Math.Max(perf.AllocationCountsAfter, frames);
+                }
                 if (perf != null)
                 {
                     perf.SpritesPerFrame = renderer.SpritesDrawn;
                     perf.PixelsPerFrame = renderer.PixelsDrawn;
                     perf.WorldDraws = drawList.World.Count;
                     perf.UiDraws = drawList.Ui.Count;
-                    perf.FrameShown();
+                    perf.WindowPixels = w * h;
+                    perf.UiFilledPixels = renderer.UiFilledPixels;
+                    perf.StillDraws = renderer.StillDraws;
+                    perf.Compositions = renderer.Compositions;
+                    perf.FrameShown(renderer.FilledPixels);
                 }
                 if (last || scene.QuitRequested) break;
             }
         }
         finally
         {
+            perf?.Stop();
             // Every way out (the close button, the game's own quit, the end of a screenshot run) saves through the quit notification.
             scene.SendQuit();
             if (perf != null && options.PerfReportPath != null && !WritePerfReport(perf, options.PerfReportPath)) exitCode = 2;
             audio.Dispose();
-            // A short run may end before every drawing has parsed; the pictures are let go once none is in use.
-            try { Task.WaitAll(preload, sounds); } catch (AggregateException) { }
+            // A short run may end before the sounds are made; the pictures are let go once none is in use.
+            stopParsing.Cancel();
+            try { Task.WaitAll(parsing, sounds); } catch (AggregateException) { }
             renderer.Dispose();
             CloseWindow();
         }
@@ -187,6 +257,35 @@ public sealed class DesktopHost
 
     /// <summary>Frames a second for the window's state and the game's quality level.</summary>
     public static int TargetFps(bool focused, int qualityLevel) => !focused ? UnfocusedFps : qualityLevel <= 0 ? LowQualityFps : FocusedFps;
+
+    private Scene LoadScene(SpriteCache sprites, int seed, PerfReport? perf)
+    {
+        var services = CreateServices(options, new RaylibClipboard());
+        if (options.ScreenshotPath == null && options.PerfReportPath == null) services.Log.Log("Saves and settings: " + services.Data.Path);
+        var scene = Scene.Load(services, build, new SeededRandom(seed));
+        // A fault in one component is logged and the game plays on rather than closing on the player.
+        scene.ContainExceptions = true;
+        // Phones tell a game it is resumed as it starts, and the record skips that first resume; the
+        // window says the same, so that the first return from a minimised window pays the time away.
+        scene.SendPause(false);
+        perf?.Mark("scene-built");
+        var first = new DrawList();
+        DrawListBuilder.Build(scene, first);
+        sprites.RasteriseAhead(DrawListRenderer.WantedSprites(first, Letterbox.Fit(StartWidth, StartHeight), sprites));
+        perf?.Mark("first-pictures");
+        return scene;
+    }
+
+    /// <summary>
+    /// Once the game has settled in, start-up's leftovers go: pictures made ahead that no frame drew, and
+    /// the garbage of parsing and building, compacted once so the heap gives its pages back.
+    /// </summary>
+    private static void Settle(SpriteCache sprites)
+    {
+        sprites.DropUnused();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     // The game has saved by now; a report that cannot be written is one line, like a bad flag.
     private static bool WritePerfReport(PerfReport perf, string path)

@@ -19,6 +19,12 @@ public static class SoundLibrary
         get { lock (gate) return Recipes().Keys.ToArray(); }
     }
 
+    /// <summary>
+    /// Set by a platform with no sound device before the scene is built: clips then keep only their
+    /// length (sources play and end as before) and no sound is synthesised.
+    /// </summary>
+    public static bool Silent { get; set; }
+
     public static AudioClip Get(string name)
     {
         lock (gate)
@@ -26,7 +32,7 @@ public static class SoundLibrary
             if (clips.TryGetValue(name, out var clip)) return clip;
             if (!Recipes().TryGetValue(name, out var layers))
                 throw new KeyNotFoundException($"No sound named \"{name}\" in {SoundsFile}; known sounds: {string.Join(", ", Recipes().Keys)}");
-            clip = AudioClip.Synthesise(name, layers);
+            clip = Silent ? AudioClip.Silent(name, layers) : AudioClip.Synthesise(name, layers);
             clips[name] = clip;
             return clip;
         }

@@ -20,6 +20,8 @@ public sealed class GameGuide : Component
     public Label? guideInformation;
     public GameObject? guidePanell;
 
+    private bool townOpened, townVisited;
+
     public static void ResetStatics()
     {
         Instance = null;
@@ -53,6 +55,16 @@ public sealed class GameGuide : Component
         ShowGameGuide();
     }
 
+    // A visit to the town counts once it has been opened and closed again. Watched at the end of the
+    // frame, so a close and a new tap on the flag before the next frame still count as a visit.
+    public override void LateUpdate()
+    {
+        var town = GameManagear.Instance?.townPanel;
+        if (town == null || PlayerManagear.Instance.gameGuideProgress != 28) return;
+        if (town.activeSelf) townOpened = true;
+        else if (townOpened) townVisited = true;
+    }
+
     /// <summary>Shows the current step's text and does what the step brings on stage.</summary>
     public void ShowGameGuide()
     {
@@ -81,7 +93,7 @@ public sealed class GameGuide : Component
         var idle = PlayerManagear.Stats?.actualIdleGain ?? 0;
         switch (r.gameGuideProgress)
         {
-            case 0: case 2: case 5: case 11: case 13: case 17: case 25: case 27: case 28: case 30: case 32:
+            case 0: case 2: case 5: case 11: case 13: case 17: case 25: case 27: case 30: case 32:
                 return true;
             case 1:
                 gameObject.scene.Services.Analytics.TutorialStart();
@@ -128,6 +140,8 @@ public sealed class GameGuide : Component
             case 23: return idle >= 100;
             case 24: return idle >= 150;
             case 26: return idle >= 300;
+            // The town advice asks for a visit; the tourney's waits until the town has been seen and closed.
+            case 28: return gm?.townPanel == null || townVisited;
             case 29:
                 if (r.fishingTourneyProgress < 4) return false;
                 gm?.tourneyButton?.SetActive(false);

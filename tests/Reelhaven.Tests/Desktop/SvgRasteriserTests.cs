@@ -38,6 +38,68 @@ public sealed class SvgRasteriserTests : IDisposable
         Assert.InRange(green[3], 126, 129);
     }
 
+    [Fact]
+    public async Task A_recording_kept_in_the_cache_draws_as_the_file_did_until_the_file_changes()
+    {
+        const string red = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"><circle cx="2" cy="2" r="1.6" fill="#FF0000"/></svg>""";
+        const string blue = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"><circle cx="2" cy="2" r="1.7" fill="#0000FF"/></svg>""";
+        var cache = Path.Combine(dir.FullName, "cache");
+        Sprites("deco/ball", red).Dispose();
+        SvgRasteriser Fresh() => new(dir.FullName, cache);
+
+        byte[] parsed, readBack;
+        using (var first = Fresh()) { parsed = first.Rasterise("deco/ball", 16, 16)!; Assert.Equal(1, first.ParsedFiles); }
+        using (var second = Fresh())
+        {
+            await second.LoadCached();
+            readBack = second.Rasterise("deco/ball", 16, 16)!;
+            Assert.Equal(0, second.ParsedFiles);
+        }
+        Assert.Equal(parsed, readBack);
+
+        File.WriteAllText(Path.Combine(dir.FullName, "deco", "ball.svg"), blue);
+        using (var third = Fresh())
+        {
+            await third.LoadCached();
+            var centre = third.Rasterise("deco/ball", 16, 16)!.AsSpan((8 * 16 + 8) * 4, 4).ToArray();
+            Assert.Equal(1, third.ParsedFiles);
+            Assert.Equal(new byte[] { 0, 0, 255, 255 }, centre);
+        }
+
+        // A damaged cache file is parsed around, never trusted.
+        File.WriteAllBytes(Path.Combine(cache, "deco", "ball.skp"), new byte[] { 1, 2, 3, 4, 5, 6 });
+        using var fourth = Fresh();
+        Assert.NotNull(fourth.Rasterise("deco/ball", 16, 16));
+        Assert.Equal(1, fourth.ParsedFiles);
+    }
+
+    [Theory]
+    [InlineData("harbour/sky", 1408, 768)]
+    [InlineData("harbour/hills", 1408, 224)]
+    [InlineData("harbour/sea", 700, 130)]
+    public void A_big_picture_drawn_in_bands_on_several_threads_matches_it_drawn_whole(string sprite, int width, int height)
+    {
+        var folder = Reelhaven.Engine.ContentPaths.Combine("sprites");
+        using var whole = new SvgRasteriser(folder, bandsFromPixels: int.MaxValue);
+        using var banded = new SvgRasteriser(folder, bandsFromPixels: 1);
+        var a = whole.Rasterise(sprite, width, height)!;
+        var b = banded.Rasterise(sprite, width, height)!;
+        // Moving a band up by whole rows rounds a few edge points differently: the odd anti-aliased edge
+        // pixel changes by some levels, too few and too scattered to see. A band in the wrong place or a
+        // seam between bands would change whole rows.
+        // Compared as they blend (colour times alpha), since the colour of a nearly clear pixel is noise.
+        int differing = 0, worst = 0;
+        for (int i = 0; i < a.Length; i += 4)
+            for (int c = 0; c < 4; c++)
+            {
+                int va = c == 3 ? a[i + 3] : a[i + c] * a[i + 3] / 255, vb = c == 3 ? b[i + 3] : b[i + c] * b[i + 3] / 255;
+                int d = Math.Abs(va - vb);
+                if (d > 1) differing++;
+                worst = Math.Max(worst, d);
+            }
+        Assert.True(worst <= 32 && differing <= a.Length / 5000, $"{differing} of {a.Length} channels differ by more than one level, the worst by {worst}");
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("../outside")]

@@ -34,8 +34,8 @@ public class DesktopSettingsTests : IDisposable
     [InlineData(true, 0, DesktopHost.LowQualityFps)]
     [InlineData(true, 1, 60)]
     [InlineData(true, 2, 60)]
-    [InlineData(false, 0, 15)]
-    [InlineData(false, 1, 15)]
+    [InlineData(false, 0, 6)]
+    [InlineData(false, 1, 6)]
     public void The_lowest_quality_draws_at_30_frames_a_second(bool focused, int quality, int fps) =>
         Assert.Equal(fps, DesktopHost.TargetFps(focused, quality));
 

@@ -178,6 +178,13 @@ public class GuideTests
         Idle(300);
         Expect(27);
         Expect(28);
+        // Step 28: a visit to the town, opened from the flag.
+        game.Host.Step(3);
+        Assert.Equal(28, r().gameGuideProgress);
+        gm.townPanel!.SetActive(true);
+        game.Host.Step();
+        gm.townPanel.SetActive(false);
+        game.Host.Step();
         Expect(29);
         Assert.True(gm.tourneyButton!.activeSelf);
         r().fishingTourneyProgress = 3;

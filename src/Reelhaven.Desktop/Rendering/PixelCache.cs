@@ -1,0 +1,85 @@
+using System.Text;
+
+namespace Reelhaven.Desktop;
+
+/// <summary>
+/// The first frame's pictures as rasterised by an earlier start, kept as raw pixels, so a later start
+/// uploads them straight from the file without asking Skia for anything. An entry holds its drawing's
+/// stamp (the SVG file as it was and the libraries that drew it), its size and its opaque rows; an
+/// entry whose stamp or size does not match is not used.
+/// </summary>
+public sealed class PixelCache
+{
+    private readonly string folder;
+
+    public PixelCache(string folder) => this.folder = folder;
+
+    private string FileOf(string sprite, int width, int height) =>
+        Path.Combine(folder, sprite + "." + width.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x" + height.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".rgba");
+
+    /// <summary>The pixels kept for this drawing at this size, or null.</summary>
+    public NativePixels? TryRead(string sprite, string stamp, int width, int height, out OpaqueRows rows)
+    {
+        rows = default;
+        var file = FileOf(sprite, width, height);
+        if (!File.Exists(file)) return null;
+        NativePixels? pixels = null;
+        try
+        {
+            using var handle = File.OpenHandle(file);
+            var expected = Header(stamp, width, height, default);
+            long length = RandomAccess.GetLength(handle);
+            int bytes = width * height * 4;
+            if (length != expected.Length + bytes) return null;
+            var header = new byte[expected.Length];
+            if (RandomAccess.Read(handle, header, 0) != header.Length) return null;
+            // The opaque rows sit in the header's last eight bytes; everything before them must match.
+            int fixedPart = expected.Length - 8;
+            if (!header.AsSpan(0, fixedPart).SequenceEqual(expected.AsSpan(0, fixedPart))) return null;
+            rows = new OpaqueRows(BitConverter.ToInt32(header, fixedPart), BitConverter.ToInt32(header, fixedPart + 4));
+            pixels = new NativePixels(bytes);
+            if (RandomAccess.Read(handle, pixels.Span, header.Length) != bytes) { pixels.Dispose(); return null; }
+            return pixels;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            pixels?.Dispose();
+            return null;
+        }
+    }
+
+    public void Write(string sprite, string stamp, int width, int height, OpaqueRows rows, ReadOnlySpan<byte> pixels)
+    {
+        var file = FileOf(sprite, width, height);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            // Written aside and moved in, so a run stopped halfway never leaves half a picture.
+            var temp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+            using (var stream = File.Create(temp))
+            {
+                stream.Write(Header(stamp, width, height, rows));
+                stream.Write(pixels[..(width * height * 4)]);
+            }
+            File.Move(temp, file, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next start rasterises again; nothing else depends on the cache.
+        }
+    }
+
+    private static byte[] Header(string stamp, int width, int height, OpaqueRows rows)
+    {
+        var text = Encoding.UTF8.GetBytes("reelhaven-pixels-1|" + stamp);
+        var header = new byte[4 + text.Length + 16];
+        BitConverter.TryWriteBytes(header.AsSpan(0), text.Length);
+        text.CopyTo(header, 4);
+        int at = 4 + text.Length;
+        BitConverter.TryWriteBytes(header.AsSpan(at), width);
+        BitConverter.TryWriteBytes(header.AsSpan(at + 4), height);
+        BitConverter.TryWriteBytes(header.AsSpan(at + 8), rows.top);
+        BitConverter.TryWriteBytes(header.AsSpan(at + 12), rows.bottom);
+        return header;
+    }
+}
