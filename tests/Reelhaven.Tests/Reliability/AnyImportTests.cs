@@ -31,8 +31,9 @@ public class AnyImportTests
     private static GameFixture NewGame()
     {
         var game = GameFixture.Start(r => { r.actualCash = 500; r.gameGuideProgress = 14; r.gameLaunch = 3; });
-        // The income tick would move the cash between two looks at the record.
+        // The income tick and the autosave would move the cash and the save stamp between two looks at the record.
         game.Player.CancelInvoke();
+        game.Player.StopAllCoroutines();
         return game;
     }
 
@@ -60,7 +61,8 @@ public class AnyImportTests
 
                 if (ReferenceEquals(before, PlayerManagear.Instance))
                 {
-                    Assert.True(beforeText == SaveText.Write(PlayerManagear.Instance), "a refused import changed the record: " + what);
+                    var afterText = SaveText.Write(PlayerManagear.Instance);
+                    Assert.True(beforeText == afterText, "a refused import changed the record: " + Difference(beforeText, afterText) + " after " + what);
                     panel.SetActive(false);
                     return;
                 }
@@ -107,6 +109,14 @@ public class AnyImportTests
         output.WriteLine($"{run} cases, {accepted} accepted, {run - accepted} refused");
         // Both ways are walked, or the generator has stopped making one of them.
         Assert.True(accepted > 0 && accepted < run, $"{accepted} of {run} accepted");
+    }
+
+    private static string Difference(string a, string b)
+    {
+        int i = 0;
+        while (i < a.Length && i < b.Length && a[i] == b[i]) i++;
+        int from = Math.Max(0, a.LastIndexOf(',', Math.Max(0, Math.Min(i, a.Length - 1))));
+        return "was " + a[from..Math.Min(a.Length, i + 30)] + " now " + b[from..Math.Min(b.Length, i + 30)];
     }
 
     /// <summary>The accepted game is sound, plays a few seconds (past the rebuild after an import), comes back from the background and saves a file that reads back.</summary>

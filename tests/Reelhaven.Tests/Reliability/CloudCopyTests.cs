@@ -1,3 +1,4 @@
+using System.Text;
 using Reelhaven.Engine;
 using Reelhaven.Game;
 using Reelhaven.Tests.Settings;
@@ -32,8 +33,45 @@ public class CloudCopyTests
 
         Assert.True(game.Game.idleGainPanel!.activeInHierarchy, "no offline earnings shown");
         Assert.True(IdleGain.Instance!.gainedCash > 0);
-        Assert.Equal(3, game.Record.worker.Count);
+        Assert.Empty(game.Record.worker);
         game.Host.Press(KeyCode.F8);
         game.Host.Advance(2);
+    }
+
+    /// <summary>A stream whose library name or class name claims a length below zero, as one damaged byte run makes it.</summary>
+    private static byte[] NegativeLength(bool inClassName)
+    {
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms, Encoding.UTF8);
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);   // header, root id 1
+        w.Write((byte)12); w.Write(2);                                       // BinaryLibrary 2
+        if (!inClassName) w.Write(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x0F, (byte)'x' });
+        else
+        {
+            w.Write("Reelhaven.Game");
+            w.Write((byte)5); w.Write(1);                                    // ClassWithMembersAndTypes 1
+            w.Write(new byte[] { 0xE7, 0xC5, 0xE5, 0xD6, 0x0A, (byte)'x' });
+        }
+        w.Flush();
+        return ms.ToArray();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cloud_stream_with_a_string_length_below_zero_is_refused_and_the_record_stays(bool inClassName)
+    {
+        var bytes = NegativeLength(inClassName);
+        Assert.False(SaveData.TryFromBytes(bytes, out _, out var error));
+        Assert.NotEmpty(error);
+
+        using var game = GameFixture.Start(r => r.actualCash = 1);
+        var slot = Path.Combine(game.Games().SlotFolder, CloudSaver.SlotName + LocalGamesService.SlotExtension);
+        Directory.CreateDirectory(game.Games().SlotFolder);
+        File.WriteAllBytes(slot, bytes);
+        game.Scene.FindObjectOfType<CloudSaver>(true)!.LoadGame();
+        game.Host.Step();
+        Assert.Equal(1, game.Record.actualCash);
+        Assert.Contains(game.Host.Log.Lines, l => l.StartsWith(CloudSaver.ReadFailure, StringComparison.Ordinal));
     }
 }

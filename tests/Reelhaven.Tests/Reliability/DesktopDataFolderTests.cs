@@ -102,4 +102,21 @@ public sealed class DesktopDataFolderTests : IDisposable
             if (size > 0) Assert.Equal(size, new FileInfo(aside).Length);
         }
     }
+
+    [WindowFact]
+    public void Every_other_file_of_the_data_folder_broken_at_once_still_starts_a_game_that_saves()
+    {
+        var data = Path.Combine(dir.FullName, "data");
+        Directory.CreateDirectory(Path.Combine(data, "settings.json"));
+        Directory.CreateDirectory(Path.Combine(data, "analytics.jsonl"));
+        File.WriteAllText(Path.Combine(data, "games.json"), "{\"signedOut\":");
+        File.WriteAllText(Path.Combine(data, "cloud"), "a file where the cloud slots go");
+        File.WriteAllText(Path.Combine(data, "exports"), "a file where the exports go");
+
+        var r = Run(data);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.StdErr}");
+        AssertNoStackTrace(r);
+        Assert.NotNull(SaveText.TryRead(File.ReadAllText(Path.Combine(data, SaveFile.FileName))));
+    }
 }

@@ -81,7 +81,8 @@ public class KillAtAnyMomentTests
             Assert.False(game.Game.smallPanell!.activeSelf && (notice == broken || notice == fresh), $"kill {k}: a broken-save notice was shown");
             game.Host.Step(2);
         }
-        var leftovers = Directory.GetFiles(dir).Where(f => f.EndsWith(SaveFile.TemporarySuffix, StringComparison.Ordinal) || f.Contains(SaveFile.BrokenSuffix, StringComparison.Ordinal)).ToList();
+        var leftovers = Directory.GetFiles(dir).Where(f => f.EndsWith(SaveFile.TemporarySuffix, StringComparison.Ordinal)
+            || f.Contains(SaveFile.BrokenSuffix, StringComparison.Ordinal) || Path.GetFileName(f).StartsWith(".write-check", StringComparison.Ordinal)).ToList();
         Assert.True(leftovers.Count == 0, $"kill {k}: left behind {string.Join(", ", leftovers.Select(Path.GetFileName))}");
     }
 

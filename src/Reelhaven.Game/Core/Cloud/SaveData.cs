@@ -62,7 +62,8 @@ public sealed class SaveData
             var text = root.GetString(nameof(savedData)) ?? throw new InvalidDataException("savedData is empty");
             return new SaveData { gameLaunch = root.GetInt32(nameof(gameLaunch)), savedData = text };
         }
-        catch (Exception e) when (e is SerializationException or NotSupportedException or EndOfStreamException or InvalidCastException
+        // The decoder's reader throws a bare IOException for a string length below zero, as a damaged byte makes it.
+        catch (Exception e) when (e is SerializationException or NotSupportedException or IOException or InvalidCastException
                                    or KeyNotFoundException or ArgumentException or FormatException or OverflowException)
         {
             throw new InvalidDataException(e.Message, e);
