@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Reelhaven.Balance;
 
 /// <summary>The figures of one bot game, written as summary.json.</summary>
@@ -23,10 +21,4 @@ public sealed class BotSummary
     public double finalClickGain { get; init; }
     public bool recordFinite { get; init; }
     public SortedDictionary<string, int> actions { get; init; } = new();
-}
-
-[JsonSourceGenerationOptions(WriteIndented = true)]
-[JsonSerializable(typeof(BotSummary))]
-internal sealed partial class BotSummaryJsonContext : JsonSerializerContext
-{
 }

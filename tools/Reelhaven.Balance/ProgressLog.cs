@@ -55,7 +55,8 @@ public sealed class ProgressLog
     {
         var r = bot.Record;
         var seconds = Math.Round(bot.Seconds, 3);
-        if (Rows.Count > 0 && Rows[^1].Seconds >= seconds) return;
+        // The closing look right after a minute's row would repeat it.
+        if (Rows.Count > 0 && seconds - Rows[^1].Seconds < 1) return;
         nextMinute = Math.Floor(bot.Seconds / 60 + 1e-9) * 60 + 60;
         int workers = 0;
         foreach (var w in r.worker) foreach (var level in w.workerProgress) workers += level;

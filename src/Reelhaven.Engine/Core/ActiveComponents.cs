@@ -46,18 +46,25 @@ internal sealed class ActiveComponents
     }
 
     /// <summary>
-    /// Calls <paramref name="call"/> on each member in order, each at most once. Members may join or
+    /// Calls the list's frame method on each member in order, each at most once. Members may join or
     /// leave meanwhile: one that joins after the component being called is reached in this walk, one
     /// that joins before it waits for the next, as in a walk over every component checking each in turn.
     /// </summary>
-    public void Walk(Scene scene, Action<Component> call)
+    public void Walk(Scene scene)
     {
         int i = 0;
         while (i < items.Count)
         {
             var c = items[i];
             var seen = version;
-            try { call(c); } catch (Exception e) when (scene.ContainExceptions) { scene.Report(c, e); }
+            try
+            {
+                // A direct call per list: a delegate would cost a few nanoseconds per component per frame.
+                if (flag == Scene.UpdateCall) c.Update();
+                else if (flag == Scene.LateCall) c.LateUpdate();
+                else c.FixedUpdate();
+            }
+            catch (Exception e) when (scene.ContainExceptions) { scene.Report(c, e); }
             i = version == seen ? i + 1 : IndexFor(c.sequence + 1);
         }
     }

@@ -11,10 +11,7 @@ namespace Reelhaven.Engine;
 public sealed class Scene
 {
     private static readonly Dictionary<Type, (bool update, bool late, bool fixedStep)> overrides = new();
-    private const byte UpdateCall = 1, LateCall = 2, FixedCall = 4;
-    private static readonly Action<Component> callUpdate = static c => c.Update();
-    private static readonly Action<Component> callLate = static c => c.LateUpdate();
-    private static readonly Action<Component> callFixed = static c => c.FixedUpdate();
+    internal const byte UpdateCall = 1, LateCall = 2, FixedCall = 4;
 
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> allObjects = new();
@@ -433,7 +430,7 @@ public sealed class Scene
             {
                 fixedAccumulator -= Clock.fixedDeltaTime;
                 Clock.inFixedStep = true;
-                if (!WalkEveryComponent) activeFixed.Walk(this, callFixed);
+                if (!WalkEveryComponent) activeFixed.Walk(this);
                 else
                     for (int i = 0; i < fixedList.Count; i++)
                     {
@@ -447,7 +444,7 @@ public sealed class Scene
             try { UI.ProcessInput(); } catch (Exception e) when (ContainExceptions) { Report(null, e); }
             RunPendingStarts();
 
-            if (!WalkEveryComponent) activeUpdate.Walk(this, callUpdate);
+            if (!WalkEveryComponent) activeUpdate.Walk(this);
             else
                 for (int i = 0; i < updateList.Count; i++)
                 {
@@ -457,7 +454,7 @@ public sealed class Scene
 
             Routines.Tick();
 
-            if (!WalkEveryComponent) activeLate.Walk(this, callLate);
+            if (!WalkEveryComponent) activeLate.Walk(this);
             else
                 for (int i = 0; i < lateUpdateList.Count; i++)
                 {

@@ -40,7 +40,7 @@ public sealed class ShopItem : Component
     {
         var record = PlayerManagear.Instance;
         if (record == null || open == null) return;
-        var level = record.shopProgress[itemIndex];
+        var level = record.shopProgress.At(itemIndex);
         if (levelLabel != null) levelLabel.text = LevelText(level, record.givedMaxUpgradeLevels);
 
         if (record.prestigeProgress < prestigeRequired)
@@ -48,7 +48,7 @@ public sealed class ShopItem : Component
             open.interactable = false;
             SetCaption(ShopText.Translate("Locked"));
         }
-        else if (IsFinished(level, record.shopSpecialMaxUpgrade[itemIndex], record.givedMaxUpgradeLevels))
+        else if (IsFinished(level, record.shopSpecialMaxUpgrade.At(itemIndex), record.givedMaxUpgradeLevels))
         {
             open.interactable = false;
             SetCaption("MAX");

@@ -67,10 +67,10 @@ public sealed class ShopManagear : Component
 
     private bool OpenedItemFinished(PlayerStats record)
     {
-        var level = record.shopProgress[shopItemIndex];
+        var level = record.shopProgress.At(shopItemIndex);
         return customUpgrade
             ? level >= shopItemMaxLevel
-            : level >= shopItemMaxLevel + record.givedMaxUpgradeLevels && record.shopSpecialMaxUpgrade[shopItemIndex] >= 1;
+            : level >= shopItemMaxLevel + record.givedMaxUpgradeLevels && record.shopSpecialMaxUpgrade.At(shopItemIndex) >= 1;
     }
 
     public void UpdateGivedBoosts()
@@ -111,7 +111,7 @@ public sealed class ShopManagear : Component
         totaBuyPrice = 0;
         var record = PlayerManagear.Instance;
         if (record == null || customUpgradeObject == null) return;
-        var level = record.shopProgress[shopItemIndex];
+        var level = record.shopProgress.At(shopItemIndex);
         var cap = shopItemMaxLevel + record.givedMaxUpgradeLevels;
         double factor = PlayerManagear.Stats?.shopPriceMultipler ?? 1f;
 
@@ -150,7 +150,7 @@ public sealed class ShopManagear : Component
         if (record.actualCash >= totaBuyPrice)
         {
             record.actualCash -= totaBuyPrice;
-            var level = record.shopProgress[shopItemIndex];
+            var level = record.shopProgress.At(shopItemIndex);
             var cap = shopItemMaxLevel + record.givedMaxUpgradeLevels;
             if (!customUpgrade && level >= cap)
             {
@@ -163,14 +163,14 @@ public sealed class ShopManagear : Component
                     record.idleGainMultipler += givedGainMultiplers[level];
                     record.clickGainMultipler += givedGainMultiplers[level];
                 }
-                record.shopProgress[shopItemIndex]++;
+                record.shopProgress.SetAt(shopItemIndex, record.shopProgress.At(shopItemIndex) + 1);
             }
             else
             {
                 for (int i = 0; i < maxUpgrade; i++)
                 {
-                    if (record.shopProgress[shopItemIndex] >= cap) break;
-                    record.shopProgress[shopItemIndex]++;
+                    if (record.shopProgress.At(shopItemIndex) >= cap) break;
+                    record.shopProgress.SetAt(shopItemIndex, record.shopProgress.At(shopItemIndex) + 1);
                     record.shopGivedIdleCashGain += shopGivedIdleCashGain;
                     record.shopGivedClickCashGain += shopGivedClickCashGain;
                 }
@@ -185,7 +185,7 @@ public sealed class ShopManagear : Component
     public void BuySpecialUpgrade()
     {
         var record = PlayerManagear.Instance;
-        record.shopSpecialMaxUpgrade[shopItemIndex]++;
+        record.shopSpecialMaxUpgrade.SetAt(shopItemIndex, record.shopSpecialMaxUpgrade.At(shopItemIndex) + 1);
         record.shopGivedIdleCashGain += shopGivedIdleCashGain * specialUpgradeGivedLevels;
         record.shopGivedClickCashGain += shopGivedClickCashGain * specialUpgradeGivedLevels;
     }
@@ -194,7 +194,7 @@ public sealed class ShopManagear : Component
     {
         var record = PlayerManagear.Instance;
         if (record == null) return;
-        var level = record.shopProgress[shopItemIndex];
+        var level = record.shopProgress.At(shopItemIndex);
         var cap = shopItemMaxLevel + record.givedMaxUpgradeLevels;
 
         maxSpecialUpgrade?.SetActive(false);
@@ -205,7 +205,7 @@ public sealed class ShopManagear : Component
             {
                 if (shopItemSpecialUpgradeIndex >= 0 && shopItemSpecialUpgradeIndex < maxSpecialUpgradeIcon.Length)
                     image.sprite = maxSpecialUpgradeIcon[shopItemSpecialUpgradeIndex];
-                image.color = record.shopSpecialMaxUpgrade[shopItemIndex] <= 0 ? new Color(1f, 1f, 1f, 80f / 255f) : Color.white;
+                image.color = record.shopSpecialMaxUpgrade.At(shopItemIndex) <= 0 ? new Color(1f, 1f, 1f, 80f / 255f) : Color.white;
             }
             maxSpecialUpgrade.SetActive(true);
         }

@@ -14,7 +14,7 @@ public sealed class UpgradeIconChange : Component
     {
         var record = PlayerManagear.Instance;
         if (record == null || actualImage == null || imagesToChange.Length == 0) return;
-        var level = record.shopProgress[itemIndex];
+        var level = record.shopProgress.At(itemIndex);
         var index = levelsToImageChange == 0 ? 0 : level / levelsToImageChange;
         actualImage.sprite = index >= 0 && index < imagesToChange.Length ? imagesToChange[index] : imagesToChange[^1];
     }

@@ -37,7 +37,7 @@ public sealed class CourtineHandler : Component
     {
         var record = PlayerManagear.Instance;
         // A higher water-ball level keeps the raised multiplier in force for longer.
-        float levelWait = 15 * record.shopProgress[14];
+        float levelWait = 15 * record.shopProgress.At(14);
         float? wait = record.weatherStatus switch
         {
             0 => levelWait + 80f,

@@ -60,9 +60,9 @@ public sealed class Fishing : Component
     {
         var record = PlayerManagear.Instance;
         var clickGain = PlayerManagear.Stats.actualClickGain;
-        if (record.shopProgress[24] != 0)
+        if (record.shopProgress.At(24) != 0)
         {
-            float share = record.shopProgress[33] / 12 + 0.25f;
+            float share = record.shopProgress.At(33) / 12 + 0.25f;
             record.actualCash += share * (clickGain * waterBallGainMultipler);
         }
         else record.actualCash += clickGain * waterBallGainMultipler;
@@ -78,7 +78,7 @@ public sealed class Fishing : Component
         var manager = GameManagear.Instance;
         var maxFish = manager?.maxFishToCaught ?? 0;
         var guide = record.gameGuideProgress;
-        if ((canCatch && Rand.Range(record.shopProgress[16], 20) > 18 && guide >= 6 && record.fishCuaght < maxFish)
+        if ((canCatch && Rand.Range(record.shopProgress.At(16), 20) > 18 && guide >= 6 && record.fishCuaght < maxFish)
             || (guide == 6 && !tutorialStepDone))
             StartCoroutine(CatchSystemShow());
 

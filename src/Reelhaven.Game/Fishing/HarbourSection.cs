@@ -48,6 +48,8 @@ public sealed class HarbourSection : ISceneSection
             var left = tiles > 1 ? piece.x - piece.width : -piece.wrap / 2f;
             // Each strip sways on its own phase so the strips do not move as one.
             go.AddComponent(new Drift { speed = piece.drift, left = left, span = span, sway = piece.sway, swayPhase = piece.x * 0.37f });
+            // A strip of scenery: nothing taps it and nothing reads where it drifts to.
+            go.decorative = true;
         }
     }
 }

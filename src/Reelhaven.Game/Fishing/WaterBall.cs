@@ -25,7 +25,7 @@ public sealed class WaterBall : Component
             animat.ResetTrigger("Explode");
             animat.Play("Rise");
         }
-        float slowest = 6 - PlayerManagear.Instance.shopProgress[14] / 4;
+        float slowest = 6 - PlayerManagear.Instance.shopProgress.At(14) / 4;
         moveSpeed = Rand.Range(MathF.Min(5.5f, slowest), MathF.Max(5.5f, slowest));
         StartCoroutine(WaitForDeactivate(6f));
     }
@@ -40,7 +40,7 @@ public sealed class WaterBall : Component
         if (!canDestroy) return;
         canDestroy = false;
         var fishing = Fishing.Instance;
-        if (fishing != null) fishing.waterBallGainMultipler += PlayerManagear.Instance.shopProgress[14] * 0.01f + 0.02f;
+        if (fishing != null) fishing.waterBallGainMultipler += PlayerManagear.Instance.shopProgress.At(14) * 0.01f + 0.02f;
         EffectSound.Play(waterDestroyed, transform.position);
         moveSpeed = -10f;
         animat?.SetTrigger("Explode");

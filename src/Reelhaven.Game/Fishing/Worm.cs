@@ -25,7 +25,7 @@ public sealed class Worm : Component
         }
         else
         {
-            moveSpeed = 1.15f - record.shopProgress[16] / 15;
+            moveSpeed = 1.15f - record.shopProgress.At(16) / 15;
             if (record.weatherStatus == 1) moveSpeed -= 0.07f;
             else if (record.weatherStatus == 2) moveSpeed += 0.07f;
         }

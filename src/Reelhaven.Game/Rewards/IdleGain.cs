@@ -61,7 +61,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
         var stats = PlayerManagear.Instance;
         var gm = GameManagear.Instance;
         // An edited save can hold the largest level; the cap then stays at the largest number of days.
-        var daysLevel = stats.shopProgress[15];
+        var daysLevel = stats.shopProgress.At(15);
         stats.maxIdeGainDay = daysLevel == int.MaxValue ? int.MaxValue : daysLevel + 1;
         if (cashGain != null) cashGain.text = "";
 
@@ -90,7 +90,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
         {
             var hours = timePass / 3600;
             var fishBound = 100 - stats.idleFishCatchChance / 4;
-            var itemBound = 100 - 5 * stats.shopProgress[32];
+            var itemBound = 100 - 5 * stats.shopProgress.At(32);
             // Each kind stops at its number of kinds, and every hour catches with odds of at least one
             // in twenty, so past a few thousand hours another draw changes nothing but the start's speed.
             hours = Math.Min(hours, MaxHourlyDraws);
@@ -116,14 +116,14 @@ public sealed class IdleGain : Component, IOfflineEarnings
         if (fish > 0) text += opening + fish.ToString(CultureInfo.InvariantCulture) + "</color> " + gm.TranslateText("CatchedFishes");
         if (items > 0) text += opening + items.ToString(CultureInfo.InvariantCulture) + "</color> " + gm.TranslateText("CatchedItems");
 
-        if (Rand.Range(0, 70) <= 10 && stats.shopProgress[17] >= 1)
+        if (Rand.Range(0, 70) <= 10 && stats.shopProgress.At(17) >= 1)
         {
             text += "\n <size=50><color=orange>1.5X</color></size>";
             gainedCash = RecordGuard.Saturate(gainedCash * 1.5, 0);
         }
-        else if (Rand.Range(0, 30) <= 10 && stats.shopProgress[26] >= 1)
+        else if (Rand.Range(0, 30) <= 10 && stats.shopProgress.At(26) >= 1)
         {
-            var level = stats.shopProgress[26];
+            var level = stats.shopProgress.At(26);
             var factor = (float)((float)(level * 0.1f) + 1.0f);
             gainedCash = RecordGuard.Saturate(gainedCash * factor, 0);
             text += gm.TranslateText("SpecialGain" + level.ToString(CultureInfo.InvariantCulture));

@@ -173,7 +173,6 @@ public sealed class GameGuide : Component
     private static void UnlockWorker(int index)
     {
         showWorkerEntry?.Invoke(index);
-        var worker = PlayerManagear.Instance.WorkerAt(index);
-        if (worker != null) worker.unlockedWorker = true;
+        PlayerManagear.Instance.WorkerFor(index).unlockedWorker = true;
     }
 }

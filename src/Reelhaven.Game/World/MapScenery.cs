@@ -25,6 +25,8 @@ public static class MapScenery
             var span = piece.drift == 0f ? 0f : tiles > 1 ? tiles * piece.width : piece.wrap;
             var left = tiles > 1 ? piece.x - piece.width : mapCentreX - piece.wrap / 2f;
             go.AddComponent(new Drift { speed = piece.drift, left = left, span = span, sway = piece.sway, swayPhase = piece.x * 0.37f });
+            // A strip of scenery: nothing taps it and nothing reads where it drifts to.
+            go.decorative = true;
         }
     }
 }

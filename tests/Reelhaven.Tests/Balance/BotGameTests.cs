@@ -9,7 +9,7 @@ namespace Reelhaven.Tests.Balance;
 public class BotGameTests
 {
     [Fact]
-    public void Ten_minutes_from_a_fresh_record_buy_within_the_first_minute_and_keep_every_number_finite()
+    public void Ten_minutes_from_a_fresh_record_buy_within_a_minute_reach_guide_step_7_stay_finite_and_make_the_report()
     {
         using var bot = new BalanceBot(new BotOptions { Seed = 1 });
 

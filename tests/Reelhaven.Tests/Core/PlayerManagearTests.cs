@@ -141,6 +141,8 @@ public class PlayerManagearTests
             Assert.False(File.Exists(game.SavePath));
             game.Host.Advance(1.5f);
             Assert.Equal(42, game.ReadSave().actualCash);
+            // The automatic save is quiet: "Game saved" answers only the save key.
+            Assert.False(game.Game.smallPanell!.activeSelf);
         }
         finally
         {

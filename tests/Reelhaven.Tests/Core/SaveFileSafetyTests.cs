@@ -108,18 +108,20 @@ public class SaveFileSafetyTests
     }
 
     [Fact]
-    public void A_broken_file_that_cannot_be_moved_aside_still_lets_the_game_start()
+    public void A_broken_file_whose_name_aside_is_taken_is_kept_under_the_next_one_and_the_game_starts()
     {
         var start = new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
         using var game = GameFixture.Start(startUtc: start, firstFrame: false, configure: s =>
         {
             GameFixture.WriteSave(s.Data.Path, "not json");
-            // Something in the way of both the move and the copy.
+            // A folder already holds the name the broken file would be kept under.
             Directory.CreateDirectory(Path.Combine(s.Data.Path, "Save.json.broken-" + new DateTimeOffset(start).ToUnixTimeSeconds()));
         });
         game.Host.Step(2);
 
         Assert.Equal(0, game.Record.actualCash);
         Assert.Equal(game.Game.TranslateText("SaveFileBrokenNew"), game.Game.smallPanellInformation!.text);
+        // The broken file is kept under the next free name.
+        Assert.Equal("not json", File.ReadAllText(game.SavePath + ".broken-" + new DateTimeOffset(start).ToUnixTimeSeconds() + "-1"));
     }
 }

@@ -132,6 +132,10 @@ public class SaveTextTests
             r.sfxVolume = 0.3f;
             r.gameLanguage = "pl";
             r.shopProgress = new List<int> { 9, 8, 7 };
+            r.destroyedItems = new List<int> { 1, 0, 1, 0, 0, 1 };
+            r.ratsCaught = new List<int> { 0, 3, 0, 0, 0, 0, 0, 2 };
+            r.secretUnlocked = new List<int> { 1, 1, 0, 0, 1 };
+            r.law = new List<int> { 0, 1, 0, 1 };
             r.worker = new List<Worker> { new(0, 8) { unlockedWorker = true, workerLevel = 2 } };
         });
         var future = new DateTime(2040, 6, 1, 0, 0, 0, DateTimeKind.Utc);

@@ -24,7 +24,7 @@ public class ShopPurchaseTests
         var item = shop.Item(Slot);
         item.BuyCost = 100;
         item.maxLevel = 50;
-        item.givedClickCashGain = 0;
+        item.givedClickCashGain = 3;
         item.givedIdleCashGain = 2;
         item.customUpgradeCosts = new[] { 5000d };
         item.specialUpgradeGivedLevels = 10;
@@ -40,9 +40,22 @@ public class ShopPurchaseTests
     [InlineData(0, 1000, 320, 3, 310)]
     // as many as the cash allows, and it allows none
     [InlineData(0, 1000, 50, 0, 0)]
-    public void A_purchase_prices_each_level_linearly_and_buys_what_it_priced(int level, int amount, double cash, int levels, double total)
+    // the exact price is enough, for one level and for as many as the cash allows
+    [InlineData(0, 1, 100, 1, 100)]
+    [InlineData(0, 1000, 100, 1, 100)]
+    // prestige raises the cap: levels past the shipped cap are priced and bought as before
+    [InlineData(48, 25, 10000, 7, 1890, 5)]
+    [InlineData(50, 1, 10000, 1, 266.67, 5)]
+    [InlineData(54, 5, 10000, 1, 280, 5)]
+    public void A_purchase_prices_each_level_linearly_and_buys_what_it_priced(int level, int amount, double cash, int levels, double total, int raisedCap = 0)
     {
-        using var game = Start(cash, (Slot, level));
+        using var game = GameFixture.Start(r =>
+        {
+            r.actualCash = cash;
+            r.shopProgress = Enumerable.Repeat(0, 40).ToList();
+            r.shopProgress[Slot] = level;
+            r.givedMaxUpgradeLevels = raisedCap;
+        });
         var shop = WithPlainItem(game);
         shop.Open(Slot);
         shop.ChooseAmount(amount);
@@ -56,6 +69,7 @@ public class ShopPurchaseTests
         Assert.Equal(level + levels, game.Record.shopProgress[Slot]);
         Assert.Equal(cash - total, game.Record.actualCash, 2);
         Assert.Equal(2.0 * levels, game.Record.shopGivedIdleCashGain, 9);
+        Assert.Equal(3.0 * levels, game.Record.shopGivedClickCashGain, 9);
         Assert.Equal(levels > 0 ? tills + 1 : tills, game.Scene.Audio.CountPlayed("buy"));
     }
 
@@ -109,12 +123,14 @@ public class ShopPurchaseTests
         Assert.True(shop.Shop.maxSpecialUpgrade!.activeSelf);
         Assert.Equal(80f / 255f, shop.Shop.maxSpecialUpgrade.GetComponent<Image>()!.color.a, 3);
         var idleBefore = game.Record.shopGivedIdleCashGain;
+        var clickBefore = game.Record.shopGivedClickCashGain;
 
         shop.Buy();
         game.Host.Step();
         Assert.Equal(1, game.Record.shopSpecialMaxUpgrade[Slot]);
         Assert.Equal(50, game.Record.shopProgress[Slot]);
         Assert.Equal(idleBefore + 20, game.Record.shopGivedIdleCashGain, 9);
+        Assert.Equal(clickBefore + 30, game.Record.shopGivedClickCashGain, 9);
         Assert.Equal(1f, shop.Shop.maxSpecialUpgrade.GetComponent<Image>()!.color.a);
         Assert.Equal("MAX", shop.Price);
         Assert.False(shop.Shop.buy!.interactable);

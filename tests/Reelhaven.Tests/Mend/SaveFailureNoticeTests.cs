@@ -25,9 +25,14 @@ public class SaveFailureNoticeTests
         var notice = game.Game.TranslateText("SaveFailed");
         Assert.NotEqual("SaveFailed", notice);
 
+        var stamped = game.Record.lastTime;
+        game.Record.actualCash = 5.125;
         game.Player.SavePlayerStats(false);
         Assert.True(game.Game.smallPanell!.activeSelf);
         Assert.Equal(notice, game.Game.smallPanellInformation!.text);
+        // Nothing was written, so the record keeps its time and its unrounded cash.
+        Assert.Equal(stamped, game.Record.lastTime);
+        Assert.Equal(5.125, game.Record.actualCash);
         CloseNotice(game);
 
         game.Player.SavePlayerStats(false);
@@ -37,6 +42,17 @@ public class SaveFailureNoticeTests
         Assert.True(game.Game.smallPanell.activeSelf);
         Assert.Equal(notice, game.Game.smallPanellInformation.text);
         Assert.False(File.Exists(game.SavePath + ".tmp"));
+        CloseNotice(game);
+
+        // Once a save gets through, the next failure is told again.
+        Directory.Delete(game.SavePath);
+        game.Player.SavePlayerStats(false);
+        Assert.False(game.Game.smallPanell.activeSelf);
+        File.Delete(game.SavePath);
+        Directory.CreateDirectory(game.SavePath);
+        game.Player.SavePlayerStats(false);
+        Assert.Equal(notice, game.Game.smallPanellInformation.text);
+        Assert.True(game.Game.smallPanell.activeSelf);
     }
 
     [Fact]

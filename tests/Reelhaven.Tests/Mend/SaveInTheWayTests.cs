@@ -31,4 +31,25 @@ public class SaveInTheWayTests
         Assert.Equal(7, game.Record.actualCash);
         Assert.False(game.Game.smallPanell.activeSelf);
     }
+
+    [Fact]
+    public void A_folder_in_place_of_the_save_without_a_backup_starts_a_new_game_and_says_so()
+    {
+        using var game = GameFixture.Start(configure: s => Directory.CreateDirectory(Path.Combine(s.Data.Path, SaveFile.FileName)), firstFrame: false);
+        game.Host.Step(2);
+
+        Assert.Equal(0, game.Record.actualCash);
+        Assert.Equal(game.Game.TranslateText("SaveFileBrokenNew"), game.Game.smallPanellInformation!.text);
+    }
+
+    [Fact]
+    public void A_data_folder_removed_while_playing_is_made_again_by_the_next_save()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 4);
+        Directory.Delete(game.Host.DataDir, true);
+
+        game.Player.SavePlayerStats(false);
+
+        Assert.Equal(4, game.ReadSave().actualCash);
+    }
 }

@@ -33,7 +33,7 @@ public class CloudCopyTests
 
         Assert.True(game.Game.idleGainPanel!.activeInHierarchy, "no offline earnings shown");
         Assert.True(IdleGain.Instance!.gainedCash > 0);
-        Assert.Equal(3, game.Record.worker.Count);
+        Assert.Empty(game.Record.worker);
         game.Host.Press(KeyCode.F8);
         game.Host.Advance(2);
     }

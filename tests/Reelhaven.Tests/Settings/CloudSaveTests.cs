@@ -143,7 +143,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void A_cloud_copy_with_two_workers_and_short_lists_loads_with_its_lists_filled_and_the_game_plays_on()
+    public void A_cloud_copy_with_two_workers_and_short_lists_loads_as_it_is_and_the_game_plays_on()
     {
         using var game = GameFixture.Start(r => r.gameLaunch = 1);
         var copy = new PlayerStats { actualCash = 50, shopGivedIdleCashGain = 3, shopProgress = new List<int> { 2 }, law = new List<int>(), worker = new List<Worker> { new(0, 2) { unlockedWorker = true }, new(1, 0) } };
@@ -151,8 +151,7 @@ public class CloudSaveTests
 
         Cloud(game).LoadGame();
         Assert.Equal(2, game.Record.worker.Count);
-        Assert.Equal(2, game.Record.shopProgress[0]);
-        Assert.Equal(game.Player.itemsInShop, game.Record.shopProgress.Count);
+        Assert.Single(game.Record.shopProgress);
 
         game.Host.Advance(65f);
         Assert.True(game.Record.actualCash > 50);

@@ -135,8 +135,7 @@ public sealed class CloudSaver : Component
         }
         SaveBackup.Keep(GameManagear.CurrentUnixTime());
         PlayerManagear.Instance = record;
-        // A copy from an older game or another writer can hold shorter lists than the game reads by index.
-        PlayerManagear.Stats?.CheckListSize();
+        // Installed as it was saved, lists and all: every reader takes a short list (see RecordLists).
         PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
     }
 

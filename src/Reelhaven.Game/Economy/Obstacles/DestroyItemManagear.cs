@@ -45,7 +45,7 @@ public sealed class DestroyItemManagear : Component
         var gm = GameManagear.Instance;
         if (record.actualCash < price || gm == null) return;
         if (itemIndex < gm.destroyItems.Length) gm.destroyItems[itemIndex].SetActive(false);
-        record.destroyedItems[itemIndex] = 1;
+        record.destroyedItems.SetAt(itemIndex, 1);
         record.actualCash -= price;
         gm.actualDestroyedItems += 1;
         if (destroyParticle != null) Instantiate(destroyParticle, destroyItemPosition);

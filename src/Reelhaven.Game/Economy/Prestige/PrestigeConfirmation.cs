@@ -28,7 +28,7 @@ public sealed class PrestigeConfirmation : Component
         var record = PlayerManagear.Instance;
         var p = record.prestigeProgress;
         if (p >= system.maxPrestigeLevel) return;
-        var levels = system.shopItemsIndex.Sum(s => record.shopProgress[s]);
+        var levels = system.shopItemsIndex.Sum(s => record.shopProgress.At(s));
         if (lose != null)
             lose.text = "<color=#FF6B5B><b>-</b> " + ShopText.Format(record.actualCash) + "</color> " + ShopText.Translate("Cash")
                 + "\n<color=#FF6B5B><b>-</b></color> " + ShopText.Translate("PrestigeLoseLevels") + " <color=#FF6B5B>" + levels.ToString(CultureInfo.InvariantCulture) + "</color>";

@@ -66,8 +66,8 @@ public sealed class PrestigeSystem : Component
         for (int i = 0; i < itemsInShop[p]; i++)
         {
             var slot = shopItemsIndex[i];
-            if (record.shopProgress[slot] < maxBasicShopUpgrade[i] + bonus) return false;
-            if (record.shopSpecialMaxUpgrade[slot] == 0) return false;
+            if (record.shopProgress.At(slot) < maxBasicShopUpgrade[i] + bonus) return false;
+            if (record.shopSpecialMaxUpgrade.At(slot) == 0) return false;
         }
         return true;
     }
@@ -87,8 +87,8 @@ public sealed class PrestigeSystem : Component
         record.shopGivedIdleCashGain = 0;
         foreach (var slot in shopItemsIndex)
         {
-            record.shopProgress[slot] = 0;
-            record.shopSpecialMaxUpgrade[slot] = 0;
+            record.shopProgress.SetAt(slot, 0);
+            record.shopSpecialMaxUpgrade.SetAt(slot, 0);
         }
         record.prestigeProgress += 1;
         setWaterGraphic?.Invoke();
@@ -103,7 +103,7 @@ public sealed class PrestigeSystem : Component
     public void RefreshPrice()
     {
         var record = PlayerManagear.Instance;
-        var seconds = record.shopProgress[CheaperPriceSlot] >= 1 ? CheaperPriceSeconds : PriceSeconds;
+        var seconds = record.shopProgress.At(CheaperPriceSlot) >= 1 ? CheaperPriceSeconds : PriceSeconds;
         prestigeCost = PlayerManagear.Stats.actualIdleGain * seconds;
         var met = CheckPrestigeShopRequiments();
         if (prestige != null) prestige.interactable = met && record.actualCash >= prestigeCost;
@@ -128,7 +128,7 @@ public sealed class PrestigeSystem : Component
         for (int i = 0; i < itemsInShop[p] && i < requirementNames.Length; i++)
         {
             var slot = shopItemsIndex[i];
-            var maxed = record.shopProgress[slot] >= maxBasicShopUpgrade[i] + record.givedMaxUpgradeLevels && record.shopSpecialMaxUpgrade[slot] != 0;
+            var maxed = record.shopProgress.At(slot) >= maxBasicShopUpgrade[i] + record.givedMaxUpgradeLevels && record.shopSpecialMaxUpgrade.At(slot) != 0;
             names.Add((maxed ? "<color=#7CFC9A>" : "<color=#FF8A7A>") + ShopText.Translate(requirementNames[i]) + "</color>");
         }
         prestigeRequirement.text = ShopText.Translate("PrestigeNeeds") + " " + string.Join(", ", names);

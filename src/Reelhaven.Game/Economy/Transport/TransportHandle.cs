@@ -65,7 +65,7 @@ public sealed class TransportHandle : Component
         gm?.smallPanell?.SetActive(true);
         record.transportTotalProgress += 1;
         var click = PlayerManagear.Stats.actualClickGain;
-        var reward = secondsGivedCash * (record.shopProgress[25] >= 1 ? click : click / 3);
+        var reward = secondsGivedCash * (record.shopProgress.At(25) >= 1 ? click : click / 3);
         record.actualCash += reward;
         gameObject.scene.Services.Analytics.CustomEvent("VariousStatistic", new Dictionary<string, int> { ["TransportStart"] = 1 });
         if (gm?.smallPanellInformation != null)

@@ -105,11 +105,11 @@ public sealed class UnderWaterShopManagear : Component
         record.idleGainMultipler += givedGainBoost;
         var levelBefore = record.underWaterUpgrades.At(itemIndex);
         if (!customDescription) gm?.SpawnFish(itemIndex - 1, levelBefore);
-        record.underWaterUpgrades[itemIndex] += 1;
+        record.underWaterUpgrades.SetAt(itemIndex, levelBefore + 1);
         if (itemIndex == 0 && gm != null)
         {
             gm.SpawnPlayerUnderWaterShip();
-            if (record.underWaterUpgrades[0] == UnderWaterContent.SubmarineLevel)
+            if (record.underWaterUpgrades.At(0) == UnderWaterContent.SubmarineLevel)
             {
                 gm.legendaryItemSearchSubMarine?.SetActive(true);
                 if (gm.smallPanellInformation != null) gm.smallPanellInformation.text = gm.TranslateText("LegendarySubMarineUnlock");

@@ -126,7 +126,7 @@ public sealed class WorkerShopManagear : Component
         record.clickGainMultipler += givedMultiplerBoost;
         record.idleGainMultipler += givedMultiplerBoost;
         record.idleFishCatchChance += 1;
-        w.workerProgress[upgradeId] += 1;
+        w.workerProgress.SetAt(upgradeId, w.workerProgress.At(upgradeId) + 1);
         record.actualCash -= upgradeCost;
         ShopSounds.Play("buy", Vector3.Zero);
         SetBuyUpgradeInformations();

@@ -51,8 +51,8 @@ public sealed class DecisionSystem : Component
         [(3, "No", 0)] = r => r.shopGivedClickCashGain += 10,
         [(4, "Yes", 0)] = r =>
         {
-            if (r.worker.Count == 0 || r.worker[0].workerProgress.Count <= 2) return;
-            if (r.worker[0].workerProgress[2] < 3) r.worker[0].workerProgress[2] = 3;
+            var first = r.WorkerAt(0);
+            if (first != null && first.workerProgress.At(2) < 3) first.workerProgress.SetAt(2, 3);
         },
         [(5, "Yes", 0)] = r =>
         {

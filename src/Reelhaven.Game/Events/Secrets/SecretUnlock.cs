@@ -30,15 +30,15 @@ public sealed class SecretUnlock : Component
         if (gm == null) return;
         if (gm.guiActivated == 0 || guiCanBeEnabled) touched++;
         if (touched < TapsToStart) return;
-        if (secretId < 0 || secretId >= record.secretUnlocked.Count) return;
+        if (secretId < 0) return;
 
-        var stage = record.secretUnlocked[secretId];
+        var stage = record.secretUnlocked.At(secretId);
         if (stage > maxProgress) return;
         var text = gm.TranslateText(secretId.ToString(CultureInfo.InvariantCulture) + "Secret" + stage.ToString(CultureInfo.InvariantCulture));
         if (gm.smallPanellInformation != null) gm.smallPanellInformation.text = text;
         gm.smallPanell?.SetActive(true);
 
-        record.secretUnlocked[secretId] = stage + 1;
+        record.secretUnlocked.SetAt(secretId, stage + 1);
         if (stage + 1 < maxProgress) return;
 
         var prize = givedCash + PlayerManagear.Stats.actualIdleGain * 3600;
