@@ -7,16 +7,16 @@ namespace Reelhaven.Game;
 public static class EventsInterface
 {
     public static readonly Color Backdrop = new(0.02f, 0.05f, 0.09f, 0.55f);
-    public static readonly Color Window = new(0.07f, 0.10f, 0.15f, 0.94f);
+    public static readonly Color Window = RewardsPalette.Panel;
     public static readonly Color Row = new(0.16f, 0.2f, 0.27f, 0.95f);
-    public static readonly Color Cash = Color.Hex("#FFB300");
-    public static readonly Color Sea = Color.Hex("#2BB3A3");
+    public static readonly Color Cash = RewardsPalette.Cash;
+    public static readonly Color Sea = RewardsPalette.Sea;
     public static readonly Color Gain = Color.Hex("#4CAF50");
     public static readonly Color Coral = Color.Hex("#FF7F50");
     public static readonly Color Limit = Color.Hex("#D9553A");
-    public static readonly Color Sand = Color.Hex("#F4E3C1");
-    public static readonly Color Muted = new(0.78f, 0.84f, 0.88f);
-    public static readonly Color Ink = Color.Hex("#2B2D42");
+    public static readonly Color Sand = RewardsPalette.Sand;
+    public static readonly Color Muted = RewardsPalette.Muted;
+    public static readonly Color Ink = RewardsPalette.Ink;
 
     /// <summary>
     /// A panel on the panels canvas: a dim backdrop that keeps the world out of reach, a rounded window

@@ -198,13 +198,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
         Close();
     }
 
-    /// <summary>The second service at its default location: show a cached video, or ask for one and wait.</summary>
-    private void Fallback()
-    {
-        var second = gameObject.scene.Services.AdsSecond;
-        if (second.HasRewardedVideo(IAdvertisingSecond.DefaultLocation)) second.ShowRewardedVideo(IAdvertisingSecond.DefaultLocation);
-        else second.CacheRewardedVideo(IAdvertisingSecond.DefaultLocation);
-    }
+    private void Fallback() => RewardedVideoListener.ShowOrCache(gameObject.scene.Services.AdsSecond);
 
     private void DoubleAndCollect()
     {

@@ -20,6 +20,13 @@ public sealed class RewardedVideoListener
         this.failedToLoad = failedToLoad;
     }
 
+    /// <summary>The second service at its default location: show a cached video, or ask for one and wait for its answer.</summary>
+    public static void ShowOrCache(IAdvertisingSecond ads)
+    {
+        if (ads.HasRewardedVideo(IAdvertisingSecond.DefaultLocation)) ads.ShowRewardedVideo(IAdvertisingSecond.DefaultLocation);
+        else ads.CacheRewardedVideo(IAdvertisingSecond.DefaultLocation);
+    }
+
     public void Listen(IAdvertisingSecond ads)
     {
         Stop();

@@ -8,7 +8,7 @@ public static class RewardsPalette
     public static readonly Color Backdrop = new(0.02f, 0.05f, 0.09f, 0.62f);
     public static readonly Color Panel = new(0.07f, 0.10f, 0.15f, 0.94f);
     public static readonly Color PanelEdge = Color.Hex("#2B2D42");
-    public static readonly Color Cash = Color.Hex("#FFB300");
+    public static readonly Color Cash = GameCoreSection.CashOrange;
     public static readonly Color Sea = Color.Hex("#2BB3A3");
     public static readonly Color Deep = Color.Hex("#0E2A3B");
     public static readonly Color Ink = Color.Hex("#2B2D42");

@@ -122,12 +122,7 @@ public sealed class DailyReward : Component
         ClaimPrize();
     }
 
-    private void Fallback()
-    {
-        var second = gameObject.scene.Services.AdsSecond;
-        if (second.HasRewardedVideo(IAdvertisingSecond.DefaultLocation)) second.ShowRewardedVideo(IAdvertisingSecond.DefaultLocation);
-        else second.CacheRewardedVideo(IAdvertisingSecond.DefaultLocation);
-    }
+    private void Fallback() => RewardedVideoListener.ShowOrCache(gameObject.scene.Services.AdsSecond);
 
     private void DoubleAndClaim()
     {
