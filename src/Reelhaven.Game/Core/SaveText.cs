@@ -1,10 +1,35 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Reelhaven.Game;
 
 /// <summary>Turns a record into its save text and back.</summary>
 public static class SaveText
 {
+    // The game writes every key of the record and of each worker, and has since its first build (no key
+    // was added later), so a text lacking one or holding one it does not know was damaged: one flipped
+    // bit in "actualCash" would otherwise load as a record with no cash.
+    private static readonly JsonTypeInfo<PlayerStats> strict = StrictReading();
+
+    private static JsonTypeInfo<PlayerStats> StrictReading()
+    {
+        var options = new JsonSerializerOptions(SaveJsonContext.Default.Options)
+        {
+            TypeInfoResolver = SaveJsonContext.Default.WithAddedModifier(EveryKeyRequired),
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            AllowDuplicateProperties = false,
+        };
+        return (JsonTypeInfo<PlayerStats>)options.GetTypeInfo(typeof(PlayerStats));
+    }
+
+    private static void EveryKeyRequired(JsonTypeInfo type)
+    {
+        if (type.Type != typeof(PlayerStats) && type.Type != typeof(Worker)) return;
+        type.UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow;
+        foreach (var member in type.Properties) member.IsRequired = true;
+    }
+
     /// <summary>The compact save text. Throws <see cref="ArgumentException"/> when a number is not finite.</summary>
     public static string Write(PlayerStats stats)
     {
@@ -18,13 +43,13 @@ public static class SaveText
         }
     }
 
-    /// <summary>Reads a save text into a new record; null when the text is not a save text.</summary>
+    /// <summary>Reads a save text into a new record; null when the text is not a save text or lacks a key, or has one more.</summary>
     public static PlayerStats? TryRead(string text)
     {
         PlayerStats? stats;
         try
         {
-            stats = JsonSerializer.Deserialize(text.Trim(), SaveJsonContext.Default.PlayerStats);
+            stats = JsonSerializer.Deserialize(text.Trim(), strict);
         }
         catch (JsonException)
         {
