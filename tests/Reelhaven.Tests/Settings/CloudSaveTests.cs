@@ -127,7 +127,7 @@ public class CloudSaveTests
     [InlineData("garbage")]
     [InlineData("not a save")]
     [InlineData("infinite cash")]
-    public void An_unreadable_cloud_copy_is_logged_and_the_record_stays(string kind)
+    public void An_unreadable_cloud_copy_is_logged_told_and_the_record_stays(string kind)
     {
         using var game = GameFixture.Start(r => r.actualCash = 10);
         Directory.CreateDirectory(game.Games().SlotFolder);
@@ -139,7 +139,7 @@ public class CloudSaveTests
 
         Assert.Equal(10, game.Record.actualCash);
         Assert.Contains(game.Host.Log.Lines, l => l.StartsWith(CloudSaver.ReadFailure, StringComparison.Ordinal));
-        Assert.Equal("", game.Notice());
+        Assert.Equal(game.Text("CloudSaveBroken"), game.Notice());
     }
 
     [Fact]

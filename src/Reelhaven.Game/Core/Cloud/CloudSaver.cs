@@ -104,25 +104,27 @@ public sealed class CloudSaver : Component
         Games.SignIn(ok => { if (ok) userSignedIn = true; });
     }
 
-    private static bool IsAhead(byte[]? bytes, int gameLaunch)
-    {
-        if (bytes == null) return false;
-        try
-        {
-            return SaveData.FromBytes(bytes).gameLaunch > gameLaunch;
-        }
-        catch (InvalidDataException)
-        {
-            return false;
-        }
-    }
+    /// <summary>
+    /// Whether the slot holds a game started more often than this one. Only a copy that could be loaded
+    /// counts: an unreadable slot waits for no one, and the save repairs it.
+    /// </summary>
+    private static bool IsAhead(byte[]? bytes, int gameLaunch) =>
+        SaveData.TryFromBytes(bytes, out var data, out _) && data!.gameLaunch > gameLaunch && SaveText.TryRead(data.savedData) != null;
 
     private void OnDataRead(bool ok, byte[]? bytes)
     {
         if (!ok) return;
+        if (bytes == null)
+        {
+            Debug.Log(ReadFailure + "the slot is empty");
+            return;
+        }
+        // An unreadable slot is met like a broken save: the player who asked for it is told, and the
+        // next cloud save writes over it.
         if (!SaveData.TryFromBytes(bytes, out var data, out var error))
         {
             Debug.Log(ReadFailure + error);
+            PlayerManagear.Stats?.ShowSaveAndLoadInformation("CloudSaveBroken");
             return;
         }
         if (data!.gameLaunch < PlayerManagear.Instance.gameLaunch) return;
@@ -131,6 +133,7 @@ public sealed class CloudSaver : Component
         if (record == null)
         {
             Debug.Log(ReadFailure + "the saved text is not a save");
+            PlayerManagear.Stats?.ShowSaveAndLoadInformation("CloudSaveBroken");
             return;
         }
         SaveBackup.Keep(GameManagear.CurrentUnixTime());
