@@ -160,10 +160,19 @@ public sealed class LocalGamesService : IGamesService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            // A full disk leaves a cut temporary file; the slot itself is still the last whole one.
+            DeleteQuietly(Path.Combine(folder, game.Name + SlotExtension + ".tmp"));
+            DeleteQuietly(InfoPath(game.Name) + ".tmp");
             done(false, null);
             return;
         }
         done(true, committed);
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
     }
 
     private SlotInfo ReadInfo(string name)

@@ -173,7 +173,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void The_saved_notice_shows_even_when_the_slot_cannot_be_opened()
+    public void A_slot_that_cannot_be_opened_says_the_cloud_save_failed()
     {
         var data = Path.Combine(Path.GetTempPath(), "reelhaven-cloud-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -183,7 +183,7 @@ public class CloudSaveTests
 
         Cloud(game).SaveGame();
 
-        Assert.Equal(game.Text("GameSaved"), game.Notice());
+        Assert.Equal(game.Text("CloudSaveFailed"), game.Notice());
         Assert.Equal("a file where the slot folder should be", File.ReadAllText(blocked));
         Directory.Delete(data, true);
     }

@@ -35,8 +35,9 @@ public sealed class CloudSaver : Component
     public void SaveGame() => SaveGame(true);
 
     /// <summary>
-    /// Writes the record to the slot. The notice shows for a save the player asks for, whatever the outcome;
-    /// the automatic save at start is silent, as a notice there would greet every start and hold the first tap.
+    /// Writes the record to the slot. A save the player asks for ends in a notice of its outcome: "GameSaved"
+    /// once the slot took the bytes, "CloudSaveFailed" when it could not be opened or written. The
+    /// automatic save at start is silent, as a notice there would greet every start and hold the first tap.
     /// </summary>
     public void SaveGame(bool notice)
     {
@@ -50,16 +51,27 @@ public sealed class CloudSaver : Component
         catch (ArgumentException e)
         {
             Debug.Log("Cloud save skipped: " + e.Message);
+            if (notice) Told(false);
             return;
         }
         var data = new SaveData { savedData = text, gameLaunch = r.gameLaunch };
+        void Committed(bool ok, SavedGame? _)
+        {
+            if (!ok) Debug.Log("The cloud save could not be written to " + SlotName);
+            if (notice) Told(ok);
+        }
         ReadSaveGame(SlotName, (ok, game) =>
         {
-            if (!ok || game == null) return;
+            if (!ok || game == null)
+            {
+                Debug.Log("The cloud slot " + SlotName + " could not be opened");
+                if (notice) Told(false);
+                return;
+            }
             currentGame = game;
             if (notice)
             {
-                WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
+                WriteSaveGame(game, SaveData.ToBytes(data), Committed);
                 return;
             }
             // The automatic save leaves alone a copy started more often than this device: another machine's
@@ -71,11 +83,12 @@ public sealed class CloudSaver : Component
                     Debug.Log("The cloud copy was started more often than this game; the automatic save leaves it alone");
                     return;
                 }
-                WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
+                WriteSaveGame(game, SaveData.ToBytes(data), Committed);
             });
         });
-        if (notice) PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameSaved");
     }
+
+    private static void Told(bool saved) => PlayerManagear.Stats?.ShowSaveAndLoadInformation(saved ? "GameSaved" : "CloudSaveFailed");
 
     public void LoadGame()
     {
@@ -92,7 +105,7 @@ public sealed class CloudSaver : Component
 
     public void WriteSaveGame(SavedGame game, byte[] savedData, Action<bool, SavedGame?> callback)
     {
-        if (!Games.IsSignedIn) return;
+        if (!Games.IsSignedIn) { callback(false, null); return; }
         var played = game.TotalTimePlayed + TimeSpan.FromMinutes(1);
         var description = "Saved at: " + gameObject.scene.Services.Clock.LocalNow.ToString(CultureInfo.CurrentCulture);
         Games.CommitSavedGame(game, savedData, played, description, callback);
