@@ -61,7 +61,7 @@ public class AchievementsTests
 
     [Theory]
     [InlineData(1234.99, 1234)]
-    [InlineData(-5.7, -5)]
+    [InlineData(-5.7, 0)] // a save's cash below zero reads as none
     [InlineData(0.5, 0)]
     [InlineData(1e300, long.MaxValue)]
     public void The_score_is_the_cash_truncated_toward_zero(double cash, long score)
