@@ -161,18 +161,12 @@ public sealed class LocalGamesService : IGamesService
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             // A full disk leaves a cut temporary file; the slot itself is still the last whole one.
-            DeleteQuietly(Path.Combine(folder, game.Name + SlotExtension + ".tmp"));
-            DeleteQuietly(InfoPath(game.Name) + ".tmp");
+            FileWrites.DeleteQuietly(Path.Combine(folder, game.Name + SlotExtension + ".tmp"));
+            FileWrites.DeleteQuietly(InfoPath(game.Name) + ".tmp");
             done(false, null);
             return;
         }
         done(true, committed);
-    }
-
-    private static void DeleteQuietly(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
     }
 
     private SlotInfo ReadInfo(string name)
@@ -209,6 +203,8 @@ public sealed class LocalGamesService : IGamesService
         }
     }
 
+    public event Action? ProfileWriteFailed;
+
     private void WriteProfile()
     {
         if (profilePath == null) return;
@@ -221,7 +217,9 @@ public sealed class LocalGamesService : IGamesService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            FileWrites.DeleteQuietly(profilePath + ".tmp");
             Scene.Current?.Services.Log.Log("Could not write the games profile: " + e.Message);
+            ProfileWriteFailed?.Invoke();
         }
     }
 }

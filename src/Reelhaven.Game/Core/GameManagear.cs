@@ -106,6 +106,7 @@ public sealed partial class GameManagear : Component
     {
         firstSpawn = true;
         Instance = this;
+        WatchSettingsWrites();
     }
 
     public override void Start()
