@@ -96,7 +96,7 @@ public sealed class GameGuide : Component
             case 0: case 2: case 5: case 11: case 13: case 17: case 25: case 27: case 30: case 32:
                 return true;
             case 1:
-                gameObject.scene.Services.Analytics.TutorialStart();
+                gameObject.scene.Services.Analytics.TutorialStart(null);
                 return true;
             case 3: return r.actualCash >= 0.5;
             // The advice before the burst says what the balls are for; the next one covers the
@@ -135,7 +135,7 @@ public sealed class GameGuide : Component
                 gm?.prestigeButtonObject?.SetActive(true);
                 return true;
             case 22:
-                gameObject.scene.Services.Analytics.TutorialComplete();
+                gameObject.scene.Services.Analytics.TutorialComplete("1");
                 return true;
             case 23: return idle >= 100;
             case 24: return idle >= 150;

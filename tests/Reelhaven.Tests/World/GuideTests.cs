@@ -167,6 +167,7 @@ public class GuideTests
         Assert.True(gm.prestigeButtonObject!.activeSelf);
         Expect(23);
         Assert.Contains(game.Host.Analytics.Events, e => e.Item1 == "TutorialComplete");
+        Assert.Equal(new[] { ("TutorialStart", (string?)null), ("TutorialComplete", "1") }, game.Host.Analytics.Tutorials);
         // The pirates' notice waited under the advice that came after it.
         game.Host.Click(gm.smallPanell!.transform.Find("Close")!.gameObject);
         Idle(100);
