@@ -124,14 +124,16 @@ public sealed class PlayerSettings : Component
     public void ShowAchivments()
     {
         var games = gameObject.scene.Services.GamesService;
-        games.SignIn(_ => { });
+        // Opening a view signs in; the settings' toggle says so at once, not at the panel's next opening.
+        games.SignIn(_ => signedIn?.SetIsOnWithoutNotify(games.IsSignedIn));
         games.ShowAchievements();
     }
 
     public void ShowScore()
     {
         var games = gameObject.scene.Services.GamesService;
-        games.SignIn(_ => { });
+        // Opening a view signs in; the settings' toggle says so at once, not at the panel's next opening.
+        games.SignIn(_ => signedIn?.SetIsOnWithoutNotify(games.IsSignedIn));
         games.ShowLeaderboard();
     }
 

@@ -114,6 +114,24 @@ public class AchievementsTests
         Assert.False(game.Path("AchievementsPanel/SignedOut").activeSelf);
     }
 
+    [Theory]
+    [InlineData("Achievements")]
+    [InlineData("Leaderboard")]
+    public void A_view_opened_after_signing_out_with_the_toggle_signs_in_and_the_toggle_shows_it(string view)
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 5);
+        game.OpenSettings();
+        var toggle = game.Find("SignedIn").GetComponentInChildren<Toggle>(true)!;
+        game.Host.Click(toggle.gameObject);
+        Assert.False(game.Games().IsSignedIn);
+        Assert.False(toggle.isOn);
+
+        game.PressSetting(view);
+
+        Assert.True(game.Games().IsSignedIn);
+        Assert.True(toggle.isOn, "the toggle still says signed out");
+    }
+
     [Fact]
     public void The_leaderboard_view_shows_the_best_and_the_last_score_or_that_there_is_none()
     {
