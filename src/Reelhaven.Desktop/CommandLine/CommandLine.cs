@@ -47,7 +47,7 @@ public static class CommandLine
                 case "--seed": o.Seed = Integer(flag, Value(), int.MinValue); break;
                 case "--font": o.FontPath = NonEmpty(flag, Value()); break;
                 case "--perf-report": o.PerfReportPath = NonEmpty(flag, Value()); break;
-                case "--cloud-dir": o.CloudDir = NonEmpty(flag, Value()); break;
+                case "--cloud-dir": o.CloudDir = CloudFolder(NonEmpty(flag, Value())); break;
                 case "--guide-step": o.GuideStep = Integer(flag, Value(), 0); break;
                 case "--ads":
                 {
@@ -59,7 +59,9 @@ public static class CommandLine
                 default:
                     if (flag.StartsWith("--dev-", StringComparison.Ordinal) && flag.Length > "--dev-".Length)
                     {
-                        o.DevFlags[flag[2..]] = Value();
+                        var value = Value();
+                        DevFlagValues.Check(flag[2..], value);
+                        o.DevFlags[flag[2..]] = value;
                         break;
                     }
                     throw new CommandLineError($"Unknown option \"{flag}\".");
@@ -68,6 +70,9 @@ public static class CommandLine
         if (o.ScreenshotPath != null && o.Frames == 0) throw new CommandLineError("--screenshot needs --frames N.");
         return o;
     }
+
+    private static string CloudFolder(string path) =>
+        StartChecks.FolderProblem(path, "--cloud-dir") is string problem ? throw new CommandLineError(problem) : path;
 
     private static string NonEmpty(string flag, string value) =>
         value.Length > 0 ? value : throw new CommandLineError($"{flag} needs a value.");

@@ -27,23 +27,27 @@ public static class StartChecks
     /// Why the data folder cannot be a folder, or null. The system's own message for a file in the way
     /// ("already exists", "could not find a part of the path") does not say which file that is.
     /// </summary>
-    public static string? DataFolderProblem(string? dataDir)
+    public static string? DataFolderProblem(string? dataDir) =>
+        FolderProblem(dataDir ?? Reelhaven.Engine.DataFolder.Default(), "the data folder");
+
+    /// <summary>Why <paramref name="path"/> cannot be (or become) a folder, or null; <paramref name="what"/> names it in the line.</summary>
+    public static string? FolderProblem(string path, string what)
     {
         try
         {
-            var full = Path.GetFullPath(dataDir ?? Reelhaven.Engine.DataFolder.Default());
+            var full = Path.GetFullPath(path);
             for (var at = full; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
             {
                 if (Directory.Exists(at)) return null;
                 if (File.Exists(at))
-                    return at == full ? $"the data folder {full} is a file, not a folder."
-                        : $"the data folder {full} cannot be made: {at} is a file, not a folder.";
+                    return at == full ? $"{what} {full} is a file, not a folder."
+                        : $"{what} {full} cannot be made: {at} is a file, not a folder.";
             }
             return null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or IOException or UnauthorizedAccessException)
         {
-            return $"the data folder {dataDir} cannot be used: {e.Message}";
+            return $"{what} {path} cannot be used: {e.Message}";
         }
     }
 
