@@ -58,8 +58,16 @@ public static class StartChecks
     public static string? DisplayProblem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(display))
+        {
+            // A display that is named but not there, or that turns clients away (a server at its limit),
+            // crashes raylib just the same, so the game asks the X server itself first.
+            return XDisplayProbe.Opens(display) == false
+                ? $"cannot open the display \"{display}\" (no X server answers there, or it refused the game); start it from a desktop session, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll"
+                : null;
+        }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
         return "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll";
     }
 }
