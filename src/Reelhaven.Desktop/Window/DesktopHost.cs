@@ -87,6 +87,7 @@ public sealed class DesktopHost
         // Without a device nothing is played, so nothing is made ahead; the game still makes what it asks for.
         var sounds = soundDevice && build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
         // Finding raylib's own GLFW functions reads its library's symbol table: done while the window opens.
+        var icon = WindowIcon.Prepare(rasteriser);
         var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
         var warm = Task.Run(DrawListRenderer.Warm);
         // So is finding the font files and every character the texts use.
@@ -103,6 +104,7 @@ public sealed class DesktopHost
         }
         perf?.Mark("window");
         SetWindowMinSize(320, 180);
+        WindowIcon.Set(icon.GetAwaiter().GetResult());
         glfwLookup.Wait();
         MousePressCounter.Install();
         // Escape belongs to the game (back, twice to quit), not to raylib's close shortcut.
