@@ -20,6 +20,7 @@ public static class CommandLine
           --dev-NAME VALUE      developer views and settings, passed to the game
           --perf-report FILE    write start-up, frame time and memory figures as JSON on exit
           --help                show this help
+          --version             print the game's version
         """;
 
     private static readonly string[] adModes = { "first", "second", "none", "fail" };
@@ -40,6 +41,7 @@ public static class CommandLine
             switch (flag)
             {
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--data-dir": o.DataDir = NonEmpty(flag, Value()); break;
                 case "--screenshot": o.ScreenshotPath = NonEmpty(flag, Value()); break;
                 case "--frames": o.Frames = Integer(flag, Value(), 1); break;

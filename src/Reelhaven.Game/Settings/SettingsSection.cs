@@ -279,6 +279,9 @@ public sealed class SettingsSection : ISceneSection
         IconButton(t, "Twitter", "settings/icon_chat", "SettingsTwitter", rt => rt.TopLeft(1210, 640, 365, 86), settings.OpenTwitter, Row);
         IconButton(t, "Store", "settings/icon_store", "SettingsRateStore", rt => rt.TopLeft(830, 740, 745, 86), settings.GoToMobileStore, Coral);
 
+        // The version, small in the corner, for a player's report.
+        UIFactory.Label("Version", t, "v" + GameVersion.Text, 24, rt => rt.TopLeft(1330, 842, 280, 32), TextAlign.Right, Muted.WithAlpha(0.6f));
+
         panel.SetActive(false);
         return panel;
 
