@@ -220,7 +220,7 @@ public sealed partial class GameManagear : Component
         return "0";
     }
 
-    public string TranslateText(string textKey) => gameObject.scene.Services.Texts.Text(textKey);
+    public string TranslateText(string textKey) => MoneyText.Expand(gameObject.scene.Services.Texts.Text(textKey));
 
     public void SetGameLangauge()
     {
