@@ -72,7 +72,7 @@ public sealed class GameGuide : Component
         if (gm == null) return;
         var p = PlayerManagear.Instance.gameGuideProgress;
         if (guideInformation != null)
-            guideInformation.text = gm.TranslateText("GameGuide" + (p - 1).ToString(CultureInfo.InvariantCulture)) + gm.TranslateText("ClickToContinue");
+            guideInformation.text = AdviceText(gm, p - 1) + gm.TranslateText("ClickToContinue");
         switch (p)
         {
             case 16: gm.ActivateRats(); gm.CheckRatCaughts(); break;
@@ -82,6 +82,17 @@ public sealed class GameGuide : Component
             case 29: gm.tourneyButton?.SetActive(true); break;
         }
         guidePanell?.SetActive(true);
+    }
+
+    /// <summary>The advice of a step; after a lost attack on the pirates the calm-sea advice says what the raid cost.</summary>
+    private string AdviceText(GameManagear gm, int step)
+    {
+        if (step == 20)
+        {
+            var camp = gameObject.scene.FindObjectsOfType<PirateHandleHidden>(true).FirstOrDefault(c => c.lastAttackLost);
+            if (camp != null) return gm.TranslateText("GameGuide20Lost").Replace("{0}", GameManagear.Format(camp.lastLoss), StringComparison.Ordinal);
+        }
+        return gm.TranslateText("GameGuide" + step.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Whether the current step's requirement is met; runs the step's completion action when it is.</summary>
