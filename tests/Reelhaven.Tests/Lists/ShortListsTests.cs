@@ -2,6 +2,7 @@ using Reelhaven.Engine;
 using Reelhaven.Game;
 using Reelhaven.Tests.Events;
 using Reelhaven.Tests.Settings;
+using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -147,6 +148,7 @@ public class ShortListsTests
         File.WriteAllBytes(Path.Combine(game.Games().SlotFolder, CloudSaver.SlotName + LocalGamesService.SlotExtension),
             SaveData.ToBytes(new SaveData { gameLaunch = copy.gameLaunch, savedData = SaveText.Write(copy) }));
         game.Scene.FindObjectOfType<CloudSaver>()!.LoadGame();
+        game.ConfirmReplace();
     }
 
     /// <summary>
