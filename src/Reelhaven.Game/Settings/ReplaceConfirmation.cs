@@ -96,7 +96,8 @@ public sealed class ReplaceConfirmation : Component
         if (unixSeconds <= 0 || unixSeconds > 253402300799) return "-";
         var clock = gameObject.scene.Services.Clock;
         var local = DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime + (clock.LocalNow - clock.UtcNow);
-        return local.ToString("g", LanguageCulture.Of(gameObject.scene.Services.Texts.LoadedCode));
+        // Some cultures put a narrow no-break space before "PM", which not every font has.
+        return local.ToString("g", LanguageCulture.Of(gameObject.scene.Services.Texts.LoadedCode)).Replace('\u202F', ' ').Replace('\u00A0', ' ');
     }
 
     private static string Translate(string key) => GameManagear.Instance?.TranslateText(key) ?? key;

@@ -18,7 +18,8 @@ public sealed class ReplaceConfirmationSection : ISceneSection
     {
         ReplaceConfirmation.ResetStatics();
         var panels = context.Get<GameObject>("canvas.panels").transform;
-        var confirmation = BuildDialog(panels);
+        // Built hidden, the component does not wake before it is first asked: the loads find it here.
+        ReplaceConfirmation.Instance = BuildDialog(panels);
         var files = context.TryGet<GameObject>("settings.files");
         if (files != null) AddRestoreButton(files);
     }
