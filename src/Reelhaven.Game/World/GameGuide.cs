@@ -22,6 +22,18 @@ public sealed class GameGuide : Component
 
     private bool townOpened, townVisited;
 
+    /// <summary>Where the step whose advice the player last closed is kept, beside the language (not in the record).</summary>
+    public const string ReadStepKey = "guideAdviceRead";
+
+    // The step has moved on (or the game started on a step whose advice was never closed) but its
+    // card waits: another panel is open, or the player looks at another map. While it waits the guide
+    // moves no further, so no advice is skipped.
+    private bool cardWaiting;
+    private bool cardShown;
+
+    /// <summary>Advice the player has not read yet is waiting to be shown: the harbour master's "!" says so.</summary>
+    public bool AdviceWaiting => cardWaiting;
+
     public static void ResetStatics()
     {
         Instance = null;
@@ -34,7 +46,16 @@ public sealed class GameGuide : Component
     // "--dev-guide off" parks the guide where the record has it, for pictures and tests of other features.
     public override void Start()
     {
-        if (gameObject.scene.Services.Options.TryGetValue("dev-guide", out var mode) && mode == "off") enabled = false;
+        if (gameObject.scene.Services.Options.TryGetValue("dev-guide", out var mode) && mode == "off")
+        {
+            enabled = false;
+            return;
+        }
+        // A game left with its latest advice unread (closed by quitting) shows it again by itself.
+        var read = gameObject.scene.Services.Preferences.GetString(ReadStepKey, "");
+        var step = PlayerManagear.Instance.gameGuideProgress;
+        if (step >= 1 && int.TryParse(read, NumberStyles.Integer, CultureInfo.InvariantCulture, out var readStep) && readStep < step)
+            cardWaiting = true;
     }
 
     public override void OnDestroy()
@@ -45,15 +66,29 @@ public sealed class GameGuide : Component
     public override void Update()
     {
         if (guidePanell != null && guidePanell.activeSelf) return;
-        if (!CheckRequiments()) return;
         var gm = GameManagear.Instance;
         var r = PlayerManagear.Instance;
+        if (cardShown)
+        {
+            cardShown = false;
+            gameObject.scene.Services.Preferences.SetString(ReadStepKey, r.gameGuideProgress.ToString(CultureInfo.InvariantCulture));
+        }
+        if (cardWaiting)
+        {
+            if (CardCanShow(gm)) ShowGameGuide();
+            return;
+        }
+        if (!CheckRequiments()) return;
         if (gm == null || r.gameGuideProgress >= gm.maxGameGuide) return;
         if (gm.actualMap != 0) return;
         r.gameGuideProgress++;
         if (Fishing.Instance != null) Fishing.Instance.tutorialStepDone = false;
-        ShowGameGuide();
+        if (CardCanShow(gm)) ShowGameGuide();
+        else cardWaiting = true;
     }
+
+    /// <summary>The guide's card lands only on the first map and on no other panel (an outcome, a notice, the rating).</summary>
+    private static bool CardCanShow(GameManagear? gm) => gm != null && gm.guiActivated == 0 && gm.actualMap == 0;
 
     // A visit to the town counts once it has been opened and closed again. Watched at the end of the
     // frame, so a close and a new tap on the flag before the next frame still count as a visit.
@@ -81,6 +116,8 @@ public sealed class GameGuide : Component
             case 24: gm.SpawnFlag(); break;
             case 29: gm.tourneyButton?.SetActive(true); break;
         }
+        cardWaiting = false;
+        cardShown = true;
         guidePanell?.SetActive(true);
     }
 

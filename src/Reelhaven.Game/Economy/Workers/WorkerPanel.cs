@@ -14,8 +14,9 @@ public sealed class WorkerPanel : Component
         var shop = WorkerShopManagear.Instance;
         if (shop == null) return;
         shop.workerId = workerId;
-        shop.OfferPrestigeWhenAllowed();
+        // The promotion, when offered, opens over the upgrades it belongs to.
         OpenUpgradePanel();
+        shop.OfferPrestigeWhenAllowed();
     }
 
     public void OpenUpgradePanel()
