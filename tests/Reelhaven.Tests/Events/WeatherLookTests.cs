@@ -29,6 +29,7 @@ public class WeatherLookTests
             Assert.Equal(storm, Piece(map, "StormCloudLeft").activeSelf);
             Assert.Equal(storm, Piece(map, "Whitecap1").activeSelf);
             Assert.Equal(storm, Piece(map, "Rain").activeSelf);
+            Assert.Equal(storm, Piece(map, "Lightning").activeSelf);
             // Darker water in a storm, the sunny sea as drawn.
             var sea = Piece(map, "Sea").GetComponent<SpriteRenderer>()!.color;
             if (storm) Assert.True(sea.r < 0.6f && sea.b < 0.7f, $"the stormy sea is drawn at {sea}");
@@ -49,7 +50,7 @@ public class WeatherLookTests
     }
 
     [Fact]
-    public void The_rain_falls_and_starts_again_at_the_top_of_the_map()
+    public void The_rain_falls_and_starts_again_at_the_top_of_the_map_and_lightning_flashes_now_and_then()
     {
         using var game = EventsGame.Start(r => r.weatherStatus = 2);
         var rain = Piece(0, "Rain").GetComponent<Rain>()!;
@@ -64,6 +65,15 @@ public class WeatherLookTests
             Assert.InRange(drop.localPosition.Y, rain.bottom, rain.top);
             Assert.InRange(drop.localPosition.X, rain.left, rain.right);
         }
+
+        var bolt = Piece(0, "Lightning").GetComponent<Lightning>()!.bolt!;
+        int lit = 0, frames = 0;
+        for (; frames < 30 * 60; frames++)
+        {
+            game.Host.Step();
+            if (bolt.activeSelf) lit++;
+        }
+        Assert.InRange(lit, 4, frames / 20);
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed class WeatherContent
     public List<WeatherLookSettings> looks { get; set; } = new();
     /// <summary>By map name.</summary>
     public Dictionary<string, RainArea> rain { get; set; } = new();
+    /// <summary>Where lightning strikes on a stormy day, by map name.</summary>
+    public Dictionary<string, WorldSpot> lightning { get; set; } = new();
+    public string lightningSprite { get; set; } = "harbour/lightning";
     public string rainSprite { get; set; } = "harbour/rain_drop";
     public float dropWidth { get; set; } = 0.1f;
     public float dropHeight { get; set; } = 0.5f;
@@ -37,7 +40,7 @@ public sealed class WeatherContent
         {
             foreach (var (name, tint) in look.tints)
                 if (!Color.TryParseHex(tint, out _)) throw new InvalidDataException($"{source}: look \"{look.name}\": the tint of {name} is not a colour: {tint}.");
-            foreach (var map in look.pieces.Keys.Concat(content.rain.Keys))
+            foreach (var map in look.pieces.Keys.Concat(content.rain.Keys).Concat(content.lightning.Keys))
                 if (Array.IndexOf(Maps, map) < 0) throw new InvalidDataException($"{source}: look \"{look.name}\": no map \"{map}\".");
             foreach (var piece in look.pieces.Values.SelectMany(p => p))
                 if (string.IsNullOrWhiteSpace(piece.sprite) || piece.width <= 0 || piece.height <= 0)

@@ -70,6 +70,13 @@ public sealed class WeatherLookSection : ISceneSection
             if (roots[m] is GameObject root) look.ShowOn(BuildRain(content, area, root.transform), rainIn);
         }
 
+        // Lightning comes with the rain.
+        foreach (var (map, spot) in content.lightning)
+        {
+            var m = Array.IndexOf(WeatherContent.Maps, map);
+            if (roots[m] is GameObject root) look.ShowOn(BuildLightning(content, spot, root.transform), rainIn);
+        }
+
         look.Dress(WeatherLook.Today);
         context.Set(look);
     }
@@ -109,6 +116,19 @@ public sealed class WeatherLookSection : ISceneSection
         }
         rain.AddComponent(new Rain { left = area.left, right = area.right, top = area.top, bottom = area.bottom, speed = content.fallSpeed, slant = content.slant, drops = drops });
         return rain;
+    }
+
+    private static GameObject BuildLightning(WeatherContent content, WorldSpot spot, Transform map)
+    {
+        var lightning = new GameObject("Lightning", map);
+        lightning.decorative = true;
+        var bolt = new GameObject("Bolt", lightning.transform);
+        bolt.transform.localPosition = new Vector3(spot.x, spot.y, 0f);
+        bolt.AddComponent(new SpriteRenderer { sprite = content.lightningSprite, size = new Vector2(spot.width, spot.height), sortingLayer = SortingLayers.Background, sortingOrder = 3 });
+        bolt.decorative = true;
+        bolt.SetActive(false);
+        lightning.AddComponent(new Lightning { bolt = bolt });
+        return lightning;
     }
 
     /// <summary>A forced day's weather counts as today's roll, so the icon does not roll over it.</summary>
