@@ -111,6 +111,15 @@ public class WeatherLookTests
             Shows(game, 1);
     }
 
+    [Fact]
+    public void Every_picture_the_weather_draws_has_its_file()
+    {
+        var content = WeatherContent.LoadShipped();
+        var sprites = content.looks.SelectMany(l => l.sprites.Values.Concat(l.pieces.Values.SelectMany(p => p).Select(p => p.sprite)))
+            .Append(content.rainSprite).Append(content.lightningSprite).Distinct();
+        Assert.All(sprites, s => Assert.True(File.Exists(ContentPaths.Combine("sprites", s + ".svg")), $"content/sprites/{s}.svg is missing"));
+    }
+
     [Theory]
     [InlineData("""{"looks":[{},{}]}""", "one look for each")]
     [InlineData("""{"looks":[{"name":"calm","tints":{"harbour/Sky":"grey"}},{},{}]}""", "not a colour")]
