@@ -291,7 +291,7 @@ public sealed partial class GameManagear : Component
     // ---- world unlocks and spawning ----
 
     /// <summary>Where the flag stands on the first map, and where the player's underwater ship lies.</summary>
-    public static readonly Vector3 FlagPoint = new(-2.2f, -1.8f, 0f);
+    public static readonly Vector3 FlagPoint = FlagSection.FlagPosition;
     public static readonly Vector3 UnderWaterShipPoint = new(85.75f, -6.72f, 0f);
 
     // The music, quality and water looks belong to the settings; until they are wired these do nothing.

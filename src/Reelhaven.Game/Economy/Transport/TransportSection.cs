@@ -41,6 +41,7 @@ public sealed class TransportSection : ISceneSection
             shipUpgraded = "town/transport_ship_upgraded", transportIcon = icon, transportIconLocation = new Vector3(0.75f, 2.0f, 0f),
             transportIconStatus = status, transportPanel = panel,
         });
+        ship.AddComponent<TransportVoyage>();
         return ship;
     }
 
