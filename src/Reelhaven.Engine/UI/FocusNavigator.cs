@@ -193,7 +193,17 @@ internal sealed class FocusNavigator
     {
         var view = t.clip;
         var scroll = t.scroll!;
-        if (t.rect.Y < view.Y) scroll.ScrollBy(t.rect.Y - view.Y);
+        bool first = true, last = true;
+        foreach (var o in ordered)
+        {
+            if (o.scroll != scroll || o.target == t.target) continue;
+            if (o.rect.Y < t.rect.Y) first = false;
+            if (o.rect.YMax > t.rect.YMax) last = false;
+        }
+        // The first row shows the list's top as well, the last its end.
+        if (first) scroll.ScrollToTop();
+        else if (last) scroll.ScrollBy(scroll.MaxOffset);
+        else if (t.rect.Y < view.Y) scroll.ScrollBy(t.rect.Y - view.Y);
         else if (t.rect.YMax > view.YMax) scroll.ScrollBy(MathF.Min(t.rect.YMax - view.YMax, t.rect.Y - view.Y));
         ui.ForceLayout();
         for (int i = 0; i < ui.focusTargets.Count; i++)
