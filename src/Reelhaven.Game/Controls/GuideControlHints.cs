@@ -15,13 +15,17 @@ public sealed class GuideControlHints : Component
     private InputDevice shownFor = InputDevice.Pointer;
     private string shownLanguage = "";
 
-    public override void LateUpdate()
+    public override void OnEnable() => Refresh(force: true);
+
+    public override void LateUpdate() => Refresh(force: false);
+
+    private void Refresh(bool force)
     {
         if (hint == null) return;
         var step = PlayerManagear.Instance.gameGuideProgress;
         var device = Input.lastDevice;
         var texts = gameObject.scene.Services.Texts;
-        if (step == shownStep && device == shownFor && texts.LoadedCode == shownLanguage) return;
+        if (!force && step == shownStep && device == shownFor && texts.LoadedCode == shownLanguage) return;
         shownStep = step;
         shownFor = device;
         shownLanguage = texts.LoadedCode;
