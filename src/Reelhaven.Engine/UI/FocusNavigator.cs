@@ -20,6 +20,9 @@ internal sealed class FocusNavigator
     private const float StickPush = 0.5f, StickFirstRepeat = 0.45f, StickRepeat = 0.15f;
     private const float RingGap = 8f;
 
+    private static readonly Comparer<FocusTarget> leftToRight = Comparer<FocusTarget>.Create((a, b) => a.rect.Center.X.CompareTo(b.rect.Center.X));
+    private static readonly Comparison<FocusTarget> topToBottom = (a, b) =>
+        a.rect.Center.Y != b.rect.Center.Y ? a.rect.Center.Y.CompareTo(b.rect.Center.Y) : a.rect.Center.X.CompareTo(b.rect.Center.X);
     private static readonly Vector2[] probes = { new(0.5f, 0.5f), new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f, 0.75f) };
 
     private readonly Scene scene;
@@ -338,14 +341,14 @@ internal sealed class FocusNavigator
     /// <summary>Rows from the top, each row from the left: things whose middles are level within half a height share a row.</summary>
     private static void ReadingOrder(List<FocusTarget> list)
     {
-        list.Sort((a, b) => a.rect.Center.Y != b.rect.Center.Y ? a.rect.Center.Y.CompareTo(b.rect.Center.Y) : a.rect.Center.X.CompareTo(b.rect.Center.X));
+        list.Sort(topToBottom);
         int start = 0;
         while (start < list.Count)
         {
             int end = start + 1;
             var first = list[start].rect;
             while (end < list.Count && list[end].rect.Center.Y - first.Center.Y < MathF.Min(first.Height, list[end].rect.Height) / 2f) end++;
-            if (end - start > 1) list.Sort(start, end - start, Comparer<FocusTarget>.Create((a, b) => a.rect.Center.X.CompareTo(b.rect.Center.X)));
+            if (end - start > 1) list.Sort(start, end - start, leftToRight);
             start = end;
         }
     }

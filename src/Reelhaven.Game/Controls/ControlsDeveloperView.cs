@@ -13,7 +13,7 @@ public sealed class ControlsDeveloperView : Component
     public int startFrame = 20;
 
     private readonly Queue<string> presses = new();
-    private int frame;
+    private int frame, pressedAt = -1;
 
     public override void Start()
     {
@@ -31,7 +31,9 @@ public sealed class ControlsDeveloperView : Component
     // Pressed on a physics step, which comes before the frame's input is read.
     public override void FixedUpdate()
     {
-        if (++frame < startFrame || presses.Count == 0) return;
+        // One press a frame: two in one frame would be one press of that key.
+        if (++frame < startFrame || presses.Count == 0 || pressedAt == Time.frameCount) return;
+        pressedAt = Time.frameCount;
         var input = gameObject.scene.Input;
         var name = presses.Dequeue();
         switch (name)

@@ -45,7 +45,7 @@ public sealed class ControlsSection : ISceneSection
     private static void BuildGuideHint(Transform guideRoot)
     {
         var plate = UIFactory.Panel("ControlHint", guideRoot,
-            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -122), new Vector2(1560, 60), new Vector2(0.5f, 1f)), new Color(0.07f, 0.09f, 0.13f, 0.9f), 30f);
+            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -532), new Vector2(1560, 60), new Vector2(0.5f, 1f)), new Color(0.07f, 0.09f, 0.13f, 0.9f), 30f);
         var image = plate.GetComponent<Image>()!;
         image.raycastTarget = false;
         var label = UIFactory.Label("Text", plate.transform, "", 32f, rt => rt.Stretch(30, 4, 30, 4), TextAlign.Center, Color.Hex("#9FE3DA"));
