@@ -194,7 +194,6 @@ public sealed class DesktopHost
                 targetFps = wantedFps;
                 focused = nowFocused;
                 scene.Focused = focused;
-                if (IsKeyPressed(KeyboardKey.F11)) display.fullScreen = !display.fullScreen;
                 display.Apply();
                 placement?.Track();
                 if (frames % 60 == 0) placement?.TrackMonitor();
@@ -205,6 +204,8 @@ public sealed class DesktopHost
                 if (!background)
                 {
                     input.Feed(scene.Input, box);
+                    // From the key queue, so a tap shorter than a frame still counts; the window takes it up next frame.
+                    if (scene.Input.GetKeyDown(KeyCode.F11)) display.fullScreen = !display.fullScreen;
                     long before = perf != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
                     scene.Frame(dt);
                     perf?.GameAllocated(GC.GetAllocatedBytesForCurrentThread() - before);
