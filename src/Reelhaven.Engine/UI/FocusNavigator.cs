@@ -15,7 +15,7 @@ internal sealed class FocusNavigator
     private enum Move { None, Up, Down, Left, Right }
 
     // A control this much of the screen is a backdrop that closes its panel on a tap anywhere, not a
-    // control to stop at; Space with nothing in focus reaches it through the stand-in's tap.
+    // control to stop at; Space with nothing in focus presses it.
     private const float BackdropShare = 0.9f;
     private const float StickPush = 0.5f, StickFirstRepeat = 0.45f, StickRepeat = 0.15f;
     private const float RingGap = 8f;
@@ -29,9 +29,12 @@ internal sealed class FocusNavigator
     private readonly EventSystem ui;
     private readonly List<FocusTarget> reachable = new();
     private readonly List<FocusTarget> ordered = new();
+    private readonly List<FocusTarget> backdrops = new();
     private Component? focused;
     private FocusTarget focusedEntry;
     private FocusScope? activeScope;
+    // The top panel's tap-anywhere backdrop, when it has one in reach.
+    private Selectable? backdrop;
     private Move stickMove;
     private double stickNext;
 
@@ -83,6 +86,24 @@ internal sealed class FocusNavigator
                 input.Consume(KeyCode.Space);
                 input.ConsumeButton(GamepadButton.South);
                 Press(input, focusedEntry);
+            }
+            else if (activeScope != null)
+            {
+                // Over a panel nothing is tapped blind: a tap-anywhere panel closes as a tap would
+                // close it, any other shows the ring on its first control.
+                input.Consume(KeyCode.Return);
+                input.Consume(KeyCode.Space);
+                input.ConsumeButton(GamepadButton.South);
+                if (backdrop != null && backdrop.IsInteractable)
+                {
+                    ui.MarkPointerOverInterface();
+                    backdrop.OnClick();
+                }
+                else if (ordered.Count > 0)
+                {
+                    RingShown = true;
+                    SetFocus(ordered[0]);
+                }
             }
             else if (StandInPoint() is Vector2 at)
             {
@@ -244,22 +265,25 @@ internal sealed class FocusNavigator
         reachable.Clear();
         var all = ui.focusTargets;
         var screen = new Rect(0, 0, EventSystem.ReferenceResolution.X, EventSystem.ReferenceResolution.Y);
-        float backdrop = BackdropShare * screen.Width * screen.Height;
+        float backdropArea = BackdropShare * screen.Width * screen.Height;
         FocusScope? top = null;
         bool topFound = false;
+        backdrops.Clear();
         for (int i = 0; i < all.Count; i++)
         {
             var t = all[i];
             var c = t.control!;
             if (!c.IsInteractable || c.gameObject.destroyed || !c.gameObject.activeInHierarchy) continue;
-            if (t.rect.Width * t.rect.Height >= backdrop) continue;
             if (!Reachable(t)) continue;
-            reachable.Add(t);
+            if (t.rect.Width * t.rect.Height >= backdropArea) backdrops.Add(t);
+            else reachable.Add(t);
         }
         // The topmost panel is the last one drawn that has a control in reach.
         for (int i = reachable.Count - 1; i >= 0 && !topFound; i--)
             if (reachable[i].scope != null) { top = reachable[i].scope; topFound = true; }
 
+        backdrop = null;
+        foreach (var t in backdrops) if (t.scope == top && top != null) backdrop = t.control;
         ordered.Clear();
         foreach (var t in reachable) if (t.scope == top) ordered.Add(t);
         if (top == null) AddWorld(screen);

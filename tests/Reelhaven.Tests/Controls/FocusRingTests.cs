@@ -136,6 +136,29 @@ public class FocusRingTests
     }
 
     [Fact]
+    public void Over_a_panel_space_never_taps_blind_it_closes_a_tap_anywhere_panel_or_shows_the_ring()
+    {
+        using var game = GameFixture.Start(guide: true);
+        Assert.True(WorldPlay.GuidePanel.activeSelf);
+        // One press closes the advice; the next one (which needs nothing) comes up in the same frame.
+        var step = game.Record.gameGuideProgress;
+        game.Host.Press(KeyCode.Space);
+        Assert.Equal(step + 1, game.Record.gameGuideProgress);
+        Assert.Equal(0, game.Scene.Audio.CountPlayed("clickFishing"));
+        game.Host.Step(2);
+        while (WorldPlay.GuidePanel.activeSelf) game.Host.Press(KeyCode.Space);
+
+        var shop = new ShopDriver(game);
+        game.Host.Click(shop.Find("ShopButton"));
+        Assert.False(game.Scene.UI.focusRingShown);
+        game.Host.Press(KeyCode.Space);
+        Assert.True(shop.ShopPanel.activeSelf);
+        Assert.False(shop.BuyPanel.activeSelf);
+        Assert.True(game.Scene.UI.focusRingShown);
+        Assert.True(Under(game.Host.Focused, shop.ShopPanel));
+    }
+
+    [Fact]
     public void Water_balls_and_a_cash_bag_are_reached_and_tapped_with_the_ring()
     {
         using var game = Harbour();
