@@ -121,6 +121,8 @@ public class PrestigeTests
         game.Record.actualCash = 1e9;
         var shop = new Reelhaven.Tests.Economy.ShopDriver(game.Fixture);
         game.Host.Click(game.Game.smallPanell!.transform.Find("Close")!.gameObject);
+        // A prestige offers the rating panel; it is put away before shopping.
+        RateOpenAndroid.Instance?.androidPanel?.SetActive(false);
         shop.Open(0);
         shop.ChooseAmount(25);
         Assert.Equal(10, shop.Shop.maxUpgrade);
