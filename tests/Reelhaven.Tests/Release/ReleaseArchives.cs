@@ -14,6 +14,12 @@ public static class ReleaseArchives
     public static string PathOf(string rid) =>
         Path.Combine(Root, "artifacts", $"reelhaven-{Version}-{rid}" + (rid.StartsWith("linux", StringComparison.Ordinal) ? ".tar.gz" : ".zip"));
 
+    public static string? SkipReason(string rid, bool needsWindow)
+    {
+        var reason = Missing(rid) ?? (needsWindow ? DesktopProgram.NoWindowReason : null);
+        return DesktopProgram.UnderCi ? null : reason;
+    }
+
     /// <summary>Why the archive cannot be checked here, or null when it can.</summary>
     public static string? Missing(string rid) =>
         File.Exists(PathOf(rid)) ? null : $"no {Path.GetFileName(PathOf(rid))} in artifacts/ (tools/release.sh writes it)";
@@ -25,9 +31,11 @@ public static class ReleaseArchives
 /// </summary>
 public sealed class ArchiveFactAttribute : FactAttribute
 {
-    public ArchiveFactAttribute(string rid, bool needsWindow = false)
-    {
-        var reason = ReleaseArchives.Missing(rid) ?? (needsWindow ? DesktopProgram.NoWindowReason : null);
-        if (reason != null && !DesktopProgram.UnderCi) Skip = reason;
-    }
+    public ArchiveFactAttribute(string rid, bool needsWindow = false) => Skip = ReleaseArchives.SkipReason(rid, needsWindow);
+}
+
+/// <summary>The same, for a table of cases.</summary>
+public sealed class ArchiveTheoryAttribute : TheoryAttribute
+{
+    public ArchiveTheoryAttribute(string rid, bool needsWindow = false) => Skip = ReleaseArchives.SkipReason(rid, needsWindow);
 }
