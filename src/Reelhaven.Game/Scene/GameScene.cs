@@ -33,6 +33,7 @@ public static class GameScene
         new SecretsSection(),
         new TourneySection(),
         new WeatherSection(),
+        new ScreenNoteSection(),
         new SettingsSection(),
         new WorldPlaceholdersSection(),
     };
