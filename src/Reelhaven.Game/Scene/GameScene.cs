@@ -25,6 +25,7 @@ public static class GameScene
         new UnderWaterSection(),
         new WorkersSection(),
         new RewardsSection(),
+        new WeatherLookSection(),
         new DailyRewardSection(),
         new DecisionSection(),
         new FishBookSection(),
@@ -35,7 +36,10 @@ public static class GameScene
         new WeatherSection(),
         new ScreenNoteSection(),
         new SettingsSection(),
+        new ReplaceConfirmationSection(),
         new WorldPlaceholdersSection(),
+        new ControlsSection(),
+        new ButtonBarSection(),
     };
 
     public static IReadOnlyList<ISceneSection> Sections => sections;
