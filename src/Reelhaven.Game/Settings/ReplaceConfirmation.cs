@@ -62,10 +62,7 @@ public sealed class ReplaceConfirmation : Component
     }
 
     // Hidden in any other way (the back key), the question counts as answered no.
-    public override void Update()
-    {
-        if (install != null && panel != null && !panel.activeSelf) install = null;
-    }
+    public override void OnDisable() => install = null;
 
     private (double cash, double idle, int prestige, int step, long saved) Values(PlayerStats r) =>
         (r.actualCash, PlayerManagear.GainsOf(r).idle, r.prestigeProgress, r.gameGuideProgress, r.lastTime);

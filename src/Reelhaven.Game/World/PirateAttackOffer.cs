@@ -15,9 +15,10 @@ public sealed class PirateAttackOffer : Component
     public void Refresh()
     {
         if (label == null || PlayerManagear.Instance == null) return;
+        // Written with the same decimal separator as the money beside it.
         var percent = 100.0 * PirateHandleHidden.WinningDraws / PirateHandleHidden.Draws;
         var text = ShopText.Translate("PirateAttackOffer")
-            .Replace("{0}", percent.ToString("0.#", CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{0}", percent.ToString("0.#", CultureInfo.CurrentCulture), StringComparison.Ordinal)
             .Replace("{1}", GameManagear.Format(PirateHandleHidden.Prize), StringComparison.Ordinal)
             .Replace("{2}", GameManagear.Format(PirateHandleHidden.IncomeAtStake()), StringComparison.Ordinal);
         if (text == shown) return;

@@ -40,15 +40,15 @@ public class DecisionOutcomeTextTests
     public static TheoryData<int, string, int, string, string> Outcomes => new()
     {
         // "rise by 1.5" adds 1.5 to both given gains, which at multipliers of 1 is $1.50 more per click and per second
-        { 0, "Yes", 1, "en", "-$50.00 cash\n+$1.50 per click\n+$1.50 per second" },
+        { 0, "Yes", 1, "en", "-$50.00 cash; +$1.50 per click; +$1.50 per second" },
         { 0, "No", 0, "en", "Nothing else changes." },
-        { 1, "No", 1, "en", "+$50.00 cash\n+$4.00 per second" },
+        { 1, "No", 1, "en", "+$50.00 cash; +$4.00 per second" },
         // two fish: +4% twice on both multipliers, which lifts an idle income of $5.00 by $0.40
-        { 2, "Yes", 0, "en", "-$300.00 cash\n+$0.40 per second\n+8% on all gains\n+2 fish caught" },
-        { 3, "Yes", 0, "de", "-$4.00K Geld\n+$10.00 pro Sekunde" },
+        { 2, "Yes", 0, "en", "-$300.00 cash; +$0.40 per second; +8% on all gains; +2 fish caught" },
+        { 3, "Yes", 0, "de", "-$4.00K Geld; +$10.00 pro Sekunde" },
         { 3, "No", 0, "de", "+$10.00 pro Klick" },
-        { 6, "Yes", 0, "pl", "+$5.76M gotówki\nPożyczka $9.00M, spłacana z zarobków offline" },
-        { 8, "Yes", 0, "en", "-$4.00M cash\n+8 to your catch while you are away" },
+        { 6, "Yes", 0, "pl", "+$5.76M gotówki; Pożyczka $9.00M, spłacana z zarobków offline" },
+        { 8, "Yes", 0, "en", "-$4.00M cash; +8 to your catch while you are away" },
     };
 
     [Theory]

@@ -43,7 +43,7 @@ public class WhatPanelsTellTests
         crew.TapWorker(0);
         game.Host.Step();
         var line = RichText.Strip(game.Scene.AllObjects.First(o => o.name == "StarsInformation").GetComponent<Label>()!.text);
-        Assert.Equal("A star for each master of your crew (a promotion earns it too): Finn: Hook Training 4/10  ·  Greta: star earned ★  ·  the Skipper: star earned ★", line);
+        Assert.Equal("A star for each master of your crew (a promotion earns it too): Finn: Hook Training 4/10; Greta: star earned ★; the Skipper: star earned ★", line);
         Assert.Equal(new[] { false, true, true }, game.Game.stars.Select(s => s.activeSelf));
     }
 

@@ -140,6 +140,9 @@ public class GuideTests
         game.PressNextMap();
         foreach (var rat in gm.rats) game.Host.Tap(rat!);
         Assert.True(gm.questFinished[0]);
+        // The last rat says the quest is done; the world opens once that notice is read.
+        Assert.Equal(game.Text("RatQuestDone"), gm.smallPanellInformation!.text);
+        game.Host.Click(gm.smallPanell!.transform.Find("Close")!.gameObject);
         game.Host.Step(5);
         Assert.Equal(16, r().gameGuideProgress);
         Assert.Equal(2, r().mapMaxUnlocked);

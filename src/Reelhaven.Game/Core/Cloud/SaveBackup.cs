@@ -32,8 +32,11 @@ public static class SaveBackup
         }
         if (text == null && !File.Exists(save)) return null;
         var stamp = unixSeconds.ToString(CultureInfo.InvariantCulture);
-        var target = save + Suffix + stamp;
-        for (int n = 1; File.Exists(target); n++) target = save + Suffix + stamp + "-" + n;
+        // Within one second the copies count on from the last one made, never into a name an old copy
+        // freed, so the newest is always the last in order.
+        var last = Copies().Select(p => Order(Path.GetFileName(p))).Where(o => o.stamp == unixSeconds).Select(o => o.n).DefaultIfEmpty(-1).Max();
+        var target = last < 0 ? save + Suffix + stamp : save + Suffix + stamp + "-" + (last + 1).ToString(CultureInfo.InvariantCulture);
+        for (int n = last + 2; File.Exists(target); n++) target = save + Suffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(save)!);

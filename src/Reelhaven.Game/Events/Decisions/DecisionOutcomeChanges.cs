@@ -51,7 +51,8 @@ public sealed class DecisionOutcomeChanges
         if (after.firstWorkerUpgrade3 != firstWorkerUpgrade3)
             Add("DecisionChangeWorker", after.firstWorkerUpgrade3.ToString(CultureInfo.InvariantCulture));
         if (lines.Count == 0) lines.Add(tr("DecisionChangeNothing"));
-        return "<size=34>" + string.Join("\n", lines) + "</size>";
+        // One wrapped paragraph takes fewer lines of the notice than a line per change.
+        return "<size=34>" + string.Join(tr("ListSeparator"), lines) + "</size>";
     }
 
     // Less than a cent moves no figure the player can see.
