@@ -49,7 +49,7 @@ for b in ("aot", "r2r"):
 results = {}
 def keep(name, r):
     results.setdefault(name, []).append(r)
-    print(name, json.dumps({k: round(v, 1) for k, v in r.items() if k in ("startupMs", "wallMs", "exitMs", "peakMb", "ms.main", "ms.window", "ms.scene-built", "ms.first-pictures", "ms.first-frame", "ms.last-frame", "ms.quit-saved")}), flush=True)
+    print(name, json.dumps({k: round(v, 1) for k, v in r.items() if k in ("startupMs", "wallMs", "exitMs", "peakMb", "ms.main", "ms.window", "ms.scene-built", "ms.first-pictures", "ms.first-frame", "ms.last-frame", "ms.quit-saved", "ms.audio-closed", "ms.workers-stopped", "ms.pictures-freed", "ms.window-closed")}), flush=True)
 
 for i in range(runs):
     for b in ("aot", "r2r"):
@@ -70,4 +70,8 @@ for b in ("aot", "r2r"):
     print(f"{b}: whole process (one frame): warm {med(f'game-{b}-warm', 'wallMs'):.0f} ms, first {med(f'game-{b}-first', 'wallMs'):.0f} ms, bare {med(f'bare-{b}', 'wallMs'):.0f} ms")
     print(f"{b}: peak memory: warm {warm_m:.1f} MB ({warm_m - bare_m:+.1f}), first start {first_m:.1f} MB ({first_m - bare_m:+.1f}), bare {bare_m:.1f} MB")
     print(f"{b}: last frame to exit: warm {med(f'game-{b}-warm', 'exitMs'):.0f} ms, first {med(f'game-{b}-first', 'exitMs'):.0f} ms, bare {med(f'bare-{b}', 'exitMs'):.0f} ms")
+    steps = ("quit-saved", "audio-closed", "workers-stopped", "pictures-freed", "window-closed")
+    warm = results[f"game-{b}-warm"]
+    print(f"{b}: the way out (warm, ms after the last frame): " + ", ".join(
+        f"{s} {statistics.median(r['ms.' + s] - r['ms.last-frame'] for r in warm):.1f}" for s in steps if all('ms.' + s in r for r in warm)))
 PY
