@@ -1,5 +1,7 @@
 using Reelhaven.Desktop;
 
+// A window program on Windows: its lines go to the prompt it was started from, if any.
+if (args.Length > 0) ParentConsole.Attach();
 DesktopOptions options;
 try
 {

@@ -268,14 +268,20 @@ public sealed class DesktopHost
             perf?.Stop();
             // Every way out (the close button, the game's own quit, the end of a screenshot run) saves through the quit notification.
             scene.SendQuit();
-            if (perf != null && options.PerfReportPath != null && !WritePerfReport(perf, options.PerfReportPath)) exitCode = 2;
+            perf?.Mark("quit-saved");
             audio.Dispose();
+            perf?.Mark("audio-closed");
             // A short run may end before the sounds are made; the pictures are let go once none is in use.
             stopParsing.Cancel();
             try { Task.WaitAll(parsing, sounds); } catch (AggregateException) { }
+            perf?.Mark("workers-stopped");
             renderer.Dispose();
+            perf?.Mark("pictures-freed");
             placement?.Save();
             CloseWindow();
+            perf?.Mark("window-closed");
+            // Last, so that it holds every step of the way out.
+            if (perf != null && options.PerfReportPath != null && !WritePerfReport(perf, options.PerfReportPath)) exitCode = 2;
         }
         return exitCode;
     }

@@ -115,6 +115,7 @@ public sealed class PerfReport
     public void Stop()
     {
         if (end != null) return;
+        Mark("last-frame");
         long wall = Stopwatch.GetTimestamp();
         self.Refresh();
         end = (self.TotalProcessorTime, wall);
