@@ -16,6 +16,7 @@ public sealed class DesktopOptions
     /// <summary>Where a timing and memory report goes when the program ends (used by the benchmark).</summary>
     public string? PerfReportPath { get; set; }
     public bool Help { get; set; }
+    public bool Version { get; set; }
     /// <summary>Where the cloud slot lives instead of the data folder's cloud/ (a folder synchronised between machines).</summary>
     public string? CloudDir { get; set; }
     /// <summary>Developer flags passed through to the game, keyed "dev-NAME".</summary>

@@ -36,6 +36,11 @@ public sealed class EventSystem
     // The lists laid out under the topmost modal's cover do not scroll either.
     private int scrollsInReachFrom;
     private long modalsShown;
+    // Every control the layout met that would take the pointer, in drawing order, for the focus ring.
+    internal readonly List<FocusTarget> focusTargets = new();
+    private FocusScope? walkScope;
+    private ScrollRect? walkScroll;
+    private readonly FocusNavigator navigator;
     private List<UiDraw>? output;
     private Selectable? pressed;
     private ScrollRect? dragScroll;
@@ -99,7 +104,34 @@ public sealed class EventSystem
     public long LayoutPasses { get; private set; }
     public static EventSystem? current => Scene.Current?.UI;
 
-    internal EventSystem(Scene scene) => this.scene = scene;
+    internal EventSystem(Scene scene)
+    {
+        this.scene = scene;
+        navigator = new FocusNavigator(scene, this);
+    }
+
+    /// <summary>The focus ring's colours: an accent with a thin dark edge, as the game's outlines are.</summary>
+    public Color focusRingColor = Color.Hex("#FFB300");
+    public Color focusRingShadow = Color.Hex("#2B2D42");
+
+    /// <summary>Where Space or the south button taps with nothing in focus.</summary>
+    internal TapStandIn? standIn;
+
+    /// <summary>The control or world object the keyboard or gamepad has in focus; null when none.</summary>
+    public Component? focusedTarget => navigator.Focused;
+
+    /// <summary>Whether the focus ring is drawn: a key or button moved it, and no click has hidden it since.</summary>
+    public bool focusRingShown => navigator.RingShown && navigator.Focused != null;
+
+    /// <summary>The focus ring's canvas rectangle, when it is shown.</summary>
+    public Rect? focusRingRect => focusRingShown ? navigator.RingRect() : null;
+
+    /// <summary>Whether the pointer is over an interface element at a canvas point (for the keyboard's stand-in taps).</summary>
+    internal GameObject? HitAtNow(Vector2 p) => HitAt(p);
+
+    internal void MarkPointerOverInterface() => overInterfaceFrame = scene.Clock.frameCount;
+
+    internal void ForceLayout() => Layout(null);
 
     public void Focus(InputField? field) => focused = field;
 
@@ -147,6 +179,7 @@ public sealed class EventSystem
     internal void ProcessInput()
     {
         var input = scene.Input;
+        navigator.Process(input);
         var p = input.pointer;
         if (!scene.WalkEveryComponent && pressed == null && dragScroll == null && !input.pressedThisFrame && !input.releasedThisFrame && !input.pointerHeld && input.wheel == 0f)
         {
@@ -237,7 +270,11 @@ public sealed class EventSystem
         return null;
     }
 
-    internal void BuildDrawList(List<UiDraw> into) => Layout(into);
+    internal void BuildDrawList(List<UiDraw> into)
+    {
+        Layout(into);
+        navigator.DrawRing(into);
+    }
 
     /// <summary>Computes every element's rectangle and the pointer targets; writes draw commands when asked.</summary>
     private void Layout(List<UiDraw>? into)
@@ -249,6 +286,9 @@ public sealed class EventSystem
         hits.Clear();
         scrollAreas.Clear();
         canvases.Clear();
+        focusTargets.Clear();
+        walkScope = null;
+        walkScroll = null;
         var all = scene.CanvasList;
         for (int i = 0; i < all.Count; i++)
         {
@@ -365,6 +405,16 @@ public sealed class EventSystem
             deferred.Add(new DeferredModal { modal = modal, parentRect = parentRect, clip = clip, alpha = alpha, raycasts = raycasts, tint = inheritedTint });
             return;
         }
+        var scope = go.layoutScope;
+        if (scope == null || !scope.enabledState) { WalkParts(go, parentRect, alpha, clip, raycasts, inheritedTint); return; }
+        var outer = walkScope;
+        walkScope = scope;
+        WalkParts(go, parentRect, alpha, clip, raycasts, inheritedTint);
+        walkScope = outer;
+    }
+
+    private void WalkParts(GameObject go, Rect parentRect, float alpha, Rect clip, bool raycasts, Color inheritedTint)
+    {
         var rt = go.layoutRect;
         var group = go.layoutGroup;
         var selectable = go.layoutSelectable;
@@ -378,6 +428,9 @@ public sealed class EventSystem
             alpha *= group.alpha;
             raycasts &= group.blocksRaycasts;
         }
+
+        if (selectable != null && selectable.enabledState && raycasts)
+            focusTargets.Add(new FocusTarget(selectable, null, rect, clip, walkScroll, walkScope));
 
         // Tints only colour the draw; a layout for the pointer alone leaves them be.
         var tint = output != null && selectable != null && selectable.enabledState ? selectable.Tint : inheritedTint;
@@ -420,7 +473,9 @@ public sealed class EventSystem
             var inner = rect.Intersect(clip);
             scrollAreas.Add((inner, scroll));
             output?.Add(new UiDraw { kind = UiDrawKind.ClipPush, rect = inner });
-            int outputMark = output?.Count ?? 0, hitMark = hits.Count, scrollMark = scrollAreas.Count;
+            int outputMark = output?.Count ?? 0, hitMark = hits.Count, scrollMark = scrollAreas.Count, focusMark = focusTargets.Count;
+            var outerScroll = walkScroll;
+            walkScroll = scroll;
             // A list scrolled past its end is walked again at the offset it is held to, so one pass
             // leaves every rectangle where the next pass would put it.
             for (int pass = 0; pass < 2; pass++)
@@ -441,7 +496,9 @@ public sealed class EventSystem
                 if (output != null) output.RemoveRange(outputMark, output.Count - outputMark);
                 hits.RemoveRange(hitMark, hits.Count - hitMark);
                 scrollAreas.RemoveRange(scrollMark, scrollAreas.Count - scrollMark);
+                focusTargets.RemoveRange(focusMark, focusTargets.Count - focusMark);
             }
+            walkScroll = outerScroll;
             output?.Add(new UiDraw { kind = UiDrawKind.ClipPop, rect = inner });
             return;
         }

@@ -218,7 +218,7 @@ public sealed class PlayerManagear : Component
         savePath = Path.Combine(Application.persistentDataPath, SaveFile.FileName);
         try
         {
-            SaveFile.WriteAtomically(savePath, SaveText.Write(r).Trim());
+            SaveFile.WriteAtomically(savePath, SaveText.Write(r).Trim(), r.lastTime);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -118,7 +118,7 @@ public sealed class GameGuide : Component
         if (gm == null) return;
         var p = PlayerManagear.Instance.gameGuideProgress;
         if (guideInformation != null)
-            guideInformation.text = gm.TranslateText("GameGuide" + (p - 1).ToString(CultureInfo.InvariantCulture)) + gm.TranslateText("ClickToContinue");
+            guideInformation.text = AdviceText(gm, p - 1) + gm.TranslateText("ClickToContinue");
         switch (p)
         {
             case 16: gm.ActivateRats(); gm.CheckRatCaughts(); break;
@@ -130,6 +130,17 @@ public sealed class GameGuide : Component
         cardWaiting = false;
         cardShown = true;
         guidePanell?.SetActive(true);
+    }
+
+    /// <summary>The advice of a step; after a lost attack on the pirates the calm-sea advice says what the raid cost.</summary>
+    private string AdviceText(GameManagear gm, int step)
+    {
+        if (step == 20)
+        {
+            var camp = gameObject.scene.FindObjectsOfType<PirateHandleHidden>(true).FirstOrDefault(c => c.lastAttackLost);
+            if (camp != null) return gm.TranslateText("GameGuide20Lost").Replace("{0}", GameManagear.Format(camp.lastLoss), StringComparison.Ordinal);
+        }
+        return gm.TranslateText("GameGuide" + step.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Whether the current step's requirement is met; runs the step's completion action when it is.</summary>
@@ -144,7 +155,7 @@ public sealed class GameGuide : Component
             case 0: case 2: case 5: case 11: case 13: case 17: case 25: case 27: case 30: case 32:
                 return true;
             case 1:
-                gameObject.scene.Services.Analytics.TutorialStart();
+                gameObject.scene.Services.Analytics.TutorialStart(null);
                 return true;
             case 3: return r.actualCash >= 0.5;
             // The advice before the burst says what the balls are for; the next one covers the
@@ -183,7 +194,7 @@ public sealed class GameGuide : Component
                 gm?.prestigeButtonObject?.SetActive(true);
                 return true;
             case 22:
-                gameObject.scene.Services.Analytics.TutorialComplete();
+                gameObject.scene.Services.Analytics.TutorialComplete("1");
                 return true;
             case 23: return idle >= 100;
             case 24: return idle >= 150;

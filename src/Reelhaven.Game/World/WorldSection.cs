@@ -165,7 +165,9 @@ public sealed class WorldSection : ISceneSection
         var ship = new GameObject("PirateShip", map);
         var s = settings.pirateShip;
         ship.transform.localPosition = new Vector3(s.x, s.y, 0f);
-        ship.AddComponent(new SpriteRenderer { sprite = "world/pirate_ship", size = new Vector2(s.width, s.height), pivot = new Vector2(0.5f, 0.2f), sortingLayer = SortingLayers.Water, sortingOrder = 1 });
+        // In front of the sea's surface strips, which would otherwise cut the sails off the hull; the
+        // sprite's own water line sits it in the sea.
+        ship.AddComponent(new SpriteRenderer { sprite = "world/pirate_ship", size = new Vector2(s.width, s.height), pivot = new Vector2(0.5f, 0.2f), sortingLayer = SortingLayers.Water, sortingOrder = 4 });
         ship.AddComponent(new BoxCollider2D { size = new Vector2(s.width * 0.9f, s.height * 0.9f), offset = new Vector2(0f, s.height * 0.25f) });
         ship.AddComponent(new Drift { sway = 0.05f, swaySeconds = 2.8f });
 

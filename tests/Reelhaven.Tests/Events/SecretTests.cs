@@ -123,6 +123,7 @@ public class SecretTests
         game.Host.Tap(cheat.gameObject);
 
         Assert.Equal(1, unlocks);
-        Assert.Contains("unlocked all", game.Host.Log.Lines);
+        // Once per tap: the cheat leaves the line to the unlock.
+        Assert.Single(game.Host.Log.Lines, l => l == "unlocked all");
     }
 }

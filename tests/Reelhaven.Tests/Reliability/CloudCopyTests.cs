@@ -19,7 +19,7 @@ public class CloudCopyTests
         using var game = GameFixture.Start(r => r.actualCash = 1);
         var slot = Path.Combine(game.Games().SlotFolder, CloudSaver.SlotName + LocalGamesService.SlotExtension);
         Directory.CreateDirectory(game.Games().SlotFolder);
-        File.WriteAllBytes(slot, SaveData.ToBytes(new SaveData { gameLaunch = 5, savedData = savedText }));
+        File.WriteAllBytes(slot, SaveData.ToBytes(new SaveData { gameLaunch = 5, savedData = SaveTexts.With(savedText) }));
 
         game.Scene.FindObjectOfType<CloudSaver>(true)!.LoadGame();
         game.ConfirmReplace();

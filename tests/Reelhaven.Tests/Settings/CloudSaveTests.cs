@@ -129,7 +129,7 @@ public class CloudSaveTests
     [InlineData("garbage")]
     [InlineData("not a save")]
     [InlineData("infinite cash")]
-    public void An_unreadable_cloud_copy_is_logged_and_the_record_stays(string kind)
+    public void An_unreadable_cloud_copy_is_logged_told_and_the_record_stays(string kind)
     {
         using var game = GameFixture.Start(r => r.actualCash = 10);
         Directory.CreateDirectory(game.Games().SlotFolder);
@@ -142,7 +142,7 @@ public class CloudSaveTests
 
         Assert.Equal(10, game.Record.actualCash);
         Assert.Contains(game.Host.Log.Lines, l => l.StartsWith(CloudSaver.ReadFailure, StringComparison.Ordinal));
-        Assert.Equal("", game.Notice());
+        Assert.Equal(game.Text("CloudSaveBroken"), game.Notice());
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void The_saved_notice_shows_even_when_the_slot_cannot_be_opened()
+    public void A_slot_that_cannot_be_opened_says_the_cloud_save_failed()
     {
         var data = Path.Combine(Path.GetTempPath(), "reelhaven-cloud-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -187,7 +187,7 @@ public class CloudSaveTests
 
         Cloud(game).SaveGame();
 
-        Assert.Equal(game.Text("GameSaved"), game.Notice());
+        Assert.Equal(game.Text("CloudSaveFailed"), game.Notice());
         Assert.Equal("a file where the slot folder should be", File.ReadAllText(blocked));
         Directory.Delete(data, true);
     }

@@ -140,6 +140,9 @@ public class GuideTests
         game.PressNextMap();
         foreach (var rat in gm.rats) game.Host.Tap(rat!);
         Assert.True(gm.questFinished[0]);
+        // The last rat says the quest is done; the world opens once that notice is read.
+        Assert.Equal(game.Text("RatQuestDone"), gm.smallPanellInformation!.text);
+        game.Host.Click(gm.smallPanell!.transform.Find("Close")!.gameObject);
         game.Host.Step(5);
         Assert.Equal(16, r().gameGuideProgress);
         Assert.Equal(2, r().mapMaxUnlocked);
@@ -177,6 +180,7 @@ public class GuideTests
         Assert.True(gm.prestigeButtonObject!.activeSelf);
         Expect(23);
         Assert.Contains(game.Host.Analytics.Events, e => e.Item1 == "TutorialComplete");
+        Assert.Equal(new[] { ("TutorialStart", (string?)null), ("TutorialComplete", "1") }, game.Host.Analytics.Tutorials);
         Idle(100);
         Expect(24);
         Assert.NotNull(gm.spawnedFlag);
