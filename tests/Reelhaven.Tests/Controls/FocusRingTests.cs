@@ -176,6 +176,8 @@ public class FocusRingTests
         Assert.True(fishing.waterBallGainMultipler > gain);
 
         game.Host.Press(KeyCode.Escape);
+        // A player who has had the first bag's tip, so the bag does not stop for it.
+        game.Record.showedDropCashTips = true;
         fishing.StartCoroutine(fishing.SpawnCashDrop());
         game.Host.AdvanceUntil(() => game.Scene.FindObjectsOfType<CashDrop>(false).Any(c => game.Host.Scene.MainCamera!.WorldToCanvas(c.transform.position).Y > 200), 10f);
         var cash = game.Record.actualCash;
