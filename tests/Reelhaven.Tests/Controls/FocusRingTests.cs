@@ -99,6 +99,45 @@ public class FocusRingTests
     }
 
     [Fact]
+    public void The_tab_round_of_a_panel_with_a_scrolled_list_keeps_its_order_as_the_list_scrolls()
+    {
+        using var game = Harbour();
+        var shop = new ShopDriver(game);
+        new PadPlayer(game, gamepad: false).PressOn(shop.Find("ShopButton"));
+        var round = new List<Component>();
+        for (int i = 0; i < 200; i++)
+        {
+            game.Host.Press(KeyCode.Tab);
+            round.Add(game.Host.Focused!);
+        }
+        int length = round.Skip(1).ToList().IndexOf(round[0]) + 1;
+        Assert.True(length > 5, "the round closes on itself");
+        // The same round every time, and it holds the shop's own close button and its tabs.
+        for (int i = length; i < round.Count; i++) Assert.Same(round[i - length], round[i]);
+        Assert.Contains(round, c => c.gameObject.name == "ShopTabs");
+        Assert.Contains(round, c => c.gameObject.name == "Close" && Under(c, shop.ShopPanel));
+    }
+
+    [Fact]
+    public void Closing_a_panel_brings_the_ring_back_to_the_control_that_opened_it()
+    {
+        using var game = Harbour();
+        var shop = new ShopDriver(game);
+        var player = new PadPlayer(game, gamepad: false);
+        player.PressOn(shop.Find("ShopButton"));
+        var open = shop.Item(0).open!;
+        player.PressOn(open);
+        Assert.True(shop.BuyPanel.activeSelf);
+        game.Host.Step();
+        Assert.True(Under(game.Host.Focused, shop.BuyPanel));
+
+        player.PressOn(shop.BuyPanel.transform.Find("Window")!.Find("Close")!.gameObject);
+        Assert.False(shop.BuyPanel.activeSelf);
+        game.Host.Step();
+        Assert.Same(open, game.Host.Focused);
+    }
+
+    [Fact]
     public void Right_changes_the_map_with_nothing_in_focus_and_moves_the_ring_when_something_is()
     {
         using var game = Harbour();
