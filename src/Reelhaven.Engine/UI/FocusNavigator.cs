@@ -419,7 +419,9 @@ internal sealed class FocusNavigator
         var r = RingRect();
         var inner = new Rect(r.X - RingGap, r.Y - RingGap, r.Width + 2 * RingGap, r.Height + 2 * RingGap);
         var outer = new Rect(inner.X - 5, inner.Y - 5, inner.Width + 10, inner.Height + 10);
-        float radius = MathF.Min(28f, MathF.Min(inner.Width, inner.Height) / 2f);
+        // The ring follows the control's own corners: round around a round button.
+        float corner = focused.GetComponent<Image>() is Image image && image.cornerRadius > 0f ? image.cornerRadius + RingGap : 28f;
+        float radius = MathF.Min(corner, MathF.Min(inner.Width, inner.Height) / 2f);
         into.Add(new UiDraw { kind = UiDrawKind.Image, rect = outer, color = ui.focusRingColor.WithAlpha(0f), cornerRadius = radius + 5, fillAmount = 1f, outline = 3f, outlineColor = ui.focusRingShadow });
         into.Add(new UiDraw { kind = UiDrawKind.Image, rect = inner, color = ui.focusRingColor.WithAlpha(0.10f), cornerRadius = radius, fillAmount = 1f, outline = 6f, outlineColor = ui.focusRingColor });
     }
