@@ -265,6 +265,13 @@ public class FocusRingTests
 
         game.Host.PressButton(GamepadButton.East);
         Assert.False(settings.activeSelf);
+
+        // On the harbour B is the back key too: the leaving hint names it.
+        game.Host.PressButton(GamepadButton.East);
+        Assert.True(game.Game.exitTextObject!.activeSelf);
+        Assert.Equal(game.Text("ExitGameInformationPad"), game.Game.exitTextObject.GetComponentInChildren<Label>()!.text);
+        game.Host.Press(KeyCode.Tab);
+        Assert.Equal(game.Text("ExitGameInformation"), game.Game.exitTextObject.GetComponentInChildren<Label>()!.text);
     }
 
     [Fact]
