@@ -17,6 +17,7 @@ public sealed class WindowPlacement
     private readonly IPreferences prefs;
     private int x, y, width, height;
     private string monitor = "";
+    private int monitorIndex = -1;
     private bool known;
 
     public WindowPlacement(IPreferences prefs) => this.prefs = prefs;
@@ -85,14 +86,14 @@ public sealed class WindowPlacement
         y = (int)at.Y;
         width = GetScreenWidth();
         height = GetScreenHeight();
-        if (!known) monitor = MonitorName(GetCurrentMonitor());
         known = true;
-    }
-
-    /// <summary>Notes the monitor again: a window dragged to another screen comes back on that one.</summary>
-    public void TrackMonitor()
-    {
-        if (known && !IsWindowMinimized()) monitor = MonitorName(GetCurrentMonitor());
+        // A window dragged to another screen comes back on that one; the name is read only on a change.
+        int m = GetCurrentMonitor();
+        if (m != monitorIndex)
+        {
+            monitorIndex = m;
+            monitor = MonitorName(m);
+        }
     }
 
     /// <summary>Writes the last plain-window place to the settings file.</summary>
