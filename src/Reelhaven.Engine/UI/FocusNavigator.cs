@@ -423,6 +423,9 @@ internal sealed class FocusNavigator
         float corner = focused.GetComponent<Image>() is Image image && image.cornerRadius > 0f ? image.cornerRadius + RingGap : 28f;
         float radius = MathF.Min(corner, MathF.Min(inner.Width, inner.Height) / 2f);
         into.Add(new UiDraw { kind = UiDrawKind.Image, rect = outer, color = ui.focusRingColor.WithAlpha(0f), cornerRadius = radius + 5, fillAmount = 1f, outline = 3f, outlineColor = ui.focusRingShadow });
-        into.Add(new UiDraw { kind = UiDrawKind.Image, rect = inner, color = ui.focusRingColor.WithAlpha(0.10f), cornerRadius = radius, fillAmount = 1f, outline = 6f, outlineColor = ui.focusRingColor });
+        into.Add(new UiDraw { kind = UiDrawKind.Image, rect = inner, color = ui.focusRingColor.WithAlpha(0.12f), cornerRadius = radius, fillAmount = 1f, outline = 6f, outlineColor = ui.focusRingColor });
+        // A light line inside the accent tells the ring from a chosen button's orange edge.
+        var light = new Rect(inner.X + 5, inner.Y + 5, inner.Width - 10, inner.Height - 10);
+        into.Add(new UiDraw { kind = UiDrawKind.Image, rect = light, color = ui.focusRingLight.WithAlpha(0f), cornerRadius = MathF.Max(0f, radius - 5), fillAmount = 1f, outline = 2f, outlineColor = ui.focusRingLight });
     }
 }

@@ -33,14 +33,16 @@ public class FocusRingTests
         Assert.False(game.Scene.UI.focusRingShown);
         game.Host.Press(KeyCode.Tab);
         Assert.True(game.Scene.UI.focusRingShown);
-        var ring = game.Host.Draw().Ui.Last();
-        Assert.Equal(game.Scene.UI.focusRingColor, ring.outlineColor);
+        bool IsRing(UiDraw d) => d.outlineColor == game.Scene.UI.focusRingColor && d.outline == 6f;
+        var ring = Assert.Single(game.Host.Draw().Ui, IsRing);
         Assert.True(ring.rect.Width > 0);
+        // Drawn over everything else.
+        Assert.True(game.Host.Draw().Ui.FindLastIndex(IsRing) >= game.Host.Draw().Ui.Count - 3);
 
         game.TapPlayfield();
         Assert.False(game.Scene.UI.focusRingShown);
         Assert.Null(game.Host.Focused);
-        Assert.NotEqual(game.Scene.UI.focusRingShadow, game.Host.Draw().Ui[^2].outlineColor);
+        Assert.DoesNotContain(game.Host.Draw().Ui, IsRing);
     }
 
     [Fact]
