@@ -11,6 +11,11 @@ catch (CommandLineError e)
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
 }
+if (options.Version)
+{
+    Console.WriteLine("Reelhaven " + Reelhaven.Game.GameVersion.Text);
+    return 0;
+}
 if (options.Help)
 {
     Console.WriteLine(CommandLine.Usage);

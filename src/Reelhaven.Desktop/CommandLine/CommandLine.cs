@@ -17,12 +17,15 @@ public static class CommandLine
           --guide-step N        developer: set the game guide's step after the save loads
           --cloud-dir DIR       keep the cloud save slot in DIR (e.g. a folder you sync between machines)
           --dev-cloud load      developer: load the cloud slot once after start
+          --dev-weather W       developer: today's weather is calm, sunny or stormy
           --dev-NAME VALUE      developer views and settings, passed to the game
           --perf-report FILE    write start-up, frame time and memory figures as JSON on exit
           --help                show this help
+          --version             print the game's version
         """;
 
     private static readonly string[] adModes = { "first", "second", "none", "fail" };
+    private static readonly string[] weathers = { "calm", "sunny", "stormy" };
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -40,6 +43,7 @@ public static class CommandLine
             switch (flag)
             {
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--data-dir": o.DataDir = NonEmpty(flag, Value()); break;
                 case "--screenshot": o.ScreenshotPath = NonEmpty(flag, Value()); break;
                 case "--frames": o.Frames = Integer(flag, Value(), 1); break;
@@ -47,7 +51,7 @@ public static class CommandLine
                 case "--seed": o.Seed = Integer(flag, Value(), int.MinValue); break;
                 case "--font": o.FontPath = NonEmpty(flag, Value()); break;
                 case "--perf-report": o.PerfReportPath = NonEmpty(flag, Value()); break;
-                case "--cloud-dir": o.CloudDir = NonEmpty(flag, Value()); break;
+                case "--cloud-dir": o.CloudDir = CloudFolder(NonEmpty(flag, Value())); break;
                 case "--guide-step": o.GuideStep = Integer(flag, Value(), 0); break;
                 case "--ads":
                 {
@@ -56,10 +60,19 @@ public static class CommandLine
                     o.Ads = mode;
                     break;
                 }
+                case "--dev-weather":
+                {
+                    var weather = Value();
+                    if (Array.IndexOf(weathers, weather) < 0) throw new CommandLineError($"--dev-weather must be one of calm, sunny, stormy (not \"{weather}\").");
+                    o.DevFlags[flag[2..]] = weather;
+                    break;
+                }
                 default:
                     if (flag.StartsWith("--dev-", StringComparison.Ordinal) && flag.Length > "--dev-".Length)
                     {
-                        o.DevFlags[flag[2..]] = Value();
+                        var value = Value();
+                        DevFlagValues.Check(flag[2..], value);
+                        o.DevFlags[flag[2..]] = value;
                         break;
                     }
                     throw new CommandLineError($"Unknown option \"{flag}\".");
@@ -68,6 +81,9 @@ public static class CommandLine
         if (o.ScreenshotPath != null && o.Frames == 0) throw new CommandLineError("--screenshot needs --frames N.");
         return o;
     }
+
+    private static string CloudFolder(string path) =>
+        StartChecks.FolderProblem(path, "--cloud-dir") is string problem ? throw new CommandLineError(problem) : path;
 
     private static string NonEmpty(string flag, string value) =>
         value.Length > 0 ? value : throw new CommandLineError($"{flag} needs a value.");

@@ -27,23 +27,27 @@ public static class StartChecks
     /// Why the data folder cannot be a folder, or null. The system's own message for a file in the way
     /// ("already exists", "could not find a part of the path") does not say which file that is.
     /// </summary>
-    public static string? DataFolderProblem(string? dataDir)
+    public static string? DataFolderProblem(string? dataDir) =>
+        FolderProblem(dataDir ?? Reelhaven.Engine.DataFolder.Default(), "the data folder");
+
+    /// <summary>Why <paramref name="path"/> cannot be (or become) a folder, or null; <paramref name="what"/> names it in the line.</summary>
+    public static string? FolderProblem(string path, string what)
     {
         try
         {
-            var full = Path.GetFullPath(dataDir ?? Reelhaven.Engine.DataFolder.Default());
+            var full = Path.GetFullPath(path);
             for (var at = full; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
             {
                 if (Directory.Exists(at)) return null;
                 if (File.Exists(at))
-                    return at == full ? $"the data folder {full} is a file, not a folder."
-                        : $"the data folder {full} cannot be made: {at} is a file, not a folder.";
+                    return at == full ? $"{what} {full} is a file, not a folder."
+                        : $"{what} {full} cannot be made: {at} is a file, not a folder.";
             }
             return null;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException or IOException or UnauthorizedAccessException)
         {
-            return $"the data folder {dataDir} cannot be used: {e.Message}";
+            return $"{what} {path} cannot be used: {e.Message}";
         }
     }
 
@@ -54,8 +58,16 @@ public static class StartChecks
     public static string? DisplayProblem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(display))
+        {
+            // A display that is named but not there, or that turns clients away (a server at its limit),
+            // crashes raylib just the same, so the game asks the X server itself first.
+            return XDisplayProbe.Opens(display) == false
+                ? $"cannot open the display \"{display}\" (no X server answers there, or it refused the game); start it from a desktop session, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll"
+                : null;
+        }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
         return "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll";
     }
 }

@@ -87,14 +87,14 @@ public sealed class DesktopHost
         // The scene builds, and the pictures of its first frame rasterise, on worker threads while the
         // window opens: the first frame then only uploads them. Nothing there touches the window.
         var seed = options.Seed ?? Environment.TickCount;
-        // The scene's builder finds its parts by reflection as its type is first used; that runs on a
-        // thread of its own, so the engine's own set-up before it does not wait for it.
-        if (build.Method.DeclaringType is Type builder)
-            Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(builder.TypeHandle));
+        // The game's list of sections is made (and their code readied) on a thread of its own, so the
+        // engine's own set-up before it does not wait for it.
+        if (build == GameScene.Build) Task.Run(() => GameScene.Sections.Count);
         var loading = Task.Run(() => LoadScene(sprites, seed, perf, preferences, display));
         // Without a device nothing is played, so nothing is made ahead; the game still makes what it asks for.
         var sounds = soundDevice && build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
         // Finding raylib's own GLFW functions reads its library's symbol table: done while the window opens.
+        var icon = WindowIcon.Prepare(rasteriser);
         var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
         var warm = Task.Run(DrawListRenderer.Warm);
         // So is finding the font files and every character the texts use.
@@ -112,6 +112,7 @@ public sealed class DesktopHost
         }
         perf?.Mark("window");
         SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        WindowIcon.Set(icon.GetAwaiter().GetResult());
         placement?.Restore();
         if (placement != null) display.Attach();
         glfwLookup.Wait();

@@ -160,6 +160,6 @@ public sealed class PerfReport
                 values["ms." + step] = (at - Started).TotalMilliseconds;
                 values["rssMb." + step] = rss;
             }
-        File.WriteAllText(path, JsonSerializer.Serialize(values));
+        File.WriteAllText(path, JsonSerializer.Serialize(values, PerfReportJsonContext.Default.DictionaryStringDouble));
     }
 }

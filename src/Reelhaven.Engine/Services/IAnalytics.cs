@@ -4,6 +4,7 @@ namespace Reelhaven.Engine;
 public interface IAnalytics
 {
     void CustomEvent(string name, IReadOnlyDictionary<string, int>? values = null);
-    void TutorialStart();
-    void TutorialComplete();
+    /// <param name="tutorialId">which tutorial; null when the event names none</param>
+    void TutorialStart(string? tutorialId);
+    void TutorialComplete(string? tutorialId);
 }

@@ -26,5 +26,7 @@ public interface IGamesService
     void OpenSavedGame(string name, Action<bool, SavedGame?> done);
     /// <summary>Reads an opened slot; the bytes are null when it has never been written.</summary>
     void ReadSavedGame(SavedGame game, Action<bool, byte[]?> done);
+    /// <summary>Raised when the profile (sign-in, achievements, scores) could not be stored.</summary>
+    event Action? ProfileWriteFailed;
     void CommitSavedGame(SavedGame game, byte[] data, TimeSpan played, string description, Action<bool, SavedGame?> done);
 }

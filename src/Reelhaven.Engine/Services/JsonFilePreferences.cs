@@ -31,19 +31,24 @@ public sealed class JsonFilePreferences : IPreferences
     public bool HasKey(string key) => values.ContainsKey(key);
     public string GetString(string key, string fallback = "") => values.TryGetValue(key, out var v) ? v : fallback;
 
+    public event Action? WriteFailed;
+
     public void SetString(string key, string value)
     {
         values[key] = value;
+        var tmp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var tmp = path + ".tmp";
             File.WriteAllText(tmp, JsonSerializer.Serialize(values, EngineJsonContext.Default.DictionaryStringString));
             File.Move(tmp, path, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A cut temporary file (a full disk leaves it empty) is no use to anyone.
+            FileWrites.DeleteQuietly(tmp);
             Scene.Current?.Services.Log.Log("Could not write settings: " + e.Message);
+            WriteFailed?.Invoke();
         }
     }
 }

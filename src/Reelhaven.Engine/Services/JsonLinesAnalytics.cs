@@ -15,10 +15,10 @@ public sealed class JsonLinesAnalytics : IAnalytics
     }
 
     public void CustomEvent(string name, IReadOnlyDictionary<string, int>? values = null) => Write(name, values);
-    public void TutorialStart() => Write("TutorialStart", null);
-    public void TutorialComplete() => Write("TutorialComplete", null);
+    public void TutorialStart(string? tutorialId) => Write("TutorialStart", null, tutorialId);
+    public void TutorialComplete(string? tutorialId) => Write("TutorialComplete", null, tutorialId);
 
-    private void Write(string name, IReadOnlyDictionary<string, int>? values)
+    private void Write(string name, IReadOnlyDictionary<string, int>? values, string? tutorialId = null)
     {
         try
         {
@@ -29,6 +29,7 @@ public sealed class JsonLinesAnalytics : IAnalytics
                 w.WriteStartObject();
                 w.WriteString("time", clock.UtcNow.ToString("O"));
                 w.WriteString("event", name);
+                if (tutorialId != null) w.WriteString("tutorialId", tutorialId);
                 if (values != null)
                 {
                     w.WriteStartObject("values");

@@ -160,6 +160,9 @@ public sealed class LocalGamesService : IGamesService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            // A full disk leaves a cut temporary file; the slot itself is still the last whole one.
+            FileWrites.DeleteQuietly(Path.Combine(folder, game.Name + SlotExtension + ".tmp"));
+            FileWrites.DeleteQuietly(InfoPath(game.Name) + ".tmp");
             done(false, null);
             return;
         }
@@ -200,6 +203,8 @@ public sealed class LocalGamesService : IGamesService
         }
     }
 
+    public event Action? ProfileWriteFailed;
+
     private void WriteProfile()
     {
         if (profilePath == null) return;
@@ -212,7 +217,9 @@ public sealed class LocalGamesService : IGamesService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            FileWrites.DeleteQuietly(profilePath + ".tmp");
             Scene.Current?.Services.Log.Log("Could not write the games profile: " + e.Message);
+            ProfileWriteFailed?.Invoke();
         }
     }
 }

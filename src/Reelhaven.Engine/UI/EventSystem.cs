@@ -6,6 +6,16 @@ namespace Reelhaven.Engine;
 /// Lays out the interface, finds what the pointer is over, delivers presses, drags, clicks, wheel
 /// and typing, and writes the interface's draw commands. Canvas units: 1920x1080, y down.
 /// </summary>
+/// <remarks>
+/// Stacking, bottom to top, followed alike by the drawing and by the hit test (the last thing drawn
+/// under the pointer takes it): the canvases under <see cref="ModalSortOrder"/> in their sort order;
+/// then the modal layer, every shown <see cref="Modal"/> in the order it was shown, wherever it sits
+/// in the tree, with a dimming cover just beneath the topmost one that also takes every tap missing
+/// it; then the canvases from <see cref="ModalSortOrder"/> up (what must stay above any panel, such as
+/// a playing advert), their modals left out as they belong to the layer. So nothing drawn under the
+/// topmost modal can be reached while it is open, and <see cref="TopModal"/> is the one place a
+/// keyboard or pad focus ring looks for the controls in reach.
+/// </remarks>
 public sealed class EventSystem
 {
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
@@ -16,6 +26,16 @@ public sealed class EventSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<(Rect rect, ScrollRect scroll)> scrollAreas = new();
     private readonly List<Selectable> lit = new();
+    // The modal layer: the shown modals, bottom to top, and where this pass found each in the tree.
+    private readonly List<Modal> modals = new();
+    private readonly List<DeferredModal> deferred = new();
+    private readonly List<UiDraw> aboveDraws = new();
+    private readonly List<(Rect rect, GameObject go)> aboveHits = new();
+    private readonly List<(Rect rect, ScrollRect scroll)> aboveScrolls = new();
+    private GameObject? walkingModal;
+    // The lists laid out under the topmost modal's cover do not scroll either.
+    private int scrollsInReachFrom;
+    private long modalsShown;
     // Every control the layout met that would take the pointer, in drawing order, for the focus ring.
     internal readonly List<FocusTarget> focusTargets = new();
     private FocusScope? walkScope;
@@ -33,6 +53,52 @@ public sealed class EventSystem
     private bool layoutStale, hitsFresh;
 
     public InputField? focused { get; private set; }
+
+    /// <summary>Canvases from this sort order up are drawn above the modal layer.</summary>
+    public const int ModalSortOrder = 50;
+    /// <summary>The cover's darkness beneath a modal opened over another: what lies below can no longer be read.</summary>
+    public const float StackedDim = 0.82f;
+    /// <summary>The cover's darkness beneath a lone modal that does not say otherwise: the world stays in view but behind.</summary>
+    public const float AloneDim = 0.45f;
+    public static readonly Color DimColor = new(0.02f, 0.04f, 0.07f, 1f);
+
+    /// <summary>The shown modals, bottom to top.</summary>
+    public IReadOnlyList<Modal> OpenModals => modals;
+
+    /// <summary>The modal on top, whose controls alone are in reach; null when none is shown.</summary>
+    public Modal? TopModal => modals.Count > 0 ? modals[^1] : null;
+
+    /// <summary>
+    /// Whether an element can be reached now: it lies in the topmost modal, or above the modal layer,
+    /// or no modal is shown. A focus ring walks only these.
+    /// </summary>
+    public bool IsInReach(GameObject go)
+    {
+        var top = TopModal;
+        if (top == null) return true;
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var g = t.gameObject;
+            if (g == top.gameObject) return true;
+            var m = g.GetComponent<Modal>();
+            if (m != null && m.enabledState) return false;
+            if (t.parent == null) return g.GetComponent<Canvas>() is { } c && c.sortOrder >= ModalSortOrder;
+        }
+        return false;
+    }
+
+    internal void RaiseModal(Modal m)
+    {
+        modals.Remove(m);
+        m.shownOrder = ++modalsShown;
+        modals.Add(m);
+        layoutStale = true;
+    }
+
+    internal void DropModal(Modal m)
+    {
+        if (modals.Remove(m)) layoutStale = true;
+    }
 
     /// <summary>How many times the interface has been laid out, for tests and benchmarks of the frame's cost.</summary>
     public long LayoutPasses { get; private set; }
@@ -189,7 +255,7 @@ public sealed class EventSystem
     /// <summary>The innermost scroll list whose window holds the point, so a list of bare labels still scrolls.</summary>
     private ScrollRect? ScrollAreaAt(Vector2 p)
     {
-        for (int i = scrollAreas.Count - 1; i >= 0; i--)
+        for (int i = scrollAreas.Count - 1; i >= scrollsInReachFrom; i--)
             if (scrollAreas[i].rect.Contains(p) && scrollAreas[i].scroll.enabledState) return scrollAreas[i].scroll;
         return null;
     }
@@ -240,14 +306,106 @@ public sealed class EventSystem
             canvases[j + 1] = c;
         }
         var full = new Rect(0, 0, ReferenceResolution.X, ReferenceResolution.Y);
-        foreach (var c in canvases) Walk(c.gameObject, full, 1f, full, true, Color.white);
+        deferred.Clear();
+        scrollsInReachFrom = 0;
+        int k = 0;
+        for (; k < canvases.Count && canvases[k].sortOrder < ModalSortOrder; k++) Walk(canvases[k].gameObject, full, 1f, full, true, Color.white);
+        // The canvases above the modal layer are laid out now (their modals are found on the way) and
+        // set aside, to come after the layer in the draw and in the hit test.
+        int drawMark = output?.Count ?? 0, hitMark = hits.Count, scrollMark = scrollAreas.Count;
+        for (; k < canvases.Count; k++) Walk(canvases[k].gameObject, full, 1f, full, true, Color.white);
+        MoveTail(output, drawMark, aboveDraws);
+        MoveTail(hits, hitMark, aboveHits);
+        MoveTail(scrollAreas, scrollMark, aboveScrolls);
+        WalkModals(full);
+        output?.AddRange(aboveDraws);
+        hits.AddRange(aboveHits);
+        scrollAreas.AddRange(aboveScrolls);
+        aboveDraws.Clear();
+        aboveHits.Clear();
+        aboveScrolls.Clear();
         output = null;
+    }
+
+    private static void MoveTail<T>(List<T>? from, int mark, List<T> to)
+    {
+        to.Clear();
+        if (from == null) return;
+        for (int i = mark; i < from.Count; i++) to.Add(from[i]);
+        from.RemoveRange(mark, from.Count - mark);
+    }
+
+    /// <summary>Walks the shown modals in the order shown, the cover just beneath the topmost.</summary>
+    private void WalkModals(Rect full)
+    {
+        for (int i = modals.Count - 1; i >= 0; i--)
+            if (modals[i].gameObjectOrNull == null || modals[i].gameObject.destroyed) modals.RemoveAt(i);
+        var top = TopModal;
+        for (int i = 0; i < modals.Count; i++)
+        {
+            int d = FindDeferred(modals[i]);
+            if (d >= 0) WalkDeferred(d, modals[i] == top, full);
+        }
+        // A modal inside another that was shown before it turns up only once its parent is walked.
+        for (int d = 0; d < deferred.Count; d++)
+            if (!deferred[d].walked) WalkDeferred(d, deferred[d].modal == top, full);
+    }
+
+    private int FindDeferred(Modal m)
+    {
+        for (int d = 0; d < deferred.Count; d++) if (deferred[d].modal == m) return d;
+        return -1;
+    }
+
+    private void WalkDeferred(int d, bool isTop, Rect full)
+    {
+        var entry = deferred[d];
+        if (entry.walked) return;
+        entry.walked = true;
+        deferred[d] = entry;
+        if (isTop)
+        {
+            var dim = modals.Count > 1 ? StackedDim : IsOwnBackdrop(entry) ? 0f : entry.modal.dimAlone;
+            if (dim > 0f) output?.Add(new UiDraw { kind = UiDrawKind.Image, rect = full, color = DimColor.WithAlpha(dim), fillAmount = 1f });
+            // The cover takes every tap that misses the panel: nothing under it is reached, the world neither.
+            hits.Add((full, entry.modal.gameObject));
+            scrollsInReachFrom = scrollAreas.Count;
+        }
+        walkingModal = entry.modal.gameObject;
+        Walk(entry.modal.gameObject, entry.parentRect, entry.alpha, entry.clip, entry.raycasts, entry.tint);
+        walkingModal = null;
+    }
+
+    /// <summary>A lone modal that already spreads a dim backdrop over the whole screen needs no cover of its own.</summary>
+    private static bool IsOwnBackdrop(in DeferredModal entry)
+    {
+        var go = entry.modal.gameObject;
+        var image = go.GetComponent<Image>();
+        if (image == null || !image.enabledState || image.color.a < 0.25f) return false;
+        var r = go.layoutRect?.Compute(entry.parentRect) ?? entry.parentRect;
+        return r.X <= 0.5f && r.Y <= 0.5f && r.XMax >= ReferenceResolution.X - 0.5f && r.YMax >= ReferenceResolution.Y - 0.5f;
+    }
+
+    private struct DeferredModal
+    {
+        public Modal modal;
+        public Rect parentRect, clip;
+        public float alpha;
+        public bool raycasts, walked;
+        public Color tint;
     }
 
     private void Walk(GameObject go, Rect parentRect, float alpha, Rect clip, bool raycasts, Color inheritedTint)
     {
         if (!go.activeInHierarchy) return;
         go.FindLayoutParts();
+        var modal = go.layoutModal;
+        if (modal != null && modal.enabledState && go != walkingModal)
+        {
+            // A shown modal is laid out in the modal layer, from the place it was found at.
+            deferred.Add(new DeferredModal { modal = modal, parentRect = parentRect, clip = clip, alpha = alpha, raycasts = raycasts, tint = inheritedTint });
+            return;
+        }
         var scope = go.layoutScope;
         if (scope == null || !scope.enabledState) { WalkParts(go, parentRect, alpha, clip, raycasts, inheritedTint); return; }
         var outer = walkScope;

@@ -42,11 +42,17 @@ public static class SaveFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 
-    public static void WriteAtomically(string path, string text)
+    /// <param name="nowUnixSeconds">names a folder found in the way (see below); the clock's time when not given</param>
+    public static void WriteAtomically(string path, string text, long? nowUnixSeconds = null)
     {
         var folder = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         var temporary = path + TemporarySuffix;
+        // A folder where the temporary file or the backup goes would fail every save until the game
+        // quits; it is moved aside like a broken save, kept for whoever made it.
+        var now = nowUnixSeconds ?? DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        if (Directory.Exists(temporary)) MoveAside(temporary, now);
+        if (Directory.Exists(path + BackupSuffix)) MoveAside(path + BackupSuffix, now);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))

@@ -1,10 +1,35 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Reelhaven.Game;
 
 /// <summary>Turns a record into its save text and back.</summary>
 public static class SaveText
 {
+    // The game writes every key of the record and of each worker, and has since its first build (no key
+    // was added later), so a text lacking one or holding one it does not know was damaged: one flipped
+    // bit in "actualCash" would otherwise load as a record with no cash.
+    private static readonly JsonTypeInfo<PlayerStats> strict = StrictReading();
+
+    private static JsonTypeInfo<PlayerStats> StrictReading()
+    {
+        var options = new JsonSerializerOptions(SaveJsonContext.Default.Options)
+        {
+            TypeInfoResolver = SaveJsonContext.Default.WithAddedModifier(EveryKeyRequired),
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            AllowDuplicateProperties = false,
+        };
+        return (JsonTypeInfo<PlayerStats>)options.GetTypeInfo(typeof(PlayerStats));
+    }
+
+    private static void EveryKeyRequired(JsonTypeInfo type)
+    {
+        if (type.Type != typeof(PlayerStats) && type.Type != typeof(Worker)) return;
+        type.UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow;
+        foreach (var member in type.Properties) member.IsRequired = true;
+    }
+
     /// <summary>The compact save text. Throws <see cref="ArgumentException"/> when a number is not finite.</summary>
     public static string Write(PlayerStats stats)
     {
@@ -18,13 +43,13 @@ public static class SaveText
         }
     }
 
-    /// <summary>Reads a save text into a new record; null when the text is not a save text.</summary>
+    /// <summary>Reads a save text into a new record; null when the text is not a save text or lacks a key, or has one more.</summary>
     public static PlayerStats? TryRead(string text)
     {
         PlayerStats? stats;
         try
         {
-            stats = JsonSerializer.Deserialize(text.Trim(), SaveJsonContext.Default.PlayerStats);
+            stats = JsonSerializer.Deserialize(text.Trim(), strict);
         }
         catch (JsonException)
         {
@@ -36,7 +61,9 @@ public static class SaveText
         }
         if (stats == null) return null;
         FillMissingLists(stats);
-        return IsFinite(stats) ? stats : null;
+        if (!IsFinite(stats)) return null;
+        KeepInRange(stats);
+        return stats;
     }
 
     private static void FillMissingLists(PlayerStats s)
@@ -65,6 +92,68 @@ public static class SaveText
     {
         for (int i = 0; i < levels.Count; i++) if (levels[i] < 0) levels[i] = 0;
     }
+
+    private static void ClampFlags(List<int> flags)
+    {
+        for (int i = 0; i < flags.Count; i++) flags[i] = Math.Clamp(flags[i], 0, 1);
+    }
+
+    /// <summary>
+    /// Brings back into range every field play can never take out of it; an edited save, import or cloud
+    /// copy otherwise makes, say, the flag's tax negative. Cash is never below zero in play: every
+    /// purchase checks the price against the cash first and every income is at least zero, so negative
+    /// cash reads as none. Stamps are left to the offline earnings, which meet any value.
+    /// </summary>
+    private static void KeepInRange(PlayerStats s)
+    {
+        s.actualCash = Math.Max(0, s.actualCash);
+        s.loan = Math.Max(0, s.loan);
+        s.clickGainMultipler = Math.Max(0, s.clickGainMultipler);
+        s.idleGainMultipler = Math.Max(0, s.idleGainMultipler);
+        s.shopGivedClickCashGain = Math.Max(0, s.shopGivedClickCashGain);
+        s.shopGivedIdleCashGain = Math.Max(0, s.shopGivedIdleCashGain);
+
+        s.actualDecision = Math.Max(0, s.actualDecision);
+        s.fishCuaght = Math.Max(0, s.fishCuaght);
+        s.gameGuideProgress = Math.Max(0, s.gameGuideProgress);
+        s.gameLaunch = Math.Max(0, s.gameLaunch);
+        s.givedMaxUpgradeLevels = Math.Max(0, s.givedMaxUpgradeLevels);
+        s.idleFishCatchChance = Math.Max(0, s.idleFishCatchChance);
+        s.itemsCaught = Math.Max(0, s.itemsCaught);
+        s.mapMaxUnlocked = Math.Max(0, s.mapMaxUnlocked);
+        s.maxIdeGainDay = Math.Max(1, s.maxIdeGainDay);
+        s.prestigeProgress = Math.Max(0, s.prestigeProgress);
+        s.transportTotalProgress = Math.Max(0, s.transportTotalProgress);
+        s.strikeLowerChance = Math.Max(0, s.strikeLowerChance);
+        s.ratedGame = Math.Clamp(s.ratedGame, 0, 2);
+        s.fishSize = Math.Clamp(s.fishSize, 0, FishFoodGive.MaxFeedings);
+        s.weatherStatus = Math.Clamp(s.weatherStatus, 0, 2);
+        s.fishingTourneyProgress = Math.Clamp(s.fishingTourneyProgress, 0, 4);
+        s.taxRate = Math.Clamp(s.taxRate, 0, 99);
+        s.villagers = Math.Clamp(s.villagers, 0, FlagHandle.VillageCap);
+
+        s.dailyRewardDay = Day(s.dailyRewardDay);
+        s.fishFoodDay = Day(s.fishFoodDay);
+        s.flagDay = Day(s.flagDay);
+        s.legendaryItemSearchDay = Day(s.legendaryItemSearchDay);
+        s.weatherDay = Day(s.weatherDay);
+
+        s.sfxVolume = Math.Clamp(s.sfxVolume, 0f, 1f);
+        s.musicVolume = Math.Clamp(s.musicVolume, -80f, 0f);
+
+        ClampFlags(s.law);
+        ClampFlags(s.destroyedItems);
+        ClampLevels(s.ratsCaught);
+        ClampLevels(s.secretUnlocked);
+        foreach (var w in s.worker)
+        {
+            w.workerLevel = Math.Max(0, w.workerLevel);
+            w.priceMultipler = Math.Max(1, w.priceMultipler);
+        }
+    }
+
+    // A day of the month; 0 means never.
+    private static int Day(int day) => Math.Clamp(day, 0, 31);
 
     /// <summary>True when every real number of the record is finite, so it can be written and used.</summary>
     public static bool IsFinite(PlayerStats s) =>

@@ -15,6 +15,42 @@ public sealed partial class GameManagear
     public const string MutedMusicKey = "mutedMusicVolume";
     public const string MutedSfxKey = "mutedSfxVolume";
 
+    // ---- settings and profile files that could not be written ----
+
+    private bool settingsFailureTold, profileFailureTold;
+
+    /// <summary>
+    /// The player hears once a run that the settings or the games profile could not be stored (a full
+    /// disk, a folder that takes no file), as with the save; the game plays on with them in memory.
+    /// </summary>
+    private void WatchSettingsWrites()
+    {
+        var services = gameObject.scene.Services;
+        services.Preferences.WriteFailed += OnSettingsWriteFailed;
+        services.GamesService.ProfileWriteFailed += OnProfileWriteFailed;
+    }
+
+    public override void OnDestroy()
+    {
+        var services = gameObject.scene.Services;
+        services.Preferences.WriteFailed -= OnSettingsWriteFailed;
+        services.GamesService.ProfileWriteFailed -= OnProfileWriteFailed;
+    }
+
+    private void OnSettingsWriteFailed()
+    {
+        if (settingsFailureTold) return;
+        settingsFailureTold = true;
+        PlayerManagear.Stats?.ShowSaveAndLoadInformation("SettingsSaveFailed");
+    }
+
+    private void OnProfileWriteFailed()
+    {
+        if (profileFailureTold) return;
+        profileFailureTold = true;
+        PlayerManagear.Stats?.ShowSaveAndLoadInformation("ProfileSaveFailed");
+    }
+
     // The unlock check applies the settings through these.
     partial void SetMusicHook() => SetMusic();
     partial void QuatilitySetHook() => QuatilitySet();

@@ -111,7 +111,7 @@ public sealed class PlayerSettings : Component
     public static string MailLink(string address) =>
         "mailto:" + address + "?subject=" + EscapeUrl(MailSubject) + "&body=" + EscapeUrl(MailBody);
 
-    public void EmailOwner() => Open(MailLink(links.feedbackMail));
+    public void EmailOwner() => Open(MailLink(links.feedbackMail), links.feedbackMail);
 
     public void OpenPrivacyPolicy() => Open(links.privacyPolicy);
 
@@ -124,16 +124,30 @@ public sealed class PlayerSettings : Component
     public void ShowAchivments()
     {
         var games = gameObject.scene.Services.GamesService;
-        games.SignIn(_ => { });
+        // Opening a view signs in; the settings' toggle says so at once, not at the panel's next opening.
+        games.SignIn(_ => signedIn?.SetIsOnWithoutNotify(games.IsSignedIn));
         games.ShowAchievements();
     }
 
     public void ShowScore()
     {
         var games = gameObject.scene.Services.GamesService;
-        games.SignIn(_ => { });
+        // Opening a view signs in; the settings' toggle says so at once, not at the panel's next opening.
+        games.SignIn(_ => signedIn?.SetIsOnWithoutNotify(games.IsSignedIn));
         games.ShowLeaderboard();
     }
 
-    private void Open(string url) => gameObject.scene.Services.Urls.Open(url);
+    /// <summary>
+    /// Opens a link and says so on screen; the address (or the mail address) goes to the clipboard too, so a
+    /// machine with no browser or mail program still leaves the player something to paste.
+    /// </summary>
+    private void Open(string url, string? shown = null)
+    {
+        var services = gameObject.scene.Services;
+        var opened = services.Urls.TryOpen(url);
+        var address = shown ?? url;
+        services.Clipboard.SetText(address);
+        var gm = GameManagear.Instance;
+        gm?.screenNote?.Show(gm.TranslateText(opened ? "LinkOpening" : "LinkNotOpened").Replace("{0}", RichText.Escape(address), StringComparison.Ordinal), 6f);
+    }
 }

@@ -62,7 +62,8 @@ public class SaveFileSafetyTests
     public void A_failed_write_is_logged_and_leaves_the_old_file()
     {
         using var game = GameFixture.Start(r => r.actualCash = 7);
-        Directory.CreateDirectory(game.SavePath + ".tmp");
+        // The temporary file leads to a full disk.
+        File.CreateSymbolicLink(game.SavePath + ".tmp", "/dev/full");
         game.Record.actualCash = 8;
 
         game.Player.SavePlayerStats(true);

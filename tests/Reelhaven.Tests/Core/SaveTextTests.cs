@@ -66,21 +66,20 @@ public class SaveTextTests
     }
 
     [Fact]
-    public void Key_order_and_unknown_keys_do_not_change_what_loads()
+    public void Key_order_does_not_change_what_loads()
     {
-        var ordered = SaveText.TryRead("{\"actualCash\":12.5,\"taxRate\":12,\"gameLanguage\":\"de\",\"villagers\":7}")!;
-        var shuffled = SaveText.TryRead("{\"villagers\":7,\"futureField\":[1,{\"x\":2}],\"gameLanguage\":\"de\",\"taxRate\":12,\"actualCash\":12.5}")!;
-        Assert.Equal(SaveText.Write(ordered), SaveText.Write(shuffled));
+        var ordered = SaveTexts.With("{\"actualCash\":12.5,\"taxRate\":12,\"gameLanguage\":\"de\",\"villagers\":7}");
+        var members = System.Text.Json.Nodes.JsonNode.Parse(ordered)!.AsObject().Select(p => "\"" + p.Key + "\":" + p.Value!.ToJsonString()).Reverse();
+        var shuffled = SaveText.TryRead("{" + string.Join(",", members) + "}")!;
+        Assert.Equal(SaveText.Write(SaveText.TryRead(ordered)!), SaveText.Write(shuffled));
         Assert.Equal(12.5, shuffled.actualCash);
         Assert.Equal(1, shuffled.clickGainMultipler);
     }
 
-    [Theory]
-    [InlineData("{\"law\":null}")]
-    [InlineData("{}")]
-    public void Missing_or_null_lists_load_as_empty_lists(string text)
+    [Fact]
+    public void Null_lists_load_as_empty_lists()
     {
-        var stats = SaveText.TryRead(text)!;
+        var stats = SaveText.TryRead(SaveTexts.With("{\"law\":null,\"worker\":null,\"shopProgress\":null}"))!;
         Assert.NotNull(stats.law);
         Assert.Empty(stats.law);
         Assert.NotNull(stats.worker);
@@ -90,8 +89,8 @@ public class SaveTextTests
     [Fact]
     public void Negative_levels_in_an_edited_save_load_as_level_zero()
     {
-        var stats = SaveText.TryRead("{\"shopProgress\":[-3,2],\"shopSpecialMaxUpgrade\":[-1],\"underWaterUpgrades\":[-7],"
-                                     + "\"worker\":[{\"workerId\":0,\"workerProgress\":[-2,1]}]}")!;
+        var stats = SaveText.TryRead(SaveTexts.With("{\"shopProgress\":[-3,2],\"shopSpecialMaxUpgrade\":[-1],\"underWaterUpgrades\":[-7],"
+                                     + "\"worker\":[{\"workerId\":0,\"workerProgress\":[-2,1]}]}"))!;
         Assert.Equal(new[] { 0, 2 }, stats.shopProgress);
         Assert.Equal(new[] { 0 }, stats.shopSpecialMaxUpgrade);
         Assert.Equal(new[] { 0 }, stats.underWaterUpgrades);
@@ -104,7 +103,7 @@ public class SaveTextTests
         var twoWorkers = "[{\"unlockedWorker\":true,\"workerId\":0,\"workerProgress\":[4,0,0],\"workerLevel\":1,\"priceMultipler\":2},"
                          + "{\"unlockedWorker\":false,\"workerId\":1,\"workerProgress\":[],\"workerLevel\":0,\"priceMultipler\":1}]";
         using var game = GameFixture.Start(configure: s =>
-            GameFixture.WriteSave(s.Data.Path, "  {\"shopProgress\":[3,1],\"worker\":" + twoWorkers + "}\n"));
+            GameFixture.WriteSave(s.Data.Path, "  " + SaveTexts.With("{\"shopProgress\":[3,1],\"worker\":" + twoWorkers + "}") + "\n"));
         var r = game.Record;
         Assert.Equal(new[] { 3, 1 }.Concat(new int[game.Player.itemsInShop - 2]), r.shopProgress);
         Assert.Equal(new int[4], r.law);

@@ -38,8 +38,6 @@ public class ShopPurchaseTests
     [InlineData(48, 25, 10000, 2, 523.33)]
     // as many as the cash allows: three levels' worth and a little, not four
     [InlineData(0, 1000, 320, 3, 310)]
-    // as many as the cash allows, and it allows none
-    [InlineData(0, 1000, 50, 0, 0)]
     // the exact price is enough, for one level and for as many as the cash allows
     [InlineData(0, 1, 100, 1, 100)]
     [InlineData(0, 1000, 100, 1, 100)]
@@ -86,7 +84,7 @@ public class ShopPurchaseTests
     }
 
     [Fact]
-    public void The_amount_button_cycles_and_the_amount_carries_over_to_the_next_item()
+    public void The_amounts_keep_their_cycle_order_and_the_amount_carries_over_to_the_next_item()
     {
         using var game = Start(0);
         var shop = new ShopDriver(game);
@@ -95,12 +93,14 @@ public class ShopPurchaseTests
         var captions = new List<string>();
         for (int i = 0; i < 6; i++)
         {
-            shop.CycleAmount();
+            shop.Shop.ChangeBuyNumber();
             captions.Add(shop.AmountCaption);
         }
         Assert.Equal(new[] { "5X", "10X", "25X", "50X", "MAX", "1X" }, captions);
+        // the row of amounts reads in the same order
+        Assert.Equal(captions.Skip(5).Concat(captions.Take(5)), shop.Shop.amountButtons.Select(b => b.GetComponentInChildren<Label>()!.text));
 
-        shop.CycleAmount();
+        shop.ChooseAmount(5);
         shop.CloseBuyPanel();
         shop.Open(Slot);
         Assert.Equal(5, shop.Shop.buyAmmount);

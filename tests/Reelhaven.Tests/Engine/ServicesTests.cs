@@ -58,9 +58,10 @@ public class ServicesTests : IDisposable
         var path = Path.Combine(dir, "analytics.jsonl");
         var a = new JsonLinesAnalytics(path, new FakeClock(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc)));
         a.CustomEvent("VariousStatistic", new Dictionary<string, int> { ["PrestigeDone"] = 2 });
-        a.TutorialComplete();
+        a.TutorialComplete("1");
         var lines = File.ReadAllLines(path);
         Assert.Equal(2, lines.Length);
+        using (var second = JsonDocument.Parse(lines[1])) Assert.Equal("1", second.RootElement.GetProperty("tutorialId").GetString());
         using var first = JsonDocument.Parse(lines[0]);
         Assert.Equal("VariousStatistic", first.RootElement.GetProperty("event").GetString());
         Assert.Equal(2, first.RootElement.GetProperty("values").GetProperty("PrestigeDone").GetInt32());

@@ -71,7 +71,7 @@ public class DecisionTests
         game.Record.shopGivedIdleCashGain = Shipped.decisions[1].idle;
         Answer(game, "No", 0);
         Assert.Equal(1, game.Record.actualDecision);
-        Assert.Equal(game.Text("Decision0No0"), game.Notice());
+        Assert.StartsWith(game.Text("Decision0No0") + "\n", game.Notice());
         game.Host.Click(game.Shown("Close"));
 
         game.Host.Advance(DecisionSystem.PauseSeconds - 0.5f);
@@ -109,7 +109,7 @@ public class DecisionTests
         Answer(game, "Yes", 0);
 
         Assert.True(d + 1 == game.Record.actualDecision, rule);
-        Assert.Equal(game.Text("Decision" + d + "Yes0"), game.Notice());
+        Assert.StartsWith(game.Text("Decision" + d + "Yes0") + "\n", game.Notice());
         if (d != 6) Assert.Equal(cash, game.Record.actualCash);
         check(game.Record, cash);
     }

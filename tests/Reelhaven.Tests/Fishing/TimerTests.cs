@@ -28,6 +28,8 @@ public class TimerTests
             r.shopProgress = Enumerable.Repeat(0, 40).ToList();
             r.shopProgress[14] = level14;
         });
+        // A save cannot carry an unknown weather (it reads back into 0..2); the live record still can.
+        game.Record.weatherStatus = weather;
         game.Host.FrameSeconds = 0.05f;
         var fishing = Harbour.Fisherman;
         var timers = CourtineHandler.Instance!;

@@ -22,8 +22,10 @@ public class SaveRefusalTests
         game.Player.SavePlayerStats(false);
 
         Assert.Equal(huge, game.Record.actualCash);
-        Assert.Equal(huge, game.ReadSave().actualCash);
-        Assert.Equal(huge, game.ReadSave().loan);
+        // Read as written: reading brings money below zero back to none.
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(game.SavePath));
+        Assert.Equal(huge, saved.RootElement.GetProperty("actualCash").GetDouble());
+        Assert.Equal(huge, saved.RootElement.GetProperty("loan").GetDouble());
     }
 
     [Fact]

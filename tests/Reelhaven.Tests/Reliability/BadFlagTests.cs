@@ -17,11 +17,34 @@ public class BadFlagTests
     [InlineData("--seed", "99999999999")]
     [InlineData("--font", "")]
     [InlineData("--ads", "FIRST")]
+    [InlineData("--dev-weather", "hail")]
     [InlineData("--guide-step", "1e3")]
     [InlineData("--perf-report", "")]
+    [InlineData("--dev-autosave", "0")]
+    [InlineData("--dev-autosave", "-1")]
+    [InlineData("--dev-autosave", "abc")]
+    [InlineData("--dev-autosave", "NaN")]
+    [InlineData("--dev-autosave", "1e-30")]
+    [InlineData("--dev-cloud", "bogus")]
+    [InlineData("--dev-settings", "bogus")]
+    [InlineData("--dev-map", "7")]
+    [InlineData("--dev-world", "nowhere")]
+    [InlineData("--dev-worker", "4")]
     [InlineData("--dev-shop")]
     [InlineData("--frames")]
-    public void A_flag_with_a_value_it_cannot_use_is_one_line_and_exit_2(params string[] args)
+    public void A_flag_with_a_value_it_cannot_use_is_one_line_and_exit_2(params string[] args) => AssertRefused(args);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cloud_folder_that_is_a_file_is_refused(bool under)
+    {
+        var file = Path.GetTempFileName();
+        try { AssertRefused("--cloud-dir", under ? Path.Combine(file, "cloud") : file); }
+        finally { File.Delete(file); }
+    }
+
+    private static void AssertRefused(params string[] args)
     {
         var r = DesktopProgram.Run(false, TimeSpan.FromSeconds(60), args);
 

@@ -83,9 +83,10 @@ public sealed class DesktopDataFolderTests : IDisposable
                 size = noise.Length;
                 break;
             default:
-                // A good record carrying a key the game does not know, 50 MB long.
+                // A good record carrying a key the game does not know, 50 MB long: damaged as surely as noise.
                 var record = SaveText.Write(new PlayerStats { actualCash = 42 });
                 File.WriteAllText(save, "{\"padding\":\"" + new string('a', 50 * 1024 * 1024) + "\"," + record.TrimStart()[1..]);
+                size = new FileInfo(save).Length;
                 break;
         }
 
@@ -95,12 +96,8 @@ public sealed class DesktopDataFolderTests : IDisposable
         AssertNoStackTrace(r);
         var saved = SaveText.TryRead(File.ReadAllText(save));
         Assert.NotNull(saved);
-        if (shape == "50 MB record") Assert.Equal(42, saved!.actualCash);
-        else
-        {
-            var aside = Assert.Single(Directory.GetFileSystemEntries(data, SaveFile.FileName + SaveFile.BrokenSuffix + "*"));
-            if (size > 0) Assert.Equal(size, new FileInfo(aside).Length);
-        }
+        var aside = Assert.Single(Directory.GetFileSystemEntries(data, SaveFile.FileName + SaveFile.BrokenSuffix + "*"));
+        if (size > 0) Assert.Equal(size, new FileInfo(aside).Length);
     }
 
     [WindowFact]

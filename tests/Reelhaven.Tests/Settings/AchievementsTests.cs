@@ -61,7 +61,7 @@ public class AchievementsTests
 
     [Theory]
     [InlineData(1234.99, 1234)]
-    [InlineData(-5.7, -5)]
+    [InlineData(-5.7, 0)] // a save's cash below zero reads as none
     [InlineData(0.5, 0)]
     [InlineData(1e300, long.MaxValue)]
     public void The_score_is_the_cash_truncated_toward_zero(double cash, long score)
@@ -112,6 +112,24 @@ public class AchievementsTests
             Assert.Contains(game.Text(unlocked ? "AchievementUnlocked" : "AchievementLocked"), game.Path(row + "/State").GetComponent<Label>()!.text);
         }
         Assert.False(game.Path("AchievementsPanel/SignedOut").activeSelf);
+    }
+
+    [Theory]
+    [InlineData("Achievements")]
+    [InlineData("Leaderboard")]
+    public void A_view_opened_after_signing_out_with_the_toggle_signs_in_and_the_toggle_shows_it(string view)
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 5);
+        game.OpenSettings();
+        var toggle = game.Find("SignedIn").GetComponentInChildren<Toggle>(true)!;
+        game.Host.Click(toggle.gameObject);
+        Assert.False(game.Games().IsSignedIn);
+        Assert.False(toggle.isOn);
+
+        game.PressSetting(view);
+
+        Assert.True(game.Games().IsSignedIn);
+        Assert.True(toggle.isOn, "the toggle still says signed out");
     }
 
     [Fact]

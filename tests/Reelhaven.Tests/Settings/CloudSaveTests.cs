@@ -1,6 +1,7 @@
 using System.Text;
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -116,6 +117,7 @@ public class CloudSaveTests
         game.Player.SavePlayerStats(false);
 
         Cloud(game).LoadGame();
+        game.ConfirmReplace();
 
         Assert.Equal(loaded ? 777 : 10, game.Record.actualCash);
         Assert.Equal(loaded ? game.Text("GameLoaded") : "", game.Notice());
@@ -127,7 +129,7 @@ public class CloudSaveTests
     [InlineData("garbage")]
     [InlineData("not a save")]
     [InlineData("infinite cash")]
-    public void An_unreadable_cloud_copy_is_logged_and_the_record_stays(string kind)
+    public void An_unreadable_cloud_copy_is_logged_told_and_the_record_stays(string kind)
     {
         using var game = GameFixture.Start(r => r.actualCash = 10);
         Directory.CreateDirectory(game.Games().SlotFolder);
@@ -135,11 +137,12 @@ public class CloudSaveTests
         File.WriteAllBytes(SlotPath(game), kind == "garbage" ? new byte[] { 1, 2, 3, 4, 5 } : SaveData.ToBytes(new SaveData { gameLaunch = 99, savedData = text }));
 
         Cloud(game).LoadGame();
+        game.ConfirmReplace();
         game.Host.Step(3);
 
         Assert.Equal(10, game.Record.actualCash);
         Assert.Contains(game.Host.Log.Lines, l => l.StartsWith(CloudSaver.ReadFailure, StringComparison.Ordinal));
-        Assert.Equal("", game.Notice());
+        Assert.Equal(game.Text("CloudSaveBroken"), game.Notice());
     }
 
     [Fact]
@@ -150,6 +153,7 @@ public class CloudSaveTests
         WriteSlot(game, copy, 50);
 
         Cloud(game).LoadGame();
+        game.ConfirmReplace();
         Assert.Equal(2, game.Record.worker.Count);
         Assert.Single(game.Record.shopProgress);
 
@@ -173,7 +177,7 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void The_saved_notice_shows_even_when_the_slot_cannot_be_opened()
+    public void A_slot_that_cannot_be_opened_says_the_cloud_save_failed()
     {
         var data = Path.Combine(Path.GetTempPath(), "reelhaven-cloud-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -183,7 +187,7 @@ public class CloudSaveTests
 
         Cloud(game).SaveGame();
 
-        Assert.Equal(game.Text("GameSaved"), game.Notice());
+        Assert.Equal(game.Text("CloudSaveFailed"), game.Notice());
         Assert.Equal("a file where the slot folder should be", File.ReadAllText(blocked));
         Directory.Delete(data, true);
     }
@@ -208,6 +212,7 @@ public class CloudSaveTests
         using var second = GameFixture.Start(r => r.actualCash = 1, configure: s => s.Games = new LocalGamesService(shared),
             options: new Dictionary<string, string> { ["dev-cloud"] = "load" });
         second.Host.Step(3);
+        second.ConfirmReplace();
         Assert.Equal(4321, second.Record.actualCash, 0);
         Assert.Equal(second.Text("GameLoaded"), second.Notice());
         Directory.Delete(shared, true);

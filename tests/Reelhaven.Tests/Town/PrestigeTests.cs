@@ -120,7 +120,8 @@ public class PrestigeTests
         game.Record.shopProgress[0] = 50;
         game.Record.actualCash = 1e9;
         var shop = new Reelhaven.Tests.Economy.ShopDriver(game.Fixture);
-        game.Host.Click(game.Game.smallPanell!.transform.Find("Close")!.gameObject);
+        // The back key closes the notice and the rating panel that a prestige opens.
+        game.Host.Press(Reelhaven.Engine.KeyCode.Escape);
         shop.Open(0);
         shop.ChooseAmount(25);
         Assert.Equal(10, shop.Shop.maxUpgrade);

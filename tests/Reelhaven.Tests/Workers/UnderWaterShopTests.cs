@@ -97,6 +97,22 @@ public class UnderWaterShopTests
     }
 
     [Fact]
+    public void A_boost_with_a_fraction_reads_with_a_point_on_a_machine_of_any_culture()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            using var game = GameFixture.Start(AtStep20(1e12, r => r.underWaterUpgrades[0] = 5));
+            var crew = new CrewDriver(game);
+            crew.Item(1).givedGainBoost = 0.025f;
+            crew.OpenItem(1);
+            Assert.StartsWith("<color=green><b>+</b></color><color=orange>2.5%</color> ", crew.UnderWater.itemDescription!.text);
+        }
+        finally { System.Globalization.CultureInfo.CurrentCulture = culture; }
+    }
+
+    [Fact]
     public void A_fish_bought_is_the_one_named_by_the_level_before_the_purchase_and_swims_where_its_template_puts_it()
     {
         using var game = GameFixture.Start(AtStep20(1e12, r =>

@@ -210,7 +210,9 @@ public class WorldUnlockTests
     [Fact]
     public void A_given_idle_gain_below_zero_stays_in_the_record_but_never_drains_the_cash()
     {
-        using var game = GameFixture.Start(r => { r.gameGuideProgress = 3; r.shopGivedIdleCashGain = -10; r.actualCash = 50; });
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 3; r.actualCash = 50; });
+        // A save's gain below zero reads as none; one given in play stays.
+        game.Record.shopGivedIdleCashGain = -10;
         game.Host.Advance(3f);
         Assert.Equal(0, game.Player.actualIdleGain);
         Assert.True(game.Player.actualClickGain >= 0);

@@ -63,7 +63,7 @@ public sealed class ShopOffers : IOfferSource
         var tabs = bot.Find("ShopTabs");
         for (int i = 0; i < 4 && list != null && !list.activeInHierarchy; i++) bot.Click(tabs);
         if (!bot.ShowInList(item.gameObject, item.open?.gameObject) || !bot.Click(item.open)) return false;
-        for (int i = 0; i < 6 && shop.buyAmmount != 1; i++) bot.Click(shop.buyMultiplerChanger);
+        if (shop.buyAmmount != 1 && shop.amountButtons.Length > 0) bot.Click(shop.amountButtons[0]);
         var before = bot.Record.shopProgress[item.itemIndex] + bot.Record.shopSpecialMaxUpgrade[item.itemIndex];
         bot.Click(shop.buy);
         return bot.Record.shopProgress[item.itemIndex] + bot.Record.shopSpecialMaxUpgrade[item.itemIndex] > before;

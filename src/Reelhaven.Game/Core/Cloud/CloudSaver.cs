@@ -35,8 +35,9 @@ public sealed class CloudSaver : Component
     public void SaveGame() => SaveGame(true);
 
     /// <summary>
-    /// Writes the record to the slot. The notice shows for a save the player asks for, whatever the outcome;
-    /// the automatic save at start is silent, as a notice there would greet every start and hold the first tap.
+    /// Writes the record to the slot. A save the player asks for ends in a notice of its outcome: "GameSaved"
+    /// once the slot took the bytes, "CloudSaveFailed" when it could not be opened or written. The
+    /// automatic save at start is silent, as a notice there would greet every start and hold the first tap.
     /// </summary>
     public void SaveGame(bool notice)
     {
@@ -50,16 +51,27 @@ public sealed class CloudSaver : Component
         catch (ArgumentException e)
         {
             Debug.Log("Cloud save skipped: " + e.Message);
+            if (notice) Told(false);
             return;
         }
         var data = new SaveData { savedData = text, gameLaunch = r.gameLaunch };
+        void Committed(bool ok, SavedGame? _)
+        {
+            if (!ok) Debug.Log("The cloud save could not be written to " + SlotName);
+            if (notice) Told(ok);
+        }
         ReadSaveGame(SlotName, (ok, game) =>
         {
-            if (!ok || game == null) return;
+            if (!ok || game == null)
+            {
+                Debug.Log("The cloud slot " + SlotName + " could not be opened");
+                if (notice) Told(false);
+                return;
+            }
             currentGame = game;
             if (notice)
             {
-                WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
+                WriteSaveGame(game, SaveData.ToBytes(data), Committed);
                 return;
             }
             // The automatic save leaves alone a copy started more often than this device: another machine's
@@ -71,11 +83,12 @@ public sealed class CloudSaver : Component
                     Debug.Log("The cloud copy was started more often than this game; the automatic save leaves it alone");
                     return;
                 }
-                WriteSaveGame(game, SaveData.ToBytes(data), (_, _) => { });
+                WriteSaveGame(game, SaveData.ToBytes(data), Committed);
             });
         });
-        if (notice) PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameSaved");
     }
+
+    private static void Told(bool saved) => PlayerManagear.Stats?.ShowSaveAndLoadInformation(saved ? "GameSaved" : "CloudSaveFailed");
 
     public void LoadGame()
     {
@@ -92,7 +105,7 @@ public sealed class CloudSaver : Component
 
     public void WriteSaveGame(SavedGame game, byte[] savedData, Action<bool, SavedGame?> callback)
     {
-        if (!Games.IsSignedIn) return;
+        if (!Games.IsSignedIn) { callback(false, null); return; }
         var played = game.TotalTimePlayed + TimeSpan.FromMinutes(1);
         var description = "Saved at: " + gameObject.scene.Services.Clock.LocalNow.ToString(CultureInfo.CurrentCulture);
         Games.CommitSavedGame(game, savedData, played, description, callback);
@@ -104,25 +117,27 @@ public sealed class CloudSaver : Component
         Games.SignIn(ok => { if (ok) userSignedIn = true; });
     }
 
-    private static bool IsAhead(byte[]? bytes, int gameLaunch)
-    {
-        if (bytes == null) return false;
-        try
-        {
-            return SaveData.FromBytes(bytes).gameLaunch > gameLaunch;
-        }
-        catch (InvalidDataException)
-        {
-            return false;
-        }
-    }
+    /// <summary>
+    /// Whether the slot holds a game started more often than this one. Only a copy that could be loaded
+    /// counts: an unreadable slot waits for no one, and the save repairs it.
+    /// </summary>
+    private static bool IsAhead(byte[]? bytes, int gameLaunch) =>
+        SaveData.TryFromBytes(bytes, out var data, out _) && data!.gameLaunch > gameLaunch && SaveText.TryRead(data.savedData) != null;
 
     private void OnDataRead(bool ok, byte[]? bytes)
     {
         if (!ok) return;
+        if (bytes == null)
+        {
+            Debug.Log(ReadFailure + "the slot is empty");
+            return;
+        }
+        // An unreadable slot is met like a broken save: the player who asked for it is told, and the
+        // next cloud save writes over it.
         if (!SaveData.TryFromBytes(bytes, out var data, out var error))
         {
             Debug.Log(ReadFailure + error);
+            PlayerManagear.Stats?.ShowSaveAndLoadInformation("CloudSaveBroken");
             return;
         }
         if (data!.gameLaunch < PlayerManagear.Instance.gameLaunch) return;
@@ -131,9 +146,18 @@ public sealed class CloudSaver : Component
         if (record == null)
         {
             Debug.Log(ReadFailure + "the saved text is not a save");
+            PlayerManagear.Stats?.ShowSaveAndLoadInformation("CloudSaveBroken");
             return;
         }
-        SaveBackup.Keep(GameManagear.CurrentUnixTime());
+        // The player sees both games side by side and chooses; nothing is replaced until then.
+        var confirmation = ReplaceConfirmation.Instance;
+        if (confirmation != null) confirmation.Ask(record, "ReplaceCloudGame", () => Install(record));
+        else Install(record);
+    }
+
+    private static void Install(PlayerStats record)
+    {
+        SaveBackup.Keep(GameManagear.CurrentUnixTime(), PlayerManagear.Instance);
         PlayerManagear.Instance = record;
         // Installed as it was saved, lists and all: every reader takes a short list (see RecordLists).
         PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");

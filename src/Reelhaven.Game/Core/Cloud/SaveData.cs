@@ -62,8 +62,9 @@ public sealed class SaveData
             var text = root.GetString(nameof(savedData)) ?? throw new InvalidDataException("savedData is empty");
             return new SaveData { gameLaunch = root.GetInt32(nameof(gameLaunch)), savedData = text };
         }
-        // The decoder's reader throws a bare IOException for a string length below zero, as a damaged byte makes it.
-        catch (Exception e) when (e is SerializationException or NotSupportedException or IOException or InvalidCastException
+        // The decoder's reader throws a bare IOException for a string length below zero, as a damaged byte
+        // makes it, and the class record an InvalidOperationException for a member of another type.
+        catch (Exception e) when (e is SerializationException or NotSupportedException or IOException or InvalidCastException or InvalidOperationException
                                    or KeyNotFoundException or ArgumentException or FormatException or OverflowException)
         {
             throw new InvalidDataException(e.Message, e);

@@ -92,7 +92,7 @@ public sealed class UnderWaterShopManagear : Component
     public static string BoostPercent(float boost)
     {
         float percent = boost * 100f;
-        return percent.ToString("0.######", CultureInfo.CurrentCulture);
+        return percent.ToString("0.######", CultureInfo.InvariantCulture);
     }
 
     public void BuyItem()

@@ -5,9 +5,6 @@ namespace Reelhaven.Game;
 /// <summary>A hidden object for testers: a tap shows at once the controls the guide otherwise reveals step by step.</summary>
 public sealed class SecretCheat : Component
 {
-    public override void OnTap()
-    {
-        GameManagear.Instance?.UnlockAll();
-        Debug.Log("unlocked all");
-    }
+    // The unlock writes its own log line.
+    public override void OnTap() => GameManagear.Instance?.UnlockAll();
 }
