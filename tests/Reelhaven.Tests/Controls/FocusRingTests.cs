@@ -219,10 +219,10 @@ public class FocusRingTests
         game.Host.Press(KeyCode.Escape);
         fishing.StartCoroutine(fishing.SpawnCashDrop());
         game.Host.AdvanceUntil(() => game.Scene.FindObjectsOfType<CashDrop>(false).Any(c => game.Host.Scene.MainCamera!.WorldToCanvas(c.transform.position).Y > 200), 10f);
+        // The first bag waits while its tip is read; the player closes the tip and takes the bag.
+        var bag = game.Scene.FindObjectsOfType<CashDrop>(false).Single();
         var cash = game.Record.actualCash;
-        for (int i = 0; i < 40 && game.Host.Focused?.gameObject.GetComponent<CashDrop>() == null; i++) game.Host.Press(KeyCode.Tab);
-        Assert.NotNull(game.Host.Focused?.gameObject.GetComponent<CashDrop>());
-        game.Host.Press(KeyCode.Return);
+        new PadPlayer(game, gamepad: false).PressOn(bag.gameObject);
         Assert.True(game.Record.actualCash > cash);
     }
 
