@@ -94,18 +94,14 @@ internal sealed class FocusNavigator
         {
             if (focused != null)
             {
-                input.Consume(KeyCode.Return);
-                input.Consume(KeyCode.Space);
-                input.ConsumeButton(GamepadButton.South);
+                ConsumeSubmit(input);
                 Press(input, focusedEntry);
             }
             else if (activeScope != null)
             {
                 // Over a panel nothing is tapped blind: a tap-anywhere panel closes as a tap would
                 // close it, any other shows the ring on its first control.
-                input.Consume(KeyCode.Return);
-                input.Consume(KeyCode.Space);
-                input.ConsumeButton(GamepadButton.South);
+                ConsumeSubmit(input);
                 if (backdrop != null && backdrop.IsInteractable)
                 {
                     ui.MarkPointerOverInterface();
@@ -119,9 +115,7 @@ internal sealed class FocusNavigator
             }
             else if (StandInPoint() is Vector2 at)
             {
-                input.Consume(KeyCode.Return);
-                input.Consume(KeyCode.Space);
-                input.ConsumeButton(GamepadButton.South);
+                ConsumeSubmit(input);
                 if (!input.pointerHeld) input.TapAt(at);
             }
         }
@@ -131,6 +125,13 @@ internal sealed class FocusNavigator
             input.Consume(KeyCode.Escape);
             focused = null;
         }
+    }
+
+    private static void ConsumeSubmit(InputState input)
+    {
+        input.Consume(KeyCode.Return);
+        input.Consume(KeyCode.Space);
+        input.ConsumeButton(GamepadButton.South);
     }
 
     private Move KeyMove(InputState input)
