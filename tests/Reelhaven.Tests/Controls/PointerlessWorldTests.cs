@@ -31,9 +31,7 @@ public class PointerlessWorldTests
             Assert.False(rat!.activeSelf);
         }
         Assert.True(gm.questFinished[0]);
-        // The last rat's notice says the quest is done; it holds every key until it is closed.
-        player.Back();
-        Assert.False(gm.smallPanell!.activeSelf);
+        player.CloseNotices();
 
         // The quest opens the seabed, so the way home goes round by it.
         for (int i = 0; i < 3 && gm.actualMap != 0; i++)
