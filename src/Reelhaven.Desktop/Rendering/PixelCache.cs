@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 
 namespace Reelhaven.Desktop;
@@ -5,8 +6,9 @@ namespace Reelhaven.Desktop;
 /// <summary>
 /// The first frame's pictures as rasterised by an earlier start, kept as raw pixels, so a later start
 /// uploads them straight from the file without asking Skia for anything. An entry holds its drawing's
-/// stamp (the SVG file as it was and the libraries that drew it), its size and its opaque rows; an
-/// entry whose stamp or size does not match is not used.
+/// stamp (the SVG file as it was and the libraries that drew it), its size, its opaque rows and a hash of
+/// all of that and the pixels; an entry whose stamp or size does not match, or whose content does not
+/// give its hash (a disk that lost a block, a file written over), is not used, and is drawn again.
 /// </summary>
 public sealed class PixelCache
 {
@@ -30,15 +32,22 @@ public sealed class PixelCache
             var expected = Header(stamp, width, height, default);
             long length = RandomAccess.GetLength(handle);
             int bytes = width * height * 4;
-            if (length != expected.Length + bytes) return null;
+            if (length != expected.Length + HashBytes + bytes) return null;
             var header = new byte[expected.Length];
             if (RandomAccess.Read(handle, header, 0) != header.Length) return null;
             // The opaque rows sit in the header's last eight bytes; everything before them must match.
             int fixedPart = expected.Length - 8;
             if (!header.AsSpan(0, fixedPart).SequenceEqual(expected.AsSpan(0, fixedPart))) return null;
-            rows = new OpaqueRows(BitConverter.ToInt32(header, fixedPart), BitConverter.ToInt32(header, fixedPart + 4));
+            var kept = new byte[HashBytes];
+            if (RandomAccess.Read(handle, kept, header.Length) != HashBytes) return null;
             pixels = new NativePixels(bytes);
-            if (RandomAccess.Read(handle, pixels.Span, header.Length) != bytes) { pixels.Dispose(); return null; }
+            if (RandomAccess.Read(handle, pixels.Span, header.Length + HashBytes) != bytes
+                || !kept.AsSpan().SequenceEqual(Hash(header, pixels.Span)))
+            {
+                pixels.Dispose();
+                return null;
+            }
+            rows = new OpaqueRows(BitConverter.ToInt32(header, fixedPart), BitConverter.ToInt32(header, fixedPart + 4));
             return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -46,6 +55,17 @@ public sealed class PixelCache
             pixels?.Dispose();
             return null;
         }
+    }
+
+    private const int HashBytes = SHA256.HashSizeInBytes;
+
+    // The header (stamp, size, opaque rows) and the pixels, so damage anywhere shows.
+    private static byte[] Hash(ReadOnlySpan<byte> header, ReadOnlySpan<byte> pixels)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(header);
+        hash.AppendData(pixels);
+        return hash.GetHashAndReset();
     }
 
     public void Write(string sprite, string stamp, int width, int height, OpaqueRows rows, ReadOnlySpan<byte> pixels)
@@ -58,8 +78,11 @@ public sealed class PixelCache
             var temp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
             using (var stream = File.Create(temp))
             {
-                stream.Write(Header(stamp, width, height, rows));
-                stream.Write(pixels[..(width * height * 4)]);
+                var header = Header(stamp, width, height, rows);
+                var body = pixels[..(width * height * 4)];
+                stream.Write(header);
+                stream.Write(Hash(header, body));
+                stream.Write(body);
             }
             File.Move(temp, file, true);
         }
@@ -71,7 +94,7 @@ public sealed class PixelCache
 
     private static byte[] Header(string stamp, int width, int height, OpaqueRows rows)
     {
-        var text = Encoding.UTF8.GetBytes("reelhaven-pixels-1|" + stamp);
+        var text = Encoding.UTF8.GetBytes("reelhaven-pixels-2|" + stamp);
         var header = new byte[4 + text.Length + 16];
         BitConverter.TryWriteBytes(header.AsSpan(0), text.Length);
         text.CopyTo(header, 4);

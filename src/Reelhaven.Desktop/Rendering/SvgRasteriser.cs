@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -17,6 +18,8 @@ public sealed class SvgRasteriser : IDisposable
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new(StringComparer.Ordinal);
 
     private readonly string? cache;
+    // Each source's content hash, worked out once a run (the stamp is asked for every size drawn).
+    private readonly ConcurrentDictionary<string, string> sourceHashes = new(StringComparer.Ordinal);
     private readonly int bandsFrom;
     private int parsedFiles;
 
@@ -162,16 +165,26 @@ public sealed class SvgRasteriser : IDisposable
 
     // ---- the cache: one file per drawing, its source's stamp first, then Skia's serialised recording ----
 
-    /// <summary>What a recording depends on: the source file as it is now and the libraries that drew it.</summary>
-    private static string Stamp(string path)
+    /// <summary>
+    /// What a recording depends on: the source file as it is now (its content's hash too, as an edit can keep
+    /// the length and the time) and the libraries that drew it.
+    /// </summary>
+    private string Stamp(string path)
     {
         var info = new FileInfo(path);
+        var full = Path.GetFullPath(path);
+        var content = sourceHashes.GetOrAdd(full, f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f))));
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{Path.GetFullPath(path)}|{info.Length}|{info.LastWriteTimeUtc.Ticks}|{SkiaSharpVersion.Native}|{typeof(SKSvg).Assembly.GetName().Version}");
+            $"{full}|{info.Length}|{info.LastWriteTimeUtc.Ticks}|{content}|{SkiaSharpVersion.Native}|{typeof(SKSvg).Assembly.GetName().Version}");
     }
 
     /// <summary>The stamp of a sprite's SVG file as it is now, or null when it has no file.</summary>
-    public string? StampOf(string sprite) => PathOf(sprite) is string path && File.Exists(path) ? Stamp(path) : null;
+    public string? StampOf(string sprite)
+    {
+        if (PathOf(sprite) is not string path || !File.Exists(path)) return null;
+        try { return Stamp(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
 
     private string? CachePathOf(string sprite) => cache == null ? null : Path.Combine(cache, sprite + ".skp");
 
@@ -184,8 +197,11 @@ public sealed class SvgRasteriser : IDisposable
             var stamp = System.Text.Encoding.UTF8.GetBytes(Stamp(path));
             if (bytes.Length < 4) return null;
             int length = BitConverter.ToInt32(bytes, 0);
-            if (length != stamp.Length || bytes.Length <= 4 + length || !bytes.AsSpan(4, length).SequenceEqual(stamp)) return null;
-            return SKPicture.Deserialize(bytes.AsSpan(4 + length));
+            int body = 4 + length + SHA256.HashSizeInBytes;
+            if (length != stamp.Length || bytes.Length <= body || !bytes.AsSpan(4, length).SequenceEqual(stamp)) return null;
+            // A recording damaged behind a good stamp could still deserialise and draw garbage.
+            if (!bytes.AsSpan(4 + length, SHA256.HashSizeInBytes).SequenceEqual(SHA256.HashData(bytes.AsSpan(body)))) return null;
+            return SKPicture.Deserialize(bytes.AsSpan(body));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
@@ -205,6 +221,7 @@ public sealed class SvgRasteriser : IDisposable
             {
                 stream.Write(BitConverter.GetBytes(stamp.Length));
                 stream.Write(stamp);
+                stream.Write(SHA256.HashData(data.AsSpan()));
                 stream.Write(data.AsSpan());
             }
             File.Move(temp, file, true);

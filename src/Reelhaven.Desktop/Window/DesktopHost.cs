@@ -102,7 +102,9 @@ public sealed class DesktopHost
             options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null));
         perf?.Mark("opening-window");
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Always run: left to itself raylib waits for window events as long as the window is minimised, and
+        // a quit signal's wake-up finds it still minimised and waiting; the loop below idles instead.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         var (startWidth, startHeight) = placement?.StartSize(StartWidth, StartHeight) ?? (StartWidth, StartHeight);
         InitWindow(startWidth, startHeight, "Reelhaven");
         if (!IsWindowReady())
@@ -178,7 +180,6 @@ public sealed class DesktopHost
                     audio.SetPaused(true);
                     scene.SendPause(true);
                 }
-                // raylib waits for window events in here while the window stays minimised.
                 if (WindowShouldClose()) break;
                 if (background && !IsWindowMinimized())
                 {
@@ -188,6 +189,14 @@ public sealed class DesktopHost
                     clock.Restart();
                 }
                 if (scene.QuitRequested || quitSignals.Requested) break;
+                if (background)
+                {
+                    // Minimised: nothing is drawn; ten looks a second for the restore, a close or a quit signal.
+                    audio.Update(scene);
+                    WaitTime(0.1);
+                    PollInputEvents();
+                    continue;
+                }
 
                 bool nowFocused = IsWindowFocused() && !forceUnfocused;
                 int wantedFps = TargetFps(nowFocused, scene.QualityLevel, display.frameRateCap);

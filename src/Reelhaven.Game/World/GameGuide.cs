@@ -30,6 +30,10 @@ public sealed class GameGuide : Component
     // moves no further, so no advice is skipped.
     private bool cardWaiting;
     private bool cardShown;
+    // The rating the advice at step 17 brings opens once that advice is closed, not under or over it.
+    private bool ratingAfterCard;
+    // Parked, the guide stays at the record's step: a card shown by a tap is still closed as usual.
+    private bool parked;
 
     /// <summary>Advice the player has not read yet is waiting to be shown: the harbour master's "!" says so.</summary>
     public bool AdviceWaiting => cardWaiting;
@@ -48,7 +52,7 @@ public sealed class GameGuide : Component
     {
         if (gameObject.scene.Services.Options.TryGetValue("dev-guide", out var mode) && mode == "off")
         {
-            enabled = false;
+            parked = true;
             return;
         }
         // A game left with its latest advice unread (closed by quitting) shows it again by itself.
@@ -72,7 +76,14 @@ public sealed class GameGuide : Component
         {
             cardShown = false;
             gameObject.scene.Services.Preferences.SetString(ReadStepKey, r.gameGuideProgress.ToString(CultureInfo.InvariantCulture));
+            if (ratingAfterCard)
+            {
+                ratingAfterCard = false;
+                openRatingPanel?.Invoke();
+                return;
+            }
         }
+        if (parked) return;
         if (cardWaiting)
         {
             if (CardCanShow(gm)) ShowGameGuide();
@@ -111,7 +122,7 @@ public sealed class GameGuide : Component
         switch (p)
         {
             case 16: gm.ActivateRats(); gm.CheckRatCaughts(); break;
-            case 17: openRatingPanel?.Invoke(); break;
+            case 17: ratingAfterCard = true; break;
             case 20: gm.DisableOrActivatePirateThings(true); break;
             case 24: gm.SpawnFlag(); break;
             case 29: gm.tourneyButton?.SetActive(true); break;

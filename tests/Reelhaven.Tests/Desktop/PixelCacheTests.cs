@@ -40,4 +40,31 @@ public sealed class PixelCacheTests : IDisposable
         }
         Assert.Null(cache.TryRead("harbour/sky", stamp, width, height, out _));
     }
+
+    [Theory]
+    [InlineData("pixels")]
+    [InlineData("opaque rows")]
+    public void Damage_behind_a_good_header_is_found_and_the_entry_not_used(string where)
+    {
+        var cache = new PixelCache(dir.FullName);
+        var pixels = Enumerable.Range(0, 8 * 8 * 4).Select(i => (byte)(i * 13)).ToArray();
+        cache.Write("harbour/sky", "stamp-1", 8, 8, new OpaqueRows(0, 3), pixels);
+        var file = Directory.EnumerateFiles(dir.FullName, "*.rgba", SearchOption.AllDirectories).Single();
+        var bytes = File.ReadAllBytes(file);
+        // The pixels end the file.
+        if (where == "pixels") bytes[^100] ^= 0x40;
+        else OverwriteRows(bytes, pixels.Length);
+        File.WriteAllBytes(file, bytes);
+
+        Assert.Null(cache.TryRead("harbour/sky", "stamp-1", 8, 8, out _));
+    }
+
+    // The opaque rows (two ints) follow the stamp's text, the width and the height.
+    private static void OverwriteRows(byte[] file, int pixelBytes)
+    {
+        int textLength = BitConverter.ToInt32(file);
+        int rowsAt = 4 + textLength + 8;
+        BitConverter.TryWriteBytes(file.AsSpan(rowsAt), 0);
+        BitConverter.TryWriteBytes(file.AsSpan(rowsAt + 4), 8);
+    }
 }

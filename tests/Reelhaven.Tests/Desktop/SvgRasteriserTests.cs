@@ -73,6 +73,39 @@ public sealed class SvgRasteriserTests : IDisposable
         Assert.Equal(1, fourth.ParsedFiles);
     }
 
+    [Fact]
+    public async Task A_recording_damaged_behind_its_stamp_or_a_source_changed_in_place_is_drawn_again()
+    {
+        const string red = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"><circle cx="2" cy="2" r="1.6" fill="#FF0000"/></svg>""";
+        const string blue = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 4 4"><circle cx="2" cy="2" r="1.6" fill="#0000FF"/></svg>""";
+        var cache = Path.Combine(dir.FullName, "cache");
+        Sprites("deco/ball", red).Dispose();
+        SvgRasteriser Fresh() => new(dir.FullName, cache);
+        using (var first = Fresh()) first.Rasterise("deco/ball", 16, 16);
+
+        // Bytes of the recording changed behind its stamp.
+        var skp = Path.Combine(cache, "deco", "ball.skp");
+        var bytes = File.ReadAllBytes(skp);
+        for (int i = bytes.Length - 40; i < bytes.Length - 8; i++) bytes[i] ^= 0x5A;
+        File.WriteAllBytes(skp, bytes);
+        using (var second = Fresh())
+        {
+            await second.LoadCached();
+            Assert.NotNull(second.Rasterise("deco/ball", 16, 16));
+            Assert.Equal(1, second.ParsedFiles);
+        }
+
+        // The source changed to the same length with its old time: the stamp still knows.
+        var svg = Path.Combine(dir.FullName, "deco", "ball.svg");
+        var time = File.GetLastWriteTimeUtc(svg);
+        File.WriteAllText(svg, blue);
+        File.SetLastWriteTimeUtc(svg, time);
+        using var third = Fresh();
+        await third.LoadCached();
+        var centre = third.Rasterise("deco/ball", 16, 16)!.AsSpan((8 * 16 + 8) * 4, 4).ToArray();
+        Assert.Equal(new byte[] { 0, 0, 255, 255 }, centre);
+    }
+
     [Theory]
     [InlineData("harbour/sky", 1408, 768)]
     [InlineData("harbour/hills", 1408, 224)]

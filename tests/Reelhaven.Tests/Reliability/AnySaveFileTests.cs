@@ -31,15 +31,27 @@ public class AnySaveFileTests
     }
 
     [Fact]
+    public void A_key_name_with_one_bit_flipped_never_loads_as_another_record()
+    {
+        SaveTextGen.KeyBitFlipped.Sample(text =>
+            Assert.True(SaveText.TryRead(text) == null, "loaded: " + SaveTextGen.Describe(text)), iter: Cases(3000), threads: 1);
+    }
+
+    // What else may stand in the save's place: nothing, or a folder where the backup or the temporary file goes.
+    private static readonly string[] inTheWay = { "", "", "", "", SaveFile.BackupSuffix, SaveFile.TemporarySuffix };
+
+    [Fact]
     public void Any_save_file_starts_a_game_that_plays_and_saves()
     {
-        SaveTextGen.AnyBytes.Sample(bytes =>
+        Gen.Select(SaveTextGen.AnyBytes, Gen.Int[0, inTheWay.Length - 1]).Sample(t =>
         {
+            var (bytes, folder) = t;
             var dir = Path.Combine(Path.GetTempPath(), "reelhaven-fuzz-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(dir);
             try
             {
                 File.WriteAllBytes(Path.Combine(dir, SaveFile.FileName), bytes);
+                if (inTheWay[folder].Length > 0) Directory.CreateDirectory(Path.Combine(dir, SaveFile.FileName + inTheWay[folder], "inside"));
                 // Read as the game reads a file: a byte-order mark is not part of the text.
                 var readable = SaveText.TryRead(new StreamReader(new MemoryStream(bytes), Encoding.UTF8).ReadToEnd()) != null;
                 using var game = GameFixture.Start(dataDir: dir);

@@ -7,7 +7,8 @@ namespace Reelhaven.Tests.Reliability;
 /// <summary>
 /// What players paste into the import field and what a cloud slot may hold: the save texts of
 /// <see cref="SaveTextGen"/> plain and in Base64, Base64 that is cut or damaged or not UTF-8 inside,
-/// stray text; and cloud streams that are good, cut, damaged in any byte, or not a stream at all.
+/// stray text; and cloud streams that are good, cut, damaged in any byte, with members of the wrong type,
+/// or not a stream at all.
 /// </summary>
 public static class ImportGen
 {
@@ -58,7 +59,26 @@ public static class ImportGen
             return list.ToArray();
         });
 
+    /// <summary>A stream of the right class whose members have the wrong types, names or number.</summary>
+    private static readonly Gen<byte[]> WrongMembers =
+        Gen.Select(SaveTextGen.Valid, Gen.Int, Gen.Int[0, 5]).Select(t =>
+        {
+            var (text, launch, how) = t;
+            NrbfWriter.Member[] members = how switch
+            {
+                0 => new NrbfWriter.Member[] { new("gameLaunch", text), new("savedData", text) },
+                1 => new NrbfWriter.Member[] { new("gameLaunch", launch), new("savedData", launch) },
+                2 => new NrbfWriter.Member[] { new("gameLaunch", text), new("savedData", launch) },
+                3 => new NrbfWriter.Member[] { new("gameLaunch", launch) },
+                4 => new NrbfWriter.Member[] { new("savedData", text) },
+                _ => new NrbfWriter.Member[] { new("gameLaunch", launch), new("savedData", text), new("extra", launch) },
+            };
+            using var stream = new MemoryStream();
+            using (var w = new NrbfWriter(stream)) w.WriteRoot(SaveData.LibraryName, SaveData.ClassName, members);
+            return stream.ToArray();
+        });
+
     /// <summary>The bytes of a cloud slot.</summary>
     public static readonly Gen<byte[]> CloudBytes =
-        Gen.Frequency((3, GoodStream), (5, DamagedStream), (1, Gen.Byte.Array[0, 300]), (1, SaveTextGen.AnyBytes));
+        Gen.Frequency((3, GoodStream), (5, DamagedStream), (2, WrongMembers), (1, Gen.Byte.Array[0, 300]), (1, SaveTextGen.AnyBytes));
 }

@@ -9,7 +9,8 @@ namespace Reelhaven.Tests.Reliability;
 /// <summary>
 /// Save files as players and forums make them: good ones with odd values, and good ones broken in
 /// every way a file breaks (cut short, wrong types, numbers out of range, NaN and Infinity written
-/// every way, keys missing or extra, lists of the wrong length, deep nesting, bytes that are not UTF-8).
+/// every way, keys missing, extra or with a bit flipped, any bit flipped, lists of the wrong length, deep
+/// nesting, bytes that are not UTF-8).
 /// </summary>
 public static class SaveTextGen
 {
@@ -67,6 +68,27 @@ public static class SaveTextGen
         Gen.Select(Valid, Gen.Int[0, oddNumbers.Length - 1], Gen.String[Gen.Char.AlphaNumeric, 1, 12])
             .Select(t => "{\"" + t.Item3 + "\":" + oddNumbers[t.Item2] + "," + t.Item1[1..]);
 
+    /// <summary>One bit flipped in one character of one key name, of the record or of a worker ("actualCasi").</summary>
+    public static readonly Gen<string> KeyBitFlipped =
+        Gen.Select(Valid, Gen.Int[0, 10_000], Gen.Int[0, 100], Gen.Int[0, 6]).Select(t =>
+        {
+            var (text, at, offset, bit) = t;
+            var keys = KeyStarts(text);
+            int k = keys[at % keys.Count];
+            int end = text.IndexOf('"', k + 1);
+            int i = k + 1 + offset % (end - k - 1);
+            return text[..i] + (char)(text[i] ^ (1 << bit)) + text[(i + 1)..];
+        });
+
+    /// <summary>One bit flipped anywhere in the text.</summary>
+    private static readonly Gen<string> BitFlipped =
+        Gen.Select(Valid, Gen.Int[0, 100_000], Gen.Int[0, 6]).Select(t =>
+        {
+            var (text, at, bit) = t;
+            int i = at % text.Length;
+            return text[..i] + (char)(text[i] ^ (1 << bit)) + text[(i + 1)..];
+        });
+
     private static readonly Gen<string> ListResized =
         Gen.Select(Gen.Int[0, 7], Gen.Int[0, 300], Gen.Int[-3, 3]).Select(t =>
         {
@@ -101,7 +123,8 @@ public static class SaveTextGen
 
     /// <summary>Any save text, good or broken.</summary>
     public static readonly Gen<string> Any =
-        Gen.Frequency((2, Valid), (4, OddValue), (3, Truncated), (2, KeyDropped), (2, KeyAdded), (2, ListResized), (1, DeepNesting), (1, WrongShape));
+        Gen.Frequency((2, Valid), (4, OddValue), (3, Truncated), (2, KeyDropped), (2, KeyAdded), (2, KeyBitFlipped), (2, BitFlipped),
+            (2, ListResized), (1, DeepNesting), (1, WrongShape));
 
     /// <summary>Any save file's bytes: the texts above, some with bytes that are not UTF-8 put in.</summary>
     public static readonly Gen<byte[]> AnyBytes =

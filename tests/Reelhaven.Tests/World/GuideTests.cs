@@ -259,7 +259,13 @@ public class GuideTests
 
         Assert.True(WorldPlay.GuidePanel.activeSelf);
         Assert.Equal(game.GuideTextOf(step), WorldPlay.GuideText);
-        if (step == 17) Assert.Equal(1, ratings);
+        if (step == 17)
+        {
+            // The rating comes once the advice is closed.
+            Assert.Equal(0, ratings);
+            game.CloseGuide();
+            Assert.Equal(1, ratings);
+        }
         else Assert.NotNull(game.Game.spawnedFlag);
         Assert.Equal(step, game.Record.gameGuideProgress);
     }
