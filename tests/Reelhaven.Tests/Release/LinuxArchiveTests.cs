@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Reelhaven.Engine;
 using Reelhaven.Tests.Desktop;
 using SkiaSharp;
 using Xunit;
@@ -121,6 +122,36 @@ public sealed class LinuxArchiveTests : IClassFixture<UnpackedLinuxArchive>
         using (JsonDocument.Parse(File.ReadAllText(save))) { }
         Assert.False(Directory.Exists(Path.Combine(home, ".local", "share", "Reelhaven")));
         Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
+    }
+
+    [ArchiveFact("linux-x64", needsWindow: true)]
+    public void The_compiled_program_draws_the_first_frame_s_pictures_as_the_plain_build_does()
+    {
+        // Both keep the first frame's pictures as raw pixels in their data folder's cache.
+        var home = NewFolder("home");
+        var played = archive.Play(home, home, "--frames", "20", "--seed", "3");
+        Assert.True(played.code == 0, played.output);
+        var plain = NewFolder("plain");
+        var r = DesktopProgram.Run(true, TimeSpan.FromSeconds(120), "--data-dir", plain, "--frames", "20", "--seed", "3");
+        Assert.True(r.ExitCode == 0, r.StdErr);
+
+        var compiled = Path.Combine(home, "xdg-data", "Reelhaven", "cache", "pixels");
+        var shipped = Path.Combine(archive.Top, "lib", "reelhaven", "content", "sprites");
+        var compared = 0;
+        foreach (var file in Directory.EnumerateFiles(compiled, "*.rgba", SearchOption.AllDirectories))
+        {
+            var name = Path.GetRelativePath(compiled, file);
+            var other = Path.Combine(plain, "cache", "pixels", name);
+            var sprite = System.Text.RegularExpressions.Regex.Replace(name, @"\.\d+x\d+\.rgba$", ".svg");
+            // Only drawings that are the same in the archive and in this build (an older archive may differ).
+            if (!File.Exists(other) || !File.ReadAllBytes(Path.Combine(shipped, sprite)).AsSpan().SequenceEqual(File.ReadAllBytes(ContentPaths.Combine("sprites", sprite)))) continue;
+            var size = System.Text.RegularExpressions.Regex.Match(name, @"(\d+)x(\d+)\.rgba$");
+            int pixels = int.Parse(size.Groups[1].Value) * int.Parse(size.Groups[2].Value) * 4;
+            // The entries' headers name their files (which differ); the pixels after them must not.
+            Assert.True(File.ReadAllBytes(file).AsSpan()[^pixels..].SequenceEqual(File.ReadAllBytes(other).AsSpan()[^pixels..]), name);
+            compared++;
+        }
+        Assert.True(compared >= 10, $"only {compared} pictures to compare");
     }
 
     [ArchiveTheory("linux-x64", needsWindow: true)]
