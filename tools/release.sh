@@ -89,7 +89,8 @@ Start it from this folder:    ./reelhaven
 Install it for your user:      cp -r bin lib share ~/.local/
   then start "Reelhaven" from the desktop's menu, or run: ~/.local/bin/reelhaven
 Saves live in \$XDG_DATA_HOME/Reelhaven (usually ~/.local/share/Reelhaven).
-It needs OpenGL 3.3 (Mesa) and an X11 or XWayland desktop; nothing else is installed.
+It needs OpenGL 3.3 (Mesa), an X11 or XWayland desktop, and the ICU and OpenSSL libraries every
+desktop distribution has; nothing else is installed.
 EOF
       tar -C "$work/stage" --owner=0 --group=0 --sort=name -czf "$out/$name.tar.gz" "$name"
       ;;
