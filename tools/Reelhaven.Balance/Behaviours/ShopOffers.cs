@@ -26,31 +26,39 @@ public sealed class ShopOffers : IOfferSource
             var level = r.shopProgress[item.itemIndex];
             var special = r.shopSpecialMaxUpgrade[item.itemIndex];
             if (item.IsFinished(level, special, r.givedMaxUpgradeLevels)) continue;
-            double price, gain;
+            double price, gain, idleRise, tapRise;
             double plain = item.givedIdleCashGain * r.idleGainMultipler + item.givedClickCashGain * r.clickGainMultipler * Income.TapsPerSecond;
             if (item.isCustomUpgrade)
             {
                 if (level >= item.customUpgradeCosts.Length) continue;
                 price = item.customUpgradeCosts[level] * factor;
-                gain = level < item.givedGainMultiplers.Length && item.givedGainMultiplers[level] > 0
-                    ? Income.OfMultiplier(bot, item.givedGainMultiplers[level])
-                    : UnknownShare * income;
+                var boost = level < item.givedGainMultiplers.Length ? item.givedGainMultiplers[level] : 0;
+                gain = boost > 0 ? Income.OfMultiplier(bot, boost) : UnknownShare * income;
+                tapRise = boost * r.shopGivedClickCashGain;
+                idleRise = boost * r.shopGivedIdleCashGain;
             }
             else if (level >= item.maxLevel + r.givedMaxUpgradeLevels)
             {
                 if (item.customUpgradeCosts.Length == 0) continue;
                 price = item.customUpgradeCosts[0] * factor;
                 gain = plain * item.specialUpgradeGivedLevels;
+                tapRise = item.givedClickCashGain * r.clickGainMultipler * item.specialUpgradeGivedLevels;
+                idleRise = item.givedIdleCashGain * r.idleGainMultipler * item.specialUpgradeGivedLevels;
             }
             else
             {
                 price = ShopManagear.StepPrice(item.BuyCost, level, factor);
                 gain = plain;
+                tapRise = item.givedClickCashGain * r.clickGainMultipler;
+                idleRise = item.givedIdleCashGain * r.idleGainMultipler;
             }
             var it = item;
             // A tap upgrade leaves the idle income alone, unless automatic fishing passes taps on to it.
             var raisesIdle = item.isCustomUpgrade || item.givedIdleCashGain > 0 || r.shopProgress[24] >= 1;
-            yield return new Offer("shop " + item.itemIndex, price, gain, b => Buy(b, it), Prestige.NeedsForPrestige(bot, item.itemIndex), raisesIdle);
+            // Automatic fishing passes a tap's cash on to the idle income every second.
+            if (r.shopProgress[24] >= 1) idleRise += tapRise;
+            else if (item.itemIndex == 24) idleRise += player.actualClickGain;
+            yield return new Offer("shop " + item.itemIndex, price, gain, b => Buy(b, it), Prestige.NeedsForPrestige(bot, item.itemIndex), raisesIdle) { IdleRise = idleRise, TapRise = tapRise };
         }
     }
 

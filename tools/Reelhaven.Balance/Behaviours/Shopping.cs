@@ -43,16 +43,33 @@ public sealed class Shopping : IBotBehaviour
             return false;
         }
         savingFor = double.NaN;
+        var (idle, tap) = (bot.Player?.actualIdleGain ?? 0, bot.Player?.actualClickGain ?? 0);
         var bought = offer.Buy(bot);
         bot.CloseAll();
         bot.GoToMap(0);
         if (bought)
         {
-            bot.Log.Purchased(bot, offer.What);
+            bot.Log.Purchased(bot, offer.What, idle, tap);
             bot.Log.Did("buy " + offer.What.Split(' ')[0]);
             nextLook = bot.Seconds;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the cash in hand buys something the bot's rules allow now that raises the idle income or a
+    /// tap's cash by at least <paramref name="share"/> (while saving for the prestige, only what leaves
+    /// its price alone counts).
+    /// </summary>
+    public bool CanBuyAGain(BalanceBot bot, double share)
+    {
+        if (bot.Game == null) return false;
+        var cash = bot.Record.actualCash;
+        var saving = Prestige.Saving(bot);
+        foreach (var source in Sources)
+            foreach (var o in source.Offers(bot))
+                if (o.Price > 0 && o.Price <= cash && (!saving || !o.RaisesIdle) && o.Share(bot) >= share) return true;
+        return false;
     }
 
     /// <summary>What the bot would buy next: a needed purchase if one is affordable, else the best gain per cash.</summary>
