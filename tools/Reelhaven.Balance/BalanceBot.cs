@@ -283,6 +283,7 @@ public sealed class BalanceBot : IDisposable
             visits = casual ? Log.Visits.Count : null,
             visitsWithoutGain = casual ? Log.Visits.Count(v => !v.Gained) : null,
             visitsWithoutGainBeforeLastPrestige = casual ? Log.Visits.Count(v => !v.Gained && v.EndSeconds <= lastPrestige) : null,
+            daysOfVisitsWithoutGain = casual ? Log.Visits.Where(v => !v.Gained).Select(v => v.Day).ToList() : null,
             daysToPrestige = casual ? Log.Prestiges.Select(DayAt).ToList() : null,
             idleIncomeAtDayEnd = Log.IdleAtDayEnd.ToDictionary(k => k.Key, k => k.Value),
             idlePurchasesByDay = Log.IdleRisesByDay.ToDictionary(k => k.Key, k => k.Value),

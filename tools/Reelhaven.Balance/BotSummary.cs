@@ -21,6 +21,8 @@ public sealed class BotSummary
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? visits { get; init; }
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? visitsWithoutGain { get; init; }
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? visitsWithoutGainBeforeLastPrestige { get; init; }
+    /// <summary>Casual: the day of each visit without gain.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public List<int>? daysOfVisitsWithoutGain { get; init; }
     /// <summary>Casual: the calendar day (1 the first) of each prestige.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public List<int>? daysToPrestige { get; init; }
     /// <summary>By day of play: the idle income at the day's last look, and how many purchases raised it by 1 % or more.</summary>

@@ -27,6 +27,7 @@ public sealed class ShopOffers : IOfferSource
             var special = r.shopSpecialMaxUpgrade[item.itemIndex];
             if (item.IsFinished(level, special, r.givedMaxUpgradeLevels)) continue;
             double price, gain, idleRise, tapRise;
+            Func<double, double>? priceOfShare = null;
             double plain = item.givedIdleCashGain * r.idleGainMultipler + item.givedClickCashGain * r.clickGainMultipler * Income.TapsPerSecond;
             if (item.isCustomUpgrade)
             {
@@ -51,6 +52,17 @@ public sealed class ShopOffers : IOfferSource
                 gain = plain;
                 tapRise = item.givedClickCashGain * r.clickGainMultipler;
                 idleRise = item.givedIdleCashGain * r.idleGainMultipler;
+                var (cap, levelShare, cost) = (item.maxLevel + r.givedMaxUpgradeLevels, Math.Max(Income.ShareOf(idleRise + (r.shopProgress[24] >= 1 ? tapRise : 0), player.actualIdleGain), Income.ShareOf(tapRise, player.actualClickGain)), item.BuyCost);
+                var from = level;
+                priceOfShare = share =>
+                {
+                    if (levelShare <= 0) return double.PositiveInfinity;
+                    var n = (int)Math.Ceiling(share / levelShare - 1e-9);
+                    if (from + n > cap) return double.PositiveInfinity;
+                    double sum = 0;
+                    for (int k = 0; k < n; k++) sum += ShopManagear.StepPrice(cost, from + k, factor);
+                    return sum;
+                };
             }
             var it = item;
             // A tap upgrade leaves the idle income alone, unless automatic fishing passes taps on to it.
@@ -58,7 +70,7 @@ public sealed class ShopOffers : IOfferSource
             // Automatic fishing passes a tap's cash on to the idle income every second.
             if (r.shopProgress[24] >= 1) idleRise += tapRise;
             else if (item.itemIndex == 24) idleRise += player.actualClickGain;
-            yield return new Offer("shop " + item.itemIndex, price, gain, b => Buy(b, it), Prestige.NeedsForPrestige(bot, item.itemIndex), raisesIdle) { IdleRise = idleRise, TapRise = tapRise };
+            yield return new Offer("shop " + item.itemIndex, price, gain, b => Buy(b, it), Prestige.NeedsForPrestige(bot, item.itemIndex), raisesIdle) { IdleRise = idleRise, TapRise = tapRise, PriceOfShare = priceOfShare };
         }
     }
 

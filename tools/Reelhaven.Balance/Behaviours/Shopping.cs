@@ -58,8 +58,8 @@ public sealed class Shopping : IBotBehaviour
 
     /// <summary>
     /// Whether the cash in hand buys something the bot's rules allow now that raises the idle income or a
-    /// tap's cash by at least <paramref name="share"/> (while saving for the prestige, only what leaves
-    /// its price alone counts).
+    /// tap's cash by at least <paramref name="share"/>, in one purchase (a row's levels may be bought many
+    /// at once); while saving for the prestige, only what leaves its price alone counts.
     /// </summary>
     public bool CanBuyAGain(BalanceBot bot, double share)
     {
@@ -68,7 +68,7 @@ public sealed class Shopping : IBotBehaviour
         var saving = Prestige.Saving(bot);
         foreach (var source in Sources)
             foreach (var o in source.Offers(bot))
-                if (o.Price > 0 && o.Price <= cash && (!saving || !o.RaisesIdle) && o.Share(bot) >= share) return true;
+                if (o.Price > 0 && o.Price <= cash && (!saving || !o.RaisesIdle) && o.PriceFor(bot, share) <= cash) return true;
         return false;
     }
 
