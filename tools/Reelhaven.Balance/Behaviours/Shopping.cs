@@ -9,6 +9,9 @@ namespace Reelhaven.Balance;
 /// </summary>
 public sealed class Shopping : IBotBehaviour
 {
+    /// <summary>The least share of the income a purchase is worth making for (levels of a row are bundled up to it).</summary>
+    public const double WorthShare = 0.01;
+
     /// <summary>Seconds between looks at the prices.</summary>
     public double LookSeconds { get; init; } = 1;
 
