@@ -52,6 +52,9 @@ public sealed class ProgressLog
         var tap = bot.Player?.actualClickGain ?? 0;
         visitIdleFactor *= Factor(idleBefore, idle);
         visitTapFactor *= Factor(tapBefore, tap);
+        // Something worth 1 % was bought: the cash covered it a moment ago, so the quiet stretch ends here,
+        // however quickly the purchase followed the cash.
+        if (Math.Max(Income.ShareOf(idle - idleBefore, idleBefore), Income.ShareOf(tap - tapBefore, tapBefore)) >= 0.01) quietSoFar = 0;
         if (Income.ShareOf(idle - idleBefore, idleBefore) >= 0.01)
         {
             IdleRisesByDay.TryGetValue(bot.Day, out var n);

@@ -41,6 +41,30 @@ public class PrestigeTests
         Assert.True(game.Prestige.prestige!.interactable);
     }
 
+    public static TheoryData<string, double, int, string> Waits() => new()
+    {
+        // An idle income of 10 a second against a price of 720,000.
+        { "nothing saved: the whole 20 hours", 0, 11, "About 20 h at your income" },
+        { "most of it saved", 700000, 11, "About 33 min at your income" },
+        { "the price in hand", 720000, 11, "You have the price in hand!" },
+        { "the rows not maxed: no wait told", 0, 0, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void The_panel_tells_how_long_the_price_takes_at_the_current_idle_income(string _, double cash, int maxed, string text)
+    {
+        using var game = TownGame.Start(r =>
+        {
+            r.gameGuideProgress = 21;
+            r.shopGivedIdleCashGain = 10;
+            r.actualCash = cash;
+            TownGame.MaxListedItems(r, maxed == 0 ? 0 : Tables.itemsInShop[0]);
+        });
+        game.OpenPrestige();
+        Assert.Equal(text, game.Prestige.prestigeWait!.text);
+    }
+
     [Fact]
     public void The_price_in_hand_is_needed_besides_the_maxed_items()
     {

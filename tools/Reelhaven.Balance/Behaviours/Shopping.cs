@@ -81,12 +81,15 @@ public sealed class Shopping : IBotBehaviour
         Offer? best = null, needed = null;
         var cash = bot.Record.actualCash;
         var saving = Prestige.Saving(bot);
+        var prestigePrice = saving ? Prestige.Price(bot) : 0;
         foreach (var source in Sources)
             foreach (var o in source.Offers(bot))
             {
                 if (o.Price <= 0 || double.IsNaN(o.Price)) continue;
                 if (o.Needed && o.Price <= cash && (needed == null || o.Price < needed.Price)) needed = o;
-                if ((!saving || !o.RaisesIdle) && o.Gain > 0 && (best == null || o.GainPerCash > best.GainPerCash)) best = o;
+                // While saving for the prestige, a tap upgrade dearer than the prestige itself waits for the next run.
+                if (saving && (o.RaisesIdle || o.Price > prestigePrice)) continue;
+                if (o.Gain > 0 && (best == null || o.GainPerCash > best.GainPerCash)) best = o;
             }
         return needed ?? best;
     }

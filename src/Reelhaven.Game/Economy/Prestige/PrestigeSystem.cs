@@ -122,16 +122,15 @@ public sealed class PrestigeSystem : Component
 
     /// <summary>
     /// "About 9 h at your income": the cash still missing over the idle income, in minutes below an hour,
-    /// in hours below two days, else in days; empty without an income, and a note once the price is in hand.
+    /// else in hours (the price is at most 20 hours of that income); empty without an income, and a note
+    /// once the price is in hand.
     /// </summary>
     public static string WaitText(double missing, double idleGain)
     {
         if (!(missing > 0)) return ShopText.Translate("PrestigeWaitReady");
         if (!(idleGain > 0) || double.IsInfinity(missing)) return "";
         var seconds = missing / idleGain;
-        var (key, amount) = seconds < 3600 ? ("PrestigeWaitMinutes", Math.Max(1, Math.Round(seconds / 60)))
-            : seconds < 48 * 3600 ? ("PrestigeWaitHours", Math.Round(seconds / 3600))
-            : ("PrestigeWaitDays", Math.Min(Math.Round(seconds / 86400), 1e6));
+        var (key, amount) = seconds < 3600 ? ("PrestigeWaitMinutes", Math.Max(1, Math.Round(seconds / 60))) : ("PrestigeWaitHours", Math.Round(seconds / 3600));
         return ShopText.Translate(key).Replace("{0}", amount.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
     }
 
