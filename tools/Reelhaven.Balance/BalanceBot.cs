@@ -154,8 +154,6 @@ public sealed class BalanceBot : IDisposable
         if (played <= 0) return;
         var quiet = !Prestige.CanTake(this) && !(shopping?.CanBuyAGain(this, 0.01) ?? false);
         Log.Played(this, played, quiet);
-        if (quiet && Environment.GetEnvironmentVariable("BOTDEBUG") != null && (int)(Seconds / 600) != (int)((Seconds - played) / 600))
-            Console.Error.WriteLine($"{Seconds / 3600:0.00}h quiet saving={Prestige.Saving(this)} cash={Record.actualCash:g3} price={Prestige.Price(this):g3} idle={Player?.actualIdleGain:g3} click={Player?.actualClickGain:g3} taps: {string.Join(' ', shopping!.Sources.SelectMany(x => x.Offers(this)).Where(o => !o.RaisesIdle).Select(o => o.What + "@" + o.Price.ToString("g2") + "/" + o.PriceFor(this, 0.01).ToString("g2")))}");
     }
 
     // ---- what a player can do ----
