@@ -58,7 +58,7 @@ public static class ReportWriter
 
     /// <summary>
     /// Cash and idle income on a log scale over hours of play (days of the calendar for the casual
-    /// player, with a mark at each visit), a line at each new guide step and prestige.
+    /// player, counted from the first visit, with a mark at each visit), a line at each new guide step and prestige.
     /// </summary>
     public static void Chart(ProgressLog log, string path, bool casual = false)
     {
@@ -126,7 +126,7 @@ public static class ReportWriter
         };
         plot.Axes.Left.TickGenerator = ticks;
         plot.Axes.Left.Label.Text = "cash / income (log scale)";
-        plot.Axes.Bottom.Label.Text = casual ? "days of the calendar (red lines: prestiges; ticks: visits)" : "hours of play (red lines: prestiges)";
+        plot.Axes.Bottom.Label.Text = casual ? "days since the first visit at about 08:00 of day 1 (red lines: prestiges; ticks: visits)" : "hours of play (red lines: prestiges)";
         plot.Title(casual ? "Reelhaven balance bot: the casual player" : "Reelhaven balance bot: the active player");
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, 1400, 800);
