@@ -51,6 +51,11 @@ public class ShopCapTests
         Assert.Same(item.iconImage!.sprite, shop.Shop.itemIcon!.sprite);
         Assert.NotEqual("MAX", shop.Price);
         Assert.True(shop.Shop.buy!.interactable);
+        // The special upgrade's icon shows only once a normal item stands at its cap.
+        var atCap = !item.isCustomUpgrade && level >= cap;
+        Assert.Equal(atCap, shop.Shop.maxSpecialUpgrade!.activeSelf);
+        if (atCap)
+            Assert.Same(shop.Shop.maxSpecialUpgradeIcon[item.shopItemSpecialUpgradeIndex], shop.Shop.maxSpecialUpgrade.GetComponent<Reelhaven.Engine.Image>()!.sprite);
         // Buying the rest finishes it: both buttons read MAX.
         for (int i = 0; i < 3 && shop.Shop.buy.interactable; i++)
         {
@@ -61,5 +66,20 @@ public class ShopCapTests
         Assert.Equal("MAX", shop.Price);
         Assert.False(shop.Shop.buy.interactable);
         Assert.Equal("MAX", shop.Caption(slot));
+        Assert.Equal(0, game.Scene.Audio.CountPlayed("error"));
+        Assert.True(game.Scene.Audio.CountPlayed("buy") > 0);
+    }
+
+    [Fact]
+    public void The_special_upgrade_icon_of_a_capped_item_is_gone_when_a_custom_item_opens_next()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 1e9);
+        var shop = new ShopDriver(game);
+        game.Record.shopProgress[Normal] = shop.Item(Normal).maxLevel;
+        shop.Open(Normal);
+        Assert.True(shop.Shop.maxSpecialUpgrade!.activeSelf);
+        shop.CloseBuyPanel();
+        shop.Open(Custom);
+        Assert.False(shop.Shop.maxSpecialUpgrade.activeSelf);
     }
 }

@@ -131,4 +131,20 @@ public class FishingBoundsTests
         game.TapPlayfield();
         Assert.Equal(drops, game.Scene.FindObjectOfType<CashDrop>() != null);
     }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)] // the fourth win closes the tourney
+    public void A_tourney_win_counts_and_the_fourth_hides_the_tourney_button(int wins, bool stillShown)
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 29; r.fishingTourneyProgress = wins; });
+        var button = game.Game.tourneyButton!;
+        button.SetActive(true);
+        var fishing = Harbour.Fisherman;
+        fishing.tourneyInProgress = true;
+        fishing.FishCatchHandle(true);
+        Assert.Equal(wins + 1, game.Record.fishingTourneyProgress);
+        Assert.Equal(0, game.Record.fishCuaght);
+        Assert.Equal(stillShown, button.activeSelf);
+    }
 }
