@@ -147,4 +147,20 @@ public class FishingBoundsTests
         Assert.Equal(0, game.Record.fishCuaght);
         Assert.Equal(stillShown, button.activeSelf);
     }
+
+    [Fact]
+    public void A_destroyed_fisherman_timer_host_or_pool_leaves_no_reference_behind()
+    {
+        using var game = GameFixture.Start();
+        var copies = ObjectPolling.Instance!.pooledObjects.ToList();
+        Assert.NotEmpty(copies);
+        foreach (var part in new Component[] { Harbour.Fisherman, CourtineHandler.Instance!, ObjectPolling.Instance! })
+            GameObject.Destroy(part.gameObject);
+        game.Host.Step();
+        Assert.Null(Reelhaven.Game.Fishing.Instance);
+        Assert.Null(CourtineHandler.Instance);
+        Assert.Null(ObjectPolling.Instance);
+        // The pool takes its copies with it.
+        Assert.All(copies, c => Assert.True(c.destroyed));
+    }
 }

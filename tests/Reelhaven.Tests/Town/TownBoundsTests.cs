@@ -93,4 +93,19 @@ public class TownBoundsTests
         Assert.Equal("<color=green>0%</color>", game.Town.taxInformation!.text);
         Assert.Equal(game.Text("Tax"), game.Town.taxName!.text);
     }
+
+    [Theory]
+    [InlineData(-1, true)]
+    [InlineData(0, false)]
+    public void A_destination_closes_as_Max_at_exactly_its_count_of_voyages(int beforeMax, bool open)
+    {
+        var first = TransportContent.LoadShipped().destinations[0];
+        using var game = TownGame.Start(r => { r.gameGuideProgress = 12; r.transportTotalProgress = first.maxProgress + beforeMax; });
+        game.OpenDestinations();
+        game.Host.Step();
+        var destination = game.Destination(0);
+        Assert.Equal(game.Text("Transport0"), destination.transportDescription!.text);
+        Assert.Equal(open ? game.Text("Travel") : "Max", game.Caption(0));
+        Assert.Equal(open, destination.transport!.interactable);
+    }
 }
