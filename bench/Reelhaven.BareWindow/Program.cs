@@ -53,6 +53,7 @@ for (; shown < frames && !WindowShouldClose(); shown++)
         wallAtWarm = Stopwatch.GetTimestamp();
     }
 }
+double lastFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
 UnloadTexture(texture);
 CloseWindow();
 
@@ -67,6 +68,6 @@ if (report != null)
         if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
             peak = long.Parse(line[6..].Trim().Split(' ')[0]) * 1024;
     File.WriteAllText(report, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{{\"ms.main\":{mainMs},\"ms.window\":{windowMs},\"frames\":{shown},\"startupMs\":{startupMs},\"cpuMsPerFrame\":{cpuMs / measured},\"wallMsPerFrame\":{wallMs / measured},\"cpuShare\":{cpuMs / Math.Max(1, wallMs)},\"peakBytes\":{peak}}}"));
+        $"{{\"ms.main\":{mainMs},\"ms.window\":{windowMs},\"ms.last-frame\":{lastFrameMs},\"frames\":{shown},\"startupMs\":{startupMs},\"cpuMsPerFrame\":{cpuMs / measured},\"wallMsPerFrame\":{wallMs / measured},\"cpuShare\":{cpuMs / Math.Max(1, wallMs)},\"peakBytes\":{peak}}}"));
 }
 return 0;

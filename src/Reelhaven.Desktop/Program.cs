@@ -1,5 +1,7 @@
 using Reelhaven.Desktop;
 
+// A window program on Windows: its lines go to the prompt it was started from, if any.
+if (args.Length > 0) ParentConsole.Attach();
 DesktopOptions options;
 try
 {
@@ -10,6 +12,11 @@ catch (CommandLineError e)
     Console.Error.WriteLine("reelhaven: " + e.Message);
     Console.Error.WriteLine(CommandLine.Usage);
     return 2;
+}
+if (options.Version)
+{
+    Console.WriteLine("Reelhaven " + Reelhaven.Game.GameVersion.Text);
+    return 0;
 }
 if (options.Help)
 {

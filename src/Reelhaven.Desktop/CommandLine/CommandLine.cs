@@ -17,12 +17,15 @@ public static class CommandLine
           --guide-step N        developer: set the game guide's step after the save loads
           --cloud-dir DIR       keep the cloud save slot in DIR (e.g. a folder you sync between machines)
           --dev-cloud load      developer: load the cloud slot once after start
+          --dev-weather W       developer: today's weather is calm, sunny or stormy
           --dev-NAME VALUE      developer views and settings, passed to the game
           --perf-report FILE    write start-up, frame time and memory figures as JSON on exit
           --help                show this help
+          --version             print the game's version
         """;
 
     private static readonly string[] adModes = { "first", "second", "none", "fail" };
+    private static readonly string[] weathers = { "calm", "sunny", "stormy" };
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -40,6 +43,7 @@ public static class CommandLine
             switch (flag)
             {
                 case "--help" or "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
                 case "--data-dir": o.DataDir = NonEmpty(flag, Value()); break;
                 case "--screenshot": o.ScreenshotPath = NonEmpty(flag, Value()); break;
                 case "--frames": o.Frames = Integer(flag, Value(), 1); break;
@@ -54,6 +58,13 @@ public static class CommandLine
                     var mode = Value();
                     if (Array.IndexOf(adModes, mode) < 0) throw new CommandLineError($"--ads must be one of first, second, none, fail (not \"{mode}\").");
                     o.Ads = mode;
+                    break;
+                }
+                case "--dev-weather":
+                {
+                    var weather = Value();
+                    if (Array.IndexOf(weathers, weather) < 0) throw new CommandLineError($"--dev-weather must be one of calm, sunny, stormy (not \"{weather}\").");
+                    o.DevFlags[flag[2..]] = weather;
                     break;
                 }
                 default:

@@ -44,11 +44,13 @@ public sealed class StoreLinkOpener : IUrlOpener
         return null;
     }
 
-    public void Open(string url)
+    public void Open(string url) => TryOpen(url);
+
+    public bool TryOpen(string url)
     {
         var page = WebPageFor(url, storeWebPage, amazonWebPage);
-        if (page == null) { inner.Open(url); return; }
+        if (page == null) return inner.TryOpen(url);
         log.Log($"No store app on a desktop: opening {page} for {url}");
-        inner.Open(page);
+        return inner.TryOpen(page);
     }
 }

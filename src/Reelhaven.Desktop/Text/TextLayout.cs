@@ -25,14 +25,32 @@ public static class TextLayout
     {
         var tokens = Tokenise(RichText.Parse(text, fontSize, color));
         float scale = 1f;
-        var lines = Break(tokens, scale, rect.Width, wrap, unitWidth);
+        var lines = Balanced(tokens, scale, rect.Width, wrap, unitWidth);
         if (autoSize)
             while (scale > MinAutoScale && !Fits(lines, rect))
             {
                 scale *= 0.92f;
-                lines = Break(tokens, scale, rect.Width, wrap, unitWidth);
+                lines = Balanced(tokens, scale, rect.Width, wrap, unitWidth);
             }
         return Place(lines, rect, align);
+    }
+
+    /// <summary>
+    /// Wraps at the narrowest width that still needs no more lines than wrapping at the full width, so a
+    /// wrapped text never ends on one lone word ("earned", "level.") under a full line.
+    /// </summary>
+    private static List<Line> Balanced(List<Token> tokens, float scale, float maxWidth, bool wrap, Func<string, bool, float> unitWidth)
+    {
+        var lines = Break(tokens, scale, maxWidth, wrap, unitWidth);
+        if (!wrap || lines.Count < 2 || Break(tokens, scale, float.MaxValue, false, unitWidth).Count == lines.Count) return lines;
+        float lo = maxWidth * 0.4f, hi = maxWidth;
+        for (int i = 0; i < 12 && hi - lo > 1f; i++)
+        {
+            var mid = (lo + hi) / 2f;
+            if (Break(tokens, scale, mid, true, unitWidth).Count <= lines.Count) hi = mid;
+            else lo = mid;
+        }
+        return hi < maxWidth ? Break(tokens, scale, hi, true, unitWidth) : lines;
     }
 
     private static bool Fits(List<Line> lines, Rect rect)
@@ -76,14 +94,15 @@ public static class TextLayout
         foreach (var t in tokens)
         {
             float size = t.size * scale;
-            if (t.lineBreak) { NewLine(size); wrapped = false; continue; }
+            // Neither a wrapped line nor one after a line break starts with a space, so lines stay flush.
+            if (t.lineBreak) { NewLine(size); wrapped = true; continue; }
             float w = unitWidth(t.text, t.bold) * size;
             if (wrap && !t.space && line.items.Count > 0 && x + w > maxWidth + 0.5f)
             {
                 NewLine(size);
                 wrapped = true;
             }
-            // A wrapped line does not start with the space it broke at; spaces the writer put first are kept.
+            // Spaces the writer put at the very start of the text are kept.
             if (t.space && line.items.Count == 0 && wrapped) continue;
             line.items.Add((t with { size = size }, x, w));
             x += w;

@@ -32,16 +32,17 @@ public sealed class DesktopHost
         this.spritesFolder = spritesFolder ?? ContentPaths.Combine("sprites");
     }
 
-    public static EngineServices CreateServices(DesktopOptions options, IClipboard clipboard)
+    public static EngineServices CreateServices(DesktopOptions options, IClipboard clipboard, IPreferences? preferences = null, IDisplay? display = null)
     {
         var data = new DataFolder(options.DataDir);
         data.Ensure();
         var log = new EngineLog(echo: true);
         var clock = new SystemClock();
+        preferences ??= new JsonFilePreferences(data.File("settings.json"));
         var services = new EngineServices
         {
             Clock = clock,
-            Preferences = new JsonFilePreferences(data.File("settings.json")),
+            Preferences = preferences,
             Data = data,
             Log = log,
             Analytics = new JsonLinesAnalytics(data.File("analytics.jsonl"), clock),
@@ -49,6 +50,7 @@ public sealed class DesktopHost
             Clipboard = clipboard,
             Games = new LocalGamesService(options.CloudDir ?? data.File("cloud"), data.File(EngineServices.ProfileFileName), () => clock.UtcNow),
         };
+        if (display != null) services.Display = display;
         options.CopyTo(services.Options);
         return services;
     }
@@ -69,6 +71,11 @@ public sealed class DesktopHost
 
         // Drawings are read back from the recordings of earlier runs, or parsed, as the first frame asks
         // for them, and all the others after it.
+        // One settings file for the game and the window, so neither writes over the other's entries.
+        var preferences = new JsonFilePreferences(data.File("settings.json"));
+        var display = new RaylibDisplay(preferences);
+        // Pictures and timing runs open the same window every time, whatever the player left.
+        var placement = options.ScreenshotPath == null && options.PerfReportPath == null ? new WindowPlacement(preferences) : null;
         var rasteriser = new SvgRasteriser(spritesFolder, Path.Combine(data.Path, "cache", "sprites"));
         Task parsing = Task.CompletedTask;
         using var stopParsing = new CancellationTokenSource();
@@ -80,14 +87,14 @@ public sealed class DesktopHost
         // The scene builds, and the pictures of its first frame rasterise, on worker threads while the
         // window opens: the first frame then only uploads them. Nothing there touches the window.
         var seed = options.Seed ?? Environment.TickCount;
-        // The scene's builder finds its parts by reflection as its type is first used; that runs on a
-        // thread of its own, so the engine's own set-up before it does not wait for it.
-        if (build.Method.DeclaringType is Type builder)
-            Task.Run(() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(builder.TypeHandle));
-        var loading = Task.Run(() => LoadScene(sprites, seed, perf));
+        // The game's list of sections is made (and their code readied) on a thread of its own, so the
+        // engine's own set-up before it does not wait for it.
+        if (build == GameScene.Build) Task.Run(() => GameScene.Sections.Count);
+        var loading = Task.Run(() => LoadScene(sprites, seed, perf, preferences, display));
         // Without a device nothing is played, so nothing is made ahead; the game still makes what it asks for.
         var sounds = soundDevice && build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
         // Finding raylib's own GLFW functions reads its library's symbol table: done while the window opens.
+        var icon = WindowIcon.Prepare(rasteriser);
         var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
         var warm = Task.Run(DrawListRenderer.Warm);
         // So is finding the font files and every character the texts use.
@@ -98,14 +105,18 @@ public sealed class DesktopHost
         // Always run: left to itself raylib waits for window events as long as the window is minimised, and
         // a quit signal's wake-up finds it still minimised and waiting; the loop below idles instead.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        InitWindow(StartWidth, StartHeight, "Reelhaven");
+        var (startWidth, startHeight) = placement?.StartSize(StartWidth, StartHeight) ?? (StartWidth, StartHeight);
+        InitWindow(startWidth, startHeight, "Reelhaven");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("reelhaven: could not open a window (is there a display?)");
             return 1;
         }
         perf?.Mark("window");
-        SetWindowMinSize(320, 180);
+        SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        WindowIcon.Set(icon.GetAwaiter().GetResult());
+        placement?.Restore();
+        if (placement != null) display.Attach();
         glfwLookup.Wait();
         MousePressCounter.Install();
         // Escape belongs to the game (back, twice to quit), not to raylib's close shortcut.
@@ -188,12 +199,13 @@ public sealed class DesktopHost
                 }
 
                 bool nowFocused = IsWindowFocused() && !forceUnfocused;
-                int wantedFps = TargetFps(nowFocused, scene.QualityLevel);
+                int wantedFps = TargetFps(nowFocused, scene.QualityLevel, display.frameRateCap);
                 if (wantedFps != targetFps && paced) SetTargetFPS(wantedFps);
                 targetFps = wantedFps;
                 focused = nowFocused;
                 scene.Focused = focused;
-                if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+                display.Apply();
+                placement?.Track();
 
                 int w = GetScreenWidth(), h = GetScreenHeight();
                 var box = Letterbox.Fit(w, h);
@@ -201,6 +213,8 @@ public sealed class DesktopHost
                 if (!background)
                 {
                     input.Feed(scene.Input, box);
+                    // From the key queue, so a tap shorter than a frame still counts; the window takes it up next frame.
+                    if (scene.Input.GetKeyDown(KeyCode.F11)) display.fullScreen = !display.fullScreen;
                     long before = perf != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
                     scene.Frame(dt);
                     perf?.GameAllocated(GC.GetAllocatedBytesForCurrentThread() - before);
@@ -253,23 +267,34 @@ public sealed class DesktopHost
             perf?.Stop();
             // Every way out (the close button, the game's own quit, the end of a screenshot run) saves through the quit notification.
             scene.SendQuit();
-            if (perf != null && options.PerfReportPath != null && !WritePerfReport(perf, options.PerfReportPath)) exitCode = 2;
+            perf?.Mark("quit-saved");
             audio.Dispose();
+            perf?.Mark("audio-closed");
             // A short run may end before the sounds are made; the pictures are let go once none is in use.
             stopParsing.Cancel();
             try { Task.WaitAll(parsing, sounds); } catch (AggregateException) { }
+            perf?.Mark("workers-stopped");
             renderer.Dispose();
+            perf?.Mark("pictures-freed");
+            placement?.Save();
             CloseWindow();
+            perf?.Mark("window-closed");
+            // Last, so that it holds every step of the way out.
+            if (perf != null && options.PerfReportPath != null && !WritePerfReport(perf, options.PerfReportPath)) exitCode = 2;
         }
         return exitCode;
     }
 
     /// <summary>Frames a second for the window's state and the game's quality level.</summary>
-    public static int TargetFps(bool focused, int qualityLevel) => !focused ? UnfocusedFps : qualityLevel <= 0 ? LowQualityFps : FocusedFps;
+    public static int TargetFps(bool focused, int qualityLevel) => TargetFps(focused, qualityLevel, FocusedFps);
 
-    private Scene LoadScene(SpriteCache sprites, int seed, PerfReport? perf)
+    /// <summary>The same under the player's cap: the lower quality never draws faster than the cap either.</summary>
+    public static int TargetFps(bool focused, int qualityLevel, int cap) =>
+        !focused ? UnfocusedFps : qualityLevel <= 0 ? Math.Min(LowQualityFps, cap) : cap;
+
+    private Scene LoadScene(SpriteCache sprites, int seed, PerfReport? perf, IPreferences preferences, IDisplay display)
     {
-        var services = CreateServices(options, new RaylibClipboard());
+        var services = CreateServices(options, new RaylibClipboard(), preferences, display);
         if (options.ScreenshotPath == null && options.PerfReportPath == null) services.Log.Log("Saves and settings: " + services.Data.Path);
         var scene = Scene.Load(services, build, new SeededRandom(seed));
         // A fault in one component is logged and the game plays on rather than closing on the player.

@@ -115,6 +115,7 @@ public sealed class PerfReport
     public void Stop()
     {
         if (end != null) return;
+        Mark("last-frame");
         long wall = Stopwatch.GetTimestamp();
         self.Refresh();
         end = (self.TotalProcessorTime, wall);
@@ -160,6 +161,6 @@ public sealed class PerfReport
                 values["ms." + step] = (at - Started).TotalMilliseconds;
                 values["rssMb." + step] = rss;
             }
-        File.WriteAllText(path, JsonSerializer.Serialize(values));
+        File.WriteAllText(path, JsonSerializer.Serialize(values, PerfReportJsonContext.Default.DictionaryStringDouble));
     }
 }

@@ -13,6 +13,7 @@ public sealed class RaylibInput
     private readonly HashSet<KeyCode> pressedNow = new();
     private readonly Queue<KeyCode> carried = new();
     private bool holding;
+    private readonly GamepadFeed gamepad = new();
 
     public RaylibInput()
     {
@@ -42,6 +43,7 @@ public sealed class RaylibInput
         if (wheel != 0f) input.Scroll(wheel);
 
         FeedKeys(input);
+        gamepad.Feed(input);
 
         typed.Clear();
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())

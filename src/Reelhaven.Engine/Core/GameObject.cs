@@ -16,6 +16,8 @@ public sealed class GameObject
     internal Selectable? layoutSelectable;
     internal LayoutGroup? layoutArranger;
     internal ScrollRect? layoutScroll;
+    internal Modal? layoutModal;
+    internal FocusScope? layoutScope;
     internal bool layoutDraws;
 
     /// <summary>Finds the first component of each kind the layout uses, as GetComponent would, once per change of components.</summary>
@@ -23,7 +25,7 @@ public sealed class GameObject
     {
         if (layoutVersion == componentVersion) return;
         layoutVersion = componentVersion;
-        layoutRect = null; layoutGroup = null; layoutSelectable = null; layoutArranger = null; layoutScroll = null; layoutDraws = false;
+        layoutRect = null; layoutGroup = null; layoutSelectable = null; layoutArranger = null; layoutScroll = null; layoutModal = null; layoutScope = null; layoutDraws = false;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -33,6 +35,8 @@ public sealed class GameObject
                 case CanvasGroup g: layoutGroup ??= g; break;
                 case LayoutGroup l: layoutArranger ??= l; break;
                 case ScrollRect sr: layoutScroll ??= sr; break;
+                case Modal m: layoutModal ??= m; break;
+                case FocusScope fs: layoutScope ??= fs; break;
             }
             if (c is Selectable sel) layoutSelectable ??= sel;
             if (c is Graphic or Slider or InputField) layoutDraws = true;

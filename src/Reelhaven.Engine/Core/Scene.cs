@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Numerics;
-using System.Reflection;
 
 namespace Reelhaven.Engine;
 
@@ -10,8 +9,7 @@ namespace Reelhaven.Engine;
 /// </summary>
 public sealed class Scene
 {
-    private static readonly Dictionary<Type, (bool update, bool late, bool fixedStep)> overrides = new();
-    internal const byte UpdateCall = 1, LateCall = 2, FixedCall = 4;
+    internal const byte UpdateCall = (byte)FrameMethods.Update, LateCall = (byte)FrameMethods.LateUpdate, FixedCall = (byte)FrameMethods.FixedUpdate;
 
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> allObjects = new();
@@ -160,17 +158,13 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        var type = c.GetType();
-        if (!overrides.TryGetValue(type, out var o))
-        {
-            o = (Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.LateUpdate)), Overrides(type, nameof(Component.FixedUpdate)));
-            overrides[type] = o;
-        }
+        // The frame lists' bits are the generated table's own (FrameMethods), so they are taken as they are.
+        var frame = (byte)ComponentTypes.Of(c.GetType()).Frame;
         c.sequence = nextSequence++;
-        c.frameCalls = (byte)((o.update ? UpdateCall : 0) | (o.late ? LateCall : 0) | (o.fixedStep ? FixedCall : 0));
-        if (o.update) updateList.Add(c);
-        if (o.late) lateUpdateList.Add(c);
-        if (o.fixedStep) fixedList.Add(c);
+        c.frameCalls = frame;
+        if ((frame & UpdateCall) != 0) updateList.Add(c);
+        if ((frame & LateCall) != 0) lateUpdateList.Add(c);
+        if ((frame & FixedCall) != 0) fixedList.Add(c);
         if (c is Collider2D col) Physics.Add(col);
         if (c is Rigidbody2D body) Physics.Add(body);
         if (c is Camera cam && MainCamera == null) MainCamera = cam;
@@ -195,9 +189,6 @@ public sealed class Scene
         c.updateIdle = idle;
         if (c.gameObjectOrNull != null) SyncFrameCalls(c);
     }
-
-    private static bool Overrides(Type t, string method) =>
-        t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     private void Activate(Component c)
     {

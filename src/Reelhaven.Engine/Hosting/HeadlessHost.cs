@@ -178,6 +178,24 @@ public sealed class HeadlessHost : IDisposable
         Scene.Input.KeyUp(modifier);
     }
 
+    /// <summary>A gamepad button pressed and let go in one frame.</summary>
+    public void PressButton(GamepadButton button)
+    {
+        Scene.Input.gamepadConnected = true;
+        Scene.Input.TapButton(button);
+        Step();
+    }
+
+    /// <summary>Holds the left stick where given (each axis -1..1, y down) for the frames to come; zero lets it go.</summary>
+    public void HoldStick(Vector2 value)
+    {
+        Scene.Input.gamepadConnected = true;
+        Scene.Input.SetStick(value);
+    }
+
+    /// <summary>What the keyboard's and gamepad's focus ring is on now, or null.</summary>
+    public Component? Focused => Scene.UI.focusedTarget;
+
     public void Type(string text)
     {
         Scene.Input.Type(text);

@@ -12,6 +12,10 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => button == 0 && State.pressedThisFrame;
     public static bool GetMouseButtonUp(int button) => button == 0 && State.releasedThisFrame;
     public static bool GetMouseButton(int button) => button == 0 && State.pointerHeld;
+    public static bool GetButtonDown(GamepadButton button) => State.GetButtonDown(button);
+    public static bool GetButton(GamepadButton button) => State.GetButton(button);
+    /// <summary>What the player last played with: the pointer, the keyboard or a gamepad.</summary>
+    public static InputDevice lastDevice => State.lastDevice;
     public static Vector2 mousePosition => State.pointer;
     public static string inputString => State.inputString;
     public static float mouseScrollDelta => State.wheel;

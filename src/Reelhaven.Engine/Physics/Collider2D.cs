@@ -6,6 +6,13 @@ namespace Reelhaven.Engine;
 public abstract class Collider2D : Component
 {
     public Vector2 offset;
+    /// <summary>Whether the keyboard's and gamepad's focus ring may stop here; a hidden secret keeps out of it.</summary>
+    public bool focusable = true;
+
+    /// <summary>The shape's width and height in world units, for the focus ring.</summary>
+    internal abstract Vector2 WorldSize { get; }
+
+    internal Vector2 WorldCenter => Center;
 
     /// <summary>True when the world point lies inside the shape.</summary>
     public abstract bool OverlapPoint(Vector2 world);

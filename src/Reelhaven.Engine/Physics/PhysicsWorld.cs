@@ -11,6 +11,7 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
+    internal List<Collider2D> Colliders => colliders;
     internal void Add(Collider2D c) => colliders.Add(c);
     internal void Remove(Collider2D c) => colliders.Remove(c);
     internal void Add(Rigidbody2D b) => bodies.Add(b);

@@ -15,6 +15,9 @@ public sealed class EngineServices
     public IWebPage WebPage { get; set; } = new NoWebPage();
     public IUrlOpener Urls { get; set; } = new RecordingUrlOpener();
     public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+    private IDisplay? display;
+    /// <summary>The window's display settings; without a window they are only kept in the preferences.</summary>
+    public IDisplay Display { get => display ??= new MemoryDisplay(Preferences); set => display = value; }
     /// <summary>Command-line style options the game may read (developer flags, advert mode).</summary>
     public Dictionary<string, string> Options { get; } = new(StringComparer.Ordinal);
 

@@ -6,6 +6,16 @@ namespace Reelhaven.Engine;
 /// Lays out the interface, finds what the pointer is over, delivers presses, drags, clicks, wheel
 /// and typing, and writes the interface's draw commands. Canvas units: 1920x1080, y down.
 /// </summary>
+/// <remarks>
+/// Stacking, bottom to top, followed alike by the drawing and by the hit test (the last thing drawn
+/// under the pointer takes it): the canvases under <see cref="ModalSortOrder"/> in their sort order;
+/// then the modal layer, every shown <see cref="Modal"/> in the order it was shown, wherever it sits
+/// in the tree, with a dimming cover just beneath the topmost one that also takes every tap missing
+/// it; then the canvases from <see cref="ModalSortOrder"/> up (what must stay above any panel, such as
+/// a playing advert), their modals left out as they belong to the layer. So nothing drawn under the
+/// topmost modal can be reached while it is open, and <see cref="TopModal"/> is the one place a
+/// keyboard or pad focus ring looks for the controls in reach.
+/// </remarks>
 public sealed class EventSystem
 {
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
@@ -16,6 +26,21 @@ public sealed class EventSystem
     private readonly List<Canvas> canvases = new();
     private readonly List<(Rect rect, ScrollRect scroll)> scrollAreas = new();
     private readonly List<Selectable> lit = new();
+    // The modal layer: the shown modals, bottom to top, and where this pass found each in the tree.
+    private readonly List<Modal> modals = new();
+    private readonly List<DeferredModal> deferred = new();
+    private readonly List<UiDraw> aboveDraws = new();
+    private readonly List<(Rect rect, GameObject go)> aboveHits = new();
+    private readonly List<(Rect rect, ScrollRect scroll)> aboveScrolls = new();
+    private GameObject? walkingModal;
+    // The lists laid out under the topmost modal's cover do not scroll either.
+    private int scrollsInReachFrom;
+    private long modalsShown;
+    // Every control the layout met that would take the pointer, in drawing order, for the focus ring.
+    internal readonly List<FocusTarget> focusTargets = new();
+    private FocusScope? walkScope;
+    private ScrollRect? walkScroll;
+    private readonly FocusNavigator navigator;
     private List<UiDraw>? output;
     private Selectable? pressed;
     private ScrollRect? dragScroll;
@@ -29,11 +54,85 @@ public sealed class EventSystem
 
     public InputField? focused { get; private set; }
 
+    /// <summary>Canvases from this sort order up are drawn above the modal layer.</summary>
+    public const int ModalSortOrder = 50;
+    /// <summary>The cover's darkness beneath a modal opened over another: what lies below can no longer be read.</summary>
+    public const float StackedDim = 0.82f;
+    /// <summary>The cover's darkness beneath a lone modal that does not say otherwise: the world stays in view but behind.</summary>
+    public const float AloneDim = 0.45f;
+    public static readonly Color DimColor = new(0.02f, 0.04f, 0.07f, 1f);
+
+    /// <summary>The shown modals, bottom to top.</summary>
+    public IReadOnlyList<Modal> OpenModals => modals;
+
+    /// <summary>The modal on top, whose controls alone are in reach; null when none is shown.</summary>
+    public Modal? TopModal => modals.Count > 0 ? modals[^1] : null;
+
+    /// <summary>
+    /// Whether an element can be reached now: it lies in the topmost modal, or above the modal layer,
+    /// or no modal is shown. A focus ring walks only these.
+    /// </summary>
+    public bool IsInReach(GameObject go)
+    {
+        var top = TopModal;
+        if (top == null) return true;
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var g = t.gameObject;
+            if (g == top.gameObject) return true;
+            var m = g.GetComponent<Modal>();
+            if (m != null && m.enabledState) return false;
+            if (t.parent == null) return g.GetComponent<Canvas>() is { } c && c.sortOrder >= ModalSortOrder;
+        }
+        return false;
+    }
+
+    internal void RaiseModal(Modal m)
+    {
+        modals.Remove(m);
+        m.shownOrder = ++modalsShown;
+        modals.Add(m);
+        layoutStale = true;
+    }
+
+    internal void DropModal(Modal m)
+    {
+        if (modals.Remove(m)) layoutStale = true;
+    }
+
     /// <summary>How many times the interface has been laid out, for tests and benchmarks of the frame's cost.</summary>
     public long LayoutPasses { get; private set; }
     public static EventSystem? current => Scene.Current?.UI;
 
-    internal EventSystem(Scene scene) => this.scene = scene;
+    internal EventSystem(Scene scene)
+    {
+        this.scene = scene;
+        navigator = new FocusNavigator(scene, this);
+    }
+
+    /// <summary>The focus ring's colours: an accent with a thin dark edge, as the game's outlines are.</summary>
+    public Color focusRingColor = Color.Hex("#FFB300");
+    public Color focusRingShadow = Color.Hex("#2B2D42");
+    public Color focusRingLight = Color.Hex("#FFF4D6");
+
+    /// <summary>Where Space or the south button taps with nothing in focus.</summary>
+    internal TapStandIn? standIn;
+
+    /// <summary>The control or world object the keyboard or gamepad has in focus; null when none.</summary>
+    public Component? focusedTarget => navigator.Focused;
+
+    /// <summary>Whether the focus ring is drawn: a key or button moved it, and no click has hidden it since.</summary>
+    public bool focusRingShown => navigator.RingShown && navigator.Focused != null;
+
+    /// <summary>The focus ring's canvas rectangle, when it is shown.</summary>
+    public Rect? focusRingRect => focusRingShown ? navigator.RingRect() : null;
+
+    /// <summary>Whether the pointer is over an interface element at a canvas point (for the keyboard's stand-in taps).</summary>
+    internal GameObject? HitAtNow(Vector2 p) => HitAt(p);
+
+    internal void MarkPointerOverInterface() => overInterfaceFrame = scene.Clock.frameCount;
+
+    internal void ForceLayout() => Layout(null);
 
     public void Focus(InputField? field) => focused = field;
 
@@ -81,6 +180,7 @@ public sealed class EventSystem
     internal void ProcessInput()
     {
         var input = scene.Input;
+        navigator.Process(input);
         var p = input.pointer;
         if (!scene.WalkEveryComponent && pressed == null && dragScroll == null && !input.pressedThisFrame && !input.releasedThisFrame && !input.pointerHeld && input.wheel == 0f)
         {
@@ -155,7 +255,7 @@ public sealed class EventSystem
     /// <summary>The innermost scroll list whose window holds the point, so a list of bare labels still scrolls.</summary>
     private ScrollRect? ScrollAreaAt(Vector2 p)
     {
-        for (int i = scrollAreas.Count - 1; i >= 0; i--)
+        for (int i = scrollAreas.Count - 1; i >= scrollsInReachFrom; i--)
             if (scrollAreas[i].rect.Contains(p) && scrollAreas[i].scroll.enabledState) return scrollAreas[i].scroll;
         return null;
     }
@@ -171,7 +271,11 @@ public sealed class EventSystem
         return null;
     }
 
-    internal void BuildDrawList(List<UiDraw> into) => Layout(into);
+    internal void BuildDrawList(List<UiDraw> into)
+    {
+        Layout(into);
+        navigator.DrawRing(into);
+    }
 
     /// <summary>Computes every element's rectangle and the pointer targets; writes draw commands when asked.</summary>
     private void Layout(List<UiDraw>? into)
@@ -183,6 +287,9 @@ public sealed class EventSystem
         hits.Clear();
         scrollAreas.Clear();
         canvases.Clear();
+        focusTargets.Clear();
+        walkScope = null;
+        walkScroll = null;
         var all = scene.CanvasList;
         for (int i = 0; i < all.Count; i++)
         {
@@ -199,14 +306,116 @@ public sealed class EventSystem
             canvases[j + 1] = c;
         }
         var full = new Rect(0, 0, ReferenceResolution.X, ReferenceResolution.Y);
-        foreach (var c in canvases) Walk(c.gameObject, full, 1f, full, true, Color.white);
+        deferred.Clear();
+        scrollsInReachFrom = 0;
+        int k = 0;
+        for (; k < canvases.Count && canvases[k].sortOrder < ModalSortOrder; k++) Walk(canvases[k].gameObject, full, 1f, full, true, Color.white);
+        // The canvases above the modal layer are laid out now (their modals are found on the way) and
+        // set aside, to come after the layer in the draw and in the hit test.
+        int drawMark = output?.Count ?? 0, hitMark = hits.Count, scrollMark = scrollAreas.Count;
+        for (; k < canvases.Count; k++) Walk(canvases[k].gameObject, full, 1f, full, true, Color.white);
+        MoveTail(output, drawMark, aboveDraws);
+        MoveTail(hits, hitMark, aboveHits);
+        MoveTail(scrollAreas, scrollMark, aboveScrolls);
+        WalkModals(full);
+        output?.AddRange(aboveDraws);
+        hits.AddRange(aboveHits);
+        scrollAreas.AddRange(aboveScrolls);
+        aboveDraws.Clear();
+        aboveHits.Clear();
+        aboveScrolls.Clear();
         output = null;
+    }
+
+    private static void MoveTail<T>(List<T>? from, int mark, List<T> to)
+    {
+        to.Clear();
+        if (from == null) return;
+        for (int i = mark; i < from.Count; i++) to.Add(from[i]);
+        from.RemoveRange(mark, from.Count - mark);
+    }
+
+    /// <summary>Walks the shown modals in the order shown, the cover just beneath the topmost.</summary>
+    private void WalkModals(Rect full)
+    {
+        for (int i = modals.Count - 1; i >= 0; i--)
+            if (modals[i].gameObjectOrNull == null || modals[i].gameObject.destroyed) modals.RemoveAt(i);
+        var top = TopModal;
+        for (int i = 0; i < modals.Count; i++)
+        {
+            int d = FindDeferred(modals[i]);
+            if (d >= 0) WalkDeferred(d, modals[i] == top, full);
+        }
+        // A modal inside another that was shown before it turns up only once its parent is walked.
+        for (int d = 0; d < deferred.Count; d++)
+            if (!deferred[d].walked) WalkDeferred(d, deferred[d].modal == top, full);
+    }
+
+    private int FindDeferred(Modal m)
+    {
+        for (int d = 0; d < deferred.Count; d++) if (deferred[d].modal == m) return d;
+        return -1;
+    }
+
+    private void WalkDeferred(int d, bool isTop, Rect full)
+    {
+        var entry = deferred[d];
+        if (entry.walked) return;
+        entry.walked = true;
+        deferred[d] = entry;
+        if (isTop)
+        {
+            var dim = modals.Count > 1 ? StackedDim : IsOwnBackdrop(entry) ? 0f : entry.modal.dimAlone;
+            if (dim > 0f) output?.Add(new UiDraw { kind = UiDrawKind.Image, rect = full, color = DimColor.WithAlpha(dim), fillAmount = 1f });
+            // The cover takes every tap that misses the panel: nothing under it is reached, the world neither.
+            hits.Add((full, entry.modal.gameObject));
+            scrollsInReachFrom = scrollAreas.Count;
+        }
+        walkingModal = entry.modal.gameObject;
+        Walk(entry.modal.gameObject, entry.parentRect, entry.alpha, entry.clip, entry.raycasts, entry.tint);
+        walkingModal = null;
+    }
+
+    /// <summary>A lone modal that already spreads a dim backdrop over the whole screen needs no cover of its own.</summary>
+    private static bool IsOwnBackdrop(in DeferredModal entry)
+    {
+        var go = entry.modal.gameObject;
+        var image = go.GetComponent<Image>();
+        if (image == null || !image.enabledState || image.color.a < 0.25f) return false;
+        var r = go.layoutRect?.Compute(entry.parentRect) ?? entry.parentRect;
+        return r.X <= 0.5f && r.Y <= 0.5f && r.XMax >= ReferenceResolution.X - 0.5f && r.YMax >= ReferenceResolution.Y - 0.5f;
+    }
+
+    private struct DeferredModal
+    {
+        public Modal modal;
+        public Rect parentRect, clip;
+        public float alpha;
+        public bool raycasts, walked;
+        public Color tint;
     }
 
     private void Walk(GameObject go, Rect parentRect, float alpha, Rect clip, bool raycasts, Color inheritedTint)
     {
         if (!go.activeInHierarchy) return;
         go.FindLayoutParts();
+        var modal = go.layoutModal;
+        if (modal != null && modal.enabledState && go != walkingModal)
+        {
+            // A shown modal is laid out in the modal layer, from the place it was found at.
+            deferred.Add(new DeferredModal { modal = modal, parentRect = parentRect, clip = clip, alpha = alpha, raycasts = raycasts, tint = inheritedTint });
+            return;
+        }
+        var scope = go.layoutScope;
+        if (scope == null || !scope.enabledState) { WalkParts(go, parentRect, alpha, clip, raycasts, inheritedTint); return; }
+        var outer = walkScope;
+        walkScope = scope;
+        WalkParts(go, parentRect, alpha, clip, raycasts, inheritedTint);
+        walkScope = outer;
+    }
+
+    private void WalkParts(GameObject go, Rect parentRect, float alpha, Rect clip, bool raycasts, Color inheritedTint)
+    {
         var rt = go.layoutRect;
         var group = go.layoutGroup;
         var selectable = go.layoutSelectable;
@@ -220,6 +429,9 @@ public sealed class EventSystem
             alpha *= group.alpha;
             raycasts &= group.blocksRaycasts;
         }
+
+        if (selectable != null && selectable.enabledState && raycasts)
+            focusTargets.Add(new FocusTarget(selectable, null, rect, clip, walkScroll, walkScope));
 
         // Tints only colour the draw; a layout for the pointer alone leaves them be.
         var tint = output != null && selectable != null && selectable.enabledState ? selectable.Tint : inheritedTint;
@@ -262,7 +474,9 @@ public sealed class EventSystem
             var inner = rect.Intersect(clip);
             scrollAreas.Add((inner, scroll));
             output?.Add(new UiDraw { kind = UiDrawKind.ClipPush, rect = inner });
-            int outputMark = output?.Count ?? 0, hitMark = hits.Count, scrollMark = scrollAreas.Count;
+            int outputMark = output?.Count ?? 0, hitMark = hits.Count, scrollMark = scrollAreas.Count, focusMark = focusTargets.Count;
+            var outerScroll = walkScroll;
+            walkScroll = scroll;
             // A list scrolled past its end is walked again at the offset it is held to, so one pass
             // leaves every rectangle where the next pass would put it.
             for (int pass = 0; pass < 2; pass++)
@@ -283,7 +497,9 @@ public sealed class EventSystem
                 if (output != null) output.RemoveRange(outputMark, output.Count - outputMark);
                 hits.RemoveRange(hitMark, hits.Count - hitMark);
                 scrollAreas.RemoveRange(scrollMark, scrollAreas.Count - scrollMark);
+                focusTargets.RemoveRange(focusMark, focusTargets.Count - focusMark);
             }
+            walkScroll = outerScroll;
             output?.Add(new UiDraw { kind = UiDrawKind.ClipPop, rect = inner });
             return;
         }

@@ -12,6 +12,11 @@ public sealed class LayoutGroup : Component
     public Vector2 cellSize = new(200, 200);
     /// <summary>For a column or a row: stretch children across the other axis.</summary>
     public bool stretchAcross = true;
+    /// <summary>
+    /// For a column or a row: a hidden child keeps its place as a gap, so the shown ones never move
+    /// as others come and go (a button bar under the player's finger).
+    /// </summary>
+    public bool keepHiddenPlaces;
 
     /// <summary>Positions the children inside <paramref name="self"/> and returns the height they take.</summary>
     internal float Arrange(Rect self)
@@ -20,8 +25,14 @@ public sealed class LayoutGroup : Component
         foreach (var child in transform.children)
         {
             var go = child.gameObject;
-            if (!go.activeSelf) continue;
             var rt = go.GetComponent<RectTransform>();
+            if (!go.activeSelf)
+            {
+                if (!keepHiddenPlaces || rt == null) continue;
+                if (direction == LayoutDirection.Horizontal) x += rt.sizeDelta.X + spacing;
+                else if (direction == LayoutDirection.Vertical) y += rt.sizeDelta.Y + spacing;
+                continue;
+            }
             if (rt == null) continue;
             switch (direction)
             {

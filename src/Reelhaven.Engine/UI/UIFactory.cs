@@ -5,7 +5,8 @@ namespace Reelhaven.Engine;
 /// <summary>Short ways to build the usual interface pieces: canvases, panels, labels, buttons.</summary>
 public static class UIFactory
 {
-    public static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.9f);
+    // Nearly opaque: whatever lies under a panel (the world, its buttons, another panel) must not read through it.
+    public static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.97f);
     public static readonly Color ButtonColor = Color.Hex("#2BB3A3");
     public static readonly Color Outline = Color.Hex("#2B2D42");
 

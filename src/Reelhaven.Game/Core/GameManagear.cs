@@ -26,6 +26,8 @@ public sealed partial class GameManagear : Component
     public AudioClip? destroyRat;
     public Prefab? destroyRatEffect;
     public GameObject? exitTextObject;
+    /// <summary>The short line that answers the mute key and the link buttons.</summary>
+    public ScreenNote? screenNote;
     public GameObject? feedFish;
     public GameObject? firstMap;
     public Prefab?[] flags = new Prefab?[3];
@@ -187,6 +189,7 @@ public sealed partial class GameManagear : Component
             soundsPaused = false;
         }
         AfterMuteKey();
+        screenNote?.Show(TranslateText(soundsPaused ? "SoundMuted" : "SoundUnmuted"));
     }
 
     private void CheckDailyRewardButton()
@@ -221,7 +224,7 @@ public sealed partial class GameManagear : Component
         return "0";
     }
 
-    public string TranslateText(string textKey) => gameObject.scene.Services.Texts.Text(textKey);
+    public string TranslateText(string textKey) => MoneyText.Expand(gameObject.scene.Services.Texts.Text(textKey));
 
     public void SetGameLangauge()
     {
@@ -288,7 +291,7 @@ public sealed partial class GameManagear : Component
     // ---- world unlocks and spawning ----
 
     /// <summary>Where the flag stands on the first map, and where the player's underwater ship lies.</summary>
-    public static readonly Vector3 FlagPoint = new(-2.2f, -1.8f, 0f);
+    public static readonly Vector3 FlagPoint = FlagSection.FlagPosition;
     public static readonly Vector3 UnderWaterShipPoint = new(85.75f, -6.72f, 0f);
 
     // The music, quality and water looks belong to the settings; until they are wired these do nothing.

@@ -173,17 +173,22 @@ public sealed class PlayerManagear : Component
     public void SetPlayerGains()
     {
         var r = Instance;
-        actualClickGain = r.shopGivedClickCashGain * r.clickGainMultipler + (double)ClickBase;
-        actualIdleGain = r.shopGivedIdleCashGain * r.idleGainMultipler;
-        if (r.shopProgress.At(24) >= 1) actualIdleGain += actualClickGain;
+        (actualClickGain, actualIdleGain) = GainsOf(r);
+        shopPriceMultipler = (r.shopProgress.At(13) * -PriceDropPerLevelSlot13 + 1f) + r.shopProgress.At(34) * -PriceDropPerLevelSlot34;
+    }
+
+    /// <summary>The click and idle gain a record gives; also of a record not (yet) the live one, to show beside it.</summary>
+    public static (double click, double idle) GainsOf(PlayerStats r)
+    {
+        var click = r.shopGivedClickCashGain * r.clickGainMultipler + (double)ClickBase;
+        var idle = r.shopGivedIdleCashGain * r.idleGainMultipler;
+        if (r.shopProgress.At(24) >= 1) idle += click;
         // Two huge finite factors multiply to Infinity; the gains stay at the largest finite value.
-        actualClickGain = RecordGuard.Saturate(actualClickGain, 0);
-        actualIdleGain = RecordGuard.Saturate(actualIdleGain, 0);
+        click = RecordGuard.Saturate(click, 0);
+        idle = RecordGuard.Saturate(idle, 0);
         // A lost pirate attack or a costly decision can take the given gain below zero for good; the
         // loss stays in the record, but a negative income would drain the cash every second.
-        if (actualClickGain < 0) actualClickGain = 0;
-        if (actualIdleGain < 0) actualIdleGain = 0;
-        shopPriceMultipler = (r.shopProgress.At(13) * -PriceDropPerLevelSlot13 + 1f) + r.shopProgress.At(34) * -PriceDropPerLevelSlot34;
+        return (Math.Max(0, click), Math.Max(0, idle));
     }
 
     public void GenerateGainPerSecond() => Instance.actualCash = RecordGuard.Saturate(Instance.actualCash + actualIdleGain, Instance.actualCash);

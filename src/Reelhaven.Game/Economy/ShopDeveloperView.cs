@@ -25,15 +25,14 @@ public sealed class ShopDeveloperView : Component
         yield return null;
         shopPanel?.SetActive(true);
         tabBar?.SetActive(true);
+        var shop = ShopManagear.Instance;
+        if (shop != null && int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var levels)) shop.ChooseBuyNumber(levels);
         if (!int.TryParse(view, NumberStyles.Integer, CultureInfo.InvariantCulture, out var slot)) yield break;
         var item = gameObject.scene.FindObjectsOfType<ShopItem>(true).FirstOrDefault(i => i.itemIndex == slot);
         if (item == null) yield break;
         var tabs = tabBar?.GetComponent<ShopTabManagear>();
         var list = item.transform.parent?.parent?.gameObject;
         if (tabs != null && list != null && !list.activeSelf) tabs.ChangePanel();
-        var shop = ShopManagear.Instance;
-        if (shop != null && int.TryParse(amount, NumberStyles.Integer, CultureInfo.InvariantCulture, out var levels))
-            for (int i = 0; i < 6 && shop.buyAmmount != levels; i++) shop.ChangeBuyNumber();
         item.OpenBuyPanel();
     }
 }

@@ -26,6 +26,8 @@ public sealed class ShopItem : Component
     public Label? nameLabel;
     public Label? descriptionLabel;
     public Label? levelLabel;
+    /// <summary>The price of the next purchase at the chosen amount, greyed while the cash falls short.</summary>
+    public Label? priceLabel;
     public Image? iconImage;
 
     public override void Awake() => open?.onClick.AddListener(OpenBuyPanel);
@@ -47,17 +49,42 @@ public sealed class ShopItem : Component
         {
             open.interactable = false;
             SetCaption(ShopText.Translate("Locked"));
+            SetPrice(ShopText.Translate(prestigeRequired == 1 ? "ShopNeedsPrestige1" : "ShopNeedsPrestiges")
+                .Replace("{0}", prestigeRequired.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), Unaffordable);
         }
         else if (IsFinished(level, record.shopSpecialMaxUpgrade.At(itemIndex), record.givedMaxUpgradeLevels))
         {
             open.interactable = false;
             SetCaption("MAX");
+            SetPrice("", Unaffordable);
         }
         else
         {
             open.interactable = true;
-            SetCaption(ShopText.Translate("Open"));
+            var quote = Quote(record);
+            SetCaption(ShopText.Translate(quote.Kind == ShopQuoteKind.Special ? "ShopSpecial" : "Open"));
+            var amount = quote.Kind == ShopQuoteKind.Levels ? ShopManagear.AmountCaption(quote.Levels) + "  " : "";
+            SetPrice(amount + ShopText.Format(quote.Price), record.actualCash >= quote.Price ? Affordable : Unaffordable);
         }
+    }
+
+    private static readonly Color Affordable = Color.Hex("#FFB300");
+    private static readonly Color Unaffordable = new(0.55f, 0.58f, 0.62f);
+
+    /// <summary>The next purchase of this item at the amount chosen in the buy panel, priced as the panel prices it.</summary>
+    public ShopQuote Quote(PlayerStats record)
+    {
+        var amount = ShopManagear.Instance?.buyAmmount ?? 1;
+        double factor = PlayerManagear.Stats?.shopPriceMultipler ?? 1f;
+        return ShopQuote.For(isCustomUpgrade, BuyCost, customUpgradeCosts, maxLevel, record.givedMaxUpgradeLevels, specialUpgradeGivedLevels,
+            record.shopProgress.At(itemIndex), record.shopSpecialMaxUpgrade.At(itemIndex), amount, record.actualCash, factor);
+    }
+
+    private void SetPrice(string text, Color color)
+    {
+        if (priceLabel == null) return;
+        priceLabel.text = text;
+        priceLabel.color = color;
     }
 
     /// <summary>A normal item is done once capped with its special upgrade bought; a custom one once at its own limit.</summary>

@@ -41,11 +41,27 @@ public sealed class ShopManagear : Component
 
     public const int MaxAmount = 1000;
 
+    /// <summary>The amounts in the order the amount button steps through them.</summary>
+    public static readonly int[] Amounts = { 1, 5, 10, 25, 50, MaxAmount };
+
+    /// <summary>One pick button per amount, in the order of <see cref="Amounts"/>; the chosen one is lit.</summary>
+    public Button[] amountButtons = Array.Empty<Button>();
+    /// <summary>Says what the special upgrade is, under its icon.</summary>
+    public Label? specialUpgradeCaption;
+
+    private static readonly Color AmountIdle = Color.Hex("#2C4A5E");
+    private static readonly Color AmountChosen = Color.Hex("#FFB300");
+
     public override void Awake()
     {
         Instance ??= this;
         buy?.onClick.AddListener(BuyUpgrade);
         buyMultiplerChanger?.GetComponent<Button>()?.onClick.AddListener(ChangeBuyNumber);
+        for (int i = 0; i < amountButtons.Length && i < Amounts.Length; i++)
+        {
+            var amount = Amounts[i];
+            amountButtons[i].onClick.AddListener(() => ChooseBuyNumber(amount));
+        }
     }
 
     public override void OnDestroy()
@@ -76,6 +92,7 @@ public sealed class ShopManagear : Component
     public void UpdateGivedBoosts()
     {
         if (buyAmmount != MaxAmount && buyNumber != null) buyNumber.text = AmountCaption(buyAmmount);
+        ShowChosenAmount();
         buyMultiplerChanger?.SetActive(!customUpgrade);
         CalculateBuyPrice();
     }
@@ -91,11 +108,36 @@ public sealed class ShopManagear : Component
             50 => MaxAmount,
             _ => 1,
         };
-        if (buyNumber != null) buyNumber.text = AmountCaption(buyAmmount);
+        ShowChosenAmount();
         CalculateBuyPrice();
     }
 
-    private static string AmountCaption(int amount) =>
+    /// <summary>Picks an amount straight from the row of amounts; any amount outside the cycle counts as 1.</summary>
+    public void ChooseBuyNumber(int amount)
+    {
+        buyAmmount = Array.IndexOf(Amounts, amount) >= 0 ? amount : 1;
+        ShowChosenAmount();
+        CalculateBuyPrice();
+    }
+
+    /// <summary>Lights the chosen amount's button; its caption is the amount caption.</summary>
+    private void ShowChosenAmount()
+    {
+        var chosen = Array.IndexOf(Amounts, buyAmmount);
+        for (int i = 0; i < amountButtons.Length; i++)
+        {
+            var lit = i == chosen;
+            var image = amountButtons[i].GetComponent<Image>();
+            if (image != null) image.color = lit ? AmountChosen : AmountIdle;
+            var caption = amountButtons[i].GetComponentInChildren<Label>(true);
+            if (caption == null) continue;
+            caption.color = lit ? UIFactory.Outline : Color.white;
+            if (lit) buyNumber = caption;
+        }
+        if (buyNumber != null) buyNumber.text = AmountCaption(buyAmmount);
+    }
+
+    public static string AmountCaption(int amount) =>
         amount == MaxAmount ? "MAX" : amount.ToString(CultureInfo.InvariantCulture) + "X";
 
     /// <summary>The price of the step from level <paramref name="level"/> to the next: one thirtieth of the base more per level.</summary>
@@ -112,32 +154,12 @@ public sealed class ShopManagear : Component
         var record = PlayerManagear.Instance;
         if (record == null || customUpgradeObject == null) return;
         var level = record.shopProgress.At(shopItemIndex);
-        var cap = shopItemMaxLevel + record.givedMaxUpgradeLevels;
         double factor = PlayerManagear.Stats?.shopPriceMultipler ?? 1f;
 
-        if (!customUpgrade && level >= cap)
-        {
-            totaBuyPrice = customUpgradeObject.customUpgradeCosts[0] * factor;
-            maxUpgrade = specialUpgradeGivedLevels;
-        }
-        else if (customUpgrade)
-        {
-            if (level < shopItemMaxLevel) totaBuyPrice = customUpgradeObject.customUpgradeCosts[level] * factor;
-        }
-        else
-        {
-            for (int i = 0; i < buyAmmount; i++)
-            {
-                if (level + i >= cap) break;
-                var step = StepPrice(shopItemPrice, level + i, factor);
-                if (buyAmmount == MaxAmount)
-                {
-                    if (record.actualCash < totaBuyPrice + step) continue;
-                }
-                totaBuyPrice += step;
-                maxUpgrade++;
-            }
-        }
+        var quote = ShopQuote.For(customUpgrade, shopItemPrice, customUpgradeObject.customUpgradeCosts, shopItemMaxLevel, record.givedMaxUpgradeLevels,
+            specialUpgradeGivedLevels, level, record.shopSpecialMaxUpgrade.At(shopItemIndex), buyAmmount, record.actualCash, factor);
+        totaBuyPrice = quote.Price;
+        maxUpgrade = quote.Levels;
 
         if (shopButton != null) shopButton.text = ShopText.Format(totaBuyPrice);
         CalculateAndUpdateBoosts();
@@ -198,6 +220,10 @@ public sealed class ShopManagear : Component
         var cap = shopItemMaxLevel + record.givedMaxUpgradeLevels;
 
         maxSpecialUpgrade?.SetActive(false);
+        if (specialUpgradeCaption != null)
+            specialUpgradeCaption.text = customUpgrade || level < cap ? ""
+                : record.shopSpecialMaxUpgrade.At(shopItemIndex) >= 1 ? ShopText.Translate("ShopSpecialBought")
+                : ShopText.Translate("ShopSpecialUpgrade").Replace("{0}", Whole(specialUpgradeGivedLevels), StringComparison.Ordinal);
         if (!customUpgrade && level >= cap && maxSpecialUpgrade != null)
         {
             var image = maxSpecialUpgrade.GetComponent<Image>();

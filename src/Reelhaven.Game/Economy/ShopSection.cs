@@ -128,9 +128,12 @@ public sealed class ShopSection : ISceneSection
                 actualImage = icon.GetComponent<Image>(), imagesToChange = s.levelIcons.imagesToChange,
                 itemIndex = s.itemIndex, levelsToImageChange = s.levelIcons.levelsToImageChange,
             });
-        var name = UIFactory.Label("Name", row.transform, "", 42, rt => rt.TopLeft(146, 14, 720, 54), TextAlign.Left);
-        var info = UIFactory.Label("Description", row.transform, "", 30, rt => rt.TopLeft(146, 72, 760, 50), TextAlign.Left, Muted);
-        var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 0), new Vector2(260, 100)), TextAlign.Right, Muted);
+        var name = UIFactory.Label("Name", row.transform, "", 42, rt => rt.TopLeft(146, 14, 620, 54), TextAlign.Left);
+        var info = UIFactory.Label("Description", row.transform, "", 30, rt => rt.TopLeft(146, 72, 620, 50), TextAlign.Left, Muted);
+        var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, -24), new Vector2(300, 46)), TextAlign.Right, Muted);
+        var price = UIFactory.Label("Price", row.transform, "", 34, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 24), new Vector2(300, 46)), TextAlign.Right, Cash);
+        price.wrap = false;
+        price.autoSize = true;
         // Prestige caps run to three digits; the count must stay on one line rather than break at the slash.
         level.wrap = false;
         level.autoSize = true;
@@ -143,7 +146,7 @@ public sealed class ShopSection : ISceneSection
             isCustomUpgrade = s.isCustomUpgrade, itemIndex = s.itemIndex, maxLevel = s.maxLevel, open = open,
             prestigeRequired = s.prestigeRequired, shopItemSpecialUpgradeIndex = s.shopItemSpecialUpgradeIndex,
             specialUpgradeGivedLevels = s.specialUpgradeGivedLevels, upgradeChangeText = s.upgradeChangeText,
-            nameKey = s.name, descriptionKey = s.description, nameLabel = name, descriptionLabel = info, levelLabel = level,
+            nameKey = s.name, descriptionKey = s.description, nameLabel = name, descriptionLabel = info, levelLabel = level, priceLabel = price,
             iconImage = icon.GetComponent<Image>(),
         });
     }
@@ -163,18 +166,31 @@ public sealed class ShopSection : ISceneSection
         var close = CloseButton(window.transform);
         close.onClick.AddListener(() => root.SetActive(false));
 
-        var info = UIFactory.Label("Preview", window.transform, "", 44, rt => rt.TopLeft(60, 170, 640, 320), TextAlign.Left);
-        var special = UIFactory.Image("SpecialUpgrade", window.transform, null, rt => rt.TopLeft(730, 200, 180, 180));
+        var info = UIFactory.Label("Preview", window.transform, "", 44, rt => rt.TopLeft(60, 160, 640, 270), TextAlign.Left);
+        var special = UIFactory.Image("SpecialUpgrade", window.transform, null, rt => rt.TopLeft(745, 160, 150, 150));
+        var specialCaption = UIFactory.Label("SpecialCaption", window.transform, "", 28, rt => rt.TopLeft(680, 316, 280, 110), color: Cash);
 
-        var amount = UIFactory.Button("BuyAmount", window.transform, "1X", 48, rt => rt.TopLeft(60, 540, 250, 120), color: Color.Hex("#3E6E8E"));
-        var buy = UIFactory.Button("Buy", window.transform, "", 48, rt => rt.TopLeft(340, 540, 560, 120), color: Color.Hex("#4CAF50"));
+        // Every amount in one row, in the order the cycle steps through them, so any amount is one tap away.
+        var amounts = UIFactory.Node("BuyAmount", window.transform, rt => rt.TopLeft(60, 440, 840, 84));
+        var picks = new Button[ShopManagear.Amounts.Length];
+        const float gap = 12f;
+        var width = (840f - gap * (picks.Length - 1)) / picks.Length;
+        for (int i = 0; i < picks.Length; i++)
+        {
+            var x = i * (width + gap);
+            picks[i] = UIFactory.Button("Amount" + ShopManagear.AmountCaption(ShopManagear.Amounts[i]), amounts.transform,
+                ShopManagear.AmountCaption(ShopManagear.Amounts[i]), 40, rt => rt.TopLeft(x, 0, width, 84), color: Color.Hex("#2C4A5E"));
+        }
+        var buy = UIFactory.Button("Buy", window.transform, "", 48, rt => rt.TopLeft(60, 548, 840, 120), color: Color.Hex("#4CAF50"));
         UIFactory.Image("CashIcon", buy.transform, "ui/icon_cash", rt => rt.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(72, 72)));
 
         shop.shopBuyPanel = root;
         shop.buy = buy;
         shop.shopButton = UIFactory.Label("Price", buy.transform, "", 48, rt => rt.Stretch(100, 4, 24, 4));
-        shop.buyMultiplerChanger = amount.gameObject;
-        shop.buyNumber = amount.GetComponentInChildren<Label>();
+        shop.buyMultiplerChanger = amounts;
+        shop.amountButtons = picks;
+        shop.buyNumber = picks[0].GetComponentInChildren<Label>(true);
+        shop.specialUpgradeCaption = specialCaption;
         shop.shopBuyInformations = info;
         shop.maxSpecialUpgrade = special;
         shop.itemTitle = title;

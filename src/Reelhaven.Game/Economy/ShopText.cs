@@ -11,6 +11,6 @@ internal static class ShopText
     {
         var gm = GameManagear.Instance;
         if (gm != null) return gm.TranslateText(key);
-        return Scene.Current?.Services.Texts.Text(key) ?? key;
+        return MoneyText.Expand(Scene.Current?.Services.Texts.Text(key) ?? key);
     }
 }

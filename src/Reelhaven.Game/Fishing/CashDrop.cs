@@ -3,13 +3,22 @@ using Reelhaven.Engine;
 
 namespace Reelhaven.Game;
 
-/// <summary>A bag of cash that drifts down over the water and pays fifteen taps' worth when caught.</summary>
+/// <summary>
+/// A bag of cash that drifts down over the water and pays fifteen taps' worth when caught. A player's first
+/// bag stops in view and shows its tip there, above the notice, and waits until the tip is closed.
+/// </summary>
 public sealed class CashDrop : Component
 {
     public AudioClip? pick;
     public Prefab? pickEffect;
     public Rigidbody2D? plus;
     public AudioClip? spawn;
+    /// <summary>Where the first bag waits while its tip is shown.</summary>
+    public float tipHoldY = 3.1f;
+
+    // The bag is held still while its tip is read, and goes on as it came once the tip is closed.
+    private bool waiting;
+    private System.Numerics.Vector2 velocityBeforeTip;
 
     // The drag the bag was made with; it only slows the fall while gravity pulls.
     private float airDrag = -1f;
@@ -23,11 +32,49 @@ public sealed class CashDrop : Component
     public override void Update()
     {
         if (plus == null) return;
+        if (WaitsForTip()) return;
         // Once a panel has stopped the bag it keeps its speed but never picks up gravity again.
         var panelOpen = GameManagear.Instance != null && GameManagear.Instance.guiActivated > 0;
         plus.gravityScale = panelOpen || plus.gravityScale == 0f ? 0f : 0.2f;
         // Drag without gravity would bring the bag to rest in mid-air, never to fall out of view.
         plus.drag = plus.gravityScale == 0f ? 0f : Math.Max(0f, airDrag);
+    }
+
+    /// <summary>Whether the bag is held for its tip now; shows the tip when the first bag a player meets comes into view.</summary>
+    private bool WaitsForTip()
+    {
+        var gm = GameManagear.Instance;
+        var notice = gm?.smallPanell;
+        if (waiting)
+        {
+            if (notice != null && notice.activeSelf)
+            {
+                plus!.velocity = System.Numerics.Vector2.Zero;
+                return true;
+            }
+            // The tip's own stop is not a panel's: the bag falls on as before, gravity and all.
+            waiting = false;
+            plus!.velocity = velocityBeforeTip;
+            plus.gravityScale = 0.2f;
+            plus.drag = Math.Max(0f, airDrag);
+            return true;
+        }
+        var record = PlayerManagear.Instance;
+        if (record.showedDropCashTips || gm == null || notice == null || gm.guiActivated > 0 || gm.actualMap != 0 || transform.position.Y > tipHoldY) return false;
+        ShowTip(gm, record);
+        waiting = true;
+        velocityBeforeTip = plus!.velocity;
+        plus.velocity = System.Numerics.Vector2.Zero;
+        plus.gravityScale = 0f;
+        plus.drag = 0f;
+        return true;
+    }
+
+    private static void ShowTip(GameManagear manager, PlayerStats record)
+    {
+        manager.smallPanell?.SetActive(true);
+        if (manager.smallPanellInformation != null) manager.smallPanellInformation.text = manager.TranslateText("CashDrop");
+        record.showedDropCashTips = true;
     }
 
     public override void OnTap()
@@ -38,16 +85,7 @@ public sealed class CashDrop : Component
         else if (record.weatherStatus == 2) income *= 0.8f;
         record.actualCash += income;
 
-        if (!record.showedDropCashTips)
-        {
-            var manager = GameManagear.Instance;
-            if (manager != null)
-            {
-                manager.smallPanell?.SetActive(true);
-                if (manager.smallPanellInformation != null) manager.smallPanellInformation.text = manager.TranslateText("CashDrop");
-            }
-            record.showedDropCashTips = true;
-        }
+        if (!record.showedDropCashTips && GameManagear.Instance is { } manager) ShowTip(manager, record);
 
         Play(pick);
         if (pickEffect != null) Instantiate(pickEffect, transform.position);

@@ -184,8 +184,11 @@ public sealed class FishingSection : ISceneSection
     {
         var plate = UIFactory.Panel("GainMultiplerText", canvas,
             rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 132), new Vector2(300, 76), new Vector2(0.5f, 0f)), new Color(0.07f, 0.09f, 0.13f, 0.72f), 38f);
-        plate.GetComponent<Image>()!.raycastTarget = false;
+        // A tap on the badge says what the multiplier is.
+        var help = plate.AddComponent(new HelpInformations { helpKey = "TapMultiplierHelp" });
+        plate.AddComponent<Button>().onClick.AddListener(help.ShowHelpPanel);
         var label = UIFactory.Label("GainmMultiplerInformation", plate.transform, "", 48f, rt => rt.Stretch(12, 4, 12, 4), TextAlign.Center, Gain);
+        label.raycastTarget = false;
         plate.SetActive(false);
         return (plate, label);
     }
@@ -211,7 +214,7 @@ public sealed class FishingSection : ISceneSection
             go.AddComponent(new SpriteRenderer { sprite = "fishing/cash_bag", size = new Vector2(s.cashBagWidth, s.cashBagHeight), sortingLayer = SortingLayers.Effects, sortingOrder = 20 });
             go.AddComponent(new BoxCollider2D { size = new Vector2(s.cashBagWidth * 1.2f, s.cashBagHeight * 1.2f) });
             var body = go.AddComponent(new Rigidbody2D { gravityScale = s.cashBagGravityAtStart, drag = s.cashBagDrag, velocity = new Vector2(0f, -s.cashBagStartSpeed) });
-            go.AddComponent(new CashDrop { pick = pick, spawn = spawn, pickEffect = effect, plus = body });
+            go.AddComponent(new CashDrop { pick = pick, spawn = spawn, pickEffect = effect, plus = body, tipHoldY = s.cashBagTipHoldY });
             go.AddComponent(new FallOutRemover { belowY = s.cashBagRemoveBelowY });
             return go;
         });

@@ -60,6 +60,8 @@ public sealed class FishingSettings
     public float cashBagStartSpeed { get; set; } = 1.6f;
     /// <summary>A bag that falls below this height has left the view and is removed.</summary>
     public float cashBagRemoveBelowY { get; set; } = -6.5f;
+    /// <summary>The height at which a player's first bag waits while its tip is read: in view, above the notice.</summary>
+    public float cashBagTipHoldY { get; set; } = 3.1f;
     public float pickEffectSeconds { get; set; } = 0.8f;
 
     public static FishingSettings Load()

@@ -4,9 +4,10 @@ namespace Reelhaven.Game;
 
 /// <summary>
 /// Put on every panel: counts it into <see cref="GameManagear.guiActivated"/> while shown, closes it on the
-/// back key, and opens or closes it from its buttons.
+/// back key, and opens or closes it from its buttons. Every panel is a <see cref="Modal"/>: the one shown
+/// last stands above the others, the world and its buttons, and takes every tap while it is open.
 /// </summary>
-public sealed class GuiHandle : Component
+public sealed class GuiHandle : Modal
 {
     public bool backButtonDisable = true;
     public bool onlyOnePanelActive;
@@ -18,12 +19,14 @@ public sealed class GuiHandle : Component
 
     public override void OnEnable()
     {
+        base.OnEnable();
         var gm = GameManagear.Instance;
         if (gm != null) gm.guiActivated++;
     }
 
     public override void OnDisable()
     {
+        base.OnDisable();
         var gm = GameManagear.Instance;
         if (gm != null && gm.guiActivated > 0) gm.guiActivated--;
     }

@@ -23,6 +23,6 @@ public sealed class TranslatedLabel : Component
         // Until the language is chosen on the first frame there is nothing to show.
         if (texts.LoadedCode.Length == 0) return;
         shownCode = texts.LoadedCode;
-        label.text = texts.Text(key);
+        label.text = MoneyText.Expand(texts.Text(key));
     }
 }

@@ -5,6 +5,8 @@ namespace Reelhaven.Game;
 /// <summary>
 /// The second advertising service on desktop: the game's own card. A load request is answered after
 /// a moment of real time, as a network would; in the failing mode every load reports a failure.
+/// On the desktop it plays rewarded adverts only, when the player asks for one: a full-screen advert
+/// is never ready (nor loaded) unless the --ads flag asked for them, to try that flow.
 /// </summary>
 public sealed class HouseAdvertSecond : IAdvertisingSecond
 {
@@ -13,18 +15,20 @@ public sealed class HouseAdvertSecond : IAdvertisingSecond
 
     private readonly HouseAdvertCard card;
     private readonly AdvertMode mode;
+    private readonly bool offersFullScreen;
     private bool rewardedReady, rewardedLoading, interstitialReady, interstitialLoading;
 
     public event Action<string, string>? RewardedVideoCompleted;
     public event Action<string>? RewardedVideoDismissed;
     public event Action<string, string>? RewardedVideoFailedToLoad;
 
-    public HouseAdvertSecond(HouseAdvertCard card, AdvertMode mode)
+    public HouseAdvertSecond(HouseAdvertCard card, AdvertMode mode, bool offersFullScreen = true)
     {
         this.card = card;
         this.mode = mode;
+        this.offersFullScreen = offersFullScreen;
         rewardedReady = mode == AdvertMode.Second;
-        interstitialReady = mode is AdvertMode.First or AdvertMode.Second;
+        interstitialReady = offersFullScreen && (mode is AdvertMode.First or AdvertMode.Second);
     }
 
     public bool ConsentToPersonalData { get; set; } = true;
@@ -59,7 +63,7 @@ public sealed class HouseAdvertSecond : IAdvertisingSecond
 
     public void CacheInterstitial(string location)
     {
-        if (interstitialReady || interstitialLoading || mode == AdvertMode.Fail) return;
+        if (!offersFullScreen || interstitialReady || interstitialLoading || mode == AdvertMode.Fail) return;
         interstitialLoading = true;
         card.After(LoadSeconds, () => { interstitialLoading = false; interstitialReady = true; });
     }

@@ -10,6 +10,8 @@ namespace Reelhaven.Game;
 public sealed class RewardsSection : ISceneSection
 {
     public const string AdsOption = "ads";
+    /// <summary>Set by the desktop's --ads flag: the house service then also offers full-screen adverts.</summary>
+    public const string FullScreenAdsOption = "ads-full-screen";
 
     public int Order => SceneOrder.Rewards;
 
@@ -35,7 +37,7 @@ public sealed class RewardsSection : ISceneSection
             var mode = AdvertModes.Parse(modeText);
             var card = AdvertInterfaceBuilder.HouseAdvert(top);
             scene.Services.AdsFirst = new HouseAdvertFirst(card, mode);
-            scene.Services.AdsSecond = new HouseAdvertSecond(card, mode);
+            scene.Services.AdsSecond = new HouseAdvertSecond(card, mode, scene.Services.Options.ContainsKey(FullScreenAdsOption));
             ctx.Set(card);
         }
     }

@@ -79,6 +79,8 @@ public sealed class GameCoreSection : ISceneSection
         image.outlineColor = CashOrange.WithAlpha(0.8f);
         UIFactory.Image("Icon", panel.transform, "ui/icon_info", rt => rt.TopLeft(36, 36, 88, 88));
         var text = UIFactory.Label("SmallPanellInformation", panel.transform, "", 44f, rt => rt.Stretch(150, 36, 40, 150), TextAlign.Center, NoticeText);
+        // A long notice shrinks to fit rather than run under its button.
+        text.autoSize = true;
         var ok = UIFactory.Button("Close", panel.transform, "", 40f,
             rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(260, 86), new Vector2(0.5f, 1f)),
             () => panel.SetActive(false));

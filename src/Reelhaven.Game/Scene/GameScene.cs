@@ -1,16 +1,46 @@
-using System.Reflection;
 using Reelhaven.Engine;
+using PlatformMovements;
 
 namespace Reelhaven.Game;
 
 /// <summary>Builds the whole game scene from its sections. Hosts pass this to <see cref="Scene.Load"/>.</summary>
 public static class GameScene
 {
-    private static readonly ISceneSection[] sections = typeof(GameScene).Assembly.GetTypes()
-        .Where(t => typeof(ISceneSection).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false } && t.GetConstructor(Type.EmptyTypes) != null)
-        .Select(t => (ISceneSection)Activator.CreateInstance(t)!)
-        .OrderBy(s => s.Order).ThenBy(s => s.GetType().FullName, StringComparer.Ordinal)
-        .ToArray();
+    // The scene is built in this order: the record's manager first, then the maps, the fisherman, the
+    // economy, the rewards, the events, the settings and the late placeholders. A new section goes here,
+    // at the place its Order gives it (a test fails for a section that is missing or out of place).
+    private static readonly ISceneSection[] sections =
+    {
+        new PlayerStateSection(),
+        new GameCoreSection(),
+        new HarbourSection(),
+        new WorldSection(),
+        new DecorationsSection(),
+        new FishingSection(),
+        new ObstaclesSection(),
+        new PrestigeSection(),
+        new ShopSection(),
+        new TownSection(),
+        new TransportSection(),
+        new UnderWaterSection(),
+        new WorkersSection(),
+        new RewardsSection(),
+        new WeatherLookSection(),
+        new DailyRewardSection(),
+        new DecisionSection(),
+        new FishBookSection(),
+        new FlagSection(),
+        new LegendarySection(),
+        new SecretsSection(),
+        new TourneySection(),
+        new WeatherSection(),
+        new ScreenNoteSection(),
+        new SettingsSection(),
+        new ReplaceConfirmationSection(),
+        new WorldPlaceholdersSection(),
+        new ControlsSection(),
+        new ButtonBarSection(),
+    };
 
     public static IReadOnlyList<ISceneSection> Sections => sections;
 

@@ -40,7 +40,7 @@ public sealed class AchievementsPanel : Component
             if (has) count++;
             var n = (i + 1).ToString(CultureInfo.InvariantCulture);
             if (i < names.Length && names[i] != null) names[i]!.text = texts.Text("Achievement" + n + "Name");
-            if (i < descriptions.Length && descriptions[i] != null) descriptions[i]!.text = texts.Text("Achievement" + n + "Description");
+            if (i < descriptions.Length && descriptions[i] != null) descriptions[i]!.text = MoneyText.Expand(texts.Text("Achievement" + n + "Description"));
             if (i < medals.Length && medals[i] != null) medals[i]!.sprite = has ? UnlockedMedal : LockedMedal;
             if (i < states.Length && states[i] != null)
                 states[i]!.text = has

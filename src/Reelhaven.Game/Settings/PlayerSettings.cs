@@ -111,7 +111,7 @@ public sealed class PlayerSettings : Component
     public static string MailLink(string address) =>
         "mailto:" + address + "?subject=" + EscapeUrl(MailSubject) + "&body=" + EscapeUrl(MailBody);
 
-    public void EmailOwner() => Open(MailLink(links.feedbackMail));
+    public void EmailOwner() => Open(MailLink(links.feedbackMail), links.feedbackMail);
 
     public void OpenPrivacyPolicy() => Open(links.privacyPolicy);
 
@@ -137,5 +137,17 @@ public sealed class PlayerSettings : Component
         games.ShowLeaderboard();
     }
 
-    private void Open(string url) => gameObject.scene.Services.Urls.Open(url);
+    /// <summary>
+    /// Opens a link and says so on screen; the address (or the mail address) goes to the clipboard too, so a
+    /// machine with no browser or mail program still leaves the player something to paste.
+    /// </summary>
+    private void Open(string url, string? shown = null)
+    {
+        var services = gameObject.scene.Services;
+        var opened = services.Urls.TryOpen(url);
+        var address = shown ?? url;
+        services.Clipboard.SetText(address);
+        var gm = GameManagear.Instance;
+        gm?.screenNote?.Show(gm.TranslateText(opened ? "LinkOpening" : "LinkNotOpened").Replace("{0}", RichText.Escape(address), StringComparison.Ordinal), 6f);
+    }
 }

@@ -45,6 +45,16 @@ public sealed class SettingsDeveloperView : Component
                 }
                 break;
             case "files": filesPanel?.SetActive(true); break;
+            // Panels over panels, as a player meets them.
+            case "stacked":
+                settingsPanel?.SetActive(true);
+                PlayerSettings.Instance?.ShowAchivments();
+                break;
+            case "export-notice":
+                settingsPanel?.SetActive(true);
+                text?.TextSave();
+                text?.SaveToFile();
+                break;
         }
     }
 }

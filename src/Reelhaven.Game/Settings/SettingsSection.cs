@@ -221,10 +221,11 @@ public sealed class SettingsSection : ISceneSection
     private static Slider SliderRow(Transform parent, string name, string key, float y, float min, float max, Action changed)
     {
         var row = UIFactory.Panel(name, parent, rt => rt.TopLeft(50, y, 720, 84), Row, 18f);
+        // A clear gap between the longest label ("Efekty dźwiękowe") and the slider's start.
         var label = Caption(row.transform, "Label", key, 36, rt => rt.TopLeft(20, 0, 270, 84), TextAlign.Left);
         label.autoSize = true;
         label.wrap = false;
-        var sliderObject = UIFactory.Node("Slider", row.transform, rt => rt.TopLeft(300, 14, 390, 56));
+        var sliderObject = UIFactory.Node("Slider", row.transform, rt => rt.TopLeft(326, 14, 364, 56));
         var slider = sliderObject.AddComponent(new Slider { minValue = min, maxValue = max });
         slider.onValueChanged.AddListener(_ => changed());
         return slider;
@@ -278,6 +279,9 @@ public sealed class SettingsSection : ISceneSection
         IconButton(t, "Facebook", "settings/icon_chat", "SettingsFacebook", rt => rt.TopLeft(830, 640, 365, 86), settings.OpenFacebook, Row);
         IconButton(t, "Twitter", "settings/icon_chat", "SettingsTwitter", rt => rt.TopLeft(1210, 640, 365, 86), settings.OpenTwitter, Row);
         IconButton(t, "Store", "settings/icon_store", "SettingsRateStore", rt => rt.TopLeft(830, 740, 745, 86), settings.GoToMobileStore, Coral);
+
+        // The version, small in the corner, for a player's report.
+        UIFactory.Label("Version", t, "v" + GameVersion.Text, 24, rt => rt.TopLeft(1330, 842, 280, 32), TextAlign.Right, Muted.WithAlpha(0.6f));
 
         panel.SetActive(false);
         return panel;

@@ -4,7 +4,7 @@ using Reelhaven.Engine;
 namespace Reelhaven.Game;
 
 /// <summary>
-/// The map switcher: the change-map button, D and the right arrow move the view to the next unlocked
+/// The map switcher: the change-map button, D, the right arrow and a gamepad's shoulder buttons move the view to the next unlocked
 /// map, wrapping back to the harbour after the last one. The camera glides there rather than cutting,
 /// and the screen takes no taps until it has arrived.
 /// </summary>
@@ -46,7 +46,8 @@ public sealed class ChangeMap : Component
 
     public override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow)) ChangePlayerMap();
+        if (Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow)
+            || Input.GetButtonDown(GamepadButton.LeftShoulder) || Input.GetButtonDown(GamepadButton.RightShoulder)) ChangePlayerMap();
         Glide();
         OfferFeedingAtNewDay();
     }

@@ -22,6 +22,22 @@ public sealed class GameGuide : Component
 
     private bool townOpened, townVisited;
 
+    /// <summary>Where the step whose advice the player last closed is kept, beside the language (not in the record).</summary>
+    public const string ReadStepKey = "guideAdviceRead";
+
+    // The step has moved on (or the game started on a step whose advice was never closed) but its
+    // card waits: another panel is open, or the player looks at another map. While it waits the guide
+    // moves no further, so no advice is skipped.
+    private bool cardWaiting;
+    private bool cardShown;
+    // The rating the advice at step 17 brings opens once that advice is closed, not under or over it.
+    private bool ratingAfterCard;
+    // Parked, the guide stays at the record's step: a card shown by a tap is still closed as usual.
+    private bool parked;
+
+    /// <summary>Advice the player has not read yet is waiting to be shown: the harbour master's "!" says so.</summary>
+    public bool AdviceWaiting => cardWaiting;
+
     public static void ResetStatics()
     {
         Instance = null;
@@ -34,7 +50,16 @@ public sealed class GameGuide : Component
     // "--dev-guide off" parks the guide where the record has it, for pictures and tests of other features.
     public override void Start()
     {
-        if (gameObject.scene.Services.Options.TryGetValue("dev-guide", out var mode) && mode == "off") enabled = false;
+        if (gameObject.scene.Services.Options.TryGetValue("dev-guide", out var mode) && mode == "off")
+        {
+            parked = true;
+            return;
+        }
+        // A game left with its latest advice unread (closed by quitting) shows it again by itself.
+        var read = gameObject.scene.Services.Preferences.GetString(ReadStepKey, "");
+        var step = PlayerManagear.Instance.gameGuideProgress;
+        if (step >= 1 && int.TryParse(read, NumberStyles.Integer, CultureInfo.InvariantCulture, out var readStep) && readStep < step)
+            cardWaiting = true;
     }
 
     public override void OnDestroy()
@@ -45,20 +70,39 @@ public sealed class GameGuide : Component
     public override void Update()
     {
         if (guidePanell != null && guidePanell.activeSelf) return;
-        if (!CheckRequiments()) return;
         var gm = GameManagear.Instance;
         var r = PlayerManagear.Instance;
+        if (cardShown)
+        {
+            cardShown = false;
+            gameObject.scene.Services.Preferences.SetString(ReadStepKey, r.gameGuideProgress.ToString(CultureInfo.InvariantCulture));
+            if (ratingAfterCard)
+            {
+                ratingAfterCard = false;
+                openRatingPanel?.Invoke();
+                return;
+            }
+        }
+        if (parked) return;
+        // A waiting card comes up at the end of the frame in which the last panel closed (see LateUpdate).
+        if (cardWaiting) return;
+        if (!CheckRequiments()) return;
         if (gm == null || r.gameGuideProgress >= gm.maxGameGuide) return;
         if (gm.actualMap != 0) return;
         r.gameGuideProgress++;
         if (Fishing.Instance != null) Fishing.Instance.tutorialStepDone = false;
-        ShowGameGuide();
+        if (CardCanShow(gm)) ShowGameGuide();
+        else cardWaiting = true;
     }
+
+    /// <summary>The guide's card lands only on the first map and on no other panel (an outcome, a notice, the rating).</summary>
+    private static bool CardCanShow(GameManagear? gm) => gm != null && gm.guiActivated == 0 && gm.actualMap == 0;
 
     // A visit to the town counts once it has been opened and closed again. Watched at the end of the
     // frame, so a close and a new tap on the flag before the next frame still count as a visit.
     public override void LateUpdate()
     {
+        if (cardWaiting && !parked && (guidePanell == null || !guidePanell.activeSelf) && CardCanShow(GameManagear.Instance)) ShowGameGuide();
         var town = GameManagear.Instance?.townPanel;
         if (town == null || PlayerManagear.Instance.gameGuideProgress != 28) return;
         if (town.activeSelf) townOpened = true;
@@ -72,16 +116,29 @@ public sealed class GameGuide : Component
         if (gm == null) return;
         var p = PlayerManagear.Instance.gameGuideProgress;
         if (guideInformation != null)
-            guideInformation.text = gm.TranslateText("GameGuide" + (p - 1).ToString(CultureInfo.InvariantCulture)) + gm.TranslateText("ClickToContinue");
+            guideInformation.text = AdviceText(gm, p - 1) + gm.TranslateText("ClickToContinue");
         switch (p)
         {
             case 16: gm.ActivateRats(); gm.CheckRatCaughts(); break;
-            case 17: openRatingPanel?.Invoke(); break;
+            case 17: ratingAfterCard = true; break;
             case 20: gm.DisableOrActivatePirateThings(true); break;
             case 24: gm.SpawnFlag(); break;
             case 29: gm.tourneyButton?.SetActive(true); break;
         }
+        cardWaiting = false;
+        cardShown = true;
         guidePanell?.SetActive(true);
+    }
+
+    /// <summary>The advice of a step; after a lost attack on the pirates the calm-sea advice says what the raid cost.</summary>
+    private string AdviceText(GameManagear gm, int step)
+    {
+        if (step == 20)
+        {
+            var camp = gameObject.scene.FindObjectsOfType<PirateHandleHidden>(true).FirstOrDefault(c => c.lastAttackLost);
+            if (camp != null) return gm.TranslateText("GameGuide20Lost").Replace("{0}", GameManagear.Format(camp.lastLoss), StringComparison.Ordinal);
+        }
+        return gm.TranslateText("GameGuide" + step.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>Whether the current step's requirement is met; runs the step's completion action when it is.</summary>

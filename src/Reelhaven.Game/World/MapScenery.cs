@@ -6,8 +6,10 @@ namespace Reelhaven.Game;
 /// <summary>Lays out a map's scenery pictures under its root, the drifting ones wrapping about the map's middle.</summary>
 public static class MapScenery
 {
-    public static void Place(HarbourPiece piece, Transform parent, float mapCentreX)
+    /// <summary>Places the piece (every copy of a tiled one) and returns what it placed.</summary>
+    public static List<GameObject> Place(HarbourPiece piece, Transform parent, float mapCentreX)
     {
+        var placed = new List<GameObject>();
         var tiles = Math.Max(1, piece.tiles);
         for (int i = 0; i < tiles; i++)
         {
@@ -21,6 +23,7 @@ public static class MapScenery
                 sortingOrder = piece.order,
                 color = Color.white.WithAlpha(piece.alpha),
             });
+            placed.Add(go);
             if (piece.drift == 0f && piece.sway == 0f) continue;
             var span = piece.drift == 0f ? 0f : tiles > 1 ? tiles * piece.width : piece.wrap;
             var left = tiles > 1 ? piece.x - piece.width : mapCentreX - piece.wrap / 2f;
@@ -28,5 +31,6 @@ public static class MapScenery
             // A strip of scenery: nothing taps it and nothing reads where it drifts to.
             go.decorative = true;
         }
+        return placed;
     }
 }

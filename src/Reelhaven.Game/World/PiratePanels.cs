@@ -23,7 +23,7 @@ public static class PiratePanels
     {
         var (root, window) = Window("PiratePanel", canvas, "world/pirate_camp");
         var offer = OfferText(window);
-        offer.gameObject.AddComponent(new TranslatedLabel { key = "PirateAttackOffer" });
+        offer.gameObject.AddComponent(new PirateAttackOffer { label = offer });
         var attack = UIFactory.Button("Attack", window.transform, "", 0, rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(560, 120), new Vector2(0.5f, 1f)), color: WorldSection.Danger);
         var text = UIFactory.Label("Text", attack.transform, "", 50f, rt => rt.Stretch(16, 8, 16, 8), TextAlign.Center, Color.white);
         text.autoSize = true;

@@ -76,12 +76,14 @@ public sealed class WorldSection : ISceneSection
         go.transform.localPosition = new Vector3(spot.x, spot.y, 0f);
         go.AddComponent(new SpriteRenderer { sprite = "world/harbour_master", size = new Vector2(spot.width, spot.height), pivot = new Vector2(0.5f, 0.03f), sortingLayer = SortingLayers.Characters, sortingOrder = -1 });
         go.AddComponent(new BoxCollider2D { size = new Vector2(spot.width * 0.8f, spot.height * 0.9f), offset = new Vector2(0f, spot.height * 0.45f) });
-        go.AddComponent<HarbourMaster>();
-        // A small bubble over his head says he can be asked again.
+        var master = go.AddComponent<HarbourMaster>();
+        // A small bubble over his head says new advice waits.
         var bubble = new GameObject("AdviceBubble", go.transform);
         bubble.transform.localPosition = new Vector3(spot.width * 0.42f, spot.height * 1.02f, 0f);
         bubble.AddComponent(new SpriteRenderer { sprite = "world/advice_bubble", size = new Vector2(0.62f, 0.56f), sortingLayer = SortingLayers.Characters, sortingOrder = 5 });
         bubble.AddComponent(new Drift { sway = 0.06f, swaySeconds = 1.6f });
+        master.adviceBubble = bubble;
+        bubble.SetActive(false);
     }
 
     private static GameObject? BuildChangeMapButton(SceneContext context, ChangeMap mapper)
@@ -163,7 +165,9 @@ public sealed class WorldSection : ISceneSection
         var ship = new GameObject("PirateShip", map);
         var s = settings.pirateShip;
         ship.transform.localPosition = new Vector3(s.x, s.y, 0f);
-        ship.AddComponent(new SpriteRenderer { sprite = "world/pirate_ship", size = new Vector2(s.width, s.height), pivot = new Vector2(0.5f, 0.2f), sortingLayer = SortingLayers.Water, sortingOrder = 1 });
+        // In front of the sea's surface strips, which would otherwise cut the sails off the hull; the
+        // sprite's own water line sits it in the sea.
+        ship.AddComponent(new SpriteRenderer { sprite = "world/pirate_ship", size = new Vector2(s.width, s.height), pivot = new Vector2(0.5f, 0.2f), sortingLayer = SortingLayers.Water, sortingOrder = 4 });
         ship.AddComponent(new BoxCollider2D { size = new Vector2(s.width * 0.9f, s.height * 0.9f), offset = new Vector2(0f, s.height * 0.25f) });
         ship.AddComponent(new Drift { sway = 0.05f, swaySeconds = 2.8f });
 

@@ -28,7 +28,7 @@ public class CommandLineTests
     {
         { Array.Empty<string>(), new[] { "ads=first" } },
         { new[] { "--lang", "pl", "--seed", "-7" }, new[] { "ads=first", "lang=pl", "seed=-7" } },
-        { new[] { "--ads", "fail", "--guide-step", "0" }, new[] { "ads=fail", "guide-step=0" } },
+        { new[] { "--ads", "fail", "--guide-step", "0" }, new[] { "ads-full-screen=on", "ads=fail", "guide-step=0" } },
         { new[] { "--dev-view", "shop", "--dev-cash", "1e9" }, new[] { "ads=first", "dev-cash=1e9", "dev-view=shop" } },
     };
 

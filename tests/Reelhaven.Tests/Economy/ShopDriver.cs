@@ -46,12 +46,10 @@ public sealed class ShopDriver
     }
 
     public void Buy() => Host.Click(Shop.buy!);
-    public void CycleAmount() => Host.Click(Shop.buyMultiplerChanger!);
+    /// <summary>The pick button of an amount in the buy panel's row of amounts.</summary>
+    public Button AmountButton(int amount) => Shop.amountButtons[Array.IndexOf(ShopManagear.Amounts, amount)];
 
-    public void ChooseAmount(int amount)
-    {
-        for (int i = 0; i < 6 && Shop.buyAmmount != amount; i++) CycleAmount();
-    }
+    public void ChooseAmount(int amount) => Host.Click(AmountButton(amount));
 
     public void CloseBuyPanel() => Host.Click(BuyPanel.transform.Find("Window")!.Find("Close")!.gameObject);
 }

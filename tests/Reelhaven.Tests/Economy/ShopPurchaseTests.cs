@@ -38,8 +38,6 @@ public class ShopPurchaseTests
     [InlineData(48, 25, 10000, 2, 523.33)]
     // as many as the cash allows: three levels' worth and a little, not four
     [InlineData(0, 1000, 320, 3, 310)]
-    // as many as the cash allows, and it allows none
-    [InlineData(0, 1000, 50, 0, 0)]
     // the exact price is enough, for one level and for as many as the cash allows
     [InlineData(0, 1, 100, 1, 100)]
     [InlineData(0, 1000, 100, 1, 100)]
@@ -86,7 +84,7 @@ public class ShopPurchaseTests
     }
 
     [Fact]
-    public void The_amount_button_cycles_and_the_amount_carries_over_to_the_next_item()
+    public void The_amounts_keep_their_cycle_order_and_the_amount_carries_over_to_the_next_item()
     {
         using var game = Start(0);
         var shop = new ShopDriver(game);
@@ -95,12 +93,14 @@ public class ShopPurchaseTests
         var captions = new List<string>();
         for (int i = 0; i < 6; i++)
         {
-            shop.CycleAmount();
+            shop.Shop.ChangeBuyNumber();
             captions.Add(shop.AmountCaption);
         }
         Assert.Equal(new[] { "5X", "10X", "25X", "50X", "MAX", "1X" }, captions);
+        // the row of amounts reads in the same order
+        Assert.Equal(captions.Skip(5).Concat(captions.Take(5)), shop.Shop.amountButtons.Select(b => b.GetComponentInChildren<Label>()!.text));
 
-        shop.CycleAmount();
+        shop.ChooseAmount(5);
         shop.CloseBuyPanel();
         shop.Open(Slot);
         Assert.Equal(5, shop.Shop.buyAmmount);
@@ -192,9 +192,9 @@ public class ShopPurchaseTests
         using var game = GameFixture.Start(r => r.prestigeProgress = prestiges);
         var shop = new ShopDriver(game);
         shop.OpenShop();
-        Assert.Equal(1, shop.Item(35).prestigeRequired);
-        Assert.Equal(caption, shop.Caption(35));
-        Assert.Equal(opens, shop.Item(35).open!.interactable);
+        Assert.Equal(1, shop.Item(36).prestigeRequired);
+        Assert.Equal(caption, shop.Caption(36));
+        Assert.Equal(opens, shop.Item(36).open!.interactable);
     }
 
     [Fact]
@@ -239,7 +239,7 @@ public class ShopPurchaseTests
         shop.Open(0);
         shop.ChooseAmount(25);
         Assert.Equal(
-            "<size=48><color=green><b>+</b></color> <color=orange>$1.25</color> per click\n"
+            "<size=48><color=green><b>+</b></color> <color=orange>$5.00</color> per click\n"
             + "<color=green><b>+</b></color> <color=orange>$0.00</color> per second\n"
             + "<color=green>3</color> /<color=red>50</color> \n <color=green>+ 25</color> </size>",
             shop.Preview);

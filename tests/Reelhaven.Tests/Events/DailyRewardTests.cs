@@ -62,7 +62,9 @@ public class DailyRewardTests
         game.Game.smallPanell!.SetActive(true);
         game.Host.Step();
 
-        game.Host.Click(game.Game.dailyReward!);
+        // The notice keeps the button out of reach; were it pressed all the same, it would refuse.
+        Assert.False(game.Host.TryClick(game.Game.dailyReward!));
+        game.Game.dailyReward!.GetComponent<Button>()!.onClick.Invoke();
 
         Assert.Null(game.Scene.Find("DailyRewardPanel"));
     }

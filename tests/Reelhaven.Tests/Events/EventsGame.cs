@@ -26,4 +26,12 @@ public static class EventsGame
     public static string Text(this GameFixture game, string key) => game.Game.TranslateText(key);
 
     public static string Notice(this GameFixture game) => game.Game.smallPanellInformation!.text;
+
+    /// <summary>Taps a world object as a player does: a notice still open from the last tap is closed first, as it takes every tap.</summary>
+    public static void TapPastNotice(this GameFixture game, GameObject target)
+    {
+        var notice = game.Game.smallPanell!;
+        if (notice.activeInHierarchy) game.Host.Click(notice.transform.Find("Close")!.gameObject);
+        game.Host.Tap(target);
+    }
 }

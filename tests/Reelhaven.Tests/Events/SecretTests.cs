@@ -26,12 +26,12 @@ public class SecretTests
         bottle.maxProgress = 1;
         for (int tap = 1; tap <= 4; tap++)
         {
-            game.Host.Tap(bottle.gameObject);
+            game.TapPastNotice(bottle.gameObject);
             Assert.False(game.Game.smallPanell!.activeSelf, $"tap {tap}");
         }
         var cash = game.Record.actualCash;
 
-        game.Host.Tap(bottle.gameObject);
+        game.TapPastNotice(bottle.gameObject);
 
         Assert.StartsWith(game.Text("0Secret0") + "\n<color=#32cd32><b>+</b></color> <color=orange> " + GameManagear.Format(Prize(bottle)), game.Notice());
         Assert.Equal(Prize(bottle), game.Record.actualCash - cash, 0);
@@ -53,14 +53,14 @@ public class SecretTests
         using var game = Harbour();
         var bottle = Secret(game, 0);
         Assert.Equal(3, bottle.maxProgress);
-        for (int tap = 1; tap <= 4; tap++) game.Host.Tap(bottle.gameObject);
+        for (int tap = 1; tap <= 4; tap++) game.TapPastNotice(bottle.gameObject);
 
         var stages = new List<string>();
         var paid = new List<double>();
         for (int tap = 5; tap <= 7; tap++)
         {
             var cash = game.Record.actualCash;
-            game.Host.Tap(bottle.gameObject);
+            game.TapPastNotice(bottle.gameObject);
             stages.Add(game.Notice().Split('\n')[0]);
             paid.Add(Math.Round(game.Record.actualCash - cash));
         }
@@ -76,18 +76,18 @@ public class SecretTests
         using var game = Harbour();
         var gull = Secret(game, 1);
         Assert.False(gull.destroyedWhenFound);
-        for (int tap = 1; tap <= 4 + gull.maxProgress; tap++) game.Host.Tap(gull.gameObject);
+        for (int tap = 1; tap <= 4 + gull.maxProgress; tap++) game.TapPastNotice(gull.gameObject);
         Assert.Equal(gull.maxProgress, game.Record.secretUnlocked[1]);
 
         var cash = game.Record.actualCash;
-        game.Host.Tap(gull.gameObject);
+        game.TapPastNotice(gull.gameObject);
         Assert.StartsWith(game.Text("1Secret" + gull.maxProgress) + "\n", game.Notice());
         Assert.Equal(Prize(gull), Math.Round(game.Record.actualCash - cash));
         Assert.Equal(gull.maxProgress + 1, game.Record.secretUnlocked[1]);
 
         game.Game.smallPanell!.SetActive(false);
         cash = game.Record.actualCash;
-        game.Host.Tap(gull.gameObject);
+        game.TapPastNotice(gull.gameObject);
         Assert.False(game.Game.smallPanell.activeSelf);
         Assert.Equal(gull.maxProgress + 1, game.Record.secretUnlocked[1]);
         Assert.True(game.Record.actualCash - cash < 1);
@@ -107,7 +107,7 @@ public class SecretTests
 
         shop.SetActive(false);
         game.Host.Step();
-        for (int tap = 1; tap <= 5; tap++) game.Host.Tap(gull.gameObject);
+        for (int tap = 1; tap <= 5; tap++) game.TapPastNotice(gull.gameObject);
         Assert.Equal(1, game.Record.secretUnlocked[1]);
         Assert.Equal(game.Text("1Secret0"), game.Notice());
     }

@@ -27,7 +27,9 @@ public class TourneyTests
         if (panelOpen) game.Game.smallPanell!.SetActive(true);
         game.Host.Step();
 
-        game.Host.Click(game.Game.tourneyButton!);
+        // An open panel keeps the button out of reach; were it pressed all the same, it would refuse.
+        Assert.Equal(!panelOpen, game.Host.TryClick(game.Game.tourneyButton!));
+        if (panelOpen) game.Game.tourneyButton!.GetComponent<Button>()!.onClick.Invoke();
         game.Scene.FindObjectOfType<FishingTourney>()!.StartTourney();
 
         Assert.Null(game.Scene.Find("TourneyPanel"));

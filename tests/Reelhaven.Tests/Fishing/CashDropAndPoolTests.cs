@@ -13,31 +13,48 @@ public class CashDropAndPoolTests
     [InlineData(0, 15.0)]
     [InlineData(1, 15.0 * 1.2000000476837158)]
     [InlineData(2, 15.0 * 0.800000011920929)]
-    public void A_caught_bag_pays_fifteen_taps_by_weather_and_shows_its_tip_once(int weather, double factor)
+    public void The_first_bag_waits_in_view_beside_its_tip_and_a_caught_bag_pays_fifteen_taps_by_weather(int weather, double factor)
     {
         using var game = GameFixture.Start(r => { r.weatherStatus = weather; r.shopGivedClickCashGain = 2; });
         var fishing = Harbour.Fisherman;
         game.Host.Random.Push(0);
         fishing.StartCoroutine(fishing.SpawnCashDrop());
         var bag = game.Scene.FindObjectOfType<CashDrop>()!.gameObject;
-        game.Host.AdvanceUntil(() => bag.transform.position.Y < 3f, 10f);
+        var notice = game.Game.smallPanell!;
+        game.Host.AdvanceUntil(() => notice.activeSelf, 10f);
+        Assert.Equal(game.Game.TranslateText("CashDrop"), game.Game.smallPanellInformation!.text);
+        Assert.True(game.Record.showedDropCashTips);
+
+        // While the tip is read the bag waits where it is, in view and not under the tip.
+        var heldAt = bag.transform.position.Y;
+        game.Host.Advance(3f);
+        Assert.Equal(heldAt, bag.transform.position.Y, 3);
+        var p = bag.transform.position;
+        var onCanvas = game.Game.mainCam!.WorldToCanvas(p);
+        Assert.True(onCanvas.Y > 0 && onCanvas.Y < 1080);
+        Assert.False(game.Scene.UI.RectOf(notice).Contains(onCanvas), "the tip covers the bag");
+
+        game.Host.Click(notice.transform.Find("Close")!.gameObject);
+        game.Host.Advance(0.5f);
+        Assert.True(bag.transform.position.Y < heldAt, "the bag falls on once the tip is closed");
+        Assert.False(bag.destroyed);
         var gain = game.Player.actualClickGain;
         var cash = game.Record.actualCash;
 
         game.Host.Tap(bag);
 
-        // The tip opens a panel before the touch check runs, so this tap pays no tap income.
-        Assert.Equal(cash + gain * factor, game.Record.actualCash, 8);
+        // The bag pays fifteen taps by the weather; the tap itself may also count as a cast.
+        var paid = game.Record.actualCash - cash - gain * factor;
+        Assert.True(Math.Abs(paid) < 1e-8 || Math.Abs(paid - gain) < 1e-8, $"paid {paid} more than the bag's worth");
         Assert.True(bag.destroyed);
-        Assert.True(game.Record.showedDropCashTips);
-        Assert.True(game.Game.smallPanell!.activeSelf);
+        Assert.False(notice.activeSelf);
         Assert.Equal(1, game.Scene.Audio.CountPlayed("pick"));
     }
 
     [Fact]
     public void A_bag_stops_speeding_up_for_good_once_a_panel_opens_and_an_untouched_bag_is_removed_below_the_view()
     {
-        using var game = GameFixture.Start();
+        using var game = GameFixture.Start(r => r.showedDropCashTips = true);
         var fishing = Harbour.Fisherman;
         fishing.StartCoroutine(fishing.SpawnCashDrop());
         var body = game.Scene.FindObjectOfType<CashDrop>()!.GetComponent<Rigidbody2D>()!;

@@ -1,6 +1,8 @@
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Tests.Events;
 using Reelhaven.Tests.Settings;
+using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -108,7 +110,7 @@ public class ShortListsTests
         game.Host.Advance(2f);
         var gull = game.Scene.FindObjectsOfType<SecretUnlock>().First(s => s.secretId == 1);
 
-        for (int tap = 1; tap <= SecretUnlock.TapsToStart - 1 + gull.maxProgress; tap++) game.Host.Tap(gull.gameObject);
+        for (int tap = 1; tap <= SecretUnlock.TapsToStart - 1 + gull.maxProgress; tap++) game.TapPastNotice(gull.gameObject);
 
         Assert.Equal(gull.maxProgress, game.Record.secretUnlocked.At(1));
         Assert.True(game.Record.actualCash >= gull.givedCash);
@@ -146,6 +148,7 @@ public class ShortListsTests
         File.WriteAllBytes(Path.Combine(game.Games().SlotFolder, CloudSaver.SlotName + LocalGamesService.SlotExtension),
             SaveData.ToBytes(new SaveData { gameLaunch = copy.gameLaunch, savedData = SaveText.Write(copy) }));
         game.Scene.FindObjectOfType<CloudSaver>()!.LoadGame();
+        game.ConfirmReplace();
     }
 
     /// <summary>

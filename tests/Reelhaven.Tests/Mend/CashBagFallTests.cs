@@ -39,7 +39,8 @@ public class CashBagFallTests
     [InlineData(4f)]    // a panel opened while it is in view
     public void A_bag_stays_in_view_long_enough_to_catch_and_then_leaves_even_after_a_panel_stopped_it(float panelAt)
     {
-        using var game = GameFixture.Start();
+        // A player who has had the bag's tip, so no bag waits for it.
+        using var game = GameFixture.Start(r => r.showedDropCashTips = true);
         if (panelAt == 0f) game.Game.smallPanell!.SetActive(true);
         var bag = Drop(game);
         if (panelAt > 0f)

@@ -117,7 +117,8 @@ public class StateHandleTests
     [Fact]
     public void In_the_harbour_a_caught_bag_leaves_a_coin_burst_that_goes_after_its_duration()
     {
-        using var game = GameFixture.Start(r => r.shopGivedClickCashGain = 2);
+        // A player who has had the bag's tip, so the bag does not wait for it.
+        using var game = GameFixture.Start(r => { r.shopGivedClickCashGain = 2; r.showedDropCashTips = true; });
         game.Host.FrameSeconds = Frame;
         var fishing = Harbour.Fisherman;
         fishing.StartCoroutine(fishing.SpawnCashDrop());

@@ -74,7 +74,7 @@ public class FirstMinutesTests
             PlayUntil(() => true, 1f, "the next advice");
         }
 
-        PlayUntil(() => game.Game.changeMapButton!.activeInHierarchy && Harbour.Fisherman.canFishing, 20f, "the map button");
+        PlayUntil(() => game.Game.changeMapButton!.activeInHierarchy && Harbour.Fisherman.canFishing && !WorldPlay.GuidePanel.activeSelf, 20f, "the map button");
         game.Host.Click(game.Game.changeMapButton!);
         game.FinishGlide();
         Assert.Equal(1, game.Game.actualMap);

@@ -33,6 +33,11 @@ public class TownStepTests
         if (reopenedAtOnce) game.Host.Tap(flag);
         game.Host.Step();
         Assert.Equal(29, game.Record.gameGuideProgress);
+        // The advice does not land on the town opened again: it comes once the town is closed.
+        Assert.Equal(!reopenedAtOnce, WorldPlay.GuidePanel.activeSelf);
+        if (!reopenedAtOnce) return;
+        game.Host.Press(Reelhaven.Engine.KeyCode.Escape);
+        game.Host.Step();
         Assert.True(WorldPlay.GuidePanel.activeSelf);
     }
 }

@@ -3,6 +3,7 @@ using CsCheck;
 using Reelhaven.Engine;
 using Reelhaven.Game;
 using Reelhaven.Tests.Settings;
+using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;
@@ -58,6 +59,7 @@ public class AnyImportTests
                 if (!game.Host.TryClick(panel.transform.Find("Paste")!.gameObject))
                     panel.GetComponentInChildren<InputField>(true)!.text = text.Trim();
                 if (!game.Host.TryClick(panel.transform.Find("Confirm")!.gameObject)) manager.LoadText();
+                game.ConfirmReplace();
 
                 if (ReferenceEquals(before, PlayerManagear.Instance))
                 {
@@ -94,6 +96,7 @@ public class AnyImportTests
                 File.WriteAllBytes(Path.Combine(games.SlotFolder, CloudSaver.SlotName + LocalGamesService.SlotExtension), bytes);
 
                 game.Scene.FindObjectOfType<CloudSaver>(true)!.LoadGame();
+                game.ConfirmReplace();
                 game.Host.Step();
 
                 if (ReferenceEquals(before, PlayerManagear.Instance))

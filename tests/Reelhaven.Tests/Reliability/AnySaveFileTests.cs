@@ -67,6 +67,8 @@ public class AnySaveFileTests
                 // A save is held back while the offline earnings wait to be collected, as it should be;
                 // the player closes every panel first.
                 var offline = game.Game.idleGainPanel;
+                // A panel that opened over the offline earnings (the rating) is closed first.
+                if (offline != null && offline.activeInHierarchy && game.Scene.UI.TopModal?.gameObject != offline) game.Host.Press(KeyCode.Escape);
                 if (offline != null && offline.activeInHierarchy) game.Host.Click(offline.transform.Find("CollectButton")?.gameObject ?? GameObject.Find("CollectButton")!);
                 for (int i = 0; i < 6 && game.Game.guiActivated > 0; i++) game.Host.Press(KeyCode.Escape);
                 game.Player.SavePlayerStats(false);

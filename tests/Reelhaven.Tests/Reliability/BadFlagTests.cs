@@ -17,6 +17,7 @@ public class BadFlagTests
     [InlineData("--seed", "99999999999")]
     [InlineData("--font", "")]
     [InlineData("--ads", "FIRST")]
+    [InlineData("--dev-weather", "hail")]
     [InlineData("--guide-step", "1e3")]
     [InlineData("--perf-report", "")]
     [InlineData("--dev-autosave", "0")]

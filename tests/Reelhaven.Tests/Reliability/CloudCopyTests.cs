@@ -2,6 +2,7 @@ using System.Text;
 using Reelhaven.Engine;
 using Reelhaven.Game;
 using Reelhaven.Tests.Settings;
+using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -21,6 +22,7 @@ public class CloudCopyTests
         File.WriteAllBytes(slot, SaveData.ToBytes(new SaveData { gameLaunch = 5, savedData = SaveTexts.With(savedText) }));
 
         game.Scene.FindObjectOfType<CloudSaver>(true)!.LoadGame();
+        game.ConfirmReplace();
         game.Host.Step();
         Assert.Equal(7, game.Record.actualCash);
         for (int away = 0; away < 2; away++)
@@ -70,6 +72,7 @@ public class CloudCopyTests
         Directory.CreateDirectory(game.Games().SlotFolder);
         File.WriteAllBytes(slot, bytes);
         game.Scene.FindObjectOfType<CloudSaver>(true)!.LoadGame();
+        game.ConfirmReplace();
         game.Host.Step();
         Assert.Equal(1, game.Record.actualCash);
         Assert.Contains(game.Host.Log.Lines, l => l.StartsWith(CloudSaver.ReadFailure, StringComparison.Ordinal));

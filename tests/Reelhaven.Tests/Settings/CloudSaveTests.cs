@@ -1,6 +1,7 @@
 using System.Text;
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -116,6 +117,7 @@ public class CloudSaveTests
         game.Player.SavePlayerStats(false);
 
         Cloud(game).LoadGame();
+        game.ConfirmReplace();
 
         Assert.Equal(loaded ? 777 : 10, game.Record.actualCash);
         Assert.Equal(loaded ? game.Text("GameLoaded") : "", game.Notice());
@@ -135,6 +137,7 @@ public class CloudSaveTests
         File.WriteAllBytes(SlotPath(game), kind == "garbage" ? new byte[] { 1, 2, 3, 4, 5 } : SaveData.ToBytes(new SaveData { gameLaunch = 99, savedData = text }));
 
         Cloud(game).LoadGame();
+        game.ConfirmReplace();
         game.Host.Step(3);
 
         Assert.Equal(10, game.Record.actualCash);
@@ -150,6 +153,7 @@ public class CloudSaveTests
         WriteSlot(game, copy, 50);
 
         Cloud(game).LoadGame();
+        game.ConfirmReplace();
         Assert.Equal(2, game.Record.worker.Count);
         Assert.Single(game.Record.shopProgress);
 
@@ -208,6 +212,7 @@ public class CloudSaveTests
         using var second = GameFixture.Start(r => r.actualCash = 1, configure: s => s.Games = new LocalGamesService(shared),
             options: new Dictionary<string, string> { ["dev-cloud"] = "load" });
         second.Host.Step(3);
+        second.ConfirmReplace();
         Assert.Equal(4321, second.Record.actualCash, 0);
         Assert.Equal(second.Text("GameLoaded"), second.Notice());
         Directory.Delete(shared, true);

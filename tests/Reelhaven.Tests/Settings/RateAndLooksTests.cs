@@ -83,7 +83,13 @@ public class RateAndLooksTests
     public void The_guide_at_step_17_offers_the_rating()
     {
         using var game = GameFixture.Start(r => r.gameGuideProgress = 17);
-        game.Scene.FindObjectsOfType<GameGuide>(true).First().ShowGameGuide();
+        var guide = game.Scene.FindObjectsOfType<GameGuide>(true).First();
+        guide.ShowGameGuide();
+        game.Host.Step();
+        // The rating waits until the advice that brings it has been read and closed.
+        Assert.False(game.Find("RatePanel").activeSelf);
+        guide.guidePanell!.SetActive(false);
+        game.Host.Step();
         Assert.True(game.Find("RatePanel").activeSelf);
     }
 

@@ -37,7 +37,7 @@ public static class SettingsGame
     public static string Notice(this GameFixture game) =>
         game.Game.smallPanell!.activeSelf ? game.Game.smallPanellInformation!.text : "";
 
-    public static string Text(this GameFixture game, string key) => game.Host.Services.Texts.Text(key);
+    public static string Text(this GameFixture game, string key) => MoneyText.Expand(game.Host.Services.Texts.Text(key));
 
     public static SettingsLinks Links => SettingsLinks.LoadShipped();
 }

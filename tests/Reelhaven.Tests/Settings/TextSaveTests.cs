@@ -1,6 +1,7 @@
 using System.Text;
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -29,6 +30,7 @@ public class TextSaveTests
         game.Host.Clipboard.Text = text;
         game.Host.Click(game.Path("TextLoadPanel/Paste"));
         game.Host.Click(game.Path("TextLoadPanel/Confirm"));
+        game.ConfirmReplace();
     }
 
     [Fact]

@@ -41,7 +41,8 @@ public class FlagPrizeTests
         Assert.Equal(1000 * (double)0.018f, prize, 12);
         Assert.Equal(cash + prize, game.Record.actualCash, 9);
         Assert.True(game.NoticeShown);
-        Assert.Equal(game.Text("FlagGain") + "\n<color=#32cd32><b>+</b></color> <color=orange> $18.00 " + game.Text("Cash") + "</color>", game.Notice);
+        Assert.Equal(game.Text("FlagGain") + "\n<color=#32cd32><b>+</b></color> <color=orange> $18.00 " + game.Text("Cash") + "</color>"
+            + "\n<size=32>The village has 3 people; it grows three times over each day you collect, and the prize grows with it.</size>", game.Notice);
     }
 
     [Theory]
@@ -90,7 +91,7 @@ public class FlagPrizeTests
         if (rebels)
         {
             Assert.Equal(cash, game.Record.actualCash);
-            Assert.Equal(game.Text("TownRebel"), game.Notice);
+            Assert.Equal(game.Text("TownRebel") + FlagHandle.VillageLine(3), game.Notice);
         }
         else
         {

@@ -27,7 +27,7 @@ public sealed class TownGame : IDisposable
     public RecordingAnalytics Analytics => Host.Analytics;
 
     public GameObject Find(string name) => Scene.AllObjects.First(o => o.name == name);
-    public string Text(string key) => Scene.Services.Texts.Text(key);
+    public string Text(string key) => MoneyText.Expand(Scene.Services.Texts.Text(key));
 
     // ---- town and laws ----
 

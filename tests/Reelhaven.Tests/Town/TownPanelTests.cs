@@ -62,7 +62,7 @@ public class TownPanelTests
         Assert.Equal(new[] { 1, 0, 0, 0 }, game.Record.law);
         Assert.Equal(law.strikeLowerChance, game.Record.strikeLowerChance);
         Assert.Equal(50000, game.Record.actualCash, 6);
-        Assert.Equal("MAX", game.LawShop.price.text);
+        Assert.Equal("Enacted", game.LawShop.price.text);
         Assert.False(game.LawShop.lawEnforce.interactable);
         Assert.Equal(150, law.upgradeGraphic!.color.A8);
         Assert.False(law.upgradeBuyOpen!.interactable);

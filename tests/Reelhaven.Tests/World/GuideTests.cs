@@ -100,16 +100,21 @@ public class GuideTests
         // Steps 7 and 8: the first two purchases in the shop.
         r().actualCash = 1000;
         var shop = new ShopDriver(game);
-        // The next advice comes up over the shop at once; closing it leaves the shop where it was.
+        // The step moves on at the purchase, but its advice waits until the shop is closed.
         shop.Open(0);
         shop.Buy();
-        Expect(8);
-        shop.CloseBuyPanel();
-        shop.Open(11);
-        shop.Buy();
-        Expect(9);
+        game.Host.Step(3);
+        Assert.Equal(8, r().gameGuideProgress);
+        Assert.False(WorldPlay.GuidePanel.activeSelf);
+        Assert.True(WorldPlay.Guide.AdviceWaiting);
         shop.CloseBuyPanel();
         shop.ShopPanel.GetComponent<GuiHandle>()!.DisbaleOrEnable();
+        Expect(8);
+        shop.Open(11);
+        shop.Buy();
+        shop.CloseBuyPanel();
+        shop.ShopPanel.GetComponent<GuiHandle>()!.DisbaleOrEnable();
+        Expect(9);
 
         Idle(2.5);
         Expect(10);
@@ -135,6 +140,9 @@ public class GuideTests
         game.PressNextMap();
         foreach (var rat in gm.rats) game.Host.Tap(rat!);
         Assert.True(gm.questFinished[0]);
+        // The last rat says the quest is done; the world opens once that notice is read.
+        Assert.Equal(game.Text("RatQuestDone"), gm.smallPanellInformation!.text);
+        game.Host.Click(gm.smallPanell!.transform.Find("Close")!.gameObject);
         game.Host.Step(5);
         Assert.Equal(16, r().gameGuideProgress);
         Assert.Equal(2, r().mapMaxUnlocked);
@@ -158,8 +166,13 @@ public class GuideTests
         r().actualCash = 400000;
         game.Host.Tap(gm.pirateQuestThings[0]);
         game.Host.Click(gm.pirateQuestThings[0].GetComponent<PirateHandle>()!.buy!);
-        Expect(21);
+        // The advice waits until the pirates' notice has been read and closed.
+        game.Host.Step(3);
+        Assert.Equal(21, r().gameGuideProgress);
+        Assert.False(WorldPlay.GuidePanel.activeSelf);
         Assert.Equal(game.Text("PiratePaid"), gm.smallPanellInformation!.text);
+        game.Host.Click(gm.smallPanell!.transform.Find("Close")!.gameObject);
+        Expect(21);
         Assert.True(r().worker[2].unlockedWorker);
         Assert.Equal(new[] { 0, 1, 2 }, workerEntries.Distinct().Order().ToArray());
 
@@ -168,8 +181,6 @@ public class GuideTests
         Expect(23);
         Assert.Contains(game.Host.Analytics.Events, e => e.Item1 == "TutorialComplete");
         Assert.Equal(new[] { ("TutorialStart", (string?)null), ("TutorialComplete", "1") }, game.Host.Analytics.Tutorials);
-        // The pirates' notice waited under the advice that came after it.
-        game.Host.Click(gm.smallPanell!.transform.Find("Close")!.gameObject);
         Idle(100);
         Expect(24);
         Assert.NotNull(gm.spawnedFlag);
@@ -248,7 +259,13 @@ public class GuideTests
 
         Assert.True(WorldPlay.GuidePanel.activeSelf);
         Assert.Equal(game.GuideTextOf(step), WorldPlay.GuideText);
-        if (step == 17) Assert.Equal(1, ratings);
+        if (step == 17)
+        {
+            // The rating comes once the advice is closed.
+            Assert.Equal(0, ratings);
+            game.CloseGuide();
+            Assert.Equal(1, ratings);
+        }
         else Assert.NotNull(game.Game.spawnedFlag);
         Assert.Equal(step, game.Record.gameGuideProgress);
     }

@@ -105,7 +105,7 @@ public class RatAndPirateTests
         Assert.Contains("int[0,101)=" + draw, game.Host.Random.Draws);
         Assert.Equal(won ? 1000010 : 10, game.Record.actualCash, 6);
         Assert.Equal(won ? 4 : -6, game.Record.shopGivedIdleCashGain);
-        Assert.Equal(game.Text(won ? "AttackPiratesSucesfull" : "AttackPiratesFail"), gm.smallPanellInformation!.text);
+        Assert.Equal(game.Text(won ? "AttackPiratesSucesfull" : "AttackPiratesFail").Replace("{0}", "$0.00"), gm.smallPanellInformation!.text);
         Assert.True(gm.smallPanell!.activeSelf);
         Assert.False(raid.piratePanel.activeSelf);
         Assert.True(gm.questFinished[1]);

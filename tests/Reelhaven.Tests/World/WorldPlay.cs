@@ -29,7 +29,7 @@ internal static class WorldPlay
         game.Host.Step();
     }
 
-    public static string Text(this GameFixture game, string key) => game.Scene.Services.Texts.Text(key);
+    public static string Text(this GameFixture game, string key) => MoneyText.Expand(game.Scene.Services.Texts.Text(key));
 
     public static string GuideTextOf(this GameFixture game, int shownAt) =>
         game.Text("GameGuide" + (shownAt - 1)) + game.Text("ClickToContinue");

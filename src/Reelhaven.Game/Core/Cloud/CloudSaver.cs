@@ -149,7 +149,15 @@ public sealed class CloudSaver : Component
             PlayerManagear.Stats?.ShowSaveAndLoadInformation("CloudSaveBroken");
             return;
         }
-        SaveBackup.Keep(GameManagear.CurrentUnixTime());
+        // The player sees both games side by side and chooses; nothing is replaced until then.
+        var confirmation = ReplaceConfirmation.Instance;
+        if (confirmation != null) confirmation.Ask(record, "ReplaceCloudGame", () => Install(record));
+        else Install(record);
+    }
+
+    private static void Install(PlayerStats record)
+    {
+        SaveBackup.Keep(GameManagear.CurrentUnixTime(), PlayerManagear.Instance);
         PlayerManagear.Instance = record;
         // Installed as it was saved, lists and all: every reader takes a short list (see RecordLists).
         PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");

@@ -67,7 +67,10 @@ public sealed class TextSaveManagear : Component
         return TextLoaded(field.text.Trim());
     }
 
-    /// <summary>Imports a text; true when it became the live record.</summary>
+    /// <summary>
+    /// Imports a text; true when it became the live record. In the game a good text first asks the player
+    /// (the two games side by side) and replaces the record only once confirmed, so this returns false then.
+    /// </summary>
     public bool TextLoaded(string save)
     {
         save = (save ?? "").Trim();
@@ -85,11 +88,63 @@ public sealed class TextSaveManagear : Component
             Notice("ImportNotASave");
             return false;
         }
-        SaveBackup.Keep(GameManagear.CurrentUnixTime());
+        var confirmation = ReplaceConfirmation.Instance;
+        if (confirmation != null)
+        {
+            confirmation.Ask(record, "ReplaceImportedGame", () =>
+            {
+                Install(record);
+                textLoadPanel?.SetActive(false);
+            });
+            return false;
+        }
+        Install(record);
+        return true;
+    }
+
+    /// <summary>Makes a record the live one as an import does: the game it replaces is kept, the world is rebuilt.</summary>
+    public void Install(PlayerStats record)
+    {
+        SaveBackup.Keep(GameManagear.CurrentUnixTime(), PlayerManagear.Instance);
         PlayerManagear.Instance = record;
         var field = textLoadPanel?.GetComponentInChildren<InputField>(true);
         if (field != null) field.text = "";
         StartCoroutine(RebuildAfterImport());
+    }
+
+    /// <summary>Offers back the game as it was before the last load replaced it (the newest before-import copy).</summary>
+    public bool RestoreBeforeLastLoad()
+    {
+        var path = SaveBackup.Latest();
+        if (path == null)
+        {
+            Notice("RestoreNone");
+            return false;
+        }
+        PlayerStats? record;
+        try
+        {
+            record = new FileInfo(path).Length > 4 * 1024 * 1024 ? null : SaveText.TryRead(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            NoticeText(Translate("ExportFileFailed") + "\n<size=28>" + RichText.Escape(e.Message) + "</size>");
+            return false;
+        }
+        if (record == null)
+        {
+            Notice("ImportNotASave");
+            return false;
+        }
+        void Restore()
+        {
+            fileListPanel?.SetActive(false);
+            textLoadPanel?.SetActive(false);
+            Install(record);
+        }
+        var confirmation = ReplaceConfirmation.Instance;
+        if (confirmation != null) confirmation.Ask(record, "ReplaceRestoredGame", Restore);
+        else Restore();
         return true;
     }
 

@@ -38,7 +38,8 @@ public sealed class LawShop : Component
         // A cloud copy is installed without its lists made whole; a short law list reads as laws not enacted.
         var enacted = record.law.At(lawId) != 0;
         lawEnforce.interactable = record.actualCash >= lawCost && !enacted;
-        if (enacted && price != null) price.text = "MAX";
+        // A law is enacted once and for all: it reads as enacted, not as a level cap.
+        if (enacted && price != null) price.text = ShopText.Translate("LawEnacted");
     }
 
     public void OpenBuyUpgradePanel()

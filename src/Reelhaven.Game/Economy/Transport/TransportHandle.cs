@@ -17,6 +17,9 @@ public sealed class TransportHandle : Component
     public Label? transportButtonInformation;
     public Label? transportDescription;
     public int transportId;
+    /// <summary>The voyage's length; a locked destination says there what opens it.</summary>
+    public Label? durationLabel;
+    public string durationText = "";
 
     public override void Awake() => transport?.onClick.AddListener(StartTransport);
 
@@ -36,6 +39,12 @@ public sealed class TransportHandle : Component
             transportButtonInformation.text = voyages >= maxProgress && transportId != TransportContent.EndlessDestination
                 ? "Max"
                 : ShopText.Translate(voyages < progressForUnlock ? "Locked" : "Travel");
+        if (durationLabel != null)
+        {
+            var locked = voyages < progressForUnlock;
+            durationLabel.text = locked ? UnlockHint(voyages) : durationText;
+            durationLabel.color = locked ? LockedHint : DurationColor;
+        }
         if (transport != null)
             transport.interactable = voyages < maxProgress && !record.transportInProgress && voyages >= progressForUnlock;
 
@@ -48,6 +57,15 @@ public sealed class TransportHandle : Component
         if (record.transportTimeLeft > 0 && transportButtonInformation != null)
             transportButtonInformation.text = "<size=40>" + RemainingTime(now, record.transportTimeLeft) + "</size>";
     }
+
+    private static readonly Color LockedHint = Color.Hex("#FFB300");
+    private static readonly Color DurationColor = new(0.82f, 0.86f, 0.9f);
+
+    /// <summary>"Opens after 3 voyages (1/3)": the count that opens this destination and how far the player is.</summary>
+    public string UnlockHint(int voyages) =>
+        ShopText.Translate(progressForUnlock == 1 ? "TransportOpensAfter1" : "TransportOpensAfter")
+            .Replace("{0}", progressForUnlock.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+        + " (" + Math.Max(0, voyages).ToString(CultureInfo.InvariantCulture) + "/" + progressForUnlock.ToString(CultureInfo.InvariantCulture) + ")";
 
     /// <summary>hh:mm:ss, with the days and a point in front from one day on.</summary>
     public static string RemainingTime(long now, long end)

@@ -41,6 +41,7 @@ public sealed class TransportSection : ISceneSection
             shipUpgraded = "town/transport_ship_upgraded", transportIcon = icon, transportIconLocation = new Vector3(0.75f, 2.0f, 0f),
             transportIconStatus = status, transportPanel = panel,
         });
+        ship.AddComponent<TransportVoyage>();
         return ship;
     }
 
@@ -70,12 +71,14 @@ public sealed class TransportSection : ISceneSection
         UIFactory.Image("Clock", row.transform, "town/icon_clock", rt => rt.TopLeft(124, 78, 34, 34));
         var length = UIFactory.Label("Duration", row.transform, Duration(d.secondsInTransport), 28, rt => rt.TopLeft(166, 76, 300, 38), TextAlign.Left, TownInterface.Muted);
         length.wrap = false;
+        length.autoSize = true;
         var (button, caption) = TownInterface.CaptionButton("Travel", row.transform, 38, rt => rt.TopLeft(478, 18, 236, 88), TownInterface.Sea);
         row.AddComponent(new TransportHandle
         {
             maxProgress = d.maxProgress, progressForUnlock = d.progressForUnlock, secondsGivedCash = d.secondsGivedCash,
             secondsInTransport = d.secondsInTransport, transport = button, transportButtonInformation = caption,
             transportDescription = description, transportId = d.transportId,
+            durationLabel = length, durationText = Duration(d.secondsInTransport),
         });
     }
 

@@ -95,7 +95,8 @@ public sealed class UnderWaterSection : ISceneSection
         var row = UIFactory.Panel("UnderWaterItem" + s.itemIndex, parent, rt => rt.TopLeft(0, 0, 1340, 136), EconomyPanels.RowColor, 18f);
         var icon = UIFactory.Image("Icon", row.transform, s.icon, rt => rt.TopLeft(14, 12, 112, 112));
         var name = UIFactory.Label("Name", row.transform, "", 42, rt => rt.TopLeft(146, 14, 720, 54), TextAlign.Left);
-        var info = s.customDescription ? "UnderWaterItemInfo" + (s.itemIndex + 1) : "UnderWaterFishInfo";
+        // Each kind of fish says what it is; the level rule is the same for all of them.
+        var info = (s.customDescription ? "UnderWaterItemInfo" : "UnderWaterFishInfo") + (s.itemIndex + 1);
         EconomyPanels.Translated("Description", row.transform, info, 30, rt => rt.TopLeft(146, 72, 760, 50), TextAlign.Left, EconomyPanels.Muted);
         var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 0), new Vector2(260, 100)), TextAlign.Right, EconomyPanels.Muted);
         level.wrap = false;

@@ -14,8 +14,9 @@ public sealed class WorkerPanel : Component
         var shop = WorkerShopManagear.Instance;
         if (shop == null) return;
         shop.workerId = workerId;
-        shop.OfferPrestigeWhenAllowed();
+        // The promotion, when offered, opens over the upgrades it belongs to.
         OpenUpgradePanel();
+        shop.OfferPrestigeWhenAllowed();
     }
 
     public void OpenUpgradePanel()
@@ -25,17 +26,19 @@ public sealed class WorkerPanel : Component
         ShopSounds.Play("button", transform.position);
         gm.workerUpgradePanel?.SetActive(true);
         var workers = PlayerManagear.Instance.worker;
-        if (Earned(workers, 0, 3, 9)) ShowStar(gm, 0);
-        if (Earned(workers, 1, 3, 4)) ShowStar(gm, 1);
-        if (Earned(workers, 2, 7, 4)) ShowStar(gm, 2);
+        for (int i = 0; i < StarRules.Length; i++)
+            if (Earned(workers, StarRules[i])) ShowStar(gm, i);
     }
 
+    /// <summary>Star i belongs to worker i: earned with one of its upgrades past a level.</summary>
+    public static readonly (int worker, int upgradeId, int above)[] StarRules = { (0, 3, 9), (1, 3, 4), (2, 7, 4) };
+
     /// <summary>A worker earns its star with one upgrade past a level, or by being promoted.</summary>
-    private static bool Earned(List<Worker> workers, int id, int upgradeId, int above)
+    public static bool Earned(List<Worker> workers, (int worker, int upgradeId, int above) rule)
     {
-        if (id >= workers.Count) return false;
-        var w = workers[id];
-        return w.workerProgress.At(upgradeId) > above || w.workerLevel >= 1;
+        if (rule.worker >= workers.Count) return false;
+        var w = workers[rule.worker];
+        return w.workerProgress.At(rule.upgradeId) > rule.above || w.workerLevel >= 1;
     }
 
     // Stars once earned stay lit; nothing here ever hides one.

@@ -81,7 +81,8 @@ public sealed class WorkersSection : ISceneSection
             stars[i].SetActive(false);
         }
         gm.stars = stars;
-        EconomyPanels.Translated("StarsInformation", panel.transform, content.starsInformation, 28, rt => rt.TopLeft(40, 136, 1360, 64), TextAlign.Left, EconomyPanels.Muted);
+        var starsInformation = UIFactory.Label("StarsInformation", panel.transform, "", 28, rt => rt.TopLeft(40, 136, 1360, 64), TextAlign.Left, EconomyPanels.Muted);
+        starsInformation.gameObject.AddComponent(new WorkerStarsInformation { label = starsInformation, key = content.starsInformation });
 
         var tiles = new List<WorkerUpgrade>();
         foreach (var u in content.upgrades.OrderBy(u => u.upgradeId))

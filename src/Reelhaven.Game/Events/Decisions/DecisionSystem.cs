@@ -111,8 +111,12 @@ public sealed class DecisionSystem : Component
         var list = yes ? (d < givedYesCash.Length ? givedYesCash[d] : "") : (d < givedNoCash.Length ? givedNoCash[d] : "");
         cashChangeIndex = (list ?? "").Split(',');
 
+        var before = DecisionOutcomeChanges.Before(record);
         GivePrizes();
         CheckSpecialPrizes();
+        // The story is followed by exactly what changed, so "+1.5" is never read as a factor.
+        if (gm?.smallPanellInformation != null)
+            gm.smallPanellInformation.text += "\n" + before.Describe(record, gm.TranslateText);
         record.actualDecision++;
     }
 

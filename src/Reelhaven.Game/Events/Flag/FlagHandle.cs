@@ -65,7 +65,7 @@ public sealed class FlagHandle : Component
         var threshold = chance - record.strikeLowerChance / 100f;
         if (Rand.Range(0f, 1f) <= threshold)
         {
-            if (gm?.smallPanellInformation != null) gm.smallPanellInformation.text = ShopText.Translate("TownRebel");
+            if (gm?.smallPanellInformation != null) gm.smallPanellInformation.text = ShopText.Translate("TownRebel") + VillageLine(record.villagers);
             return;
         }
 
@@ -74,8 +74,13 @@ public sealed class FlagHandle : Component
         record.actualCash += prize;
         if (gm?.smallPanellInformation != null)
             gm.smallPanellInformation.text = ShopText.Translate("FlagGain") + "\n<color=#32cd32><b>+</b></color> <color=orange> "
-                + ShopText.Format(prize) + " " + ShopText.Translate("Cash") + "</color>";
+                + ShopText.Format(prize) + " " + ShopText.Translate("Cash") + "</color>" + VillageLine(record.villagers);
     }
+
+    /// <summary>How big the village is and that the prize grows with it, so a small first prize reads as a start.</summary>
+    public static string VillageLine(int villagers) =>
+        "\n<size=32>" + ShopText.Translate(villagers >= VillageCap ? "FlagVillageFull" : "FlagVillageGrows")
+            .Replace("{0}", villagers.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal) + "</size>";
 
     private int Today => gameObject.scene.Services.Clock.LocalNow.Day;
 }

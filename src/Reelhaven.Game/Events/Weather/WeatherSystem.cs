@@ -11,6 +11,9 @@ public sealed class WeatherSystem : Component
     public string[] weatherStatus = Array.Empty<string>();
     public Image? actualWeatherStatus;
 
+    // The state the icon shows, so a load that brings another day's weather changes the icon too.
+    private int shownState = -1;
+
     public override void OnEnable()
     {
         var record = PlayerManagear.Instance;
@@ -20,7 +23,18 @@ public sealed class WeatherSystem : Component
             record.weatherDay = today;
             record.weatherStatus = Rand.Range(0, 3);
         }
-        var state = record.weatherStatus;
+        ShowState(record.weatherStatus);
+    }
+
+    public override void Update()
+    {
+        var state = PlayerManagear.Instance.weatherStatus;
+        if (state != shownState) ShowState(state);
+    }
+
+    private void ShowState(int state)
+    {
+        shownState = state;
         if (actualWeatherStatus != null && state >= 0 && state < weatherStatus.Length) actualWeatherStatus.sprite = weatherStatus[state];
     }
 

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>Builds the screen note above everything, under the cash line.</summary>
+public sealed class ScreenNoteSection : ISceneSection
+{
+    public int Order => SceneOrder.Interface;
+
+    public void Build(SceneContext context)
+    {
+        var gm = context.TryGet<GameManagear>();
+        if (gm == null) return;
+        var top = context.Get<GameObject>("canvas.top").transform;
+        var host = new GameObject("ScreenNote");
+        var plate = UIFactory.Panel("ScreenNotePlate", top,
+            rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1300, 110), new Vector2(0.5f, 0f)),
+            new Color(0.07f, 0.09f, 0.13f, 0.88f), 40f);
+        plate.GetComponent<Image>()!.raycastTarget = false;
+        var label = UIFactory.Label("Text", plate.transform, "", 36f, rt => rt.Stretch(28, 6, 28, 6), TextAlign.Center, GameCoreSection.NoticeText);
+        // A long address wraps to a second line before the text shrinks.
+        label.autoSize = true;
+        plate.SetActive(false);
+        gm.screenNote = host.AddComponent(new ScreenNote { label = label, plate = plate });
+    }
+}

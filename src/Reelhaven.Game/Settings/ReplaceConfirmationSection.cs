@@ -1,0 +1,90 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The question asked before a load replaces the game (the two games side by side), and the files panel's
+/// "Restore the game before the last load".
+/// </summary>
+public sealed class ReplaceConfirmationSection : ISceneSection
+{
+    public static readonly string[] RowKeys = { "ReplaceCash", "ReplaceIdle", "ReplacePrestige", "ReplaceGuide", "ReplaceSaved" };
+
+    // After the settings, whose panels it stands over.
+    public int Order => SceneOrder.Interface + 10;
+
+    public void Build(SceneContext context)
+    {
+        ReplaceConfirmation.ResetStatics();
+        var panels = context.Get<GameObject>("canvas.panels").transform;
+        // Built hidden, the component does not wake before it is first asked: the loads find it here.
+        ReplaceConfirmation.Instance = BuildDialog(panels);
+        var files = context.TryGet<GameObject>("settings.files");
+        if (files != null) AddRestoreButton(files);
+    }
+
+    private static ReplaceConfirmation BuildDialog(Transform parent)
+    {
+        var (root, window) = TownInterface.Dialog("ReplaceConfirmation", parent, 1300, 780);
+        var w = window.transform;
+        UIFactory.Image("Icon", w, "settings/icon_import", rt => rt.TopLeft(40, 30, 90, 90));
+        TownInterface.Translated(w, "Title", "ReplaceTitle", 52, rt => rt.TopLeft(150, 34, 1100, 84), TextAlign.Left, TownInterface.Cash);
+
+        TownInterface.Translated(w, "CurrentTitle", "ReplaceCurrentGame", 38, rt => rt.TopLeft(420, 140, 400, 60), TextAlign.Left, Color.Hex("#5FD6E8"));
+        var incomingTitle = UIFactory.Label("IncomingTitle", w, "", 38, rt => rt.TopLeft(840, 140, 420, 60), TextAlign.Left, TownInterface.Cash);
+        incomingTitle.autoSize = true;
+        incomingTitle.wrap = false;
+        var current = new Label?[ReplaceConfirmation.Rows];
+        var incoming = new Label?[ReplaceConfirmation.Rows];
+        for (int i = 0; i < ReplaceConfirmation.Rows; i++)
+        {
+            float y = 206 + i * 68;
+            var row = UIFactory.Panel("Row" + i, w, rt => rt.TopLeft(40, y, 1220, 60), i % 2 == 0 ? TownInterface.Row : TownInterface.Row.WithAlpha(0.5f), 14f);
+            row.GetComponent<Image>()!.raycastTarget = false;
+            var name = TownInterface.Translated(row.transform, "Name", RowKeys[i], 34, rt => rt.TopLeft(20, 0, 340, 60), TextAlign.Left, TownInterface.Muted);
+            name.autoSize = true;
+            name.wrap = false;
+            current[i] = Value(row.transform, "Current", 380);
+            incoming[i] = Value(row.transform, "Incoming", 800);
+        }
+        var info = TownInterface.Translated(w, "Information", "ReplaceInformation", 28, rt => rt.TopLeft(50, 556, 1200, 80), TextAlign.Left, TownInterface.Muted);
+        info.autoSize = true;
+
+        // Cancel comes first and stands out: the safe answer is the easy one.
+        var (cancel, cancelCaption) = TownInterface.CaptionButton("Cancel", w, 44, rt => rt.TopLeft(40, 650, 590, 100), TownInterface.Sea);
+        cancelCaption.gameObject.AddComponent(new TranslatedLabel { key = "Cancel" });
+        var (confirm, confirmCaption) = TownInterface.CaptionButton("Confirm", w, 40, rt => rt.TopLeft(670, 650, 590, 100), TownInterface.Coral, "settings/icon_import");
+        confirmCaption.gameObject.AddComponent(new TranslatedLabel { key = "ReplaceConfirm" });
+
+        var component = root.AddComponent(new ReplaceConfirmation
+        {
+            panel = root, incomingTitle = incomingTitle, current = current, incoming = incoming, confirm = confirm, cancel = cancel,
+        });
+        cancel.onClick.AddListener(() =>
+        {
+            EffectSound.Play(GameManagear.Instance?.closeButton, Vector3.Zero);
+            component.Cancel();
+        });
+        confirm.onClick.AddListener(component.Confirm);
+        root.SetActive(false);
+        return component;
+    }
+
+    private static Label Value(Transform row, string name, float x)
+    {
+        var label = UIFactory.Label(name, row, "", 36, rt => rt.TopLeft(x, 0, 400, 60), TextAlign.Left, Color.white);
+        label.autoSize = true;
+        label.wrap = false;
+        return label;
+    }
+
+    private static void AddRestoreButton(GameObject files)
+    {
+        // The list keeps its rows; the panel grows to hold the button below them.
+        files.GetComponent<RectTransform>()!.Centered(1200, 960, 0, 40);
+        var button = SettingsSection.IconButton(files.transform, "RestoreBeforeLoad", "settings/icon_import", "RestoreBeforeLoad",
+            rt => rt.TopLeft(60, 836, 1080, 90), () => TextSaveManagear.Instance?.RestoreBeforeLastLoad(), TownInterface.Coral, 38);
+        button.gameObject.AddComponent<RestoreAvailability>();
+    }
+}

@@ -1,0 +1,147 @@
+#!/usr/bin/env bash
+# Writes the release archives into artifacts/, each self-contained (no .NET needed on the player's machine):
+#   reelhaven-VERSION-linux-x64.tar.gz  Native AOT; bin/reelhaven, lib/reelhaven/, share/ (desktop entry, icons)
+#   reelhaven-VERSION-win-x64.zip       Reelhaven/Reelhaven.exe (window program, icon embedded), ReadyToRun
+#   reelhaven-VERSION-osx-arm64.zip     Reelhaven.app (Info.plist, .icns), ReadyToRun
+#   reelhaven-VERSION-osx-x64.zip       the same for Intel Macs
+# VERSION is the one in Directory.Build.props. Needs the .NET SDK, python3, zip, and for the Linux build clang
+# and zlib's headers (Debian: apt-get install clang zlib1g-dev).
+# Usage: tools/release.sh [RID...]   (default: all four)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+root=$PWD
+version=$(sed -n 's|.*<Version>\(.*\)</Version>.*|\1|p' Directory.Build.props | head -n 1)
+[ -n "$version" ] || { echo "release: no <Version> in Directory.Build.props" >&2; exit 1; }
+rids=("$@")
+[ "${#rids[@]}" -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64 osx-x64)
+
+out=$root/artifacts
+work=$out/work
+rm -rf "$work"
+mkdir -p "$work"
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+
+step() { echo "release: $*"; }
+
+step "icons"
+dotnet run --project tools/Reelhaven.Icons -c Release -- content/sprites/app/icon.svg "$work/icons" >/dev/null
+
+# The release builds keep their own bin/ and obj/ (artifacts/work/build), apart from a developer's.
+publish() {
+  local rid=$1; shift
+  dotnet publish src/Reelhaven.Desktop -c Release -r "$rid" --self-contained \
+    --artifacts-path "$work/build" -o "$work/publish/$rid" \
+    -p:ReelhavenRelease=true -p:ReelhavenIcon="$work/icons/reelhaven.ico" "$@" >"$work/publish-$rid.log" 2>&1 \
+    || { tail -n 40 "$work/publish-$rid.log" >&2; echo "release: the $rid build failed (log: $work/publish-$rid.log)" >&2; exit 1; }
+  # Native libraries' debugging files come with their packages; a player needs none of them.
+  find "$work/publish/$rid" \( -name '*.pdb' -o -name '*.dbg' \) -delete
+}
+
+# zip with each file's permission bits kept (the macOS and Linux programs must stay executable).
+zipdir() { (cd "$1" && rm -f "$2" && zip -q -r -X -9 "$2" "$3"); }
+
+for rid in "${rids[@]}"; do
+  case "$rid" in
+    linux-x64)
+      command -v clang >/dev/null || { echo "release: Native AOT needs clang and zlib1g-dev (apt-get install clang zlib1g-dev)" >&2; exit 1; }
+      step "$rid: Native AOT"
+      publish "$rid" -p:ReelhavenAot=true
+      name=reelhaven-$version-linux-x64
+      stage=$work/stage/$name
+      mkdir -p "$stage/bin" "$stage/lib/reelhaven" "$stage/share/applications"
+      cp -r "$work/publish/$rid/." "$stage/lib/reelhaven/"
+      cat >"$stage/bin/reelhaven" <<'EOF'
+#!/bin/sh
+# Starts Reelhaven from wherever this folder was unpacked or copied (for example into ~/.local).
+here=$(dirname "$(readlink -f "$0")")
+exec "$here/../lib/reelhaven/Reelhaven" "$@"
+EOF
+      chmod 755 "$stage/bin/reelhaven"
+      ln -s bin/reelhaven "$stage/reelhaven"
+      cat >"$stage/share/applications/reelhaven.desktop" <<EOF
+[Desktop Entry]
+Type=Application
+Version=1.5
+Name=Reelhaven
+GenericName=Fishing business game
+GenericName[de]=Fischerei-Aufbauspiel
+GenericName[pl]=Gra o firmie rybackiej
+Comment=Run a fishing business, from one rod to a whole harbour
+Comment[de]=Führe ein Fischereigeschäft, von der ersten Angel bis zum ganzen Hafen
+Comment[pl]=Prowadź firmę rybacką, od jednej wędki po cały port
+Exec=reelhaven
+Icon=reelhaven
+Terminal=false
+Categories=Game;Simulation;
+Keywords=fishing;idle;harbour;
+StartupWMClass=Reelhaven
+X-Reelhaven-Version=$version
+EOF
+      for png in "$work"/icons/png/reelhaven-*.png; do
+        s=$(basename "$png" .png); s=${s#reelhaven-}
+        mkdir -p "$stage/share/icons/hicolor/${s}x${s}/apps"
+        cp "$png" "$stage/share/icons/hicolor/${s}x${s}/apps/reelhaven.png"
+      done
+      cat >"$stage/README.txt" <<EOF
+Reelhaven $version for Linux (x86-64)
+
+Start it from this folder:    ./reelhaven
+Install it for your user:      cp -r bin lib share ~/.local/
+  then start "Reelhaven" from the desktop's menu, or run: ~/.local/bin/reelhaven
+Saves live in \$XDG_DATA_HOME/Reelhaven (usually ~/.local/share/Reelhaven).
+It needs OpenGL 3.3 (Mesa), an X11 or XWayland desktop, and the ICU and OpenSSL libraries every
+desktop distribution has; nothing else is installed.
+EOF
+      tar -C "$work/stage" --owner=0 --group=0 --sort=name -czf "$out/$name.tar.gz" "$name"
+      ;;
+    win-x64)
+      step "$rid: self-contained, ReadyToRun"
+      publish "$rid"
+      name=reelhaven-$version-win-x64
+      stage=$work/stage/$name
+      mkdir -p "$stage"
+      cp -r "$work/publish/$rid" "$stage/Reelhaven"
+      zipdir "$stage" "$out/$name.zip" Reelhaven
+      ;;
+    osx-arm64|osx-x64)
+      step "$rid: self-contained, ReadyToRun"
+      publish "$rid"
+      name=reelhaven-$version-$rid
+      stage=$work/stage/$name
+      app=$stage/Reelhaven.app
+      mkdir -p "$app/Contents/MacOS" "$app/Contents/Resources"
+      cp -r "$work/publish/$rid/." "$app/Contents/MacOS/"
+      cp "$work/icons/reelhaven.icns" "$app/Contents/Resources/reelhaven.icns"
+      cat >"$app/Contents/Info.plist" <<EOF
+<?xml version="1.0" encoding="UTF-8"?>
+<!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
+<plist version="1.0">
+<dict>
+  <key>CFBundleDevelopmentRegion</key><string>en</string>
+  <key>CFBundleDisplayName</key><string>Reelhaven</string>
+  <key>CFBundleExecutable</key><string>Reelhaven</string>
+  <key>CFBundleIconFile</key><string>reelhaven.icns</string>
+  <key>CFBundleIdentifier</key><string>com.reelhaven.game</string>
+  <key>CFBundleInfoDictionaryVersion</key><string>6.0</string>
+  <key>CFBundleName</key><string>Reelhaven</string>
+  <key>CFBundlePackageType</key><string>APPL</string>
+  <key>CFBundleShortVersionString</key><string>$version</string>
+  <key>CFBundleVersion</key><string>$version</string>
+  <key>LSApplicationCategoryType</key><string>public.app-category.simulation-games</string>
+  <key>LSMinimumSystemVersion</key><string>12.0</string>
+  <key>NSHighResolutionCapable</key><true/>
+  <key>NSHumanReadableCopyright</key><string>Reelhaven</string>
+</dict>
+</plist>
+EOF
+      printf 'APPL????' >"$app/Contents/PkgInfo"
+      zipdir "$stage" "$out/$name.zip" Reelhaven.app
+      ;;
+    *) echo "release: unknown target $rid (linux-x64, win-x64, osx-arm64, osx-x64)" >&2; exit 2 ;;
+  esac
+done
+step "done:"
+for rid in "${rids[@]}"; do
+  f=$(ls "$out"/reelhaven-"$version"-"$rid".* 2>/dev/null | head -n 1)
+  [ -n "$f" ] && printf '  %s  %s MB\n' "${f#$root/}" "$(du -m "$f" | cut -f1)"
+done
