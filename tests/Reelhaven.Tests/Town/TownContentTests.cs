@@ -28,7 +28,12 @@ public class TownContentTests
         { "unknown slot", p => p.shopItemsIndex[2] = 99, "shopItemsIndex[2] is slot 99" },
         { "custom slot", p => p.shopItemsIndex[0] = 16, "slot 16, a custom item" },
         { "short table", p => p.raisedGains = p.raisedGains[..2], "raisedGains has 2 entries for 12 prestiges" },
-        { "locked item", p => { var at = Array.IndexOf(p.shopItemsIndex, 36); (p.shopItemsIndex[0], p.shopItemsIndex[at]) = (36, p.shopItemsIndex[0]); }, "requires slot 36, which stays locked until prestige 1" },
+        { "locked item", p =>
+            {
+                var at = Array.IndexOf(p.shopItemsIndex, 36);
+                (p.shopItemsIndex[0], p.shopItemsIndex[at]) = (36, p.shopItemsIndex[0]);
+                (p.maxBasicShopUpgrade[0], p.maxBasicShopUpgrade[at]) = (p.maxBasicShopUpgrade[at], p.maxBasicShopUpgrade[0]);
+            }, "requires slot 36, which stays locked until prestige 1" },
         { "too many", p => p.itemsInShop[4] = 99, "itemsInShop[4] is 99" },
         { "none below zero", p => p.itemsInShop[0] = -1, "itemsInShop[0] is -1" },
         { "no prestige", p => p.maxPrestigeLevel = 0, "maxPrestigeLevel is 0" },

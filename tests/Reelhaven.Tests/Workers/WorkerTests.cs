@@ -117,7 +117,7 @@ public class WorkerTests
         using var game = GameFixture.Start(r =>
         {
             r.worker[0].unlockedWorker = true;
-            r.actualCash = 1e12;
+            r.actualCash = 1e16;
             r.shopGivedIdleCashGain = 100;
         });
         var crew = new CrewDriver(game);
