@@ -19,8 +19,24 @@ public sealed class BalanceBot : IDisposable
     public List<IBotBehaviour> Behaviours { get; }
     public ProgressLog Log { get; } = new();
 
-    /// <summary>Seconds of play since the bot started.</summary>
-    public double Seconds => (Host.Clock.UtcNow - Options.StartUtc).TotalSeconds;
+    /// <summary>Seconds since the bot first opened the game, closed time included.</summary>
+    public double Seconds => (Host.Clock.UtcNow - origin).TotalSeconds;
+
+    /// <summary>
+    /// The day of play, 1 the first: the calendar day of the casual player's clock, or each 24 hours of
+    /// the active player's play.
+    /// </summary>
+    public int Day => Options.Casual ? (Host.Clock.UtcNow.Date - origin.Date).Days + 1 : (int)Math.Floor(Seconds / 86400) + 1;
+
+    /// <summary>The casual player's visits (empty for the active one).</summary>
+    public IReadOnlyList<DateTime> Schedule { get; }
+
+    private readonly DateTime origin;
+    private Shopping? shopping;
+    private double nextQuietLook, lastQuietLook;
+
+    /// <summary>Seconds of play between two looks at whether anything is worth buying.</summary>
+    public const double QuietLookSeconds = 2;
 
     public Scene Scene => Host.Scene;
 
@@ -37,23 +53,29 @@ public sealed class BalanceBot : IDisposable
         var root = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
         dataDir = Path.Combine(root, "reelhaven-bot-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
+        Schedule = options.Casual ? CasualSchedule.Visits(options.Seed, options.StartUtc, options.Days) : Array.Empty<DateTime>();
+        origin = Schedule.Count > 0 ? Schedule[0] : options.StartUtc;
         Host = new HeadlessHost(GameScene.Build, new HeadlessHostOptions
         {
             Seed = options.Seed,
             DataDir = dataDir,
-            StartUtc = options.StartUtc,
+            StartUtc = origin,
             FrameSeconds = options.FrameSeconds,
         });
         Host.Scene.Clock.fixedDeltaTime = options.FixedSeconds;
         Host.Scene.WalkEveryComponent = options.WalkEveryComponent;
         Host.Scene.Unwatched = options.Unwatched;
-        Behaviours = (behaviours ?? DefaultBehaviours()).ToList();
+        // The casual player's adverts are ready and watched to the end.
+        Host.AdsFirst.Ready = options.Casual;
+        Behaviours = (behaviours ?? DefaultBehaviours(options.Casual)).ToList();
+        shopping = Behaviours.OfType<Shopping>().FirstOrDefault();
         Host.Step();
     }
 
     /// <summary>What the bot does, most urgent first: panels in the way, then chances that pass, then the steady work.</summary>
-    public static IEnumerable<IBotBehaviour> DefaultBehaviours() => new IBotBehaviour[]
+    public static IEnumerable<IBotBehaviour> DefaultBehaviours(bool watchAdverts = false) => new IBotBehaviour[]
     {
+        new ClaimOfflineEarnings { WatchAdverts = watchAdverts },
         new ReadGuide(),
         new AnswerDecisions(),
         new ClosePanels(),
@@ -80,6 +102,7 @@ public sealed class BalanceBot : IDisposable
         var end = start + seconds;
         double nextReport = 0;
         Log.Sample(this);
+        lastQuietLook = nextQuietLook = Seconds;
         while (Seconds < end - 1e-6)
         {
             bool acted = false;
@@ -87,14 +110,50 @@ public sealed class BalanceBot : IDisposable
                 if (b.Act(this)) { acted = true; break; }
             if (!acted) Step();
             Log.Watch(this);
+            if (Seconds >= nextQuietLook) LookForQuiet();
             if (progress != null && Seconds - start >= nextReport)
             {
                 progress((Seconds - start) / seconds);
                 nextReport += Math.Max(60, seconds / 400);
             }
         }
+        LookForQuiet();
         Log.Sample(this);
         progress?.Invoke(1);
+    }
+
+    /// <summary>
+    /// Plays the casual player's days: each visit opens the game on its data folder (the first on a fresh
+    /// record), plays ten minutes the patient player's way, and closes the game, which saves; the clock
+    /// then jumps to the next visit, and the game pays the time away by its own offline rules.
+    /// </summary>
+    public void RunVisits(Action<double>? progress = null)
+    {
+        for (int i = 0; i < Schedule.Count; i++)
+        {
+            if (i > 0)
+            {
+                Host.Clock.UtcNow = Schedule[i];
+                Host.Restart();
+                Host.Step();
+            }
+            Log.VisitStarts(this);
+            Run(CasualSchedule.VisitSeconds);
+            Log.VisitEnds(this);
+            Host.Quit();
+            progress?.Invoke((i + 1.0) / Schedule.Count);
+        }
+    }
+
+    /// <summary>Notes the play since the last look as quiet when nothing worth 1 % is in reach and no prestige can be taken.</summary>
+    private void LookForQuiet()
+    {
+        var played = Seconds - lastQuietLook;
+        lastQuietLook = Seconds;
+        nextQuietLook = Seconds + QuietLookSeconds;
+        if (played <= 0) return;
+        var quiet = !Prestige.CanTake(this) && !(shopping?.CanBuyAGain(this, 0.01) ?? false);
+        Log.Played(this, played, quiet);
     }
 
     // ---- what a player can do ----
@@ -212,9 +271,22 @@ public sealed class BalanceBot : IDisposable
     {
         var end = Seconds;
         var (step, longest) = Log.LongestStep(end, Game?.maxGameGuide ?? int.MaxValue);
+        var casual = Options.Casual;
+        var lastPrestige = Log.Prestiges.Count > 0 ? Log.Prestiges[^1] : double.PositiveInfinity;
         return new BotSummary
         {
+            profile = Options.Profile,
             seed = Options.Seed,
+            playSeconds = Math.Round(Log.PlaySeconds, 1),
+            longestQuietSeconds = Math.Round(Log.LongestQuietSeconds, 1),
+            longestQuietEndsAtSeconds = Math.Round(Log.LongestQuietEndsAt, 1),
+            visits = casual ? Log.Visits.Count : null,
+            visitsWithoutGain = casual ? Log.Visits.Count(v => !v.Gained) : null,
+            visitsWithoutGainBeforeLastPrestige = casual ? Log.Visits.Count(v => !v.Gained && v.EndSeconds <= lastPrestige) : null,
+            daysOfVisitsWithoutGain = casual ? Log.Visits.Where(v => !v.Gained).Select(v => v.Day).ToList() : null,
+            daysToPrestige = casual ? Log.Prestiges.Select(DayAt).ToList() : null,
+            idleIncomeAtDayEnd = Log.IdleAtDayEnd.ToDictionary(k => k.Key, k => k.Value),
+            idlePurchasesByDay = Log.IdleRisesByDay.ToDictionary(k => k.Key, k => k.Value),
             simulatedSeconds = Math.Round(end, 1),
             wallSeconds = Math.Round(wallSeconds, 2),
             simulatedSecondsPerWallSecond = Math.Round(end / Math.Max(wallSeconds, 1e-6)),
@@ -232,6 +304,9 @@ public sealed class BalanceBot : IDisposable
             actions = new SortedDictionary<string, int>(Log.Actions),
         };
     }
+
+    /// <summary>The day of play at <paramref name="seconds"/> from the first look.</summary>
+    public int DayAt(double seconds) => Options.Casual ? (origin.AddSeconds(seconds).Date - origin.Date).Days + 1 : (int)Math.Floor(seconds / 86400) + 1;
 
     public void Dispose()
     {

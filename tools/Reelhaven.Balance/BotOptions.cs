@@ -1,9 +1,18 @@
 namespace Reelhaven.Balance;
 
-/// <summary>How a bot game is played: its length, its seed, where the report goes and how time is stepped.</summary>
+/// <summary>How a bot game is played: its player, its length, its seed, where the report goes and how time is stepped.</summary>
 public sealed class BotOptions
 {
+    /// <summary>"active" plays without a break; "casual" looks in four times a day for ten minutes and closes the game between.</summary>
+    public string Profile { get; init; } = ActiveProfile;
+    public const string ActiveProfile = "active";
+    public const string CasualProfile = "casual";
+    public bool Casual => Profile == CasualProfile;
+
+    /// <summary>Hours the active player plays.</summary>
     public double Hours { get; init; } = 24;
+    /// <summary>Calendar days the casual player's visits span.</summary>
+    public int Days { get; init; } = 30;
     public int Seed { get; init; } = 1;
     public string? ReportDir { get; init; }
 

@@ -1,9 +1,33 @@
+using System.Text.Json.Serialization;
+
 namespace Reelhaven.Balance;
 
 /// <summary>The figures of one bot game, written as summary.json.</summary>
 public sealed class BotSummary
 {
+    /// <summary>"active" or "casual".</summary>
+    public string profile { get; init; } = BotOptions.ActiveProfile;
     public int seed { get; init; }
+    /// <summary>Seconds the game was open (for the active player, all of them).</summary>
+    public double playSeconds { get; init; }
+    /// <summary>
+    /// The longest stretch of play (closed time left out) in which the cash bought nothing that raises the
+    /// idle income or a tap's cash by 1 % or more, and no prestige could be taken; while the bot saves for
+    /// a prestige only what leaves its price alone counts.
+    /// </summary>
+    public double longestQuietSeconds { get; init; }
+    public double longestQuietEndsAtSeconds { get; init; }
+    /// <summary>Casual: the visits, those whose purchases raised neither income by 5 % and took no prestige, and those of them before the last prestige.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? visits { get; init; }
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? visitsWithoutGain { get; init; }
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? visitsWithoutGainBeforeLastPrestige { get; init; }
+    /// <summary>Casual: the day of each visit without gain.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public List<int>? daysOfVisitsWithoutGain { get; init; }
+    /// <summary>Casual: the calendar day (1 the first) of each prestige.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public List<int>? daysToPrestige { get; init; }
+    /// <summary>By day of play: the idle income at the day's last look, and how many purchases raised it by 1 % or more.</summary>
+    public Dictionary<int, double> idleIncomeAtDayEnd { get; init; } = new();
+    public Dictionary<int, int> idlePurchasesByDay { get; init; } = new();
     public double simulatedSeconds { get; init; }
     public double wallSeconds { get; init; }
     public double simulatedSecondsPerWallSecond { get; init; }

@@ -2,10 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using Reelhaven.Balance;
 
-// dotnet run --project tools/Reelhaven.Balance -c Release -- --hours 24 --seed 1 --report docs/balance
-const string Usage = "usage: Reelhaven.Balance [--hours H] [--seed S] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--walk-every-component] [--watched] [--quiet]";
+// dotnet run --project tools/Reelhaven.Balance -c Release -- --hours 168 --seed 1 --report docs/balance/active
+// dotnet run --project tools/Reelhaven.Balance -c Release -- --profile casual --days 45 --seed 1 --report docs/balance/casual
+const string Usage = "usage: Reelhaven.Balance [--profile active|casual] [--hours H] [--days D] [--seed S] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--walk-every-component] [--watched] [--quiet]";
 
 double hours = 24;
+int days = 30;
+string profile = BotOptions.ActiveProfile;
 int seed = 1;
 string? report = null;
 float frame = 0.2f, fixedStep = 0.02f;
@@ -18,6 +21,11 @@ try
         switch (args[i])
         {
             case "--hours": hours = double.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--days": days = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--profile":
+                profile = Next();
+                if (profile is not (BotOptions.ActiveProfile or BotOptions.CasualProfile)) throw new FormatException($"--profile is {BotOptions.ActiveProfile} or {BotOptions.CasualProfile}, not {profile}");
+                break;
             case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
             case "--report": report = Next(); break;
             case "--frame": frame = float.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -29,7 +37,7 @@ try
             default: throw new FormatException($"unknown option {args[i]}");
         }
     }
-    if (hours <= 0 || frame <= 0 || fixedStep <= 0) throw new FormatException("--hours, --frame and --fixed must be positive");
+    if (hours <= 0 || days <= 0 || frame <= 0 || fixedStep <= 0) throw new FormatException("--hours, --days, --frame and --fixed must be positive");
 }
 catch (FormatException e)
 {
@@ -38,15 +46,17 @@ catch (FormatException e)
     return 2;
 }
 
-var options = new BotOptions { Hours = hours, Seed = seed, ReportDir = report, FrameSeconds = frame, FixedSeconds = fixedStep, WalkEveryComponent = walkAll, Unwatched = !watched && !walkAll };
+var options = new BotOptions { Profile = profile, Hours = hours, Days = days, Seed = seed, ReportDir = report, FrameSeconds = frame, FixedSeconds = fixedStep, WalkEveryComponent = walkAll, Unwatched = !watched && !walkAll };
 using var bot = new BalanceBot(options);
-var bar = quiet ? null : new ProgressBar(hours * 3600);
+var casual = options.Casual;
+var bar = quiet ? null : new ProgressBar(casual ? days * 86400.0 : hours * 3600);
 var cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
 var wall = Stopwatch.StartNew();
 Exception? failure = null;
 try
 {
-    bot.Run(hours * 3600, bar == null ? null : f => bar.Show(f, bot));
+    if (casual) bot.RunVisits(bar == null ? null : f => bar.Show(f, bot));
+    else bot.Run(hours * 3600, bar == null ? null : f => bar.Show(f, bot));
 }
 catch (Exception e)
 {
@@ -54,10 +64,12 @@ catch (Exception e)
 }
 wall.Stop();
 var summary = bot.Summarise(wall.Elapsed.TotalSeconds, (Process.GetCurrentProcess().TotalProcessorTime - cpuAtStart).TotalSeconds);
-if (report != null) ReportWriter.Write(report, bot.Log, summary);
+if (report != null) ReportWriter.Write(report, bot.Log, summary, bot);
 
-Console.WriteLine($"played {summary.simulatedSeconds / 3600:0.00} h in {summary.wallSeconds:0.0} s ({summary.simulatedSecondsPerWallSecond:0} x, {summary.simulatedSecondsPerCpuSecond:0} x of processor time); " +
-    $"guide step {bot.Record.gameGuideProgress}, prestige {bot.Record.prestigeProgress}, {summary.purchases} purchases, first at {summary.firstPurchaseSeconds?.ToString("0.0", CultureInfo.InvariantCulture) ?? "-"} s");
+Console.WriteLine($"{options.Profile}: played {summary.playSeconds / 3600:0.00} h of {summary.simulatedSeconds / 3600:0.00} h in {summary.wallSeconds:0.0} s ({summary.simulatedSecondsPerWallSecond:0} x, {summary.simulatedSecondsPerCpuSecond:0} x of processor time); " +
+    $"guide step {bot.Record.gameGuideProgress}, prestige {bot.Record.prestigeProgress}, {summary.purchases} purchases, first at {summary.firstPurchaseSeconds?.ToString("0.0", CultureInfo.InvariantCulture) ?? "-"} s, " +
+    $"longest quiet {summary.longestQuietSeconds:0} s" +
+    (casual ? $", {summary.visits} visits, {summary.visitsWithoutGain} without gain ({summary.visitsWithoutGainBeforeLastPrestige} before the last prestige), prestiges on days {string.Join(' ', summary.daysToPrestige!)}" : $", prestiges at {string.Join(' ', summary.secondsToPrestige.Select(s => (s / 3600).ToString("0.0", CultureInfo.InvariantCulture)))} h"));
 if (report != null) Console.WriteLine($"report written to {Path.GetFullPath(report)}");
 if (failure != null)
 {

@@ -24,7 +24,71 @@ public sealed class ProgressLog
 
     public double? FirstPurchaseSeconds => Purchases.Count > 0 ? Purchases[0].seconds : null;
 
-    public void Purchased(BalanceBot bot, string what) => Purchases.Add((bot.Seconds, what));
+    /// <summary>The casual player's visits, in order.</summary>
+    public List<Visit> Visits { get; } = new();
+
+    /// <summary>Seconds of play, closed time left out.</summary>
+    public double PlaySeconds { get; private set; }
+
+    /// <summary>The longest stretch of play with nothing worth buying and no prestige to take, and the second it ended.</summary>
+    public double LongestQuietSeconds { get; private set; }
+    public double LongestQuietEndsAt { get; private set; }
+    private double quietSoFar;
+
+    /// <summary>By day of play (1 first): the idle income at the day's last look, and the purchases that raised it by 1 % or more.</summary>
+    public SortedDictionary<int, double> IdleAtDayEnd { get; } = new();
+    public SortedDictionary<int, int> IdleRisesByDay { get; } = new();
+
+    // What the purchases of the visit under way raised the idle income and a tap's cash by, as factors.
+    private double visitIdleFactor = 1, visitTapFactor = 1;
+    private int visitPrestigeAtStart;
+
+    /// <summary>A purchase, with the idle income and a tap's cash from before it (the gains after are read now).</summary>
+    public void Purchased(BalanceBot bot, string what, double idleBefore = double.NaN, double tapBefore = double.NaN)
+    {
+        Purchases.Add((bot.Seconds, what));
+        if (double.IsNaN(idleBefore)) return;
+        var idle = bot.Player?.actualIdleGain ?? 0;
+        var tap = bot.Player?.actualClickGain ?? 0;
+        visitIdleFactor *= Factor(idleBefore, idle);
+        visitTapFactor *= Factor(tapBefore, tap);
+        // Something worth 1 % was bought: the cash covered it a moment ago, so the quiet stretch ends here,
+        // however quickly the purchase followed the cash.
+        if (Math.Max(Income.ShareOf(idle - idleBefore, idleBefore), Income.ShareOf(tap - tapBefore, tapBefore)) >= 0.01) quietSoFar = 0;
+        if (Income.ShareOf(idle - idleBefore, idleBefore) >= 0.01)
+        {
+            IdleRisesByDay.TryGetValue(bot.Day, out var n);
+            IdleRisesByDay[bot.Day] = n + 1;
+        }
+    }
+
+    private static double Factor(double before, double after) => after <= before ? 1 : before <= 0 ? double.PositiveInfinity : after / before;
+
+    public void VisitStarts(BalanceBot bot)
+    {
+        visitIdleFactor = visitTapFactor = 1;
+        visitPrestigeAtStart = bot.Record.prestigeProgress;
+        Visits.Add(new Visit(bot.Seconds, bot.Seconds, bot.Day, false));
+    }
+
+    /// <summary>
+    /// A visit ends; it gained when its purchases together raised the idle income or a tap's cash by at
+    /// least 5 %, or it took a prestige.
+    /// </summary>
+    public void VisitEnds(BalanceBot bot)
+    {
+        var gained = bot.Record.prestigeProgress > visitPrestigeAtStart || visitIdleFactor >= 1.05 || visitTapFactor >= 1.05;
+        Visits[^1] = Visits[^1] with { EndSeconds = bot.Seconds, Gained = gained };
+    }
+
+    /// <summary>Counts <paramref name="seconds"/> of play that were quiet (nothing worth buying, no prestige) or not.</summary>
+    public void Played(BalanceBot bot, double seconds, bool quiet)
+    {
+        PlaySeconds += seconds;
+        quietSoFar = quiet ? quietSoFar + seconds : 0;
+        if (quietSoFar > LongestQuietSeconds) { LongestQuietSeconds = quietSoFar; LongestQuietEndsAt = bot.Seconds; }
+        IdleAtDayEnd[bot.Day] = bot.Player?.actualIdleGain ?? 0;
+    }
 
     public void Did(string what)
     {

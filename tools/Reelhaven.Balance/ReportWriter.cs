@@ -8,17 +8,17 @@ namespace Reelhaven.Balance;
 /// <summary>Writes a bot game's progress.csv, progress.png and summary.json into a folder.</summary>
 public static class ReportWriter
 {
-    public const string CsvHeader = "seconds,cash,idleGain,clickGain,guideStep,prestige,workersLevels,underwaterLevels,shopLevels,fishCaught,purchases";
+    public const string CsvHeader = "seconds,cash,idleGain,clickGain,guideStep,prestige,workersLevels,underwaterLevels,shopLevels,fishCaught,purchases,profile";
 
-    public static void Write(string dir, ProgressLog log, BotSummary summary)
+    public static void Write(string dir, ProgressLog log, BotSummary summary, BalanceBot? bot = null)
     {
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "progress.csv"), Csv(log));
+        File.WriteAllText(Path.Combine(dir, "progress.csv"), Csv(log, summary.profile));
         File.WriteAllText(Path.Combine(dir, "summary.json"), JsonSerializer.Serialize(summary, BotSummaryJsonContext.Default.BotSummary) + "\n");
-        Chart(log, Path.Combine(dir, "progress.png"));
+        Chart(log, Path.Combine(dir, "progress.png"), summary.profile == BotOptions.CasualProfile);
     }
 
-    public static string Csv(ProgressLog log)
+    public static string Csv(ProgressLog log, string profile = BotOptions.ActiveProfile)
     {
         var sb = new StringBuilder(CsvHeader).Append('\n');
         var inv = CultureInfo.InvariantCulture;
@@ -26,7 +26,7 @@ public static class ReportWriter
             sb.Append(string.Join(',',
                 r.Seconds.ToString("0.###", inv), r.Cash.ToString("R", inv), r.IdleGain.ToString("R", inv), r.ClickGain.ToString("R", inv),
                 r.GuideStep.ToString(inv), r.Prestige.ToString(inv), r.WorkersLevels.ToString(inv), r.UnderwaterLevels.ToString(inv),
-                r.ShopLevels.ToString(inv), r.FishCaught.ToString(inv), r.Purchases.ToString(inv))).Append('\n');
+                r.ShopLevels.ToString(inv), r.FishCaught.ToString(inv), r.Purchases.ToString(inv), profile)).Append('\n');
         return sb.ToString();
     }
 
@@ -56,13 +56,17 @@ public static class ReportWriter
         return chartFont = "ReportFont";
     }
 
-    /// <summary>Cash and idle income on a log scale over hours of play, a line at each new guide step and prestige.</summary>
-    public static void Chart(ProgressLog log, string path)
+    /// <summary>
+    /// Cash and idle income on a log scale over hours of play (days of the calendar for the casual
+    /// player, counted from the first visit, with a mark at each visit), a line at each new guide step and prestige.
+    /// </summary>
+    public static void Chart(ProgressLog log, string path, bool casual = false)
     {
         var plot = new Plot();
         var font = ChartFont();
         if (font != null) plot.Font.Set(font);
-        var hours = log.Rows.Select(r => r.Seconds / 3600).ToArray();
+        var unit = casual ? 86400.0 : 3600.0;
+        var hours = log.Rows.Select(r => r.Seconds / unit).ToArray();
         // Log10 of the values, floored at a cent a second so an empty start still draws.
         double Log10(double v) => Math.Log10(Math.Max(v, 0.01));
         var cash = plot.Add.ScatterLine(hours, log.Rows.Select(r => Log10(r.Cash)).ToArray());
@@ -83,8 +87,8 @@ public static class ReportWriter
         var steps = new List<double>();
         foreach (var (step, at) in log.GuideSteps)
         {
-            if (steps.Count > 0) { stepHours.Add(at / 3600); steps.Add(steps[^1]); }
-            stepHours.Add(at / 3600);
+            if (steps.Count > 0) { stepHours.Add(at / unit); steps.Add(steps[^1]); }
+            stepHours.Add(at / unit);
             steps.Add(step);
         }
         if (steps.Count > 0 && hours.Length > 0) { stepHours.Add(hours[^1]); steps.Add(steps[^1]); }
@@ -98,9 +102,20 @@ public static class ReportWriter
 
         for (int i = 0; i < log.Prestiges.Count; i++)
         {
-            var line = plot.Add.VerticalLine(log.Prestiges[i] / 3600, 2, Color.FromHex("#E76F51"));
+            var line = plot.Add.VerticalLine(log.Prestiges[i] / unit, 2, Color.FromHex("#E76F51"));
             line.Text = "prestige " + (i + 1);
             line.LabelOppositeAxis = true;
+        }
+
+        if (casual && log.Visits.Count > 0)
+        {
+            // Each visit a short tick at the foot of the chart, at the height of the lowest line.
+            var low = Math.Floor(log.Rows.Count == 0 ? 0 : log.Rows.Min(r => Math.Min(Log10(r.ClickGain), Log10(r.IdleGain)))) - 0.5;
+            var marks = plot.Add.ScatterPoints(log.Visits.Select(v => v.StartSeconds / unit).ToArray(), log.Visits.Select(_ => low).ToArray());
+            marks.LegendText = "visit";
+            marks.Color = Color.FromHex("#6A4C93");
+            marks.MarkerShape = MarkerShape.VerticalBar;
+            marks.MarkerSize = 10;
         }
 
         var ticks = new ScottPlot.TickGenerators.NumericAutomatic
@@ -111,8 +126,8 @@ public static class ReportWriter
         };
         plot.Axes.Left.TickGenerator = ticks;
         plot.Axes.Left.Label.Text = "cash / income (log scale)";
-        plot.Axes.Bottom.Label.Text = "hours of play (red lines: prestiges)";
-        plot.Title("Reelhaven balance bot");
+        plot.Axes.Bottom.Label.Text = casual ? "days since the first visit at about 08:00 of day 1 (red lines: prestiges; ticks: visits)" : "hours of play (red lines: prestiges)";
+        plot.Title(casual ? "Reelhaven balance bot: the casual player" : "Reelhaven balance bot: the active player");
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(path, 1400, 800);
     }

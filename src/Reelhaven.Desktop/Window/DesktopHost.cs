@@ -206,7 +206,6 @@ public sealed class DesktopHost
                 scene.Focused = focused;
                 display.Apply();
                 placement?.Track();
-                if (frames % 60 == 0) placement?.TrackMonitor();
 
                 int w = GetScreenWidth(), h = GetScreenHeight();
                 var box = Letterbox.Fit(w, h);

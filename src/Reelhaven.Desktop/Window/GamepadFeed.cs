@@ -1,6 +1,5 @@
 using System.Numerics;
 using Reelhaven.Engine;
-using static Raylib_cs.Raylib;
 using RaylibButton = Raylib_cs.GamepadButton;
 using RaylibAxis = Raylib_cs.GamepadAxis;
 
@@ -24,12 +23,18 @@ public sealed class GamepadFeed
         (RaylibButton.MiddleRight, GamepadButton.Start), (RaylibButton.MiddleLeft, GamepadButton.Select),
     };
 
+    private readonly IGamepadSource pads;
     private int used = -1;
+
+    public GamepadFeed(IGamepadSource? pads = null) => this.pads = pads ?? new RaylibGamepads();
+
+    /// <summary>The slot of the gamepad in use, or -1 without one.</summary>
+    public int Used => used;
 
     public void Feed(InputState input)
     {
         int pad = -1;
-        for (int i = 0; i < Slots && pad < 0; i++) if (IsGamepadAvailable(i)) pad = i;
+        for (int i = 0; i < Slots && pad < 0; i++) if (pads.Available(i)) pad = i;
         if (pad != used)
         {
             // A new pad, or none: nothing the old one held stays held.
@@ -41,10 +46,10 @@ public sealed class GamepadFeed
         if (pad < 0) return;
         foreach (var (button, game) in Buttons)
         {
-            if (IsGamepadButtonPressed(pad, button)) input.ButtonDown(game);
-            else if (!IsGamepadButtonDown(pad, button)) input.ButtonUp(game);
+            if (pads.Pressed(pad, button)) input.ButtonDown(game);
+            else if (!pads.Down(pad, button)) input.ButtonUp(game);
         }
-        var stick = new Vector2(GetGamepadAxisMovement(pad, RaylibAxis.LeftX), GetGamepadAxisMovement(pad, RaylibAxis.LeftY));
+        var stick = new Vector2(pads.Axis(pad, RaylibAxis.LeftX), pads.Axis(pad, RaylibAxis.LeftY));
         input.SetStick(stick.Length() < InputState.StickDeadZone ? Vector2.Zero : stick);
     }
 }

@@ -22,10 +22,12 @@ public static class KeyMap
         (KeyboardKey.RightSuper, OperatingSystem.IsMacOS() ? KeyCode.RightControl : KeyCode.None),
     };
 
-    /// <summary>Keys that repeat while held, as text editing expects.</summary>
+    /// <summary>Keys that repeat while held, as text editing and a list expect.</summary>
     public static readonly (KeyboardKey key, KeyCode code)[] Repeating =
     {
         (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Delete, KeyCode.Delete),
         (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Right, KeyCode.RightArrow),
+        // Held, these walk the focus ring down a long list.
+        (KeyboardKey.Up, KeyCode.UpArrow), (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.Tab, KeyCode.Tab),
     };
 }

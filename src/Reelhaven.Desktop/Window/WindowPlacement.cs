@@ -17,6 +17,7 @@ public sealed class WindowPlacement
     private readonly IPreferences prefs;
     private int x, y, width, height;
     private string monitor = "";
+    private int monitorIndex = -1;
     private bool known;
 
     public WindowPlacement(IPreferences prefs) => this.prefs = prefs;
@@ -40,14 +41,23 @@ public sealed class WindowPlacement
         int target = -1;
         for (int m = 0; m < GetMonitorCount(); m++)
             if (name.Length > 0 && MonitorName(m) == name) { target = m; break; }
-        if (target >= 0 && sx is int px && sy is int py && OnMonitor(target, px, py, w))
+        bool back = target >= 0 && sx is int && sy is int && OnMonitor(target, sx.Value, sy.Value, w);
+        // The monitor is gone, or the place is off it: the middle of the first screen.
+        int c = back ? target : GetMonitorCount() > 0 ? 0 : -1;
+        if (c < 0) return;
+        // A window larger than the screen it opens on (a big monitor swapped for a small one) is made to fit.
+        int mw = GetMonitorWidth(c), mh = GetMonitorHeight(c);
+        if (mw > 0 && mh > 0 && (w > mw || h > mh))
         {
-            SetWindowPosition(px, py);
+            w = Math.Max(MinWidth, Math.Min(w, mw));
+            h = Math.Max(MinHeight, Math.Min(h, mh));
+            SetWindowSize(w, h);
+        }
+        if (back)
+        {
+            SetWindowPosition(sx!.Value, sy!.Value);
             return;
         }
-        // The monitor is gone, or the place is off it: the middle of the first screen.
-        int c = GetMonitorCount() > 0 ? 0 : -1;
-        if (c < 0) return;
         var at = GetMonitorPosition(c);
         SetWindowPosition((int)at.X + Math.Max(0, (GetMonitorWidth(c) - w) / 2), (int)at.Y + Math.Max(0, (GetMonitorHeight(c) - h) / 2));
     }
@@ -76,14 +86,14 @@ public sealed class WindowPlacement
         y = (int)at.Y;
         width = GetScreenWidth();
         height = GetScreenHeight();
-        if (!known) monitor = MonitorName(GetCurrentMonitor());
         known = true;
-    }
-
-    /// <summary>Notes the monitor again: a window dragged to another screen comes back on that one.</summary>
-    public void TrackMonitor()
-    {
-        if (known && !IsWindowMinimized()) monitor = MonitorName(GetCurrentMonitor());
+        // A window dragged to another screen comes back on that one; the name is read only on a change.
+        int m = GetCurrentMonitor();
+        if (m != monitorIndex)
+        {
+            monitorIndex = m;
+            monitor = MonitorName(m);
+        }
     }
 
     /// <summary>Writes the last plain-window place to the settings file.</summary>

@@ -56,7 +56,11 @@ public sealed class InputState
         releasedThisFrame = true;
     }
 
-    public void Scroll(float amount) => wheel += amount;
+    public void Scroll(float amount)
+    {
+        lastDevice = InputDevice.Pointer;
+        wheel += amount;
+    }
 
     public void KeyDown(KeyCode key)
     {

@@ -113,6 +113,7 @@ public sealed class EventSystem
     /// <summary>The focus ring's colours: an accent with a thin dark edge, as the game's outlines are.</summary>
     public Color focusRingColor = Color.Hex("#FFB300");
     public Color focusRingShadow = Color.Hex("#2B2D42");
+    public Color focusRingLight = Color.Hex("#FFF4D6");
 
     /// <summary>Where Space or the south button taps with nothing in focus.</summary>
     internal TapStandIn? standIn;

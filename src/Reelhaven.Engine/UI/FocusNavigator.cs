@@ -20,9 +20,19 @@ internal sealed class FocusNavigator
     private const float StickPush = 0.5f, StickFirstRepeat = 0.45f, StickRepeat = 0.15f;
     private const float RingGap = 8f;
 
-    private static readonly Comparer<FocusTarget> leftToRight = Comparer<FocusTarget>.Create((a, b) => a.rect.Center.X.CompareTo(b.rect.Center.X));
+    // A scroll list reads as one block where its window is, its rows in their own order inside it,
+    // so the order does not change as the list scrolls.
+    private static float AnchorY(in FocusTarget t) => t.scroll != null ? t.clip.Center.Y : t.rect.Center.Y;
+    private static float AnchorX(in FocusTarget t) => t.scroll != null ? t.clip.Center.X : t.rect.Center.X;
+    private static float AnchorHeight(in FocusTarget t) => t.scroll != null ? t.clip.Height : t.rect.Height;
+
+    private static int InContent(in FocusTarget a, in FocusTarget b) =>
+        a.rect.Y != b.rect.Y ? a.rect.Y.CompareTo(b.rect.Y) : a.rect.X.CompareTo(b.rect.X);
+
+    private static readonly Comparer<FocusTarget> leftToRight = Comparer<FocusTarget>.Create((a, b) =>
+        AnchorX(a) != AnchorX(b) ? AnchorX(a).CompareTo(AnchorX(b)) : InContent(a, b));
     private static readonly Comparison<FocusTarget> topToBottom = (a, b) =>
-        a.rect.Center.Y != b.rect.Center.Y ? a.rect.Center.Y.CompareTo(b.rect.Center.Y) : a.rect.Center.X.CompareTo(b.rect.Center.X);
+        AnchorY(a) != AnchorY(b) ? AnchorY(a).CompareTo(AnchorY(b)) : AnchorX(a) != AnchorX(b) ? AnchorX(a).CompareTo(AnchorX(b)) : InContent(a, b);
     private static readonly Vector2[] probes = { new(0.5f, 0.5f), new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f, 0.75f) };
 
     private readonly Scene scene;
@@ -30,6 +40,8 @@ internal sealed class FocusNavigator
     private readonly List<FocusTarget> reachable = new();
     private readonly List<FocusTarget> ordered = new();
     private readonly List<FocusTarget> backdrops = new();
+    // Where the focus was in each panel, so closing a panel over it brings the ring back there.
+    private readonly Dictionary<FocusScope, Component> lastInScope = new();
     private Component? focused;
     private FocusTarget focusedEntry;
     private FocusScope? activeScope;
@@ -82,18 +94,14 @@ internal sealed class FocusNavigator
         {
             if (focused != null)
             {
-                input.Consume(KeyCode.Return);
-                input.Consume(KeyCode.Space);
-                input.ConsumeButton(GamepadButton.South);
+                ConsumeSubmit(input);
                 Press(input, focusedEntry);
             }
             else if (activeScope != null)
             {
                 // Over a panel nothing is tapped blind: a tap-anywhere panel closes as a tap would
                 // close it, any other shows the ring on its first control.
-                input.Consume(KeyCode.Return);
-                input.Consume(KeyCode.Space);
-                input.ConsumeButton(GamepadButton.South);
+                ConsumeSubmit(input);
                 if (backdrop != null && backdrop.IsInteractable)
                 {
                     ui.MarkPointerOverInterface();
@@ -107,9 +115,7 @@ internal sealed class FocusNavigator
             }
             else if (StandInPoint() is Vector2 at)
             {
-                input.Consume(KeyCode.Return);
-                input.Consume(KeyCode.Space);
-                input.ConsumeButton(GamepadButton.South);
+                ConsumeSubmit(input);
                 if (!input.pointerHeld) input.TapAt(at);
             }
         }
@@ -119,6 +125,13 @@ internal sealed class FocusNavigator
             input.Consume(KeyCode.Escape);
             focused = null;
         }
+    }
+
+    private static void ConsumeSubmit(InputState input)
+    {
+        input.Consume(KeyCode.Return);
+        input.Consume(KeyCode.Space);
+        input.ConsumeButton(GamepadButton.South);
     }
 
     private Move KeyMove(InputState input)
@@ -290,7 +303,14 @@ internal sealed class FocusNavigator
         ReadingOrder(ordered);
 
         bool scopeChanged = top != activeScope;
+        if (scopeChanged && activeScope != null && focused != null) lastInScope[activeScope] = focused;
         activeScope = top;
+        if (scopeChanged && RingShown && top != null && lastInScope.TryGetValue(top, out var before))
+        {
+            lastInScope.Remove(top);
+            for (int i = 0; i < ordered.Count; i++)
+                if (ordered[i].target == before) { SetFocus(ordered[i]); return; }
+        }
         int at = IndexOfFocused();
         if (at >= 0) { focusedEntry = ordered[at]; return; }
         if (focused == null && !(scopeChanged && RingShown && top != null)) return;
@@ -370,8 +390,8 @@ internal sealed class FocusNavigator
         while (start < list.Count)
         {
             int end = start + 1;
-            var first = list[start].rect;
-            while (end < list.Count && list[end].rect.Center.Y - first.Center.Y < MathF.Min(first.Height, list[end].rect.Height) / 2f) end++;
+            var first = list[start];
+            while (end < list.Count && AnchorY(list[end]) - AnchorY(first) < MathF.Min(AnchorHeight(first), AnchorHeight(list[end])) / 2f) end++;
             if (end - start > 1) list.Sort(start, end - start, leftToRight);
             start = end;
         }
@@ -400,8 +420,13 @@ internal sealed class FocusNavigator
         var r = RingRect();
         var inner = new Rect(r.X - RingGap, r.Y - RingGap, r.Width + 2 * RingGap, r.Height + 2 * RingGap);
         var outer = new Rect(inner.X - 5, inner.Y - 5, inner.Width + 10, inner.Height + 10);
-        float radius = MathF.Min(28f, MathF.Min(inner.Width, inner.Height) / 2f);
+        // The ring follows the control's own corners: round around a round button.
+        float corner = focused.GetComponent<Image>() is Image image && image.cornerRadius > 0f ? image.cornerRadius + RingGap : 28f;
+        float radius = MathF.Min(corner, MathF.Min(inner.Width, inner.Height) / 2f);
         into.Add(new UiDraw { kind = UiDrawKind.Image, rect = outer, color = ui.focusRingColor.WithAlpha(0f), cornerRadius = radius + 5, fillAmount = 1f, outline = 3f, outlineColor = ui.focusRingShadow });
-        into.Add(new UiDraw { kind = UiDrawKind.Image, rect = inner, color = ui.focusRingColor.WithAlpha(0.10f), cornerRadius = radius, fillAmount = 1f, outline = 6f, outlineColor = ui.focusRingColor });
+        into.Add(new UiDraw { kind = UiDrawKind.Image, rect = inner, color = ui.focusRingColor.WithAlpha(0.12f), cornerRadius = radius, fillAmount = 1f, outline = 6f, outlineColor = ui.focusRingColor });
+        // A light line inside the accent tells the ring from a chosen button's orange edge.
+        var light = new Rect(inner.X + 5, inner.Y + 5, inner.Width - 10, inner.Height - 10);
+        into.Add(new UiDraw { kind = UiDrawKind.Image, rect = light, color = ui.focusRingLight.WithAlpha(0f), cornerRadius = MathF.Max(0f, radius - 5), fillAmount = 1f, outline = 2f, outlineColor = ui.focusRingLight });
     }
 }

@@ -38,6 +38,11 @@ public sealed class ControlsSection : ISceneSection
         spot.AddComponent(new CastSpot());
         spot.AddComponent(new ControlsDeveloperView());
 
+        // Leaving the game from a gamepad is two presses of B, and the hint says so.
+        var exitLabel = ctx.TryGet<GameManagear>()?.exitTextObject?.GetComponentInChildren<TranslatedLabel>(true);
+        if (exitLabel != null)
+            exitLabel.gameObject.AddComponent(new GamepadWording { label = exitLabel, keyboardKey = exitLabel.key, gamepadKey = "ExitGameInformationPad" });
+
         var guide = ctx.TryGet<GameGuide>();
         if (guide?.guidePanell != null) BuildGuideHint(guide.guidePanell.transform);
     }

@@ -8,7 +8,7 @@ public static class ControlsHelpPanel
 {
     public static GameObject Build(Transform parent)
     {
-        var panel = UIFactory.Panel("ControlsHelpPanel", parent, rt => rt.Centered(1500, 860, 0, 30));
+        var panel = UIFactory.Panel("ControlsHelpPanel", parent, rt => rt.Centered(1500, 720, 0, 20));
         var bg = panel.GetComponent<Image>()!;
         bg.outline = 4f;
         bg.outlineColor = UIFactory.Outline;
@@ -31,7 +31,7 @@ public static class ControlsHelpPanel
 
     private static void Column(Transform panel, string name, string titleKey, string listKey, float x, float w)
     {
-        var box = UIFactory.Panel(name, panel, rt => rt.TopLeft(x, 130, w, 690), SettingsSection.Row, 22f);
+        var box = UIFactory.Panel(name, panel, rt => rt.TopLeft(x, 130, w, 555), SettingsSection.Row, 22f);
         box.GetComponent<Image>()!.raycastTarget = false;
         SettingsSection.Caption(box.transform, "Title", titleKey, 40, rt => rt.TopLeft(28, 16, w - 56, 56), TextAlign.Left, SettingsSection.Sea);
         var list = SettingsSection.Caption(box.transform, "List", listKey, 31, rt => rt.Stretch(28, 84, 24, 20), TextAlign.TopLeft, Color.Hex("#F4F1E8"));

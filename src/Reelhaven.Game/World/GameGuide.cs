@@ -84,11 +84,8 @@ public sealed class GameGuide : Component
             }
         }
         if (parked) return;
-        if (cardWaiting)
-        {
-            if (CardCanShow(gm)) ShowGameGuide();
-            return;
-        }
+        // A waiting card comes up at the end of the frame in which the last panel closed (see LateUpdate).
+        if (cardWaiting) return;
         if (!CheckRequiments()) return;
         if (gm == null || r.gameGuideProgress >= gm.maxGameGuide) return;
         if (gm.actualMap != 0) return;
@@ -105,6 +102,7 @@ public sealed class GameGuide : Component
     // frame, so a close and a new tap on the flag before the next frame still count as a visit.
     public override void LateUpdate()
     {
+        if (cardWaiting && !parked && (guidePanell == null || !guidePanell.activeSelf) && CardCanShow(GameManagear.Instance)) ShowGameGuide();
         var town = GameManagear.Instance?.townPanel;
         if (town == null || PlayerManagear.Instance.gameGuideProgress != 28) return;
         if (town.activeSelf) townOpened = true;

@@ -33,14 +33,16 @@ public class FocusRingTests
         Assert.False(game.Scene.UI.focusRingShown);
         game.Host.Press(KeyCode.Tab);
         Assert.True(game.Scene.UI.focusRingShown);
-        var ring = game.Host.Draw().Ui.Last();
-        Assert.Equal(game.Scene.UI.focusRingColor, ring.outlineColor);
+        bool IsRing(UiDraw d) => d.outlineColor == game.Scene.UI.focusRingColor && d.outline == 6f;
+        var ring = Assert.Single(game.Host.Draw().Ui, IsRing);
         Assert.True(ring.rect.Width > 0);
+        // Drawn over everything else.
+        Assert.True(game.Host.Draw().Ui.FindLastIndex(IsRing) >= game.Host.Draw().Ui.Count - 3);
 
         game.TapPlayfield();
         Assert.False(game.Scene.UI.focusRingShown);
         Assert.Null(game.Host.Focused);
-        Assert.NotEqual(game.Scene.UI.focusRingShadow, game.Host.Draw().Ui[^2].outlineColor);
+        Assert.DoesNotContain(game.Host.Draw().Ui, IsRing);
     }
 
     [Fact]
@@ -96,6 +98,45 @@ public class FocusRingTests
         // Going back up scrolls back.
         for (int i = 0; i < rows.Count * 3 && scroll.scrollOffset > 0; i++) game.Host.Press(KeyCode.UpArrow);
         Assert.Equal(0f, scroll.scrollOffset);
+    }
+
+    [Fact]
+    public void The_tab_round_of_a_panel_with_a_scrolled_list_keeps_its_order_as_the_list_scrolls()
+    {
+        using var game = Harbour();
+        var shop = new ShopDriver(game);
+        new PadPlayer(game, gamepad: false).PressOn(shop.Find("ShopButton"));
+        var round = new List<Component>();
+        for (int i = 0; i < 200; i++)
+        {
+            game.Host.Press(KeyCode.Tab);
+            round.Add(game.Host.Focused!);
+        }
+        int length = round.Skip(1).ToList().IndexOf(round[0]) + 1;
+        Assert.True(length > 5, "the round closes on itself");
+        // The same round every time, and it holds the shop's own close button and its tabs.
+        for (int i = length; i < round.Count; i++) Assert.Same(round[i - length], round[i]);
+        Assert.Contains(round, c => c.gameObject.name == "ShopTabs");
+        Assert.Contains(round, c => c.gameObject.name == "Close" && Under(c, shop.ShopPanel));
+    }
+
+    [Fact]
+    public void Closing_a_panel_brings_the_ring_back_to_the_control_that_opened_it()
+    {
+        using var game = Harbour();
+        var shop = new ShopDriver(game);
+        var player = new PadPlayer(game, gamepad: false);
+        player.PressOn(shop.Find("ShopButton"));
+        var open = shop.Item(0).open!;
+        player.PressOn(open);
+        Assert.True(shop.BuyPanel.activeSelf);
+        game.Host.Step();
+        Assert.True(Under(game.Host.Focused, shop.BuyPanel));
+
+        player.PressOn(shop.BuyPanel.transform.Find("Window")!.Find("Close")!.gameObject);
+        Assert.False(shop.BuyPanel.activeSelf);
+        game.Host.Step();
+        Assert.Same(open, game.Host.Focused);
     }
 
     [Fact]
@@ -176,12 +217,14 @@ public class FocusRingTests
         Assert.True(fishing.waterBallGainMultipler > gain);
 
         game.Host.Press(KeyCode.Escape);
+        // A player who has had the first bag's tip, so the bag does not stop for it.
+        game.Record.showedDropCashTips = true;
         fishing.StartCoroutine(fishing.SpawnCashDrop());
         game.Host.AdvanceUntil(() => game.Scene.FindObjectsOfType<CashDrop>(false).Any(c => game.Host.Scene.MainCamera!.WorldToCanvas(c.transform.position).Y > 200), 10f);
+        // The first bag waits while its tip is read; the player closes the tip and takes the bag.
+        var bag = game.Scene.FindObjectsOfType<CashDrop>(false).Single();
         var cash = game.Record.actualCash;
-        for (int i = 0; i < 40 && game.Host.Focused?.gameObject.GetComponent<CashDrop>() == null; i++) game.Host.Press(KeyCode.Tab);
-        Assert.NotNull(game.Host.Focused?.gameObject.GetComponent<CashDrop>());
-        game.Host.Press(KeyCode.Return);
+        new PadPlayer(game, gamepad: false).PressOn(bag.gameObject);
         Assert.True(game.Record.actualCash > cash);
     }
 
@@ -226,6 +269,13 @@ public class FocusRingTests
 
         game.Host.PressButton(GamepadButton.East);
         Assert.False(settings.activeSelf);
+
+        // On the harbour B is the back key too: the leaving hint names it.
+        game.Host.PressButton(GamepadButton.East);
+        Assert.True(game.Game.exitTextObject!.activeSelf);
+        Assert.Equal(game.Text("ExitGameInformationPad"), game.Game.exitTextObject.GetComponentInChildren<Label>()!.text);
+        game.Host.Press(KeyCode.Tab);
+        Assert.Equal(game.Text("ExitGameInformation"), game.Game.exitTextObject.GetComponentInChildren<Label>()!.text);
     }
 
     [Fact]

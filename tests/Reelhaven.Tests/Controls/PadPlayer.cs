@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhaven.Engine;
+using Reelhaven.Game;
 using Reelhaven.Tests.Support;
 
 namespace Reelhaven.Tests.Controls;
@@ -48,6 +49,13 @@ public sealed class PadPlayer
         else Host.Press(KeyCode.D);
     }
 
+    /// <summary>Goes back until no panel is open: a notice, a tip or the guide's advice.</summary>
+    public void CloseNotices()
+    {
+        for (int i = 0; i < 6 && GameManagear.Instance.guiActivated > 0; i++) Back();
+        if (GameManagear.Instance.guiActivated > 0) throw new InvalidOperationException("a panel stays open through the back key");
+    }
+
     public bool IsFocused(GameObject target) => Focused != null && Focused.gameObject == target;
 
     /// <summary>Moves the ring onto the target; fails when it cannot be reached that way.</summary>
@@ -55,9 +63,12 @@ public sealed class PadPlayer
     {
         if (Gamepad) PushTowards(target);
         else
-            for (int i = 0; i < 120 && !IsFocused(target); i++) Host.Press(KeyCode.Tab);
+            for (int i = 0; i < 120 && !IsFocused(target); i++)
+            {
+                if (!NoticeInTheWay(target)) Host.Press(KeyCode.Tab);
+            }
         if (!IsFocused(target))
-            throw new InvalidOperationException($"the focus ring did not reach \"{target.name}\" (it is on \"{Focused?.gameObject.name ?? "nothing"}\")");
+            throw new InvalidOperationException($"the focus ring did not reach \"{target.name}\" (it is on \"{Path(Focused?.transform)}\"; open: {string.Join(", ", Host.Scene.UI.OpenModals.Select(m => m.gameObject.name))})");
     }
 
     public void FocusOn(Component target) => FocusOn(target.gameObject);
@@ -70,10 +81,40 @@ public sealed class PadPlayer
 
     public void PressOn(Component target) => PressOn(target.gameObject);
 
+    /// <summary>
+    /// A notice or the guide's advice that comes up meanwhile (the first cash bag's tip, advice that
+    /// waited for a panel to close) is read and closed with its own button, where the ring lands.
+    /// </summary>
+    private bool NoticeInTheWay(GameObject target)
+    {
+        foreach (var notice in new[] { GameManagear.Instance.smallPanell, GameGuide.Instance?.guidePanell })
+        {
+            if (notice == null || !notice.activeInHierarchy || Under(target.transform, notice)) continue;
+            if (Focused == null || !Under(Focused.transform, notice)) continue;
+            Enter();
+            return true;
+        }
+        return false;
+    }
+
+    private static string Path(Transform? t)
+    {
+        var names = new List<string>();
+        for (; t != null; t = t.parent) names.Add(t.gameObject.name);
+        return names.Count == 0 ? "nothing" : string.Join(" < ", names);
+    }
+
+    private static bool Under(Transform? t, GameObject root)
+    {
+        for (; t != null; t = t.parent) if (t.gameObject == root) return true;
+        return false;
+    }
+
     private void PushTowards(GameObject target)
     {
         for (int i = 0; i < 80 && !IsFocused(target); i++)
         {
+            if (NoticeInTheWay(target)) continue;
             if (Focused == null) { Host.PressButton(GamepadButton.DPadDown); continue; }
             var from = Host.Scene.UI.focusRingRect!.Value.Center;
             var to = Where(target);

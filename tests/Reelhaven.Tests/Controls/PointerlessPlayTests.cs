@@ -53,6 +53,8 @@ public class PointerlessPlayTests
         void Buy(int slot, int most)
         {
             CloseAdvice();
+            // A tip that came up meanwhile (the first cash bag's) goes too.
+            player.CloseNotices();
             player.PressOn(shop.Find("ShopButton"));
             Assert.True(shop.ShopPanel.activeInHierarchy);
             var list = shop.Item(slot).transform.parent!.parent!.gameObject;
@@ -93,8 +95,13 @@ public class PointerlessPlayTests
         }
 
         PlayUntil(() => game.Game.changeMapButton!.activeInHierarchy && Harbour.Fisherman.canFishing && !WorldPlay.GuidePanel.activeSelf, 20f, "the map button");
-        player.NextMap();
-        game.FinishGlide();
+        // Advice that waited for a panel to close may come up just then: it is read first.
+        for (int i = 0; i < 3 && game.Game.actualMap == 0; i++)
+        {
+            player.CloseNotices();
+            player.NextMap();
+            game.FinishGlide();
+        }
         Assert.Equal(1, game.Game.actualMap);
         // The worker stands in the world; the ring reaches him as it reaches a button.
         player.PressOn(crew.Worker(0));

@@ -31,6 +31,7 @@ public class PointerlessWorldTests
             Assert.False(rat!.activeSelf);
         }
         Assert.True(gm.questFinished[0]);
+        player.CloseNotices();
 
         // The quest opens the seabed, so the way home goes round by it.
         for (int i = 0; i < 3 && gm.actualMap != 0; i++)

@@ -103,7 +103,7 @@ public class SaveFileSafetyTests
         game.Host.Step(2);
 
         Assert.Equal(0, game.Record.actualCash);
-        Assert.Equal(40, game.Record.shopProgress.Count);
+        Assert.Equal(RecordSettings.Load().itemsInShop, game.Record.shopProgress.Count);
         Assert.Single(Directory.GetFiles(game.Host.DataDir, "Save.json.broken-*"));
         Assert.Equal(game.Game.TranslateText("SaveFileBrokenNew"), game.Game.smallPanellInformation!.text);
     }

@@ -54,6 +54,16 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [WindowFact]
+    public void A_window_larger_than_its_screen_is_made_to_fit_it()
+    {
+        // The test display is 1920x1080 (a desktop's own display may be another size).
+        var saved = Play(new() { ["window.width"] = "5000", ["window.height"] = "3000" });
+        Assert.InRange(int.Parse(saved["window.width"]), 320, 4000);
+        Assert.InRange(int.Parse(saved["window.height"]), 180, 2500);
+        if (!DesktopProgram.HasDisplay) Assert.Equal(("1920", "1080", "0", "0"), (saved["window.width"], saved["window.height"], saved["window.x"], saved["window.y"]));
+    }
+
+    [WindowFact]
     public void A_full_screen_game_starts_full_screen_and_keeps_the_windows_place_for_later()
     {
         var first = Play(new() { ["window.width"] = "1000", ["window.height"] = "600" });

@@ -46,10 +46,11 @@ public class ShopPanelTests
         shop.Buy();
         Assert.Equal(1, game.Record.shopProgress[0]);
         Assert.Equal(8, game.Record.actualCash, 6);
-        Assert.Equal(0.05, game.Record.shopGivedClickCashGain, 9);
+        var gain = ShopContent.LoadShipped().items.First(i => i.itemIndex == 0).givedClickCashGain;
+        Assert.Equal(gain, game.Record.shopGivedClickCashGain, 9);
         game.Host.Step();
-        Assert.Equal(0.05 + 0.10000000149011612, game.Player.actualClickGain, 9);
-        Assert.Contains("$0.15<size=26>", game.Game.gainInformation!.text);
+        Assert.Equal(gain + 0.10000000149011612, game.Player.actualClickGain, 9);
+        Assert.Contains(GameManagear.Format(gain + 0.10000000149011612, true) + "<size=26>", game.Game.gainInformation!.text);
     }
 
     [Fact]

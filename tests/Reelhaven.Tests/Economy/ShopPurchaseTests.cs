@@ -192,9 +192,9 @@ public class ShopPurchaseTests
         using var game = GameFixture.Start(r => r.prestigeProgress = prestiges);
         var shop = new ShopDriver(game);
         shop.OpenShop();
-        Assert.Equal(1, shop.Item(35).prestigeRequired);
-        Assert.Equal(caption, shop.Caption(35));
-        Assert.Equal(opens, shop.Item(35).open!.interactable);
+        Assert.Equal(1, shop.Item(36).prestigeRequired);
+        Assert.Equal(caption, shop.Caption(36));
+        Assert.Equal(opens, shop.Item(36).open!.interactable);
     }
 
     [Fact]
@@ -239,7 +239,7 @@ public class ShopPurchaseTests
         shop.Open(0);
         shop.ChooseAmount(25);
         Assert.Equal(
-            "<size=48><color=green><b>+</b></color> <color=orange>$1.25</color> per click\n"
+            "<size=48><color=green><b>+</b></color> <color=orange>$5.00</color> per click\n"
             + "<color=green><b>+</b></color> <color=orange>$0.00</color> per second\n"
             + "<color=green>3</color> /<color=red>50</color> \n <color=green>+ 25</color> </size>",
             shop.Preview);

@@ -20,6 +20,8 @@ public class TimerTests
     [InlineData("balls", 2, 0, 45f, 1f)]
     [InlineData("balls", 0, 2, 110f, 0.5f)]
     [InlineData("balls", 7, 3, 0f, 1f)] // an unknown weather opens the gate at once
+    [InlineData("catch", 7, 0, 0f, 1f)]
+    [InlineData("cash", 7, 0, 0f, 1f)]
     public void Each_gate_opens_after_its_wait_by_weather_and_level(string gate, int weather, int level14, float wait, float timeScale)
     {
         using var game = GameFixture.Start(r =>

@@ -66,6 +66,10 @@ public class WaterBallTests
         Assert.Equal(13, taps);
         Assert.Equal(afterAll, fishing.waterBallGainMultipler, 4);
         Assert.True(fishing.GainMultiplerText!.activeSelf);
+        // The bonus reaches the tap income: a tap now pays the click gain that many times over.
+        var cash = game.Record.actualCash;
+        game.TapPlayfield();
+        Assert.Equal(cash + game.Player.actualClickGain * afterAll, game.Record.actualCash, 4);
 
         // The timer starts once the burst is over; the multiplier lasts exactly as long as it.
         game.Host.Advance(80f + 15f * level14 - 0.3f);
@@ -73,6 +77,9 @@ public class WaterBallTests
         game.Host.Advance(0.5f);
         Assert.Equal(1f, fishing.waterBallGainMultipler);
         Assert.False(fishing.GainMultiplerText.activeSelf);
+        cash = game.Record.actualCash;
+        game.TapPlayfield();
+        Assert.Equal(cash + game.Player.actualClickGain, game.Record.actualCash, 4);
         Assert.True(fishing.canSpawnWaterBalls);
     }
 

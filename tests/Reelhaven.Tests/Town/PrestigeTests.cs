@@ -41,6 +41,30 @@ public class PrestigeTests
         Assert.True(game.Prestige.prestige!.interactable);
     }
 
+    public static TheoryData<string, double, int, string> Waits() => new()
+    {
+        // An idle income of 10 a second against a price of 720,000.
+        { "nothing saved: the whole 20 hours", 0, 11, "About 20 h at your income" },
+        { "most of it saved", 700000, 11, "About 33 min at your income" },
+        { "the price in hand", 720000, 11, "You have the price in hand!" },
+        { "the rows not maxed: no wait told", 0, 0, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void The_panel_tells_how_long_the_price_takes_at_the_current_idle_income(string _, double cash, int maxed, string text)
+    {
+        using var game = TownGame.Start(r =>
+        {
+            r.gameGuideProgress = 21;
+            r.shopGivedIdleCashGain = 10;
+            r.actualCash = cash;
+            TownGame.MaxListedItems(r, maxed == 0 ? 0 : Tables.itemsInShop[0]);
+        });
+        game.OpenPrestige();
+        Assert.Equal(text, game.Prestige.prestigeWait!.text);
+    }
+
     [Fact]
     public void The_price_in_hand_is_needed_besides_the_maxed_items()
     {
@@ -52,18 +76,18 @@ public class PrestigeTests
 
     public static TheoryData<string, Action<PlayerStats>, bool> Requirements() => new()
     {
-        { "the first three maxed", _ => { }, true },
+        { "the required rows maxed", _ => { }, true },
         { "the second without its special upgrade", r => r.shopSpecialMaxUpgrade[Tables.shopItemsIndex[1]] = 0, false },
         { "the third a level short", r => r.shopProgress[Tables.shopItemsIndex[2]] -= 1, false },
-        { "the fourth untouched", r => r.shopProgress[Tables.shopItemsIndex[3]] = 0, true },
+        { "the next listed row untouched", r => r.shopProgress[Tables.shopItemsIndex[Tables.itemsInShop[0]]] = 0, true },
         { "a prestige bonus not yet levelled", r => r.givedMaxUpgradeLevels = 5, false },
     };
 
     [Theory]
     [MemberData(nameof(Requirements))]
-    public void The_first_prestige_needs_the_first_three_listed_items_at_their_cap_with_their_special_upgrade(string _, Action<PlayerStats> change, bool met)
+    public void The_first_prestige_needs_the_first_listed_items_at_their_cap_with_their_special_upgrade(string _, Action<PlayerStats> change, bool met)
     {
-        Assert.Equal(3, Tables.itemsInShop[0]);
+        Assert.InRange(Tables.itemsInShop[0], 3, Tables.shopItemsIndex.Length - 1);
         using var game = Ready(change);
         game.OpenPrestige();
         Assert.Equal(met, game.Prestige.CheckPrestigeShopRequiments());
@@ -76,7 +100,7 @@ public class PrestigeTests
     {
         using var game = Ready(r =>
         {
-            r.shopProgress[Tables.shopItemsIndex[3]] = 7; // listed but not required: reset all the same
+            r.shopProgress[Tables.shopItemsIndex[Tables.itemsInShop[0]]] = 7; // listed but not required: reset all the same
             r.shopProgress[16] = 4; // a custom item, not listed: kept
             r.shopProgress[27] = 0;
             r.law[1] = 1;

@@ -27,10 +27,37 @@ public class TownContentTests
         { "limit", p => p.maxBasicShopUpgrade[1] = 40, "maxBasicShopUpgrade[1] is 40, but slot 11" },
         { "unknown slot", p => p.shopItemsIndex[2] = 99, "shopItemsIndex[2] is slot 99" },
         { "custom slot", p => p.shopItemsIndex[0] = 16, "slot 16, a custom item" },
-        { "short table", p => p.raisedGains = p.raisedGains[..2], "raisedGains has 2 entries for 5 prestiges" },
-        { "locked item", p => { var at = Array.IndexOf(p.shopItemsIndex, 35); (p.shopItemsIndex[0], p.shopItemsIndex[at]) = (35, p.shopItemsIndex[0]); }, "requires slot 35, which stays locked until prestige 1" },
+        { "short table", p => p.raisedGains = p.raisedGains[..2], "raisedGains has 2 entries for 12 prestiges" },
+        { "locked item", p => { var at = Array.IndexOf(p.shopItemsIndex, 36); (p.shopItemsIndex[0], p.shopItemsIndex[at]) = (36, p.shopItemsIndex[0]); }, "requires slot 36, which stays locked until prestige 1" },
         { "too many", p => p.itemsInShop[4] = 99, "itemsInShop[4] is 99" },
+        { "none below zero", p => p.itemsInShop[0] = -1, "itemsInShop[0] is -1" },
+        { "no prestige", p => p.maxPrestigeLevel = 0, "maxPrestigeLevel is 0" },
+        { "short cap table", p => p.givedMaxLevels = p.givedMaxLevels[..4], "givedMaxLevels has 4 entries for 5 prestiges" },
+        { "short count table", p => p.itemsInShop = p.itemsInShop[..4], "itemsInShop has 4 entries for 5 prestiges" },
+        { "limits of fewer items", p => p.maxBasicShopUpgrade = p.maxBasicShopUpgrade[..^1], "listed shop items" },
+        { "a slot twice", p => p.shopItemsIndex[1] = p.shopItemsIndex[0], "lists a slot twice" },
+        { "a cap lowered", p => p.givedMaxLevels[0] = -1, "givedMaxLevels[0] is -1" },
+        { "a gain lowered", p => p.raisedGains[0] = -0.5f, "raisedGains[0] is" },
+        { "an endless gain", p => p.raisedGains[1] = float.PositiveInfinity, "raisedGains[1] is" },
     };
+
+    [Fact]
+    public void A_prestige_table_at_its_bounds_is_accepted_and_a_broken_file_is_refused_at_load()
+    {
+        var tables = PrestigeContent.LoadShipped();
+        tables.givedMaxLevels[0] = 0;
+        tables.raisedGains[0] = 0;
+        tables.itemsInShop[^1] = tables.shopItemsIndex.Length;
+        tables.Check("prestige.json", Shop);
+
+        var path = Path.Combine(Path.GetTempPath(), "mutation-prestige-" + Guid.NewGuid() + ".json");
+        try
+        {
+            File.WriteAllText(path, "{\"maxPrestigeLevel\": 0}");
+            Assert.Contains("maxPrestigeLevel is 0", Assert.Throws<InvalidDataException>(() => PrestigeContent.Load(path, Shop)).Message);
+        }
+        finally { File.Delete(path); }
+    }
 
     [Theory]
     [MemberData(nameof(BrokenPrestige))]
@@ -49,7 +76,29 @@ public class TownContentTests
         { "joke out of reach", t => t.taxMax = 90, "must reach 99" },
         { "three laws", t => t.laws = t.laws[..3], "there must be 4 laws" },
         { "free law", t => t.laws[2].lawCost = 0, "law 2 costs 0" },
+        { "rate below zero", t => t.taxMin = -1, "the tax range -1..99" },
+        { "no range", t => t.taxMin = 99, "the tax range 99..99" },
+        { "law that lowers nothing", t => t.laws[1].strikeLowerChance = 0, "law 1 lowers the rebellion chance by 0" },
+        { "laws out of order", t => t.laws[1].lawId = 2, "law 1 has the id 2" },
+        { "law without icon", t => t.laws[0].icon = "", "law 0 has no icon" },
     };
+
+    [Fact]
+    public void Laws_that_together_just_cover_the_highest_rate_are_accepted_and_a_broken_file_is_refused_at_load()
+    {
+        var town = TownContent.LoadShipped();
+        var others = town.laws[..3].Sum(l => l.strikeLowerChance);
+        town.laws[3].strikeLowerChance = TownContent.RebellionPoints(99) - others;
+        town.Check("town.json");
+
+        var path = Path.Combine(Path.GetTempPath(), "mutation-town-" + Guid.NewGuid() + ".json");
+        try
+        {
+            File.WriteAllText(path, "{\"taxMax\": 90}");
+            Assert.Contains("must reach 99", Assert.Throws<InvalidDataException>(() => TownContent.Load(path)).Message);
+        }
+        finally { File.Delete(path); }
+    }
 
     [Theory]
     [MemberData(nameof(BrokenTown))]

@@ -19,10 +19,19 @@ public class ObstacleTests
         Assert.True(crew.Obstacles.destroyItemPanel!.activeSelf);
         Assert.Equal(GameManagear.Format(price), crew.Obstacles.buyPrice!.text);
         Assert.False(crew.Obstacles.buy!.interactable);
+        var unlock = obstacle.GetComponent<DestroyItemUnlock>()!;
+        Assert.Equal(game.Game.TranslateText(unlock.nameKey), crew.Obstacles.itemTitle!.text);
+        Assert.Equal(unlock.sprite, crew.Obstacles.itemIcon!.sprite);
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("button"));
+        // A cent short is not enough, however the purchase is asked for.
+        crew.Obstacles.BuyItem();
+        Assert.Equal(0, game.Record.destroyedItems[0]);
+        Assert.Equal(price - 0.01, game.Record.actualCash);
 
         game.Record.actualCash = price;
         game.Host.Step();
         game.Host.Click(crew.Obstacles.buy);
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("buy"));
         Assert.Equal(0, game.Record.actualCash);
         Assert.Equal(1, game.Record.destroyedItems[0]);
         Assert.False(obstacle.activeSelf);

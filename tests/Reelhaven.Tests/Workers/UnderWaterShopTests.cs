@@ -176,5 +176,8 @@ public class UnderWaterShopTests
         Assert.Equal(0, game.Record.actualCash);
         Assert.Equal("MAX", crew.UnderWater.buyInformation!.text);
         Assert.False(crew.UnderWater.buy.interactable);
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("buy"));
+        // Only the ship's own levels bring the submarine's notice, even with the ship at that level.
+        Assert.False(game.Game.smallPanell!.activeSelf);
     }
 }

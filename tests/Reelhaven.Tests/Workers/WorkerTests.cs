@@ -55,7 +55,12 @@ public class WorkerTests
         offered = crew.Workers.prestigePrice;
         Assert.Equal(PlayerManagear.Stats.actualIdleGain * 7200.0, offered);
         var cashBefore = game.Record.actualCash;
+        var multiplierBefore = game.Record.idleGainMultipler;
+        var buys = game.Scene.Audio.CountPlayed("buy");
         game.Host.Click(crew.Workers.prestigeAction!);
+        Assert.Equal(multiplierBefore + WorkerShopManagear.PrestigeGain, game.Record.idleGainMultipler, 12);
+        Assert.Equal(multiplierBefore + WorkerShopManagear.PrestigeGain, game.Record.clickGainMultipler, 12);
+        Assert.Equal(buys + 1, game.Scene.Audio.CountPlayed("buy"));
         var w = game.Record.worker[0];
         Assert.Equal(cashBefore - offered, game.Record.actualCash);
         Assert.Equal(1, w.workerLevel);

@@ -41,6 +41,9 @@ public sealed class Prestige : IBotBehaviour
     public static bool Saving(BalanceBot bot) =>
         bot.Record.gameGuideProgress >= (bot.Game?.maxGameGuide ?? 0) && Open(bot, out var s) && s.CheckPrestigeShopRequiments();
 
+    /// <summary>The rows are maxed and the price is in hand: a prestige could be taken now.</summary>
+    public static bool CanTake(BalanceBot bot) => Saving(bot) && bot.Record.actualCash >= Price(bot);
+
     /// <summary>What the prestige costs now, as its panel works it out.</summary>
     public static double Price(BalanceBot bot) =>
         (bot.Player?.actualIdleGain ?? 0) * (bot.Record.shopProgress[PrestigeSystem.CheaperPriceSlot] >= 1 ? PrestigeSystem.CheaperPriceSeconds : PrestigeSystem.PriceSeconds);

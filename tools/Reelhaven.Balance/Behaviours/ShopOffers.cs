@@ -26,35 +26,63 @@ public sealed class ShopOffers : IOfferSource
             var level = r.shopProgress[item.itemIndex];
             var special = r.shopSpecialMaxUpgrade[item.itemIndex];
             if (item.IsFinished(level, special, r.givedMaxUpgradeLevels)) continue;
-            double price, gain;
+            double price, gain, idleRise, tapRise;
+            Func<double, double>? priceOfShare = null;
+            int levels = 1;
             double plain = item.givedIdleCashGain * r.idleGainMultipler + item.givedClickCashGain * r.clickGainMultipler * Income.TapsPerSecond;
             if (item.isCustomUpgrade)
             {
                 if (level >= item.customUpgradeCosts.Length) continue;
                 price = item.customUpgradeCosts[level] * factor;
-                gain = level < item.givedGainMultiplers.Length && item.givedGainMultiplers[level] > 0
-                    ? Income.OfMultiplier(bot, item.givedGainMultiplers[level])
-                    : UnknownShare * income;
+                var boost = level < item.givedGainMultiplers.Length ? item.givedGainMultiplers[level] : 0;
+                gain = boost > 0 ? Income.OfMultiplier(bot, boost) : UnknownShare * income;
+                tapRise = boost * r.shopGivedClickCashGain;
+                idleRise = boost * r.shopGivedIdleCashGain;
             }
             else if (level >= item.maxLevel + r.givedMaxUpgradeLevels)
             {
                 if (item.customUpgradeCosts.Length == 0) continue;
                 price = item.customUpgradeCosts[0] * factor;
                 gain = plain * item.specialUpgradeGivedLevels;
+                tapRise = item.givedClickCashGain * r.clickGainMultipler * item.specialUpgradeGivedLevels;
+                idleRise = item.givedIdleCashGain * r.idleGainMultipler * item.specialUpgradeGivedLevels;
             }
             else
             {
-                price = ShopManagear.StepPrice(item.BuyCost, level, factor);
-                gain = plain;
+                // A level worth less than 1 % of the income is bought with as many more as it takes to make
+                // 1 %, as a player picks a bigger amount in the buy panel rather than tap through trifles.
+                tapRise = item.givedClickCashGain * r.clickGainMultipler;
+                idleRise = item.givedIdleCashGain * r.idleGainMultipler;
+                var cap = item.maxLevel + r.givedMaxUpgradeLevels;
+                var levelShare = Math.Max(Income.ShareOf(idleRise + (r.shopProgress[24] >= 1 ? tapRise : 0), player.actualIdleGain), Income.ShareOf(tapRise, player.actualClickGain));
+                // The levels it takes to raise the income by a share, no more than the cap leaves, their price, and whether they make the share.
+                (int n, double sum, bool makes) Bundle(double share)
+                {
+                    var want = levelShare <= 0 ? 1 : Math.Max(1, (int)Math.Ceiling(share / levelShare - 1e-9));
+                    var n = Math.Min(want, cap - level);
+                    double total = 0;
+                    for (int k = 0; k < n; k++) total += ShopManagear.StepPrice(item.BuyCost, level + k, factor);
+                    return (n, total, n == want);
+                }
+                var (count, bundlePrice, _) = Bundle(Shopping.WorthShare);
+                levels = count;
+                price = bundlePrice;
+                gain = plain * count;
+                tapRise *= count;
+                idleRise *= count;
+                priceOfShare = share => Bundle(share) is { makes: true } b ? b.sum : double.PositiveInfinity;
             }
-            var it = item;
+            var (it, times) = (item, levels);
             // A tap upgrade leaves the idle income alone, unless automatic fishing passes taps on to it.
             var raisesIdle = item.isCustomUpgrade || item.givedIdleCashGain > 0 || r.shopProgress[24] >= 1;
-            yield return new Offer("shop " + item.itemIndex, price, gain, b => Buy(b, it), Prestige.NeedsForPrestige(bot, item.itemIndex), raisesIdle);
+            // Automatic fishing passes a tap's cash on to the idle income every second.
+            if (r.shopProgress[24] >= 1) idleRise += tapRise;
+            else if (item.itemIndex == 24) idleRise += player.actualClickGain;
+            yield return new Offer("shop " + item.itemIndex, price, gain, b => Buy(b, it, times), Prestige.NeedsForPrestige(bot, item.itemIndex), raisesIdle) { IdleRise = idleRise, TapRise = tapRise, PriceOfShare = priceOfShare };
         }
     }
 
-    private static bool Buy(BalanceBot bot, ShopItem item)
+    private static bool Buy(BalanceBot bot, ShopItem item, int times)
     {
         var shop = ShopManagear.Instance;
         if (shop?.buy == null || shop.shopBuyPanel == null) return false;
@@ -65,7 +93,7 @@ public sealed class ShopOffers : IOfferSource
         if (!bot.ShowInList(item.gameObject, item.open?.gameObject) || !bot.Click(item.open)) return false;
         if (shop.buyAmmount != 1 && shop.amountButtons.Length > 0) bot.Click(shop.amountButtons[0]);
         var before = bot.Record.shopProgress[item.itemIndex] + bot.Record.shopSpecialMaxUpgrade[item.itemIndex];
-        bot.Click(shop.buy);
+        for (int i = 0; i < times && bot.Record.actualCash >= shop.totaBuyPrice; i++) bot.Click(shop.buy);
         return bot.Record.shopProgress[item.itemIndex] + bot.Record.shopSpecialMaxUpgrade[item.itemIndex] > before;
     }
 }

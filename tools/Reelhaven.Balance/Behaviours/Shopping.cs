@@ -9,6 +9,9 @@ namespace Reelhaven.Balance;
 /// </summary>
 public sealed class Shopping : IBotBehaviour
 {
+    /// <summary>The least share of the income a purchase is worth making for (levels of a row are bundled up to it).</summary>
+    public const double WorthShare = 0.01;
+
     /// <summary>Seconds between looks at the prices.</summary>
     public double LookSeconds { get; init; } = 1;
 
@@ -43,16 +46,33 @@ public sealed class Shopping : IBotBehaviour
             return false;
         }
         savingFor = double.NaN;
+        var (idle, tap) = (bot.Player?.actualIdleGain ?? 0, bot.Player?.actualClickGain ?? 0);
         var bought = offer.Buy(bot);
         bot.CloseAll();
         bot.GoToMap(0);
         if (bought)
         {
-            bot.Log.Purchased(bot, offer.What);
+            bot.Log.Purchased(bot, offer.What, idle, tap);
             bot.Log.Did("buy " + offer.What.Split(' ')[0]);
             nextLook = bot.Seconds;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Whether the cash in hand buys something the bot's rules allow now that raises the idle income or a
+    /// tap's cash by at least <paramref name="share"/>, in one purchase (a row's levels may be bought many
+    /// at once); while saving for the prestige, only what leaves its price alone counts.
+    /// </summary>
+    public bool CanBuyAGain(BalanceBot bot, double share)
+    {
+        if (bot.Game == null) return false;
+        var cash = bot.Record.actualCash;
+        var saving = Prestige.Saving(bot);
+        foreach (var source in Sources)
+            foreach (var o in source.Offers(bot))
+                if (o.Price > 0 && o.Price <= cash && (!saving || !o.RaisesIdle) && o.PriceFor(bot, share) <= cash) return true;
+        return false;
     }
 
     /// <summary>What the bot would buy next: a needed purchase if one is affordable, else the best gain per cash.</summary>
@@ -61,12 +81,15 @@ public sealed class Shopping : IBotBehaviour
         Offer? best = null, needed = null;
         var cash = bot.Record.actualCash;
         var saving = Prestige.Saving(bot);
+        var prestigePrice = saving ? Prestige.Price(bot) : 0;
         foreach (var source in Sources)
             foreach (var o in source.Offers(bot))
             {
                 if (o.Price <= 0 || double.IsNaN(o.Price)) continue;
                 if (o.Needed && o.Price <= cash && (needed == null || o.Price < needed.Price)) needed = o;
-                if ((!saving || !o.RaisesIdle) && o.Gain > 0 && (best == null || o.GainPerCash > best.GainPerCash)) best = o;
+                // While saving for the prestige, a tap upgrade dearer than the prestige itself waits for the next run.
+                if (saving && (o.RaisesIdle || o.Price > prestigePrice)) continue;
+                if (o.Gain > 0 && (best == null || o.GainPerCash > best.GainPerCash)) best = o;
             }
         return needed ?? best;
     }

@@ -22,7 +22,7 @@ public sealed class UnderWaterOffers : IOfferSource
             if (level >= UnderWaterShopManagear.LimitOf(item.itemIndex) || level >= item.buyPrice.Length) continue;
             var it = item;
             var needed = item.itemIndex == 0 && r.gameGuideProgress == 18 && level == 0;
-            yield return new Offer("underwater " + item.itemIndex, item.buyPrice[level], Income.OfMultiplier(bot, item.givedGainBoost), b => Buy(b, it), needed);
+            yield return Income.Multiplier(bot, "underwater " + item.itemIndex, item.buyPrice[level], item.givedGainBoost, b => Buy(b, it), needed);
         }
     }
 

@@ -33,10 +33,9 @@ public sealed class WorkerOffers : IOfferSource
                 var level = w.workerProgress.At(tile.upgradeId);
                 if (level >= tile.maxLevel || level >= tile.upgradeCost.Length) continue;
                 var price = tile.upgradeCost[level] * w.priceMultipler;
-                var gain = Income.OfMultiplier(bot, tile.givedMultiplerBoost);
                 var (p, t) = (panel, tile);
                 var needed = r.gameGuideProgress == 10 && panel.workerId == 0 && tile.upgradeId == 0;
-                yield return new Offer($"worker {panel.workerId + 1} upgrade {tile.upgradeId + 1}", price, gain, b => Buy(b, p, t), needed);
+                yield return Income.Multiplier(bot, $"worker {panel.workerId + 1} upgrade {tile.upgradeId + 1}", price, tile.givedMultiplerBoost, b => Buy(b, p, t), needed);
             }
         }
     }

@@ -24,13 +24,14 @@ public sealed class PrestigeSection : ISceneSection
         var info = UIFactory.Label("PrestigeInformation", panel.transform, "", 34, rt => rt.TopLeft(430, 130, 630, 210), TextAlign.Left);
         var needs = UIFactory.Label("PrestigeRequirement", panel.transform, "", 32, rt => rt.TopLeft(430, 350, 630, 120), TextAlign.Left);
         var level = UIFactory.Label("PrestigeLevel", panel.transform, "", 40, rt => rt.TopLeft(430, 474, 630, 70), TextAlign.Left, TownInterface.Cash);
+        var wait = UIFactory.Label("PrestigeWait", panel.transform, "", 28, rt => rt.TopLeft(430, 542, 630, 50), TextAlign.Left, TownInterface.Muted);
         var (button, price) = TownInterface.CaptionButton("Prestige", panel.transform, 48, rt => rt.TopLeft(270, 600, 560, 120), TownInterface.Coral, "town/icon_prestige");
         var system = panel.AddComponent(new PrestigeSystem
         {
             givedMaxLevels = content.givedMaxLevels, itemsInShop = content.itemsInShop, maxBasicShopUpgrade = content.maxBasicShopUpgrade,
             maxPrestigeLevel = content.maxPrestigeLevel, raisedGains = content.raisedGains, shopItemsIndex = content.shopItemsIndex,
             prestige = button, prestigeInformation = info, prestigenPrice = price, prestigePanel = panel, prestigeLevel = level,
-            prestigeRequirement = needs, requirementNames = content.shopItemsIndex.Select(s => shop.items.First(i => i.itemIndex == s).name).ToArray(),
+            prestigeRequirement = needs, prestigeWait = wait, requirementNames = content.shopItemsIndex.Select(s => shop.items.First(i => i.itemIndex == s).name).ToArray(),
         });
 
         var confirmation = BuildConfirmation(panels);

@@ -23,6 +23,9 @@ public sealed class PrestigeSystem : Component
     /// <summary>The prestige count out of the most there can be.</summary>
     public Label? prestigeLevel;
 
+    /// <summary>How long the price takes at the idle income of this moment, the longest wait of the game.</summary>
+    public Label? prestigeWait;
+
     /// <summary>The shop items the next prestige needs maxed, green once they are.</summary>
     public Label? prestigeRequirement;
     /// <summary>Name keys of the listed shop items, by list position.</summary>
@@ -40,6 +43,9 @@ public sealed class PrestigeSystem : Component
     public const double PriceSeconds = 72000;
     public const double CheaperPriceSeconds = 55000;
     public const int CheaperPriceSlot = 27;
+
+    /// <summary>Above this many required rows the panel names only those still to max.</summary>
+    public const int LongRequirement = 8;
 
     public override void Awake() => prestige?.onClick.AddListener(AskToConfirm);
 
@@ -109,8 +115,23 @@ public sealed class PrestigeSystem : Component
         if (prestige != null) prestige.interactable = met && record.actualCash >= prestigeCost;
         WritePriceCaption(met);
         WriteRequirement(record);
+        if (prestigeWait != null) prestigeWait.text = met ? WaitText(prestigeCost - record.actualCash, PlayerManagear.Stats.actualIdleGain) : "";
         if (prestigeLevel != null)
             prestigeLevel.text = ShopText.Translate("PrestigeLevel") + " " + record.prestigeProgress + " / " + maxPrestigeLevel;
+    }
+
+    /// <summary>
+    /// "About 9 h at your income": the cash still missing over the idle income, in minutes below an hour,
+    /// else in hours (the price is at most 20 hours of that income); empty without an income, and a note
+    /// once the price is in hand.
+    /// </summary>
+    public static string WaitText(double missing, double idleGain)
+    {
+        if (!(missing > 0)) return ShopText.Translate("PrestigeWaitReady");
+        if (!(idleGain > 0) || double.IsInfinity(missing)) return "";
+        var seconds = missing / idleGain;
+        var (key, amount) = seconds < 3600 ? ("PrestigeWaitMinutes", Math.Max(1, Math.Round(seconds / 60))) : ("PrestigeWaitHours", Math.Round(seconds / 3600));
+        return ShopText.Translate(key).Replace("{0}", amount.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private void WritePriceCaption(bool? met = null)
@@ -125,12 +146,17 @@ public sealed class PrestigeSystem : Component
         var p = record.prestigeProgress;
         if (p >= maxPrestigeLevel) { prestigeRequirement.text = ShopText.Translate("PrestigeAllDone"); return; }
         var names = new List<string>();
-        for (int i = 0; i < itemsInShop[p] && i < requirementNames.Length; i++)
+        int required = Math.Min(itemsInShop[p], requirementNames.Length), done = 0;
+        for (int i = 0; i < required; i++)
         {
             var slot = shopItemsIndex[i];
             var maxed = record.shopProgress.At(slot) >= maxBasicShopUpgrade[i] + record.givedMaxUpgradeLevels && record.shopSpecialMaxUpgrade.At(slot) != 0;
+            if (maxed) done++;
+            // A long list keeps to the rows still to max, with a count of those done, so it fits the panel.
+            if (maxed && required > LongRequirement) continue;
             names.Add((maxed ? "<color=#7CFC9A>" : "<color=#FF8A7A>") + ShopText.Translate(requirementNames[i]) + "</color>");
         }
+        if (required > LongRequirement) names.Insert(0, "<color=#7CFC9A>" + done + "/" + required + "</color>");
         prestigeRequirement.text = ShopText.Translate("PrestigeNeeds") + " " + string.Join(", ", names);
     }
 

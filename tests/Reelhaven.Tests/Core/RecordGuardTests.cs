@@ -1,0 +1,37 @@
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+using Xunit;
+
+namespace Reelhaven.Tests.Core;
+
+[Collection("Scenes")]
+public class RecordGuardTests
+{
+    public static TheoryData<string, double, double> Sums()
+    {
+        var rows = new TheoryData<string, double, double>();
+        foreach (var field in new[] { "actualCash", "loan", "shopGivedClickCashGain", "shopGivedIdleCashGain", "clickGainMultipler", "idleGainMultipler" })
+        {
+            var ifNaN = field.EndsWith("Multipler", StringComparison.Ordinal) ? 1 : 0;
+            rows.Add(field, double.PositiveInfinity, double.MaxValue);
+            rows.Add(field, double.NegativeInfinity, double.MinValue);
+            rows.Add(field, double.NaN, ifNaN);
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sums))]
+    public void A_sum_that_overflows_in_play_stays_at_the_largest_finite_value_and_the_game_still_saves(string field, double overflowed, double kept)
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 5);
+        var member = typeof(PlayerStats).GetField(field)!;
+        member.SetValue(game.Record, overflowed);
+
+        game.Host.Step();
+
+        Assert.Equal(kept, (double)member.GetValue(game.Record)!);
+        game.Player.SavePlayerStats(false);
+        Assert.Equal(kept, (double)member.GetValue(game.ReadSave())!);
+    }
+}
