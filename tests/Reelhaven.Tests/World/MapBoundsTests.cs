@@ -1,0 +1,36 @@
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+using Xunit;
+
+namespace Reelhaven.Tests.World;
+
+[Collection("Scenes")]
+public class MapBoundsTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Putting_the_view_straight_on_a_map_shows_only_that_map_at_its_place_and_zoom(int index)
+    {
+        using var game = GameFixture.Start(r => r.mapMaxUnlocked = 2);
+        var maps = WorldPlay.Maps;
+        // Called mid-way through a glide, it ends the glide where it asks.
+        game.Host.Press(Reelhaven.Engine.KeyCode.D);
+        Assert.True(maps.Gliding);
+        maps.ShowMapNow(index);
+        Assert.Equal(index, maps.actualMap);
+        Assert.Equal(index, game.Game.actualMap);
+        for (int i = 0; i < maps.maps.Length; i++) Assert.Equal(i == index, maps.maps[i]!.activeSelf);
+        var cam = game.Game.mainCam!;
+        Assert.Equal(maps.mapLocations[index].X, cam.transform.position.X);
+        Assert.Equal(maps.mapLocations[index].Y, cam.transform.position.Y);
+        Assert.Equal(maps.mapZooms[index], cam.orthographicSize);
+        Assert.False(maps.Gliding);
+        Assert.False(maps.tapBlocker!.activeSelf);
+
+        // Out of range asks nothing of it.
+        maps.ShowMapNow(maps.maps.Length);
+        maps.ShowMapNow(-1);
+        Assert.Equal(index, maps.actualMap);
+    }
+}
