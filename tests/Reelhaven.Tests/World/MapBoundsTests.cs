@@ -33,4 +33,21 @@ public class MapBoundsTests
         maps.ShowMapNow(-1);
         Assert.Equal(index, maps.actualMap);
     }
+
+    [Theory]
+    [InlineData(2, 25, true)]
+    [InlineData(2, 24, false)] // too early in the guide
+    [InlineData(1, 25, false)] // not underwater
+    public void Staying_underwater_past_midnight_offers_the_new_days_feeding(int map, int step, bool offered)
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = step; r.mapMaxUnlocked = 2; r.fishFoodDay = 1; });
+        for (int i = 0; i < map; i++) game.PressNextMap();
+        game.Game.feedFish!.SetActive(false);
+        game.Host.Step();
+        Assert.False(game.Game.feedFish.activeSelf);
+
+        game.Host.Clock.UtcNow = game.Host.Clock.UtcNow.AddDays(1);
+        game.Host.Step();
+        Assert.Equal(offered, game.Game.feedFish.activeSelf);
+    }
 }
