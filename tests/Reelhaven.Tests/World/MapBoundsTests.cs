@@ -50,4 +50,15 @@ public class MapBoundsTests
         game.Host.Step();
         Assert.Equal(offered, game.Game.feedFish.activeSelf);
     }
+
+    [Fact]
+    public void A_rat_caught_from_a_short_list_grows_the_list_up_to_it()
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 16; r.mapMaxUnlocked = 1; });
+        // A cloud copy is installed without its lists made whole.
+        game.Record.ratsCaught = new List<int> { 1 };
+        game.PressNextMap();
+        game.Host.Tap(game.Game.rats[1]!);
+        Assert.Equal(new[] { 1, 1 }, game.Record.ratsCaught);
+    }
 }
