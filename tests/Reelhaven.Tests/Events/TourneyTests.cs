@@ -28,6 +28,9 @@ public class TourneyTests
         game.Host.Step();
 
         game.Host.Click(game.Game.tourneyButton!);
+        // Asked for directly as well, the panel stays shut.
+        game.Scene.FindObjectOfType<FishingTourney>()!.ShowTourneyPanel();
+        Assert.Null(game.Scene.Find("TourneyPanel"));
         game.Scene.FindObjectOfType<FishingTourney>()!.StartTourney();
 
         Assert.Null(game.Scene.Find("TourneyPanel"));
@@ -44,6 +47,7 @@ public class TourneyTests
 
         game.Host.Click(game.Shown("StartButton"));
         var fishing = Harbour.Fisherman;
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("catchSystemActivate"));
         Assert.Null(game.Scene.Find("TourneyPanel"));
         Assert.True(fishing.tourneyInProgress);
         Assert.False(fishing.canFishing);
