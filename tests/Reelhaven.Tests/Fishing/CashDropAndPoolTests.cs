@@ -21,6 +21,8 @@ public class CashDropAndPoolTests
         fishing.StartCoroutine(fishing.SpawnCashDrop());
         var bag = game.Scene.FindObjectOfType<CashDrop>()!.gameObject;
         game.Host.AdvanceUntil(() => bag.transform.position.Y < 3f, 10f);
+        // Falling, it keeps the drag it was made with.
+        Assert.Equal(FishingSettings.Load().cashBagDrag, bag.GetComponent<Rigidbody2D>()!.drag);
         var gain = game.Player.actualClickGain;
         var cash = game.Record.actualCash;
 
@@ -31,6 +33,7 @@ public class CashDropAndPoolTests
         Assert.True(bag.destroyed);
         Assert.True(game.Record.showedDropCashTips);
         Assert.True(game.Game.smallPanell!.activeSelf);
+        Assert.Equal(game.Game.TranslateText("CashDrop"), game.Game.smallPanellInformation!.text);
         Assert.Equal(1, game.Scene.Audio.CountPlayed("pick"));
     }
 

@@ -82,6 +82,8 @@ public class FishingBoundsTests
         var bar = Harbour.Catch;
         fishing.StartCoroutine(fishing.CatchSystemShow());
         game.Host.Step();
+        // The fisherman takes no taps while the catch is on.
+        Assert.False(fishing.fishermanCol!.enabled);
         Assert.True(bar.barHolder!.activeSelf);
         Assert.True(bar.wormArea!.activeSelf);
         game.TapCatchPanel(4);
@@ -91,6 +93,7 @@ public class FishingBoundsTests
         // Lost at once, while the reeling sound still plays: the next catch reels with its sound from an empty bar.
         fishing.FishCatchHandle(false);
         game.Host.Step();
+        Assert.True(fishing.fishermanCol.enabled);
         Assert.False(bar.barHolder.activeSelf);
         Assert.False(bar.wormArea.activeSelf);
         fishing.StartCoroutine(fishing.CatchSystemShow());
