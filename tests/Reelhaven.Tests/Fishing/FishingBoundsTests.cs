@@ -54,7 +54,10 @@ public class FishingBoundsTests
         // The bound is drawn before every ball: eight balls, then the ninth draw ends the burst.
         for (int i = 0; i < 9; i++) game.Host.Random.Push(8).Push(5);
         fishing.StartCoroutine(fishing.SpawnWaterBalls());
-        game.Host.Advance(8 * 0.5f + 0.4f);
+        // Half a second per ball, then a pause of 0.3 s before the fisherman may cast again.
+        game.Host.Advance(8 * 0.5f + 0.1f);
+        Assert.False(fishing.canFishing);
+        game.Host.Advance(0.3f);
         Assert.True(fishing.canFishing);
         Assert.Equal(shown, game.Game.changeMapButton.activeSelf);
     }
