@@ -96,6 +96,7 @@ public class DecisionTests
         { "no fish when they would reach the cap", 2, r => r.fishCuaght = 4, (r, _) => { Assert.Equal(4, r.fishCuaght); Assert.Equal(1.0, r.idleGainMultipler); } },
         { "an item below the cap", 5, r => r.itemsCaught = 9, (r, _) => { Assert.Equal(10, r.itemsCaught); Assert.Equal(1.05000000074505806, r.idleGainMultipler); Assert.Equal(1.05000000074505806, r.clickGainMultipler); } },
         { "no item at the cap", 5, r => r.itemsCaught = 10, (r, _) => { Assert.Equal(10, r.itemsCaught); Assert.Equal(1.0, r.clickGainMultipler); } },
+        { "a first worker already past level 3 keeps his level", 4, r => r.worker[0].workerProgress[2] = 5, (r, _) => Assert.Equal(5, r.worker[0].workerProgress[2]) },
         { "the loan is set, not added", 6, r => r.loan = 1234567, (r, cash) => { Assert.Equal(9000000, r.loan); Assert.Equal(cash + 5760000, r.actualCash); } },
     };
 

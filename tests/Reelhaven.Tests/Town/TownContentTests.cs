@@ -53,6 +53,9 @@ public class TownContentTests
         tables.givedMaxLevels[0] = 0;
         tables.raisedGains[0] = 0;
         tables.itemsInShop[^1] = tables.shopItemsIndex.Length;
+        tables.itemsInShop[0] = 0;
+        tables.Check("prestige.json", Shop);
+        tables.maxPrestigeLevel = 1;
         tables.Check("prestige.json", Shop);
 
         var path = Path.Combine(Path.GetTempPath(), "mutation-prestige-" + Guid.NewGuid() + ".json");
