@@ -46,6 +46,9 @@ public sealed class CloudSaver : Component
         string text;
         try
         {
+            // The copy carries the moment it was made, as a save to disk does: the load question shows when
+            // it was saved, and the offline earnings of a later load count from then.
+            r.lastTime = GameManagear.CurrentUnixTime();
             text = SaveText.Write(r);
         }
         catch (ArgumentException e)
