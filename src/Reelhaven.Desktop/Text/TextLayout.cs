@@ -97,7 +97,10 @@ public static class TextLayout
             // Neither a wrapped line nor one after a line break starts with a space, so lines stay flush.
             if (t.lineBreak) { NewLine(size); wrapped = true; continue; }
             float w = unitWidth(t.text, t.bold) * size;
-            if (wrap && !t.space && line.items.Count > 0 && x + w > maxWidth + 0.5f)
+            // A dash standing between words stays at the end of its line rather than starting the next one
+            // ("...twoje -" / "zróbmy..."), as Polish and German typesetting want it.
+            bool lonelyDash = t.text is "-" or "\u2013" or "\u2014";
+            if (wrap && !t.space && !lonelyDash && line.items.Count > 0 && x + w > maxWidth + 0.5f)
             {
                 NewLine(size);
                 wrapped = true;

@@ -24,6 +24,19 @@ public class TextLayoutTests
         Assert.All(placed, p => Assert.Equal(100f, p.x));
     }
 
+    [Theory]
+    [InlineData("abcd - ef")]
+    [InlineData("abcd \u2013 ef")]
+    public void A_dash_between_words_ends_its_line_and_never_starts_one(string text)
+    {
+        var lines = Lay(text, 50, 200).Select(p => p.text).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(text[5].ToString(), lines[0]);
+        Assert.Equal("ef", lines[1]);
+        // A word that only starts with a dash wraps as any other word.
+        Assert.Equal(new[] { "abcd", "-10 ef" }, Lay("abcd -10 ef", 70, 200).Select(p => p.text));
+    }
+
     [Fact]
     public void Without_wrap_a_line_runs_on()
     {

@@ -46,10 +46,13 @@ public sealed class CloudSaver : Component
         string text;
         try
         {
-            // The copy carries the moment it was made, as a save to disk does: the load question shows when
-            // it was saved, and the offline earnings of a later load count from then.
+            // The copy carries the moment it was made, as a save to disk does, so the load question can say
+            // when it was saved. Only the copy: the running record's stamp is what the offline earnings count
+            // from (the automatic save at start runs before they are paid).
+            var stamp = r.lastTime;
             r.lastTime = GameManagear.CurrentUnixTime();
-            text = SaveText.Write(r);
+            try { text = SaveText.Write(r); }
+            finally { r.lastTime = stamp; }
         }
         catch (ArgumentException e)
         {
