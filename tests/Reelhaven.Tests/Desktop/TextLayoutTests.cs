@@ -38,6 +38,15 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_one_letter_word_goes_down_with_the_word_after_it()
+    {
+        // "ab cd w" would fit the first line; the "w" belongs to "efghij".
+        Assert.Equal(new[] { "ab cd", "w efghij" }, Lay("ab cd w efghij", 80, 200).Select(p => p.text));
+        // A line that is nothing but the letter keeps it.
+        Assert.Equal(new[] { "w", "schowku" }, Lay("w schowku", 40, 200).Select(p => p.text));
+    }
+
+    [Fact]
     public void Without_wrap_a_line_runs_on()
     {
         Assert.Equal(new[] { "ab cd ef" }, Lay("ab cd ef", 50, 200, wrap: false).Select(p => p.text));
