@@ -42,7 +42,9 @@ public class ShopCapTests
         Assert.Equal(game.Text(item.nameKey), item.nameLabel!.text);
         Assert.Equal(game.Text(item.descriptionKey), item.descriptionLabel!.text);
         Assert.EndsWith(">" + level + "</color>/" + cap, item.levelLabel!.text);
-        Assert.Equal(done ? "MAX" : game.Text("Open"), shop.Caption(slot));
+        // A normal row at its cap with the special upgrade still to buy offers that upgrade.
+        var offersSpecial = !item.isCustomUpgrade && level >= cap && special == 0;
+        Assert.Equal(done ? "MAX" : game.Text(offersSpecial ? "ShopSpecial" : "Open"), shop.Caption(slot));
         Assert.Equal(!done, item.open!.interactable);
         if (done) return;
 
