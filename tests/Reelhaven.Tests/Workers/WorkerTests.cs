@@ -208,6 +208,7 @@ public class WorkerTests
         Assert.Equal(10, game.Record.gameGuideProgress);
         Assert.True(game.Record.worker[0].unlockedWorker);
         Assert.True(crew.Worker(0).activeSelf);
+        Reelhaven.Tests.World.WorldPlay.LetGuideSettle(game.Host);
         game.Host.Press(KeyCode.Escape);
         crew.TapWorker(0);
         Assert.True(game.Game.workerUpgradePanel!.activeSelf);
