@@ -180,4 +180,31 @@ public class DecisionTests
         Assert.Equal(4, game.Record.actualDecision);
         Assert.Contains(game.Host.Log.Lines, l => l.Contains("Decision 3") && l.Contains("pays 0"));
     }
+
+    [Fact]
+    public void Two_fish_of_a_decision_raise_both_multipliers_even_with_no_fisherman_on_the_pier()
+    {
+        using var game = AtDecision(2, r => r.fishCuaght = 3);
+        GameObject.Destroy(Reelhaven.Game.Fishing.Instance!.gameObject);
+        game.Host.Step();
+        Answer(game, "Yes", 0);
+        Assert.Equal(5, game.Record.fishCuaght);
+        Assert.Equal(1.08, game.Record.idleGainMultipler, 12);
+        Assert.Equal(1.08, game.Record.clickGainMultipler, 12);
+    }
+
+    [Fact]
+    public void Decisions_are_held_back_only_by_the_developer_option_off()
+    {
+        using var game = GameFixture.Start(r =>
+        {
+            var s = Shipped.decisions[9];
+            r.actualDecision = 9;
+            r.actualCash = s.cash;
+            r.prestigeProgress = s.prestige;
+            r.shopGivedIdleCashGain = s.idle;
+        }, startUtc: EventsGame.StartUtc, decisions: true, options: new Dictionary<string, string> { [DecisionSystem.HoldOption] = "on" });
+        game.Host.Step();
+        Assert.NotNull(Panel(game));
+    }
 }

@@ -69,6 +69,10 @@ public class WeatherTests
     {
         using var game = EventsGame.Start(r => r.weatherDay = 0);
         var icon = Icon(game);
+        // Another weather first, so the picture has to change.
+        game.Record.weatherDay = 0;
+        game.Host.Random.Push((state + 1) % 3);
+        ShowAgain(icon);
         game.Record.weatherDay = 0;
         game.Host.Random.Push(state);
         ShowAgain(icon);

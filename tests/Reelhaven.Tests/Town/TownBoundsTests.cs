@@ -115,4 +115,15 @@ public class TownBoundsTests
         Assert.Equal(open ? game.Text("Travel") : "Max", game.Caption(0));
         Assert.Equal(open, destination.transport!.interactable);
     }
+
+    [Fact]
+    public void A_game_left_running_past_midnight_shows_the_new_days_flag_prize()
+    {
+        using var game = TownGame.Start(r => { r.gameGuideProgress = 24; r.flagDay = 1; });
+        var marker = game.CashMarker;
+        Assert.False(marker.activeSelf);
+        game.Host.Clock.UtcNow = game.Host.Clock.UtcNow.AddDays(1);
+        game.Host.Step();
+        Assert.True(marker.activeSelf);
+    }
 }

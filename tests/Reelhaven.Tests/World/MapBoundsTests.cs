@@ -61,4 +61,42 @@ public class MapBoundsTests
         game.Host.Tap(game.Game.rats[1]!);
         Assert.Equal(new[] { 1, 1 }, game.Record.ratsCaught);
     }
+
+    [Fact]
+    public void A_glide_eases_the_camera_over_and_changes_the_zoom_once_halfway_under_the_veil()
+    {
+        using var game = GameFixture.Start(r => r.mapMaxUnlocked = 1);
+        var maps = WorldPlay.Maps;
+        var cam = game.Game.mainCam!;
+        game.Host.FrameSeconds = maps.glideSeconds / 10f;
+        var from = cam.transform.position;
+        var to = maps.mapLocations[1];
+        var veil = maps.tapBlocker!.GetComponent<Reelhaven.Engine.Image>()!;
+        // The press plays the glide's first frame.
+        game.Host.Press(Reelhaven.Engine.KeyCode.D);
+        foreach (var (frames, t) in new[] { (1, 0.2f), (3, 0.5f), (2, 0.7f) })
+        {
+            game.Host.Step(frames);
+            var eased = t * t * (3f - 2f * t);
+            Assert.Equal(from.X + (to.X - from.X) * eased, cam.transform.position.X, 2);
+            Assert.Equal(t < 0.5f ? maps.mapZooms[0] : maps.mapZooms[1], cam.orthographicSize);
+            Assert.Equal(MathF.Sin(MathF.PI * t) * maps.veilAlpha, veil.color.a, 2);
+            Assert.True(maps.Gliding);
+        }
+        game.Host.Step(4);
+        Assert.False(maps.Gliding);
+        Assert.Equal(to.X, cam.transform.position.X);
+    }
+
+    [Fact]
+    public void Without_a_glide_time_the_view_jumps_to_the_next_map()
+    {
+        using var game = GameFixture.Start(r => r.mapMaxUnlocked = 1);
+        var maps = WorldPlay.Maps;
+        maps.glideSeconds = 0f;
+        game.Host.Press(Reelhaven.Engine.KeyCode.D);
+        Assert.False(maps.Gliding);
+        Assert.Equal(maps.mapLocations[1].X, game.Game.mainCam!.transform.position.X);
+        Assert.Equal(maps.mapZooms[1], game.Game.mainCam.orthographicSize);
+    }
 }
