@@ -3,7 +3,7 @@ using System.Globalization;
 using Reelhaven.Balance;
 
 // dotnet run --project tools/Reelhaven.Balance -c Release -- --hours 168 --seed 1 --report docs/balance/active
-// dotnet run --project tools/Reelhaven.Balance -c Release -- --profile casual --days 45 --seed 1 --report docs/balance/casual
+// dotnet run --project tools/Reelhaven.Balance -c Release -- --profile casual --days 60 --seed 1 --report docs/balance/casual
 const string Usage = "usage: Reelhaven.Balance [--profile active|casual] [--hours H] [--days D] [--seed S] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--walk-every-component] [--watched] [--quiet]";
 
 double hours = 24;

@@ -13,7 +13,8 @@ public static class CommandLine
           --lang CODE           language of the game's texts (en, de, pl)
           --seed N              seed of the game's random draws
           --font PATH           TTF font to draw text with
-          --ads MODE            advertising service: first, second, none or fail (default first)
+          --ads MODE            advertising service: first, second, none or fail (also offers
+                                full-screen adverts; without it: rewarded ones only)
           --guide-step N        developer: set the game guide's step after the save loads
           --cloud-dir DIR       keep the cloud save slot in DIR (e.g. a folder you sync between machines)
           --dev-cloud load      developer: load the cloud slot once after start

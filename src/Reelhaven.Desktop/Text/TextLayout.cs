@@ -91,13 +91,23 @@ public static class TextLayout
             x = 0f;
         }
 
-        foreach (var t in tokens)
+        for (int i = 0; i < tokens.Count; i++)
         {
+            var t = tokens[i];
             float size = t.size * scale;
             // Neither a wrapped line nor one after a line break starts with a space, so lines stay flush.
             if (t.lineBreak) { NewLine(size); wrapped = true; continue; }
             float w = unitWidth(t.text, t.bold) * size;
-            if (wrap && !t.space && line.items.Count > 0 && x + w > maxWidth + 0.5f)
+            // A one-letter word ("w", "z", "i", "a") wraps together with the word after it rather than hang
+            // at the end of a line.
+            float needs = w;
+            if (OneLetter(t) && i + 2 < tokens.Count && tokens[i + 1].space && !tokens[i + 2].space && !tokens[i + 2].lineBreak)
+                needs += unitWidth(tokens[i + 1].text, tokens[i + 1].bold) * tokens[i + 1].size * scale
+                         + unitWidth(tokens[i + 2].text, tokens[i + 2].bold) * tokens[i + 2].size * scale;
+            // A dash standing between words stays at the end of its line rather than starting the next one
+            // ("...twoje -" / "zróbmy..."), as Polish and German typesetting want it.
+            bool lonelyDash = t.text is "-" or "\u2013" or "\u2014";
+            if (wrap && !t.space && !lonelyDash && line.items.Count > 0 && x + needs > maxWidth + 0.5f)
             {
                 NewLine(size);
                 wrapped = true;
@@ -153,6 +163,8 @@ public static class TextLayout
         }
         return placed;
     }
+
+    private static bool OneLetter(Token t) => t.text.Length == 1 && char.IsLetter(t.text[0]);
 
     private static bool Same(Token a, Token b) => a.size == b.size && a.color == b.color && a.bold == b.bold;
 }

@@ -12,6 +12,21 @@ public sealed class GuiHandle : Modal
     public bool backButtonDisable = true;
     public bool onlyOnePanelActive;
 
+    /// <summary>
+    /// Real seconds after it is shown in which the panel cannot be closed, by tap or key: the taps and
+    /// presses a player was making just before it came up (casting, reeling in) must not close it
+    /// unread. 0 for most panels.
+    /// </summary>
+    public float settleSeconds;
+
+    /// <summary>The panel's close button, greyed while the panel settles.</summary>
+    public Selectable? settleButton;
+
+    private double shownAt;
+
+    /// <summary>The panel has been up long enough to be closed.</summary>
+    public bool Settled => settleSeconds <= 0f || gameObject.scene.Clock.realtimeSinceStartup - shownAt >= settleSeconds;
+
     /// <summary>The frame in which the back key last closed a panel; that press is not also a request to leave.</summary>
     public static int lastBackCloseFrame { get; private set; } = -1;
 
@@ -20,6 +35,8 @@ public sealed class GuiHandle : Modal
     public override void OnEnable()
     {
         base.OnEnable();
+        shownAt = gameObject.scene.Clock.realtimeSinceStartup;
+        if (settleButton != null) settleButton.interactable = Settled;
         var gm = GameManagear.Instance;
         if (gm != null) gm.guiActivated++;
     }
@@ -33,6 +50,9 @@ public sealed class GuiHandle : Modal
 
     public override void Update()
     {
+        if (settleButton != null) settleButton.interactable = Settled;
+        // A back press while the panel settles is taken by it and closes nothing.
+        if (!Settled) return;
         if (!backButtonDisable || !Input.GetKeyDown(KeyCode.Escape)) return;
         lastBackCloseFrame = Time.frameCount;
         gameObject.SetActive(false);

@@ -192,27 +192,16 @@ public sealed class IdleGain : Component, IOfflineEarnings
 
     public void didFailToLoadRewardedVideo(string location, string error)
     {
-        var gm = GameManagear.Instance;
-        gm?.adLoadingIcon?.SetActive(false);
-        gm?.adErrorPanel?.SetActive(true);
+        GameManagear.Instance?.adErrorPanel?.SetActive(true);
         Close();
     }
 
     private void Fallback() => RewardedVideoListener.ShowOrCache(gameObject.scene.Services.AdsSecond);
 
-    private void DoubleAndCollect()
-    {
-        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
-        gainedCash = RecordGuard.Saturate(gainedCash * 2, 0);
-        Close();
-        gainedCash = 0;
-    }
+    // Closing hides the loading icon, so every outcome ends with it hidden.
+    private void DoubleAndCollect() => RewardFromAd();
 
-    private void Collect()
-    {
-        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
-        Close();
-    }
+    private void Collect() => Close();
 
     private GameObject? Panel => GameManagear.Instance?.idleGainPanel;
 }

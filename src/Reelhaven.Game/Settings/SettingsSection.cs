@@ -191,10 +191,11 @@ public sealed class SettingsSection : ISceneSection
         float left = 16;
         if (icon != null)
         {
-            UIFactory.Image("Icon", b.transform, icon, rt => rt.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(58, 58), new Vector2(0, 0.5f)));
-            left = 86;
+            UIFactory.Image("Icon", b.transform, icon, rt => rt.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(58, 58), new Vector2(0, 0.5f)));
+            left = 76;
         }
-        var caption = Caption(b.transform, "Text", key, size, rt => rt.Stretch(left, 4, 14, 4));
+        // The caption starts just past the icon so that "Load from cloud" keeps the size of its neighbours.
+        var caption = Caption(b.transform, "Text", key, size, rt => rt.Stretch(left, 4, 8, 4));
         caption.autoSize = true;
         caption.wrap = false;
         return b;
@@ -252,7 +253,7 @@ public sealed class SettingsSection : ISceneSection
         {
             privacy.DisableAnalitycs();
             settings.RefreshPrivacy();
-        }, Deep, 34);
+        }, Deep);
         settings.privacyButton = refuse;
 
         Caption(t, "LanguageTitle", "SettingsLanguage", 36, rt => rt.TopLeft(54, 684, 700, 50), TextAlign.Left, Muted);

@@ -5,17 +5,22 @@ namespace Reelhaven.Game;
 
 /// <summary>
 /// The guide's panel: the harbour master's portrait beside his advice, low on the screen so the scene
-/// he talks about stays in view. A tap anywhere closes it.
+/// he talks about stays in view. A tap anywhere closes it, once it has been up for a moment: the taps
+/// that were meant for the water as it came up are taken by the card and close nothing.
 /// </summary>
 public static class GuidePanel
 {
-    public static (GameObject panel, Label text) Build(Transform canvas)
+    public static (GameObject panel, Label text) Build(Transform canvas, float settleSeconds)
     {
         var root = UIFactory.Node("GuidePanell", canvas);
         root.AddComponent(new Image { color = new Color(0f, 0f, 0f, 0.28f), raycastTarget = true });
         var closeAnywhere = root.AddComponent<Button>();
-        closeAnywhere.onClick.AddListener(() => root.SetActive(false));
-        root.AddComponent(new GuiHandle());
+        var handle = root.AddComponent(new GuiHandle { settleSeconds = settleSeconds });
+        void Close()
+        {
+            if (handle.Settled) root.SetActive(false);
+        }
+        closeAnywhere.onClick.AddListener(Close);
 
         var window = UIFactory.Panel("Window", root.transform,
             rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1560, 330), new Vector2(0.5f, 1f)), new Color(0.07f, 0.09f, 0.13f, 0.96f), 36f);
@@ -33,7 +38,8 @@ public static class GuidePanel
         // Longer languages shrink to fit rather than run off the panel.
         text.autoSize = true;
 
-        var close = UIFactory.Button("Close", window.transform, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), () => root.SetActive(false), WorldSection.Danger);
+        var close = UIFactory.Button("Close", window.transform, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), Close, WorldSection.Danger);
+        handle.settleButton = close;
         UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
         root.SetActive(false);
         return (root, text);

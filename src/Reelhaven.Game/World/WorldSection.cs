@@ -40,7 +40,7 @@ public sealed class WorldSection : ISceneSection
         var top = context.Get<GameObject>("canvas.top").transform;
         var main = context.Get<GameObject>("canvas.main").transform;
 
-        var (guidePanel, guideText) = GuidePanel.Build(top);
+        var (guidePanel, guideText) = GuidePanel.Build(top, settings.guideCardSettleSeconds);
         var guide = new GameObject("GameGuide").AddComponent(new GameGuide { guidePanell = guidePanel, guideInformation = guideText });
         BuildHarbourMaster(settings.harbourMaster, harbour.transform);
 

@@ -8,6 +8,8 @@ public sealed class WorldSettings
 {
     /// <summary>The guide's last step, where it rests for good (the manager's <c>maxGameGuide</c>).</summary>
     public int guideLength { get; set; } = 33;
+    /// <summary>Real seconds a new guide card stays up before a tap or a key can close it.</summary>
+    public float guideCardSettleSeconds { get; set; } = 0.4f;
     public List<HarbourPiece> shore { get; set; } = new();
     public List<HarbourPiece> underwater { get; set; } = new();
     public List<WorldSpot> rats { get; set; } = new();
@@ -45,6 +47,7 @@ public sealed class WorldSettings
                 if (piece.width <= 0 || piece.height <= 0) throw new InvalidDataException($"{source}: {map} piece \"{piece.name}\" has no size.");
             }
         if (guideLength < 1) throw new InvalidDataException($"{source}: guideLength must be at least 1, not {guideLength}.");
+        if (guideCardSettleSeconds < 0f || guideCardSettleSeconds > 5f) throw new InvalidDataException($"{source}: guideCardSettleSeconds must be between 0 and 5, not {guideCardSettleSeconds}.");
         if (rats.Count != 8) throw new InvalidDataException($"{source}: the rat quest needs 8 rats, not {rats.Count}.");
     }
 }

@@ -183,11 +183,16 @@ public class FocusRingTests
         Assert.True(WorldPlay.GuidePanel.activeSelf);
         // One press closes the advice; the next one (which needs nothing) comes up in the same frame.
         var step = game.Record.gameGuideProgress;
+        game.LetGuideSettle();
         game.Host.Press(KeyCode.Space);
         Assert.Equal(step + 1, game.Record.gameGuideProgress);
         Assert.Equal(0, game.Scene.Audio.CountPlayed("clickFishing"));
         game.Host.Step(2);
-        while (WorldPlay.GuidePanel.activeSelf) game.Host.Press(KeyCode.Space);
+        while (WorldPlay.GuidePanel.activeSelf)
+        {
+            game.LetGuideSettle();
+            game.Host.Press(KeyCode.Space);
+        }
 
         var shop = new ShopDriver(game);
         game.Host.Click(shop.Find("ShopButton"));

@@ -27,21 +27,27 @@ public sealed class PadPlayer
     /// <summary>Presses what is in focus, or with nothing in focus taps the water (the catch panel while a fish bites).</summary>
     public void Press()
     {
+        ReadAdvice();
         if (Gamepad) Host.PressButton(GamepadButton.South);
         else Host.Press(KeyCode.Space);
     }
 
     public void Enter()
     {
+        ReadAdvice();
         if (Gamepad) Host.PressButton(GamepadButton.South);
         else Host.Press(KeyCode.Return);
     }
 
     public void Back()
     {
+        ReadAdvice();
         if (Gamepad) Host.PressButton(GamepadButton.East);
         else Host.Press(KeyCode.Escape);
     }
+
+    // A guide card that has just come up is read before the next press: it takes no key for a moment.
+    private void ReadAdvice() => Reelhaven.Tests.World.WorldPlay.LetGuideSettle(Host);
 
     public void NextMap()
     {

@@ -47,4 +47,29 @@ public class CommandLineTests
         var o = CommandLine.Parse(new[] { "--data-dir", "/tmp/d", "--screenshot", "s.png", "--frames", "120", "--font", "f.ttf", "--help" });
         Assert.Equal(("/tmp/d", "s.png", 120, "f.ttf", true), (o.DataDir, o.ScreenshotPath, o.Frames, o.FontPath, o.Help));
     }
+
+    /// <summary>
+    /// Every value the README's developer-flag table offers is taken: a view added to the game but not to
+    /// the flag's list of values would be refused at the command line while the README still names it.
+    /// </summary>
+    [Fact]
+    public void Every_developer_flag_value_the_readme_lists_is_taken()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "README.md"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var offered = 0;
+        foreach (var line in File.ReadLines(Path.Combine(dir.FullName, "README.md")))
+        {
+            var m = System.Text.RegularExpressions.Regex.Match(line, @"^\| `--(dev-[a-z-]+) ([a-z0-9\\|-]+)` \|");
+            if (!m.Success) continue;
+            foreach (var value in m.Groups[2].Value.Split("\\|"))
+            {
+                var e = Record.Exception(() => DevFlagValues.Check(m.Groups[1].Value, value));
+                Assert.True(e == null, $"--{m.Groups[1].Value} {value}: {e?.Message}");
+                offered++;
+            }
+        }
+        Assert.True(offered > 20, "the README's developer flags were not found");
+    }
 }

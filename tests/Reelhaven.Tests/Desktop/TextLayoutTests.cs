@@ -24,6 +24,28 @@ public class TextLayoutTests
         Assert.All(placed, p => Assert.Equal(100f, p.x));
     }
 
+    [Theory]
+    [InlineData("abcd - ef")]
+    [InlineData("abcd \u2013 ef")]
+    public void A_dash_between_words_ends_its_line_and_never_starts_one(string text)
+    {
+        var lines = Lay(text, 50, 200).Select(p => p.text).ToArray();
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith(text[5].ToString(), lines[0]);
+        Assert.Equal("ef", lines[1]);
+        // A word that only starts with a dash wraps as any other word.
+        Assert.Equal(new[] { "abcd", "-10 ef" }, Lay("abcd -10 ef", 70, 200).Select(p => p.text));
+    }
+
+    [Fact]
+    public void A_one_letter_word_goes_down_with_the_word_after_it()
+    {
+        // "ab cd w" would fit the first line; the "w" belongs to "efghij".
+        Assert.Equal(new[] { "ab cd", "w efghij" }, Lay("ab cd w efghij", 80, 200).Select(p => p.text));
+        // A line that is nothing but the letter keeps it.
+        Assert.Equal(new[] { "w", "schowku" }, Lay("w schowku", 40, 200).Select(p => p.text));
+    }
+
     [Fact]
     public void Without_wrap_a_line_runs_on()
     {

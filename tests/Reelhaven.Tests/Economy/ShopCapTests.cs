@@ -42,7 +42,9 @@ public class ShopCapTests
         Assert.Equal(game.Text(item.nameKey), item.nameLabel!.text);
         Assert.Equal(game.Text(item.descriptionKey), item.descriptionLabel!.text);
         Assert.EndsWith(">" + level + "</color>/" + cap, item.levelLabel!.text);
-        Assert.Equal(done ? "MAX" : game.Text("Open"), shop.Caption(slot));
+        // A normal row at its cap with the special upgrade still to buy offers that upgrade.
+        var offersSpecial = !item.isCustomUpgrade && level >= cap && special == 0;
+        Assert.Equal(done ? "MAX" : game.Text(offersSpecial ? "ShopSpecial" : "Open"), shop.Caption(slot));
         Assert.Equal(!done, item.open!.interactable);
         if (done) return;
 
@@ -66,6 +68,9 @@ public class ShopCapTests
         Assert.Equal("MAX", shop.Price);
         Assert.False(shop.Shop.buy.interactable);
         Assert.Equal("MAX", shop.Caption(slot));
+        // A custom item with a text per level shows the text of the level it has reached.
+        if (item.upgradeChangeText)
+            Assert.StartsWith("<size=40>" + game.Text("CustomItem" + slot + "Level" + item.maxLevel) + "\n", shop.Preview);
         Assert.Equal(0, game.Scene.Audio.CountPlayed("error"));
         Assert.True(game.Scene.Audio.CountPlayed("buy") > 0);
     }
@@ -81,5 +86,19 @@ public class ShopCapTests
         shop.CloseBuyPanel();
         shop.Open(Custom);
         Assert.False(shop.Shop.maxSpecialUpgrade.activeSelf);
+    }
+
+    [Fact]
+    public void The_preview_of_five_levels_adds_five_times_each_gain()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 1e9);
+        var shop = new ShopDriver(game);
+        var item = shop.Item(Normal);
+        item.givedClickCashGain = 3;
+        item.givedIdleCashGain = 2;
+        shop.Open(Normal);
+        shop.ChooseAmount(5);
+        Assert.Contains("<color=orange>" + GameManagear.Format(15) + "</color> " + game.Text("ClickCashGain"), shop.Preview);
+        Assert.Contains("<color=orange>" + GameManagear.Format(10) + "</color> " + game.Text("IdleCashGain"), shop.Preview);
     }
 }

@@ -239,7 +239,7 @@ public class ShopPurchaseTests
         shop.Open(0);
         shop.ChooseAmount(25);
         Assert.Equal(
-            "<size=48><color=green><b>+</b></color> <color=orange>$5.00</color> per click\n"
+            "<size=48><color=green><b>+</b></color> <color=orange>$1.25</color> per click\n"
             + "<color=green><b>+</b></color> <color=orange>$0.00</color> per second\n"
             + "<color=green>3</color> /<color=red>50</color> \n <color=green>+ 25</color> </size>",
             shop.Preview);

@@ -87,6 +87,7 @@ public class DailyRewardTests
         game.Host.AdsFirst.Ready = firstReady;
         game.Host.AdsSecond.RewardedReady = secondReady;
         var cash = game.Record.actualCash;
+        var listeners = game.Host.AdsSecond.Subscribers;
         game.Host.Click(game.Game.dailyReward!);
 
         game.Host.Click(game.Shown("DailyDoubleButton"));
@@ -99,6 +100,9 @@ public class DailyRewardTests
         Assert.Null(game.Scene.Find("DailyRewardPanel"));
         Assert.False(game.Game.adLoadingIcon.activeSelf);
         Assert.Equal(error, game.Game.adErrorPanel!.activeSelf);
+        // The second service is shown only where the first had none; the closed panel stops listening.
+        Assert.Equal(secondReady ? 1 : 0, game.Host.AdsSecond.RewardedShows);
+        Assert.Equal(listeners, game.Host.AdsSecond.Subscribers);
     }
 
     [Fact]

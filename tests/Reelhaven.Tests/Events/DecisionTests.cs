@@ -96,6 +96,7 @@ public class DecisionTests
         { "no fish when they would reach the cap", 2, r => r.fishCuaght = 4, (r, _) => { Assert.Equal(4, r.fishCuaght); Assert.Equal(1.0, r.idleGainMultipler); } },
         { "an item below the cap", 5, r => r.itemsCaught = 9, (r, _) => { Assert.Equal(10, r.itemsCaught); Assert.Equal(1.05000000074505806, r.idleGainMultipler); Assert.Equal(1.05000000074505806, r.clickGainMultipler); } },
         { "no item at the cap", 5, r => r.itemsCaught = 10, (r, _) => { Assert.Equal(10, r.itemsCaught); Assert.Equal(1.0, r.clickGainMultipler); } },
+        { "a first worker already past level 3 keeps his level", 4, r => r.worker[0].workerProgress[2] = 5, (r, _) => Assert.Equal(5, r.worker[0].workerProgress[2]) },
         { "the loan is set, not added", 6, r => r.loan = 1234567, (r, cash) => { Assert.Equal(9000000, r.loan); Assert.Equal(cash + 5760000, r.actualCash); } },
     };
 
@@ -178,5 +179,32 @@ public class DecisionTests
         Assert.Equal(cash, game.Record.actualCash);
         Assert.Equal(4, game.Record.actualDecision);
         Assert.Contains(game.Host.Log.Lines, l => l.Contains("Decision 3") && l.Contains("pays 0"));
+    }
+
+    [Fact]
+    public void Two_fish_of_a_decision_raise_both_multipliers_even_with_no_fisherman_on_the_pier()
+    {
+        using var game = AtDecision(2, r => r.fishCuaght = 3);
+        GameObject.Destroy(Reelhaven.Game.Fishing.Instance!.gameObject);
+        game.Host.Step();
+        Answer(game, "Yes", 0);
+        Assert.Equal(5, game.Record.fishCuaght);
+        Assert.Equal(1.08, game.Record.idleGainMultipler, 12);
+        Assert.Equal(1.08, game.Record.clickGainMultipler, 12);
+    }
+
+    [Fact]
+    public void Decisions_are_held_back_only_by_the_developer_option_off()
+    {
+        using var game = GameFixture.Start(r =>
+        {
+            var s = Shipped.decisions[9];
+            r.actualDecision = 9;
+            r.actualCash = s.cash;
+            r.prestigeProgress = s.prestige;
+            r.shopGivedIdleCashGain = s.idle;
+        }, startUtc: EventsGame.StartUtc, decisions: true, options: new Dictionary<string, string> { [DecisionSystem.HoldOption] = "on" });
+        game.Host.Step();
+        Assert.NotNull(Panel(game));
     }
 }

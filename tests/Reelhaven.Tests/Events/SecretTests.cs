@@ -33,6 +33,7 @@ public class SecretTests
 
         game.TapPastNotice(bottle.gameObject);
 
+        Assert.True(game.Game.smallPanell!.activeSelf);
         Assert.StartsWith(game.Text("0Secret0") + "\n<color=#32cd32><b>+</b></color> <color=orange> " + GameManagear.Format(Prize(bottle)), game.Notice());
         Assert.Equal(Prize(bottle), game.Record.actualCash - cash, 0);
         Assert.Equal(1, game.Record.secretUnlocked[0]);

@@ -30,6 +30,9 @@ public class TourneyTests
         // An open panel keeps the button out of reach; were it pressed all the same, it would refuse.
         Assert.Equal(!panelOpen, game.Host.TryClick(game.Game.tourneyButton!));
         if (panelOpen) game.Game.tourneyButton!.GetComponent<Button>()!.onClick.Invoke();
+        // Asked for directly as well, the panel stays shut.
+        game.Scene.FindObjectOfType<FishingTourney>()!.ShowTourneyPanel();
+        Assert.Null(game.Scene.Find("TourneyPanel"));
         game.Scene.FindObjectOfType<FishingTourney>()!.StartTourney();
 
         Assert.Null(game.Scene.Find("TourneyPanel"));
@@ -46,6 +49,7 @@ public class TourneyTests
 
         game.Host.Click(game.Shown("StartButton"));
         var fishing = Harbour.Fisherman;
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("catchSystemActivate"));
         Assert.Null(game.Scene.Find("TourneyPanel"));
         Assert.True(fishing.tourneyInProgress);
         Assert.False(fishing.canFishing);

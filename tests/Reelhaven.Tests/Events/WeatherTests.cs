@@ -60,4 +60,27 @@ public class WeatherTests
         Assert.Equal(game.Text("WeatherInformation2"), game.Notice());
         Assert.NotEqual("WeatherInformation2", game.Notice());
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_icon_shows_the_picture_of_each_weather(int state)
+    {
+        using var game = EventsGame.Start(r => r.weatherDay = 0);
+        var icon = Icon(game);
+        // Another weather first, so the picture has to change.
+        game.Record.weatherDay = 0;
+        game.Host.Random.Push((state + 1) % 3);
+        ShowAgain(icon);
+        game.Record.weatherDay = 0;
+        game.Host.Random.Push(state);
+        ShowAgain(icon);
+        Assert.Equal(WeatherSection.Icons[state], icon.transform.Find("Icon")!.gameObject.GetComponent<Image>()!.sprite);
+
+        // A weather no picture stands for (an edited save) leaves the last picture.
+        game.Record.weatherStatus = WeatherSection.Icons.Length;
+        ShowAgain(icon);
+        Assert.Equal(WeatherSection.Icons[state], icon.transform.Find("Icon")!.gameObject.GetComponent<Image>()!.sprite);
+    }
 }

@@ -13,7 +13,7 @@ public sealed class CacheDamageTests : IDisposable
     private void Shot(string data, string name)
     {
         var png = Path.Combine(dir.FullName, name + ".png");
-        var r = DesktopProgram.Run(true, TimeSpan.FromSeconds(120), "--data-dir", data, "--screenshot", png, "--frames", "20",
+        var r = DesktopProgram.Run(true, TimeSpan.FromSeconds(120), "--data-dir", data, "--screenshot", png, "--frames", "1",
             "--seed", "4", "--guide-step", "3", "--dev-guide", "off");
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.StdErr}");
     }
@@ -39,10 +39,10 @@ public sealed class CacheDamageTests : IDisposable
 
         Shot(data, "again");
 
-        // The first frame at the same seed and settings: the same pixels, but for the odd one a
-        // different timing of the start may move.
-        Assert.True(SamePixelsShare(Path.Combine(dir.FullName, "good.png"), Path.Combine(dir.FullName, "again.png")) > 0.97,
-            "the damaged cache was drawn");
+        // The first frame (drawn from the pictures read ahead, the cache's pixel entries) at the same seed
+        // and settings: the same pixels, as no frame time has moved anything yet.
+        var same = SamePixelsShare(Path.Combine(dir.FullName, "good.png"), Path.Combine(dir.FullName, "again.png"));
+        Assert.True(same > 0.97, $"the damaged cache was drawn: {same:P1} of the pixels alike");
     }
 
     // The share of pixels two PNGs of the same size have alike (by ImageMagick's compare), or 1 when it is missing.

@@ -98,12 +98,13 @@ x.XFlush(d)
             var pid = int.Parse(File.ReadAllText(pidFile).Trim());
             using (var kill = Process.Start("kill", new[] { "-" + signal, pid.ToString() })) kill.WaitForExit();
             watch.Restart();
-            var ended = shell.WaitForExit(TimeSpan.FromSeconds(30));
+            // The game's own process, not the shell and xvfb-run around it, which wind down after it.
+            while (Directory.Exists("/proc/" + pid) && watch.Elapsed < TimeSpan.FromSeconds(30)) Thread.Sleep(20);
             var took = watch.Elapsed;
 
-            Assert.True(ended, "the minimised game did not end within 30 s of the signal");
-            // A second to quit, and some for the process and xvfb-run to wind down on a loaded machine.
-            Assert.True(took < TimeSpan.FromSeconds(4), $"the game took {took.TotalSeconds:0.0} s to end");
+            Assert.True(shell.WaitForExit(TimeSpan.FromSeconds(30)), "the minimised game did not end within 30 s of the signal");
+            // A tenth of a second to see the signal, the quit save, the window closed; some room for a loaded machine.
+            Assert.True(took < TimeSpan.FromSeconds(3), $"the game took {took.TotalSeconds:0.0} s to end");
             Assert.True(shell.ExitCode == 0, $"exit {shell.ExitCode}\n{stderr.Result}");
             Assert.True(File.GetLastWriteTimeUtc(save) > before, "no quit save");
             Assert.NotNull(SaveText.TryRead(File.ReadAllText(save)));

@@ -38,6 +38,8 @@ public class CashDropAndPoolTests
         game.Host.Advance(0.5f);
         Assert.True(bag.transform.position.Y < heldAt, "the bag falls on once the tip is closed");
         Assert.False(bag.destroyed);
+        // Falling, it keeps the drag it was made with.
+        Assert.Equal(FishingSettings.Load().cashBagDrag, bag.GetComponent<Rigidbody2D>()!.drag);
         var gain = game.Player.actualClickGain;
         var cash = game.Record.actualCash;
 

@@ -54,7 +54,10 @@ public class FishingBoundsTests
         // The bound is drawn before every ball: eight balls, then the ninth draw ends the burst.
         for (int i = 0; i < 9; i++) game.Host.Random.Push(8).Push(5);
         fishing.StartCoroutine(fishing.SpawnWaterBalls());
-        game.Host.Advance(8 * 0.5f + 0.4f);
+        // Half a second per ball, then a pause of 0.3 s before the fisherman may cast again.
+        game.Host.Advance(8 * 0.5f + 0.1f);
+        Assert.False(fishing.canFishing);
+        game.Host.Advance(0.3f);
         Assert.True(fishing.canFishing);
         Assert.Equal(shown, game.Game.changeMapButton.activeSelf);
     }
@@ -82,6 +85,8 @@ public class FishingBoundsTests
         var bar = Harbour.Catch;
         fishing.StartCoroutine(fishing.CatchSystemShow());
         game.Host.Step();
+        // The fisherman takes no taps while the catch is on.
+        Assert.False(fishing.fishermanCol!.enabled);
         Assert.True(bar.barHolder!.activeSelf);
         Assert.True(bar.wormArea!.activeSelf);
         game.TapCatchPanel(4);
@@ -91,6 +96,7 @@ public class FishingBoundsTests
         // Lost at once, while the reeling sound still plays: the next catch reels with its sound from an empty bar.
         fishing.FishCatchHandle(false);
         game.Host.Step();
+        Assert.True(fishing.fishermanCol.enabled);
         Assert.False(bar.barHolder.activeSelf);
         Assert.False(bar.wormArea.activeSelf);
         fishing.StartCoroutine(fishing.CatchSystemShow());

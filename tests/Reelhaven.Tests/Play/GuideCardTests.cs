@@ -65,4 +65,51 @@ public class GuideCardTests
         Assert.False(WorldPlay.GuidePanel.activeSelf);
         Assert.False(Bubble(game).activeSelf);
     }
+
+    // The taps and presses a player was making for the water as the card came up.
+    public static TheoryData<string> Closings => new() { "tap on the card", "close button", "Space", "Enter", "gamepad south", "Escape" };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void A_new_card_takes_the_taps_and_keys_of_its_first_moment_and_closes_after_it(string closing)
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = 3, guide: true);
+        var card = WorldPlay.GuidePanel;
+        var handle = card.GetComponent<GuiHandle>()!;
+        var close = card.transform.Find("Window")!.Find("Close")!.gameObject.GetComponent<Button>()!;
+        game.Record.actualCash = 0.6;
+        game.Host.AdvanceUntil(() => card.activeSelf, 1f);
+        Assert.Equal(0.4f, handle.settleSeconds);
+        Assert.Equal(SelectionState.Disabled, close.state);
+
+        void Close()
+        {
+            switch (closing)
+            {
+                case "tap on the card": game.Host.TapCanvas(game.Scene.UI.RectOf(card.transform.Find("Window")!.gameObject).Center); break;
+                case "close button": game.Host.TapCanvas(game.Scene.UI.RectOf(close.gameObject).Center); break;
+                case "Space": game.Host.Press(KeyCode.Space); break;
+                case "Enter": game.Host.Press(KeyCode.Return); break;
+                case "gamepad south": game.Host.PressButton(GamepadButton.South); break;
+                case "Escape": game.Host.Press(KeyCode.Escape); break;
+            }
+        }
+
+        var cash = game.Record.actualCash;
+        // Three quick taps in its first frames: the card stays, and nothing behind it is tapped.
+        for (int i = 0; i < 3; i++) Close();
+        Assert.True(card.activeSelf, "closed by a " + closing + " in its first frames");
+        Assert.Equal(cash, game.Record.actualCash);
+        Assert.False(Harbour.Fisherman.fishingInProgress);
+        Assert.Equal(4, game.Record.gameGuideProgress);
+
+        // The moment counts in real time: the card is still up just before it ends, and greyed.
+        game.Host.Advance(handle.settleSeconds - 0.1f);
+        Close();
+        Assert.True(card.activeSelf);
+        game.Host.Advance(0.1f);
+        Assert.Equal(SelectionState.Normal, close.state);
+        Close();
+        Assert.False(card.activeSelf, "not closed by a " + closing + " after its first moment");
+    }
 }

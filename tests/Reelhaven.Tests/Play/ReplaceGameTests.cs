@@ -110,6 +110,26 @@ public class ReplaceGameTests
     }
 
     [Fact]
+    public void A_game_saved_to_the_cloud_says_when_it_was_saved_when_it_is_loaded_back()
+    {
+        // A game never saved to disk yet: its record has no save stamp.
+        using var game = Playing();
+        game.Record.lastTime = 0;
+        game.PressSetting("CloudSave");
+        game.Host.Advance(1f);
+        Assert.Equal(game.Text("GameSaved"), game.Notice());
+        game.Game.smallPanell!.SetActive(false);
+        game.Host.Advance(1f);
+
+        game.PressSetting("CloudLoad");
+        var ask = ReplaceDriver.Confirmation;
+        Assert.True(ask.Asking);
+        var saved = RichText.Strip(ask.incoming[4]!.text);
+        Assert.NotEqual("-", saved);
+        Assert.Contains(game.Scene.Services.Clock.UtcNow.Year.ToString(System.Globalization.CultureInfo.InvariantCulture), saved);
+    }
+
+    [Fact]
     public void The_back_key_answers_no()
     {
         using var game = Playing();

@@ -31,18 +31,19 @@ public class TownBoundsTests
         Assert.Equal(enacted ? 0 : law3.lawCost - 0.01, game.Record.actualCash, 6);
     }
 
-    public static TheoryData<string, Action<PlayerStats>, bool[]> Requirements() => new()
+    // The first three rows as each case leaves them, and the rows after them (maxed at no bonus).
+    public static TheoryData<string, Action<PlayerStats>, bool[], bool> Requirements() => new()
     {
-        { "all three maxed", _ => { }, new[] { true, true, true } },
-        { "the second without its special upgrade", r => r.shopSpecialMaxUpgrade[Tables.shopItemsIndex[1]] = 0, new[] { true, false, true } },
-        { "the third a level short", r => r.shopProgress[Tables.shopItemsIndex[2]] -= 1, new[] { true, true, false } },
-        { "a bonus not yet levelled", r => r.givedMaxUpgradeLevels = 5, new[] { false, false, false } },
-        { "a bonus levelled", r => { r.givedMaxUpgradeLevels = 5; TownGame.MaxListedItems(r, 3, 5); }, new[] { true, true, true } },
+        { "all three maxed", _ => { }, new[] { true, true, true }, true },
+        { "the second without its special upgrade", r => r.shopSpecialMaxUpgrade[Tables.shopItemsIndex[1]] = 0, new[] { true, false, true }, true },
+        { "the third a level short", r => r.shopProgress[Tables.shopItemsIndex[2]] -= 1, new[] { true, true, false }, true },
+        { "a bonus not yet levelled", r => r.givedMaxUpgradeLevels = 5, new[] { false, false, false }, false },
+        { "a bonus levelled", r => { r.givedMaxUpgradeLevels = 5; TownGame.MaxListedItems(r, 3, 5); }, new[] { true, true, true }, false },
     };
 
     [Theory]
     [MemberData(nameof(Requirements))]
-    public void The_prestige_panel_lists_the_items_the_next_prestige_needs_green_once_maxed(string _, Action<PlayerStats> change, bool[] maxed)
+    public void The_prestige_panel_lists_the_items_the_next_prestige_needs_green_once_maxed(string _, Action<PlayerStats> change, bool[] firstMaxed, bool restMaxed)
     {
         using var game = TownGame.Start(r =>
         {
@@ -53,7 +54,13 @@ public class TownBoundsTests
         });
         game.OpenPrestige();
         var prestige = game.Prestige;
-        var names = maxed.Select((green, i) => (green ? "<color=#7CFC9A>" : "<color=#FF8A7A>") + game.Text(prestige.requirementNames[i]) + "</color>");
+        var required = Math.Min(Tables.itemsInShop[0], prestige.requirementNames.Length);
+        var maxed = Enumerable.Range(0, required).Select(i => i < firstMaxed.Length ? firstMaxed[i] : restMaxed).ToArray();
+        // A long list names only the rows still to max, after a count of those done.
+        var longList = required > PrestigeSystem.LongRequirement;
+        var names = maxed.Select((green, i) => (green, i)).Where(x => !longList || !x.green)
+            .Select(x => (x.green ? "<color=#7CFC9A>" : "<color=#FF8A7A>") + game.Text(prestige.requirementNames[x.i]) + "</color>").ToList();
+        if (longList) names.Insert(0, "<color=#7CFC9A>" + maxed.Count(m => m) + "/" + required + "</color>");
         Assert.Equal(game.Text("PrestigeNeeds") + " " + string.Join(", ", names), prestige.prestigeRequirement!.text);
         Assert.Equal(game.Text("PrestigeLevel") + " 0 / " + Tables.maxPrestigeLevel, prestige.prestigeLevel!.text);
     }
@@ -107,5 +114,16 @@ public class TownBoundsTests
         Assert.Equal(game.Text("Transport0"), destination.transportDescription!.text);
         Assert.Equal(open ? game.Text("Travel") : "Max", game.Caption(0));
         Assert.Equal(open, destination.transport!.interactable);
+    }
+
+    [Fact]
+    public void A_game_left_running_past_midnight_shows_the_new_days_flag_prize()
+    {
+        using var game = TownGame.Start(r => { r.gameGuideProgress = 24; r.flagDay = 1; });
+        var marker = game.CashMarker;
+        Assert.False(marker.activeSelf);
+        game.Host.Clock.UtcNow = game.Host.Clock.UtcNow.AddDays(1);
+        game.Host.Step();
+        Assert.True(marker.activeSelf);
     }
 }

@@ -28,12 +28,17 @@ public class TownContentTests
         { "unknown slot", p => p.shopItemsIndex[2] = 99, "shopItemsIndex[2] is slot 99" },
         { "custom slot", p => p.shopItemsIndex[0] = 16, "slot 16, a custom item" },
         { "short table", p => p.raisedGains = p.raisedGains[..2], "raisedGains has 2 entries for 12 prestiges" },
-        { "locked item", p => { var at = Array.IndexOf(p.shopItemsIndex, 36); (p.shopItemsIndex[0], p.shopItemsIndex[at]) = (36, p.shopItemsIndex[0]); }, "requires slot 36, which stays locked until prestige 1" },
+        { "locked item", p =>
+            {
+                var at = Array.IndexOf(p.shopItemsIndex, 36);
+                (p.shopItemsIndex[0], p.shopItemsIndex[at]) = (36, p.shopItemsIndex[0]);
+                (p.maxBasicShopUpgrade[0], p.maxBasicShopUpgrade[at]) = (p.maxBasicShopUpgrade[at], p.maxBasicShopUpgrade[0]);
+            }, "requires slot 36, which stays locked until prestige 1" },
         { "too many", p => p.itemsInShop[4] = 99, "itemsInShop[4] is 99" },
         { "none below zero", p => p.itemsInShop[0] = -1, "itemsInShop[0] is -1" },
         { "no prestige", p => p.maxPrestigeLevel = 0, "maxPrestigeLevel is 0" },
-        { "short cap table", p => p.givedMaxLevels = p.givedMaxLevels[..4], "givedMaxLevels has 4 entries for 5 prestiges" },
-        { "short count table", p => p.itemsInShop = p.itemsInShop[..4], "itemsInShop has 4 entries for 5 prestiges" },
+        { "short cap table", p => p.givedMaxLevels = p.givedMaxLevels[..4], "givedMaxLevels has 4 entries for 12 prestiges" },
+        { "short count table", p => p.itemsInShop = p.itemsInShop[..4], "itemsInShop has 4 entries for 12 prestiges" },
         { "limits of fewer items", p => p.maxBasicShopUpgrade = p.maxBasicShopUpgrade[..^1], "listed shop items" },
         { "a slot twice", p => p.shopItemsIndex[1] = p.shopItemsIndex[0], "lists a slot twice" },
         { "a cap lowered", p => p.givedMaxLevels[0] = -1, "givedMaxLevels[0] is -1" },
@@ -48,6 +53,9 @@ public class TownContentTests
         tables.givedMaxLevels[0] = 0;
         tables.raisedGains[0] = 0;
         tables.itemsInShop[^1] = tables.shopItemsIndex.Length;
+        tables.itemsInShop[0] = 0;
+        tables.Check("prestige.json", Shop);
+        tables.maxPrestigeLevel = 1;
         tables.Check("prestige.json", Shop);
 
         var path = Path.Combine(Path.GetTempPath(), "mutation-prestige-" + Guid.NewGuid() + ".json");

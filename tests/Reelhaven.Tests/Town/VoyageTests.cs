@@ -19,8 +19,8 @@ public class VoyageTests
     }, Start);
 
     [Theory]
-    [InlineData(0, 600)]
-    [InlineData(1, 1800)]
+    [InlineData(0, 900)]
+    [InlineData(1, 2700)]
     public void A_voyage_pays_its_seconds_of_click_income_at_once_a_third_without_slot_25(int slot25, double reward)
     {
         using var game = Voyages(r => r.shopProgress[25] = slot25);

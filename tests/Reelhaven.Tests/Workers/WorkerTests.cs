@@ -117,7 +117,7 @@ public class WorkerTests
         using var game = GameFixture.Start(r =>
         {
             r.worker[0].unlockedWorker = true;
-            r.actualCash = 1e12;
+            r.actualCash = 1e16;
             r.shopGivedIdleCashGain = 100;
         });
         var crew = new CrewDriver(game);
@@ -208,6 +208,7 @@ public class WorkerTests
         Assert.Equal(10, game.Record.gameGuideProgress);
         Assert.True(game.Record.worker[0].unlockedWorker);
         Assert.True(crew.Worker(0).activeSelf);
+        Reelhaven.Tests.World.WorldPlay.LetGuideSettle(game.Host);
         game.Host.Press(KeyCode.Escape);
         crew.TapWorker(0);
         Assert.True(game.Game.workerUpgradePanel!.activeSelf);

@@ -1,3 +1,4 @@
+using Reelhaven.Game;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -30,5 +31,34 @@ public class GuideBoundsTests
         game.Host.Step();
         Assert.Equal(movesOn ? step + 1 : step, game.Record.gameGuideProgress);
         Assert.Equal(movesOn, WorldPlay.GuidePanel.activeSelf);
+    }
+
+    public static TheoryData<int, Action<PlayerStats>, bool> OtherSteps() => new()
+    {
+        { 3, r => r.actualCash = 0.49, false },
+        { 3, r => r.actualCash = 0.5, true },   // the first half dollar made
+        { 14, r => r.transportTotalProgress = 0, false },
+        { 14, r => r.transportTotalProgress = 1, true }, // the first voyage
+        // A record that already holds a fish still waits at the catch step until a catch is over.
+        { 6, r => r.fishCuaght = 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OtherSteps))]
+    public void A_step_moves_on_once_its_own_requirement_is_met(int step, Action<PlayerStats> arrange, bool movesOn)
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = step; arrange(r); }, guide: true);
+        game.Host.Step();
+        Assert.Equal(movesOn ? step + 1 : step, game.Record.gameGuideProgress);
+    }
+
+    [Fact]
+    public void Reaching_the_rat_step_brings_out_the_rats_not_yet_caught()
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 15; r.shopGivedIdleCashGain = 20; r.ratsCaught[0] = 1; }, guide: true);
+        game.Host.Step();
+        Assert.Equal(16, game.Record.gameGuideProgress);
+        Assert.False(game.Game.rats[0]!.activeSelf);
+        Assert.All(game.Game.rats.Skip(1), rat => Assert.True(rat!.activeSelf));
     }
 }

@@ -39,6 +39,7 @@ public class GuideTests
         using var game = GameFixture.Start(guide: true);
         var panel = WorldPlay.GuidePanel;
         var window = panel.transform.Find("Window")!;
+        game.LetGuideSettle();
         switch (how)
         {
             case "text": game.Host.Click(window.gameObject); break;

@@ -22,9 +22,23 @@ internal static class WorldPlay
 
     public static void FinishGlide(this GameFixture game) => game.Host.AdvanceUntil(() => !Maps.Gliding, 3f);
 
-    /// <summary>Closes the guide panel with a tap on its text, as a player would.</summary>
+    /// <summary>
+    /// Plays on until a guide card that has just come up can be closed (it takes no tap or key for a
+    /// moment after it appears); at once when no card is up or it has been up long enough.
+    /// </summary>
+    public static void LetGuideSettle(HeadlessHost host)
+    {
+        var handle = GameGuide.Instance?.guidePanell?.GetComponent<GuiHandle>();
+        if (handle == null || !handle.gameObject.activeSelf) return;
+        host.AdvanceUntil(() => handle.Settled, handle.settleSeconds + 1f);
+    }
+
+    public static void LetGuideSettle(this GameFixture game) => LetGuideSettle(game.Host);
+
+    /// <summary>Closes the guide panel with a tap on its text, as a player would once it has settled.</summary>
     public static void CloseGuide(this GameFixture game)
     {
+        game.LetGuideSettle();
         game.Host.Click(GuidePanel.transform.Find("Window")!.gameObject);
         game.Host.Step();
     }

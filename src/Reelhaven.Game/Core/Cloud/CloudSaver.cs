@@ -46,7 +46,13 @@ public sealed class CloudSaver : Component
         string text;
         try
         {
-            text = SaveText.Write(r);
+            // The copy carries the moment it was made, as a save to disk does, so the load question can say
+            // when it was saved. Only the copy: the running record's stamp is what the offline earnings count
+            // from (the automatic save at start runs before they are paid).
+            var stamp = r.lastTime;
+            r.lastTime = GameManagear.CurrentUnixTime();
+            try { text = SaveText.Write(r); }
+            finally { r.lastTime = stamp; }
         }
         catch (ArgumentException e)
         {

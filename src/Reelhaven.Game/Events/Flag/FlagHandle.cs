@@ -61,7 +61,7 @@ public sealed class FlagHandle : Component
             if (record.villagers > VillageCap) record.villagers = VillageCap;
         }
 
-        var chance = record.taxRate <= 30 ? 0f : record.taxRate * 3 / 5 / 100f;
+        var chance = TownContent.RebellionPoints(record.taxRate) / 100f;
         var threshold = chance - record.strikeLowerChance / 100f;
         if (Rand.Range(0f, 1f) <= threshold)
         {

@@ -116,25 +116,14 @@ public sealed class DailyReward : Component
 
     public void didFailToLoadRewardedVideo(string location, string error)
     {
-        var gm = GameManagear.Instance;
-        gm?.adLoadingIcon?.SetActive(false);
-        gm?.adErrorPanel?.SetActive(true);
+        GameManagear.Instance?.adErrorPanel?.SetActive(true);
         ClaimPrize();
     }
 
     private void Fallback() => RewardedVideoListener.ShowOrCache(gameObject.scene.Services.AdsSecond);
 
-    private void DoubleAndClaim()
-    {
-        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
-        givedPrizeCashGain *= 2;
-        ClaimPrize();
-        givedPrizeCashGain = 0;
-    }
+    // Claiming hides the loading icon, so every outcome ends with it hidden.
+    private void DoubleAndClaim() => RewardFromAd();
 
-    private void Claim()
-    {
-        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
-        ClaimPrize();
-    }
+    private void Claim() => ClaimPrize();
 }

@@ -1,0 +1,45 @@
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+using Xunit;
+
+namespace Reelhaven.Tests.Core;
+
+[Collection("Scenes")]
+public class RecordListsTests
+{
+    [Fact]
+    public void A_record_saved_with_every_list_empty_loads_with_its_lists_at_their_working_lengths_and_three_workers()
+    {
+        using var game = GameFixture.Start(r =>
+        {
+            r.secretUnlocked = new(); r.shopProgress = new(); r.shopSpecialMaxUpgrade = new(); r.destroyedItems = new();
+            r.underWaterUpgrades = new(); r.ratsCaught = new(); r.law = new(); r.worker = new();
+        });
+        var settings = RecordSettings.Load();
+        var r = game.Record;
+        Assert.Equal(
+            new[] { settings.sercetsToUnlock, settings.itemsInShop, settings.itemsInShop, 6, settings.underWaterShopItems, 8, 4 },
+            new[] { r.secretUnlocked.Count, r.shopProgress.Count, r.shopSpecialMaxUpgrade.Count, r.destroyedItems.Count, r.underWaterUpgrades.Count, r.ratsCaught.Count, r.law.Count });
+        Assert.Equal(new[] { 0, 1, 2 }, r.worker.Select(w => w.workerId));
+        Assert.All(r.shopProgress, level => Assert.Equal(0, level));
+    }
+
+    [Theory]
+    [InlineData(2, 5, 5)] // a short list is padded with zeros
+    [InlineData(5, 5, 5)]
+    [InlineData(7, 5, 7)] // a longer one is never shortened
+    public void A_list_is_padded_to_its_size_but_never_shortened_and_stays_the_same_list(int count, int size, int after)
+    {
+        using var game = GameFixture.Start();
+        var player = game.Player;
+        var ints = Enumerable.Repeat(3, count).ToList();
+        var doubles = Enumerable.Repeat(3.0, count).ToList();
+        var floats = Enumerable.Repeat(3f, count).ToList();
+        Assert.Same(ints, player.CheckIntListSize(ints, size));
+        Assert.Same(doubles, player.CheckDoubleListSize(doubles, size));
+        Assert.Same(floats, player.CheckFloatListSize(floats, size));
+        Assert.Equal(Enumerable.Repeat(3, count).Concat(Enumerable.Repeat(0, after - count)), ints);
+        Assert.Equal(Enumerable.Repeat(3.0, count).Concat(Enumerable.Repeat(0.0, after - count)), doubles);
+        Assert.Equal(Enumerable.Repeat(3f, count).Concat(Enumerable.Repeat(0f, after - count)), floats);
+    }
+}

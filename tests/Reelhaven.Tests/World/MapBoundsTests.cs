@@ -1,0 +1,102 @@
+using Reelhaven.Game;
+using Reelhaven.Tests.Support;
+using Xunit;
+
+namespace Reelhaven.Tests.World;
+
+[Collection("Scenes")]
+public class MapBoundsTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Putting_the_view_straight_on_a_map_shows_only_that_map_at_its_place_and_zoom(int index)
+    {
+        using var game = GameFixture.Start(r => r.mapMaxUnlocked = 2);
+        var maps = WorldPlay.Maps;
+        // Called mid-way through a glide, it ends the glide where it asks.
+        game.Host.Press(Reelhaven.Engine.KeyCode.D);
+        Assert.True(maps.Gliding);
+        maps.ShowMapNow(index);
+        Assert.Equal(index, maps.actualMap);
+        Assert.Equal(index, game.Game.actualMap);
+        for (int i = 0; i < maps.maps.Length; i++) Assert.Equal(i == index, maps.maps[i]!.activeSelf);
+        var cam = game.Game.mainCam!;
+        Assert.Equal(maps.mapLocations[index].X, cam.transform.position.X);
+        Assert.Equal(maps.mapLocations[index].Y, cam.transform.position.Y);
+        Assert.Equal(maps.mapZooms[index], cam.orthographicSize);
+        Assert.False(maps.Gliding);
+        Assert.False(maps.tapBlocker!.activeSelf);
+
+        // Out of range asks nothing of it.
+        maps.ShowMapNow(maps.maps.Length);
+        maps.ShowMapNow(-1);
+        Assert.Equal(index, maps.actualMap);
+    }
+
+    [Theory]
+    [InlineData(2, 25, true)]
+    [InlineData(2, 24, false)] // too early in the guide
+    [InlineData(1, 25, false)] // not underwater
+    public void Staying_underwater_past_midnight_offers_the_new_days_feeding(int map, int step, bool offered)
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = step; r.mapMaxUnlocked = 2; r.fishFoodDay = 1; });
+        for (int i = 0; i < map; i++) game.PressNextMap();
+        game.Game.feedFish!.SetActive(false);
+        game.Host.Step();
+        Assert.False(game.Game.feedFish.activeSelf);
+
+        game.Host.Clock.UtcNow = game.Host.Clock.UtcNow.AddDays(1);
+        game.Host.Step();
+        Assert.Equal(offered, game.Game.feedFish.activeSelf);
+    }
+
+    [Fact]
+    public void A_rat_caught_from_a_short_list_grows_the_list_up_to_it()
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 16; r.mapMaxUnlocked = 1; });
+        // A cloud copy is installed without its lists made whole.
+        game.Record.ratsCaught = new List<int> { 1 };
+        game.PressNextMap();
+        game.Host.Tap(game.Game.rats[1]!);
+        Assert.Equal(new[] { 1, 1 }, game.Record.ratsCaught);
+    }
+
+    [Fact]
+    public void A_glide_eases_the_camera_over_and_changes_the_zoom_once_halfway_under_the_veil()
+    {
+        using var game = GameFixture.Start(r => r.mapMaxUnlocked = 1);
+        var maps = WorldPlay.Maps;
+        var cam = game.Game.mainCam!;
+        game.Host.FrameSeconds = maps.glideSeconds / 10f;
+        var from = cam.transform.position;
+        var to = maps.mapLocations[1];
+        var veil = maps.tapBlocker!.GetComponent<Reelhaven.Engine.Image>()!;
+        // The press plays the glide's first frame.
+        game.Host.Press(Reelhaven.Engine.KeyCode.D);
+        foreach (var (frames, t) in new[] { (1, 0.2f), (3, 0.5f), (2, 0.7f) })
+        {
+            game.Host.Step(frames);
+            var eased = t * t * (3f - 2f * t);
+            Assert.Equal(from.X + (to.X - from.X) * eased, cam.transform.position.X, 2);
+            Assert.Equal(t < 0.5f ? maps.mapZooms[0] : maps.mapZooms[1], cam.orthographicSize);
+            Assert.Equal(MathF.Sin(MathF.PI * t) * maps.veilAlpha, veil.color.a, 2);
+            Assert.True(maps.Gliding);
+        }
+        game.Host.Step(4);
+        Assert.False(maps.Gliding);
+        Assert.Equal(to.X, cam.transform.position.X);
+    }
+
+    [Fact]
+    public void Without_a_glide_time_the_view_jumps_to_the_next_map()
+    {
+        using var game = GameFixture.Start(r => r.mapMaxUnlocked = 1);
+        var maps = WorldPlay.Maps;
+        maps.glideSeconds = 0f;
+        game.Host.Press(Reelhaven.Engine.KeyCode.D);
+        Assert.False(maps.Gliding);
+        Assert.Equal(maps.mapLocations[1].X, game.Game.mainCam!.transform.position.X);
+        Assert.Equal(maps.mapZooms[1], game.Game.mainCam.orthographicSize);
+    }
+}
