@@ -61,4 +61,35 @@ public class GuideBoundsTests
         Assert.False(game.Game.rats[0]!.activeSelf);
         Assert.All(game.Game.rats.Skip(1), rat => Assert.True(rat!.activeSelf));
     }
+
+    [Fact]
+    public void Only_the_developer_option_off_parks_the_guide()
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = 2, guide: true, options: new Dictionary<string, string> { ["dev-guide"] = "on" });
+        game.Host.Step();
+        Assert.Equal(3, game.Record.gameGuideProgress);
+    }
+
+    [Fact]
+    public void A_town_visit_before_the_town_step_does_not_count_for_it()
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = 26, guide: true);
+        var town = game.Game.townPanel!;
+        town.SetActive(true);
+        game.Host.Step();
+        town.SetActive(false);
+        game.Host.Step();
+        Assert.Equal(26, game.Record.gameGuideProgress);
+
+        game.Record.shopGivedIdleCashGain = 300;
+        for (int i = 0; i < 3 && game.Record.gameGuideProgress < 28; i++)
+        {
+            game.Host.Step();
+            if (WorldPlay.GuidePanel.activeSelf) game.CloseGuide();
+        }
+        Assert.Equal(28, game.Record.gameGuideProgress);
+        if (WorldPlay.GuidePanel.activeSelf) game.CloseGuide();
+        game.Host.Step(3);
+        Assert.Equal(28, game.Record.gameGuideProgress);
+    }
 }

@@ -10,9 +10,10 @@ public class MapBoundsTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(0)]
     public void Putting_the_view_straight_on_a_map_shows_only_that_map_at_its_place_and_zoom(int index)
     {
-        using var game = GameFixture.Start(r => r.mapMaxUnlocked = 2);
+        using var game = GameFixture.Start(r => { r.mapMaxUnlocked = 2; r.gameGuideProgress = 29; });
         var maps = WorldPlay.Maps;
         // Called mid-way through a glide, it ends the glide where it asks.
         game.Host.Press(Reelhaven.Engine.KeyCode.D);
@@ -27,6 +28,8 @@ public class MapBoundsTests
         Assert.Equal(maps.mapZooms[index], cam.orthographicSize);
         Assert.False(maps.Gliding);
         Assert.False(maps.tapBlocker!.activeSelf);
+        // The tourney's button of its guide step shows on the harbour only.
+        Assert.Equal(index == 0, game.Game.tourneyButton!.activeSelf);
 
         // Out of range asks nothing of it.
         maps.ShowMapNow(maps.maps.Length);
@@ -49,6 +52,11 @@ public class MapBoundsTests
         game.Host.Clock.UtcNow = game.Host.Clock.UtcNow.AddDays(1);
         game.Host.Step();
         Assert.Equal(offered, game.Game.feedFish.activeSelf);
+
+        // Offered once at the turn of the day, not again every frame after it is put away.
+        game.Game.feedFish.SetActive(false);
+        game.Host.Step(2);
+        Assert.False(game.Game.feedFish.activeSelf);
     }
 
     [Fact]
