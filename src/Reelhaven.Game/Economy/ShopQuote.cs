@@ -30,11 +30,19 @@ public readonly record struct ShopQuote(ShopQuoteKind Kind, int Levels, double P
 
         int levels = 0;
         double total = 0;
+        bool rising = basePrice >= 0 && priceFactor >= 0;
         for (int i = 0; i < amount; i++)
         {
             if (level + i >= cap) break;
             var step = ShopManagear.StepPrice(basePrice, level + i, priceFactor);
-            if (amount == ShopManagear.MaxAmount && cash < total + step) continue;
+            if (amount == ShopManagear.MaxAmount && cash < total + step)
+            {
+                // With a price that does not fall, each level costs at least the one before it, so once the
+                // cash falls short of one level it falls short of every later one: MAX stops there instead
+                // of walking its thousand steps on every frame a row is shown.
+                if (rising) break;
+                continue;
+            }
             total += step;
             levels++;
         }
