@@ -19,6 +19,24 @@ public static class DesktopProgram
 
     public record Result(int ExitCode, string StdOut, string StdErr);
 
+    /// <summary>
+    /// Starts a shell script that runs the game, on this display or, without one (or when the test wants a
+    /// display of its own), under xvfb-run; its output is redirected for the caller to read.
+    /// </summary>
+    public static Process StartShell(string script, bool ownDisplay = false)
+    {
+        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (HasDisplay && !(ownDisplay && XvfbRun != null)) psi.FileName = "sh";
+        else
+        {
+            psi.FileName = XvfbRun ?? throw new InvalidOperationException(NoWindowReason);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh" }) psi.ArgumentList.Add(a);
+        }
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add(script);
+        return Process.Start(psi)!;
+    }
+
     public static Result Run(bool needsWindow, TimeSpan timeout, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

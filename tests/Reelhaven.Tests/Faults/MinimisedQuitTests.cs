@@ -69,12 +69,7 @@ x.XFlush(d)
         // The shell shares the game's display; it minimises the window when the test says so.
         var game = $"dotnet '{DesktopProgram.Dll}' --data-dir '{data}' & echo $! > '{pidFile}'; "
                    + $"while [ ! -f '{go}' ]; do sleep 0.1; done; python3 '{script}' Reelhaven 3 && touch '{minimised}'; wait $!";
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.FileName = DesktopProgram.XvfbRun ?? "sh";
-        if (DesktopProgram.XvfbRun != null)
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24" }) psi.ArgumentList.Add(a);
-        foreach (var a in new[] { "sh", "-c", game }.Skip(DesktopProgram.XvfbRun != null ? 0 : 1)) psi.ArgumentList.Add(a);
-        using var shell = Process.Start(psi)!;
+        using var shell = DesktopProgram.StartShell(game, ownDisplay: true);
         var stderr = shell.StandardError.ReadToEndAsync();
         var stdout = shell.StandardOutput.ReadToEndAsync();
         try

@@ -20,14 +20,7 @@ public sealed class QuitSignalTests : IDisposable
         var pidFile = Path.Combine(dir.FullName, "pid");
         // The game runs in a shell that notes its process id, so the signal reaches the game itself.
         var game = $"dotnet '{DesktopProgram.Dll}' --data-dir '{data}' & echo $! > '{pidFile}'; wait $!";
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (DesktopProgram.HasDisplay) { psi.FileName = "sh"; psi.ArgumentList.Add("-c"); psi.ArgumentList.Add(game); }
-        else
-        {
-            psi.FileName = DesktopProgram.XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", game }) psi.ArgumentList.Add(a);
-        }
-        using var shell = Process.Start(psi)!;
+        using var shell = DesktopProgram.StartShell(game);
         var stderr = shell.StandardError.ReadToEndAsync();
         var stdout = shell.StandardOutput.ReadToEndAsync();
         try

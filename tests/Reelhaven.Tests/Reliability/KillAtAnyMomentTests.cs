@@ -121,14 +121,7 @@ public class KillAtAnyMomentTests
         var pidFile = Path.Combine(Path.GetTempPath(), "reelhaven-killwindow-pid-" + Guid.NewGuid().ToString("N"));
         // The game runs in a shell that notes its process id, so the kill reaches the game and not xvfb-run.
         var game = $"dotnet '{DesktopProgram.Dll}' --data-dir '{dir}' --dev-autosave 0.05 & echo $! > '{pidFile}'; wait $!";
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (DesktopProgram.HasDisplay) { psi.FileName = "sh"; psi.ArgumentList.Add("-c"); psi.ArgumentList.Add(game); }
-        else
-        {
-            psi.FileName = DesktopProgram.XvfbRun!;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", game }) psi.ArgumentList.Add(a);
-        }
-        using var shell = Process.Start(psi)!;
+        using var shell = DesktopProgram.StartShell(game);
         _ = shell.StandardOutput.ReadToEndAsync();
         var stderr = shell.StandardError.ReadToEndAsync();
         var path = Path.Combine(dir, SaveFile.FileName);
