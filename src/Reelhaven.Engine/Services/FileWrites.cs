@@ -3,6 +3,30 @@ namespace Reelhaven.Engine;
 /// <summary>Helpers of the files the services write whole through a temporary file.</summary>
 internal static class FileWrites
 {
+    /// <summary>
+    /// Writes a file whole: into a temporary file beside it, then moved over it, so a reader (another
+    /// machine on a shared folder, the next start) never meets half a file. A failed write removes its
+    /// temporary file, which a full disk leaves cut short, and the error goes on to the caller.
+    /// </summary>
+    public static void ReplaceWhole(string path, string text) => ReplaceWhole(path, tmp => File.WriteAllText(tmp, text));
+
+    public static void ReplaceWhole(string path, byte[] data) => ReplaceWhole(path, tmp => File.WriteAllBytes(tmp, data));
+
+    private static void ReplaceWhole(string path, Action<string> write)
+    {
+        var tmp = path + ".tmp";
+        try
+        {
+            write(tmp);
+            File.Move(tmp, path, true);
+        }
+        catch
+        {
+            DeleteQuietly(tmp);
+            throw;
+        }
+    }
+
     /// <summary>Removes a file (or a link) if it is there; one that cannot be removed is left.</summary>
     public static void DeleteQuietly(string path)
     {

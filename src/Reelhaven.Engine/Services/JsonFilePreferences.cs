@@ -36,17 +36,13 @@ public sealed class JsonFilePreferences : IPreferences
     public void SetString(string key, string value)
     {
         values[key] = value;
-        var tmp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(tmp, JsonSerializer.Serialize(values, EngineJsonContext.Default.DictionaryStringString));
-            File.Move(tmp, path, true);
+            FileWrites.ReplaceWhole(path, JsonSerializer.Serialize(values, EngineJsonContext.Default.DictionaryStringString));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A cut temporary file (a full disk leaves it empty) is no use to anyone.
-            FileWrites.DeleteQuietly(tmp);
             Scene.Current?.Services.Log.Log("Could not write settings: " + e.Message);
             WriteFailed?.Invoke();
         }

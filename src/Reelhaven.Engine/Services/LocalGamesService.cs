@@ -150,19 +150,14 @@ public sealed class LocalGamesService : IGamesService
             Directory.CreateDirectory(folder);
             var p = SlotPath(game.Name);
             // A folder shared between machines may be read at any moment: each file is replaced whole.
-            File.WriteAllBytes(p + ".tmp", data);
-            File.Move(p + ".tmp", p, true);
+            FileWrites.ReplaceWhole(p, data);
             var info = new SlotInfo { playedSeconds = (long)played.TotalSeconds, description = description };
-            var ip = InfoPath(game.Name);
-            File.WriteAllText(ip + ".tmp", JsonSerializer.Serialize(info, EngineJsonContext.Default.SlotInfo));
-            File.Move(ip + ".tmp", ip, true);
+            FileWrites.ReplaceWhole(InfoPath(game.Name), JsonSerializer.Serialize(info, EngineJsonContext.Default.SlotInfo));
             committed = new SavedGame(game.Name, played, description);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            // A full disk leaves a cut temporary file; the slot itself is still the last whole one.
-            FileWrites.DeleteQuietly(Path.Combine(folder, game.Name + SlotExtension + ".tmp"));
-            FileWrites.DeleteQuietly(InfoPath(game.Name) + ".tmp");
+            // The slot itself is still the last whole one.
             done(false, null);
             return;
         }
@@ -212,12 +207,10 @@ public sealed class LocalGamesService : IGamesService
         {
             var dir = Path.GetDirectoryName(profilePath);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllText(profilePath + ".tmp", JsonSerializer.Serialize(profile, EngineJsonContext.Default.GamesProfile));
-            File.Move(profilePath + ".tmp", profilePath, true);
+            FileWrites.ReplaceWhole(profilePath, JsonSerializer.Serialize(profile, EngineJsonContext.Default.GamesProfile));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            FileWrites.DeleteQuietly(profilePath + ".tmp");
             Scene.Current?.Services.Log.Log("Could not write the games profile: " + e.Message);
             ProfileWriteFailed?.Invoke();
         }
