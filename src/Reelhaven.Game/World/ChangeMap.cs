@@ -93,7 +93,7 @@ public sealed class ChangeMap : Component
 
         MapAt(actualMap)?.SetActive(true);
         gm.actualMap = actualMap;
-        StartGlide(from == MapAt(actualMap) ? null : from);
+        StartGlide(from);
         SetThings();
     }
 
@@ -101,11 +101,10 @@ public sealed class ChangeMap : Component
     public void ShowMapNow(int index)
     {
         if (index < 0 || index >= maps.Length) return;
-        if (Gliding) EndGlide();
         for (int i = 0; i < maps.Length; i++) maps[i]?.SetActive(i == index);
         actualMap = index;
         if (GameManagear.Instance != null) GameManagear.Instance.actualMap = index;
-        glided = 0f;
+        // Ends a glide under way too: the map it was leaving is hidden above, the camera set here.
         EndGlide();
         SetThings();
     }
@@ -131,7 +130,6 @@ public sealed class ChangeMap : Component
         leaving = previous;
         if (cam == null || glideSeconds <= 0f)
         {
-            glided = 0f;
             EndGlide();
             return;
         }

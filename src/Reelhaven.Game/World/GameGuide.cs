@@ -119,7 +119,7 @@ public sealed class GameGuide : Component
             guideInformation.text = AdviceText(gm, p - 1) + gm.TranslateText("ClickToContinue");
         switch (p)
         {
-            case 16: gm.ActivateRats(); gm.CheckRatCaughts(); break;
+            case 16: gm.ActivateRats(); break;
             case 17: ratingAfterCard = true; break;
             case 20: gm.DisableOrActivatePirateThings(true); break;
             case 24: gm.SpawnFlag(); break;

@@ -66,6 +66,26 @@ public class GuideCardTests
         Assert.False(Bubble(game).activeSelf);
     }
 
+    [Fact]
+    public void Advice_that_waited_behind_another_panel_when_the_game_was_quit_comes_up_at_the_next_start()
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = 2, guide: true);
+        Assert.Equal(3, game.Record.gameGuideProgress);
+        game.CloseGuide();
+        game.Game.smallPanell!.SetActive(true);
+        game.Record.actualCash = 0.6;
+        game.Host.Step(3);
+        Assert.Equal(4, game.Record.gameGuideProgress);
+        Assert.False(WorldPlay.GuidePanel.activeSelf);
+        game.Player.SavePlayerStats(false);
+
+        game.Restart();
+        game.Host.Step();
+        Assert.Equal(4, game.Record.gameGuideProgress);
+        Assert.True(WorldPlay.GuidePanel.activeSelf, "the advice never read comes up by itself");
+        Assert.Equal(game.GuideTextOf(4), WorldPlay.GuideText);
+    }
+
     // The taps and presses a player was making for the water as the card came up.
     public static TheoryData<string> Closings => new() { "tap on the card", "close button", "Space", "Enter", "gamepad south", "Escape" };
 

@@ -216,6 +216,8 @@ public class GuideTests
         game.Host.Advance(3f);
         Assert.Equal(33, r().gameGuideProgress);
         Assert.False(WorldPlay.GuidePanel.activeSelf);
+        // The rating came with the advice at step 17 and with no other.
+        Assert.Equal(1, ratings);
     }
 
     [Fact]
@@ -271,12 +273,16 @@ public class GuideTests
         Assert.Equal(step, game.Record.gameGuideProgress);
     }
 
-    [Fact]
-    public void At_the_last_step_nothing_changes_any_more()
+    [Theory]
+    [InlineData(33, 33)]
+    [InlineData(5, 5)] // the content ends the guide early, on a step that asks nothing
+    [InlineData(33, 40)] // the content's guide runs on past the last advice
+    public void At_the_last_step_nothing_changes_any_more(int step, int guideLength)
     {
-        using var game = GameFixture.Start(r => { r.gameGuideProgress = 33; r.shopGivedIdleCashGain = 1e6; }, guide: true);
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = step; r.shopGivedIdleCashGain = 1e6; }, guide: true, firstFrame: false);
+        game.Game.maxGameGuide = guideLength;
         game.Host.Advance(2f);
-        Assert.Equal(33, game.Record.gameGuideProgress);
+        Assert.Equal(step, game.Record.gameGuideProgress);
         Assert.False(WorldPlay.GuidePanel.activeSelf);
     }
 

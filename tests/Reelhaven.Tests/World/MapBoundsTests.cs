@@ -76,13 +76,15 @@ public class MapBoundsTests
         using var game = GameFixture.Start(r => r.mapMaxUnlocked = 1);
         var maps = WorldPlay.Maps;
         var cam = game.Game.mainCam!;
-        game.Host.FrameSeconds = maps.glideSeconds / 10f;
+        // Sixteenths add up exactly, so the glide's last frame lands on its end.
+        maps.glideSeconds = 0.625f;
+        game.Host.FrameSeconds = 0.0625f;
         var from = cam.transform.position;
         var to = maps.mapLocations[1];
         var veil = maps.tapBlocker!.GetComponent<Reelhaven.Engine.Image>()!;
         // The press plays the glide's first frame.
         game.Host.Press(Reelhaven.Engine.KeyCode.D);
-        foreach (var (frames, t) in new[] { (1, 0.2f), (3, 0.5f), (2, 0.7f) })
+        foreach (var (frames, t) in new[] { (1, 0.2f), (3, 0.5f), (2, 0.7f), (2, 0.9f) })
         {
             game.Host.Step(frames);
             var eased = t * t * (3f - 2f * t);
@@ -91,9 +93,34 @@ public class MapBoundsTests
             Assert.Equal(MathF.Sin(MathF.PI * t) * maps.veilAlpha, veil.color.a, 2);
             Assert.True(maps.Gliding);
         }
-        game.Host.Step(4);
+        // The frame on which the glide's time is up ends it.
+        game.Host.Step();
         Assert.False(maps.Gliding);
+        Assert.False(maps.tapBlocker.activeSelf);
         Assert.Equal(to.X, cam.transform.position.X);
+
+        // The next glide starts clear, not at the shade the last one ended on.
+        maps.ChangePlayerMap();
+        Assert.True(maps.Gliding && maps.tapBlocker.activeSelf);
+        Assert.Equal(0f, veil.color.a);
+    }
+
+    [Fact]
+    public void A_press_during_a_glide_finishes_it_and_glides_on_from_the_map_it_reached()
+    {
+        using var game = GameFixture.Start(r => r.mapMaxUnlocked = 2);
+        var maps = WorldPlay.Maps;
+        game.Host.Press(Reelhaven.Engine.KeyCode.D);
+        game.Host.Step();
+        Assert.True(maps.Gliding);
+
+        game.Host.Press(Reelhaven.Engine.KeyCode.D);
+        Assert.Equal(2, maps.actualMap);
+        Assert.False(maps.maps[0]!.activeSelf);
+        Assert.InRange(game.CameraAt().X, maps.mapLocations[1].X, maps.mapLocations[2].X);
+        game.FinishGlide();
+        for (int i = 0; i < maps.maps.Length; i++) Assert.Equal(i == 2, maps.maps[i]!.activeSelf);
+        Assert.Equal(maps.mapLocations[2].X, game.CameraAt().X);
     }
 
     [Fact]
@@ -106,5 +133,13 @@ public class MapBoundsTests
         Assert.False(maps.Gliding);
         Assert.Equal(maps.mapLocations[1].X, game.Game.mainCam!.transform.position.X);
         Assert.Equal(maps.mapZooms[1], game.Game.mainCam.orthographicSize);
+
+        // The map button's call is there at once, before any frame is played.
+        maps.ChangePlayerMap();
+        Assert.False(maps.Gliding);
+        Assert.False(maps.tapBlocker!.activeSelf);
+        Assert.Equal(maps.mapLocations[0].X, game.Game.mainCam.transform.position.X);
+        Assert.Equal(maps.mapZooms[0], game.Game.mainCam.orthographicSize);
+        Assert.False(maps.maps[1]!.activeSelf);
     }
 }

@@ -14,6 +14,7 @@ public class MapTests
     [InlineData(0, new[] { 0, 0, 0, 0 })]
     [InlineData(1, new[] { 1, 0, 1, 0 })]
     [InlineData(2, new[] { 1, 2, 0, 1 })]
+    [InlineData(5, new[] { 1, 2, 0, 1 })] // a record that claims more maps than the game has
     public void Each_press_moves_to_the_next_unlocked_map_and_wraps_to_the_harbour(int unlocked, int[] visits)
     {
         using var game = GameFixture.Start(r => { r.gameGuideProgress = 20; r.mapMaxUnlocked = unlocked; });

@@ -24,12 +24,16 @@ public class RatAndPirateTests
         game.Host.Tap(gm.rats[6]!);
         Assert.Equal(7, gm.CheckRatCaughts());
         Assert.False(gm.questFinished[0]);
+        Assert.False(gm.smallPanell!.activeSelf);
         Assert.False(gm.rats[6]!.activeSelf);
         Assert.Equal(1, game.Scene.Audio.CountPlayed("destroyRat"));
         Assert.Contains(game.Scene.AllObjects, o => o.name == "DestroyRatEffect");
 
         game.Host.Tap(gm.rats[7]!);
         Assert.True(gm.questFinished[0]);
+        // Only the eighth says the quest is done.
+        Assert.True(gm.smallPanell.activeSelf);
+        Assert.Equal(game.Text("RatQuestDone"), gm.smallPanellInformation!.text);
         Assert.Equal(Enumerable.Repeat(1, 8), game.Record.ratsCaught);
     }
 
@@ -110,6 +114,36 @@ public class RatAndPirateTests
         Assert.False(raid.piratePanel.activeSelf);
         Assert.True(gm.questFinished[1]);
         Assert.All(gm.pirateQuestThings, p => Assert.False(p.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(100, true)]
+    public void The_advice_after_the_raid_says_what_a_lost_raid_cost_and_the_next_advice_is_its_own(int draw, bool lost)
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 20; r.shopGivedIdleCashGain = 50; }, guide: true);
+        var gm = game.Game;
+        var camp = gm.pirateQuestThings[1];
+        var raid = camp.GetComponent<PirateHandleHidden>()!;
+        game.Host.Tap(camp);
+        game.Host.Random.Push(draw);
+        game.Host.Click(raid.piratePanel!.transform.Find("Window")!.Find("Attack")!.gameObject);
+        game.Host.Click(gm.smallPanell!.transform.Find("Close")!.gameObject);
+        game.Host.Step();
+
+        Assert.Equal(21, game.Record.gameGuideProgress);
+        var advice = game.GuideTextOf(21);
+        if (lost)
+        {
+            Assert.True(raid.lastLoss > 0);
+            advice = game.Text("GameGuide20Lost").Replace("{0}", GameManagear.Format(raid.lastLoss), StringComparison.Ordinal) + game.Text("ClickToContinue");
+        }
+        Assert.Equal(advice, WorldPlay.GuideText);
+
+        game.CloseGuide();
+        game.Host.Step();
+        Assert.Equal(22, game.Record.gameGuideProgress);
+        Assert.Equal(game.GuideTextOf(22), WorldPlay.GuideText);
     }
 
     [Fact]
