@@ -58,6 +58,9 @@ public sealed class GameGuide : Component
         // A game left with its latest advice unread (closed by quitting) shows it again by itself.
         var read = gameObject.scene.Services.Preferences.GetString(ReadStepKey, "");
         var step = PlayerManagear.Instance.gameGuideProgress;
+        // A record still at the first step never had the greeting closed (closing it moves the guide on
+        // in the same frame), whatever an earlier game on this machine left as its read step.
+        if (step == 1) read = "0";
         if (step >= 1 && int.TryParse(read, NumberStyles.Integer, CultureInfo.InvariantCulture, out var readStep) && readStep < step)
             cardWaiting = true;
     }

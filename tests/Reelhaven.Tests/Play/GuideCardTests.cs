@@ -66,24 +66,33 @@ public class GuideCardTests
         Assert.False(Bubble(game).activeSelf);
     }
 
-    [Fact]
-    public void Advice_that_waited_behind_another_panel_when_the_game_was_quit_comes_up_at_the_next_start()
+    // The greeting still open, or a later advice that waited behind another panel, when the game was quit.
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void Advice_never_read_when_the_game_was_quit_comes_up_at_the_next_start(int step, bool behindAPanel)
     {
-        using var game = GameFixture.Start(r => r.gameGuideProgress = 2, guide: true);
-        Assert.Equal(3, game.Record.gameGuideProgress);
-        game.CloseGuide();
-        game.Game.smallPanell!.SetActive(true);
-        game.Record.actualCash = 0.6;
-        game.Host.Step(3);
-        Assert.Equal(4, game.Record.gameGuideProgress);
-        Assert.False(WorldPlay.GuidePanel.activeSelf);
+        using var game = GameFixture.Start(guide: true);
+        Assert.Equal(1, game.Record.gameGuideProgress);
+        if (behindAPanel)
+        {
+            game.CloseGuide();
+            game.CloseGuide();
+            Assert.Equal(3, game.Record.gameGuideProgress);
+            game.CloseGuide();
+            game.Game.smallPanell!.SetActive(true);
+            game.Record.actualCash = 0.6;
+            game.Host.Step(3);
+            Assert.False(WorldPlay.GuidePanel.activeSelf);
+        }
+        Assert.Equal(step, game.Record.gameGuideProgress);
         game.Player.SavePlayerStats(false);
 
         game.Restart();
         game.Host.Step();
-        Assert.Equal(4, game.Record.gameGuideProgress);
+        Assert.Equal(step, game.Record.gameGuideProgress);
         Assert.True(WorldPlay.GuidePanel.activeSelf, "the advice never read comes up by itself");
-        Assert.Equal(game.GuideTextOf(4), WorldPlay.GuideText);
+        Assert.Equal(game.GuideTextOf(step), WorldPlay.GuideText);
     }
 
     // The taps and presses a player was making for the water as the card came up.
