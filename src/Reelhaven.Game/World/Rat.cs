@@ -14,11 +14,11 @@ public sealed class Rat : Component
         var caught = PlayerManagear.Instance.ratsCaught;
         if (ratIndex < 0) return;
         while (caught.Count <= ratIndex) caught.Add(0);
-        var wasFinished = gm.questFinished.Length > 0 && gm.questFinished[0];
+        var wasFinished = gm.questFinished[0];
         caught[ratIndex] = 1;
         gm.CheckRatCaughts();
         // The eighth rat ends the quest; the player is told so, and what it opens, at once.
-        if (!wasFinished && gm.questFinished.Length > 0 && gm.questFinished[0] && gm.smallPanellInformation != null)
+        if (!wasFinished && gm.questFinished[0] && gm.smallPanellInformation != null)
         {
             gm.smallPanellInformation.text = gm.TranslateText("RatQuestDone");
             gm.smallPanell?.SetActive(true);
