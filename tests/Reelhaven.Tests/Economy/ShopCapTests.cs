@@ -58,6 +58,8 @@ public class ShopCapTests
         Assert.Equal(atCap, shop.Shop.maxSpecialUpgrade!.activeSelf);
         if (atCap)
             Assert.Same(shop.Shop.maxSpecialUpgradeIcon[item.shopItemSpecialUpgradeIndex], shop.Shop.maxSpecialUpgrade.GetComponent<Reelhaven.Engine.Image>()!.sprite);
+        // and its caption says what it gives only there
+        Assert.Equal(atCap ? game.Text("ShopSpecialUpgrade").Replace("{0}", item.specialUpgradeGivedLevels.ToString()) : "", shop.Shop.specialUpgradeCaption!.text);
         // Buying the rest finishes it: both buttons read MAX.
         for (int i = 0; i < 3 && shop.Shop.buy.interactable; i++)
         {

@@ -177,6 +177,9 @@ public class ShopPurchaseTests
             using var game = Start(0, (slot, level), (13, discountLevels));
             var shop = new ShopDriver(game);
             shop.Open(slot);
+            game.Host.Step();
+            // the row under the panel shows the same discounted price
+            Assert.EndsWith(GameManagear.Format(shop.Shop.totaBuyPrice), shop.Item(slot).priceLabel!.text);
             return shop.Shop.totaBuyPrice;
         }
         var full = Price(0);

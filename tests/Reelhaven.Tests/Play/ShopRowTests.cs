@@ -174,7 +174,14 @@ public class ShopRowTests
             Assert.Equal(amount, shop.Shop.buyAmmount);
             var lit = shop.Shop.amountButtons.Where(b => b.GetComponent<Image>()!.color == Color.Hex("#FFB300")).ToArray();
             Assert.Equal(new[] { shop.AmountButton(amount) }, lit);
+            // the lit button's caption turns dark to stand out on the amber, the others stay white
+            Assert.Equal(shop.Shop.amountButtons.Select(b => b == lit[0] ? UIFactory.Outline : Color.white),
+                shop.Shop.amountButtons.Select(b => b.GetComponentInChildren<Label>()!.color));
             Assert.Equal(amount == ShopManagear.MaxAmount ? 50 : amount, shop.Shop.maxUpgrade);
         }
+        // an amount outside the row, as a developer flag may ask for, counts as one
+        shop.Shop.ChooseBuyNumber(7);
+        Assert.Equal(1, shop.Shop.buyAmmount);
+        Assert.Equal(1, shop.Shop.maxUpgrade);
     }
 }
