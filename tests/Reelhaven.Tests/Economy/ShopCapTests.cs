@@ -90,6 +90,22 @@ public class ShopCapTests
         Assert.False(shop.Shop.maxSpecialUpgrade.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_whose_special_icon_lies_outside_the_icon_list_still_offers_its_special_upgrade(bool pastTheEnd)
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 1e9);
+        var shop = new ShopDriver(game);
+        var item = shop.Item(Normal);
+        item.shopItemSpecialUpgradeIndex = pastTheEnd ? shop.Shop.maxSpecialUpgradeIcon.Length : -1;
+        game.Record.shopProgress[Normal] = item.maxLevel;
+        shop.Open(Normal);
+        Assert.True(shop.Shop.maxSpecialUpgrade!.activeSelf);
+        shop.Buy();
+        Assert.Equal(1, game.Record.shopSpecialMaxUpgrade[Normal]);
+    }
+
     [Fact]
     public void The_preview_of_five_levels_adds_five_times_each_gain()
     {
