@@ -74,7 +74,7 @@ public class PrestigeTests
     [InlineData(double.PositiveInfinity, 10, "")]
     // a few seconds still read as a minute
     [InlineData(10, 10, "About 1 min at your income")]
-    public void The_wait_is_left_out_without_an_income_or_a_finite_price(double missing, double idleGain, string text)
+    public void The_wait_is_left_out_without_an_income_or_a_finite_price_and_reads_at_least_a_minute(double missing, double idleGain, string text)
     {
         using var game = TownGame.Start();
         Assert.Equal(text, PrestigeSystem.WaitText(missing, idleGain));
