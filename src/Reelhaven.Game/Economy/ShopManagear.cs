@@ -91,7 +91,6 @@ public sealed class ShopManagear : Component
 
     public void UpdateGivedBoosts()
     {
-        if (buyAmmount != MaxAmount && buyNumber != null) buyNumber.text = AmountCaption(buyAmmount);
         ShowChosenAmount();
         buyMultiplerChanger?.SetActive(!customUpgrade);
         CalculateBuyPrice();
@@ -197,9 +196,8 @@ public sealed class ShopManagear : Component
                     record.shopGivedClickCashGain += shopGivedClickCashGain;
                 }
             }
-            // "MAX" with nothing affordable takes the press but buys nothing; it should not ring the till.
-            var boughtNothing = !customUpgrade && level < cap && maxUpgrade == 0;
-            ShopSounds.Play(boughtNothing ? "error" : "buy", transform.position);
+            // Every quote the cash covers buys at least one level: "MAX" with nothing affordable is priced at one level.
+            ShopSounds.Play("buy", transform.position);
         }
         CalculateBuyPrice();
     }

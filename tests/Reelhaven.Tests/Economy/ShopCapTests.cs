@@ -58,6 +58,8 @@ public class ShopCapTests
         Assert.Equal(atCap, shop.Shop.maxSpecialUpgrade!.activeSelf);
         if (atCap)
             Assert.Same(shop.Shop.maxSpecialUpgradeIcon[item.shopItemSpecialUpgradeIndex], shop.Shop.maxSpecialUpgrade.GetComponent<Reelhaven.Engine.Image>()!.sprite);
+        // and its caption says what it gives only there
+        Assert.Equal(atCap ? game.Text("ShopSpecialUpgrade").Replace("{0}", item.specialUpgradeGivedLevels.ToString()) : "", shop.Shop.specialUpgradeCaption!.text);
         // Buying the rest finishes it: both buttons read MAX.
         for (int i = 0; i < 3 && shop.Shop.buy.interactable; i++)
         {
@@ -86,6 +88,22 @@ public class ShopCapTests
         shop.CloseBuyPanel();
         shop.Open(Custom);
         Assert.False(shop.Shop.maxSpecialUpgrade.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_item_whose_special_icon_lies_outside_the_icon_list_still_offers_its_special_upgrade(bool pastTheEnd)
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 1e9);
+        var shop = new ShopDriver(game);
+        var item = shop.Item(Normal);
+        item.shopItemSpecialUpgradeIndex = pastTheEnd ? shop.Shop.maxSpecialUpgradeIcon.Length : -1;
+        game.Record.shopProgress[Normal] = item.maxLevel;
+        shop.Open(Normal);
+        Assert.True(shop.Shop.maxSpecialUpgrade!.activeSelf);
+        shop.Buy();
+        Assert.Equal(1, game.Record.shopSpecialMaxUpgrade[Normal]);
     }
 
     [Fact]

@@ -91,12 +91,16 @@ public class ShopPurchaseTests
         shop.Open(0);
         Assert.Equal("1X", shop.AmountCaption);
         var captions = new List<string>();
+        var priced = new List<int>();
         for (int i = 0; i < 6; i++)
         {
             shop.Shop.ChangeBuyNumber();
             captions.Add(shop.AmountCaption);
+            priced.Add(shop.Shop.maxUpgrade);
         }
         Assert.Equal(new[] { "5X", "10X", "25X", "50X", "MAX", "1X" }, captions);
+        // each step prices its amount at once; MAX with no cash prices the one level it shows
+        Assert.Equal(new[] { 5, 10, 25, 50, 1, 1 }, priced);
         // the row of amounts reads in the same order
         Assert.Equal(captions.Skip(5).Concat(captions.Take(5)), shop.Shop.amountButtons.Select(b => b.GetComponentInChildren<Label>()!.text));
 
@@ -166,6 +170,20 @@ public class ShopPurchaseTests
         Assert.Equal(25, shop.Shop.maxUpgrade);
     }
 
+    [Fact]
+    public void A_custom_item_without_multipliers_only_counts_its_level()
+    {
+        using var game = Start(1e6);
+        var shop = new ShopDriver(game);
+        var item = shop.Item(15);
+        item.givedGainMultiplers = Array.Empty<float>();
+        shop.Open(15);
+        shop.Buy();
+        Assert.Equal(1, game.Record.shopProgress[15]);
+        Assert.Equal(1e6 - item.customUpgradeCosts[0], game.Record.actualCash, 6);
+        Assert.Equal((1.0, 1.0), (game.Record.idleGainMultipler, game.Record.clickGainMultipler));
+    }
+
     [Theory]
     [InlineData(Slot, 0)]   // a level of a normal item
     [InlineData(Slot, 50)]  // the special upgrade
@@ -177,6 +195,9 @@ public class ShopPurchaseTests
             using var game = Start(0, (slot, level), (13, discountLevels));
             var shop = new ShopDriver(game);
             shop.Open(slot);
+            game.Host.Step();
+            // the row under the panel shows the same discounted price
+            Assert.EndsWith(GameManagear.Format(shop.Shop.totaBuyPrice), shop.Item(slot).priceLabel!.text);
             return shop.Shop.totaBuyPrice;
         }
         var full = Price(0);

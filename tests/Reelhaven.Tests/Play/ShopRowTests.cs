@@ -168,13 +168,23 @@ public class ShopRowTests
         var (game, shop) = Start(1e6, 0);
         using var _ = game;
         shop.Open(Slot);
+        Button[] Lit() => shop.Shop.amountButtons.Where(b => b.GetComponent<Image>()!.color == Color.Hex("#FFB300")).ToArray();
+        // the first opening lights the amount a new game starts with
+        Assert.Equal(new[] { shop.AmountButton(1) }, Lit());
         foreach (var amount in new[] { ShopManagear.MaxAmount, 10, 1, 50 })
         {
             shop.ChooseAmount(amount);
             Assert.Equal(amount, shop.Shop.buyAmmount);
-            var lit = shop.Shop.amountButtons.Where(b => b.GetComponent<Image>()!.color == Color.Hex("#FFB300")).ToArray();
+            var lit = Lit();
             Assert.Equal(new[] { shop.AmountButton(amount) }, lit);
+            // the lit button's caption turns dark to stand out on the amber, the others stay white
+            Assert.Equal(shop.Shop.amountButtons.Select(b => b == lit[0] ? UIFactory.Outline : Color.white),
+                shop.Shop.amountButtons.Select(b => b.GetComponentInChildren<Label>()!.color));
             Assert.Equal(amount == ShopManagear.MaxAmount ? 50 : amount, shop.Shop.maxUpgrade);
         }
+        // an amount outside the row, as a developer flag may ask for, counts as one
+        shop.Shop.ChooseBuyNumber(7);
+        Assert.Equal(1, shop.Shop.buyAmmount);
+        Assert.Equal(1, shop.Shop.maxUpgrade);
     }
 }

@@ -43,10 +43,13 @@ public class PrestigeTests
 
     public static TheoryData<string, double, int, string> Waits() => new()
     {
-        // An idle income of 10 a second against a price of 720,000.
+        // An idle income of 10 a second against a price of 720,000; the income tick pays its first 10 as the game starts.
         { "nothing saved: the whole 20 hours", 0, 11, "About 20 h at your income" },
         { "most of it saved", 700000, 11, "About 33 min at your income" },
-        { "the price in hand", 720000, 11, "You have the price in hand!" },
+        { "exactly an hour missing: told in hours", 683990, 11, "About 1 h at your income" },
+        { "a second under an hour missing: told in minutes", 684000, 11, "About 60 min at your income" },
+        { "exactly the price in hand", 719990, 11, "You have the price in hand!" },
+        { "more than the price in hand", 720000, 11, "You have the price in hand!" },
         { "the rows not maxed: no wait told", 0, 0, "" },
     };
 
@@ -63,6 +66,18 @@ public class PrestigeTests
         });
         game.OpenPrestige();
         Assert.Equal(text, game.Prestige.prestigeWait!.text);
+    }
+
+    [Theory]
+    // no income to save from, or a price past any number: no wait to tell
+    [InlineData(10, 0, "")]
+    [InlineData(double.PositiveInfinity, 10, "")]
+    // a few seconds still read as a minute
+    [InlineData(10, 10, "About 1 min at your income")]
+    public void The_wait_is_left_out_without_an_income_or_a_finite_price_and_reads_at_least_a_minute(double missing, double idleGain, string text)
+    {
+        using var game = TownGame.Start();
+        Assert.Equal(text, PrestigeSystem.WaitText(missing, idleGain));
     }
 
     [Fact]

@@ -66,6 +66,31 @@ public class TownBoundsTests
     }
 
     [Theory]
+    // up to eight rows every row is named, green once maxed
+    [InlineData(8, false)]
+    // from nine on only the rows still to max are named, after the count of those done
+    [InlineData(9, true)]
+    public void A_requirement_of_more_than_eight_rows_names_only_those_still_to_max(int rows, bool counted)
+    {
+        using var game = TownGame.Start(r =>
+        {
+            r.gameGuideProgress = 21;
+            r.shopGivedIdleCashGain = 10;
+            TownGame.MaxListedItems(r, rows);
+            r.shopProgress[Tables.shopItemsIndex[0]] -= 1;
+        });
+        var prestige = game.Prestige;
+        prestige.itemsInShop = Enumerable.Repeat(rows, Tables.maxPrestigeLevel).ToArray();
+        game.OpenPrestige();
+
+        string Name(int i, string colour) => "<color=" + colour + ">" + game.Text(prestige.requirementNames[i]) + "</color>";
+        var names = counted
+            ? new[] { "<color=#7CFC9A>" + (rows - 1) + "/" + rows + "</color>", Name(0, "#FF8A7A") }
+            : new[] { Name(0, "#FF8A7A") }.Concat(Enumerable.Range(1, rows - 1).Select(i => Name(i, "#7CFC9A"))).ToArray();
+        Assert.Equal(game.Text("PrestigeNeeds") + " " + string.Join(", ", names), prestige.prestigeRequirement!.text);
+    }
+
+    [Theory]
     [InlineData(-0.01, false)]
     [InlineData(0, true)]
     public void The_prestige_takes_exactly_its_price_in_hand_and_its_button_closes_once_pressed(double beyondPrice, bool open)

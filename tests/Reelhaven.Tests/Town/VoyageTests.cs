@@ -91,6 +91,24 @@ public class VoyageTests
     }
 
     [Fact]
+    public void A_destination_one_voyage_away_says_so_in_amber_and_shows_its_length_once_open()
+    {
+        using var game = Voyages();
+        var destination = game.Destination(1);
+        destination.progressForUnlock = 1;
+        game.OpenDestinations();
+        game.Host.Step();
+        Assert.Equal("Opens after 1 voyage (0/1)", destination.durationLabel!.text);
+        Assert.Equal(Color.Hex("#FFB300"), destination.durationLabel.color);
+
+        game.Record.transportTotalProgress = 1;
+        game.Host.Step();
+        Assert.Equal(destination.durationText, destination.durationLabel.text);
+        Assert.NotEqual(Color.Hex("#FFB300"), destination.durationLabel.color);
+        Assert.Equal(destination.durationLabel.color, game.Destination(0).durationLabel!.color);
+    }
+
+    [Fact]
     public void A_destination_closes_as_Max_at_its_count_but_the_last_keeps_its_caption()
     {
         var last = TransportContent.LoadShipped().destinations[9].maxProgress;

@@ -59,8 +59,6 @@ public sealed class PrestigeSystem : Component
     {
         prestigePanel?.SetActive(true);
         if (prestigeInformation != null) prestigeInformation.text = ShopText.Translate("PrestigeInformation");
-        // The price caption reads "Locked" while the requirement is unmet, however the panel was opened.
-        WritePriceCaption();
     }
 
     public bool CheckPrestigeShopRequiments()
@@ -134,10 +132,11 @@ public sealed class PrestigeSystem : Component
         return ShopText.Translate(key).Replace("{0}", amount.ToString("0", System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private void WritePriceCaption(bool? met = null)
+    /// <summary>The price, or "Locked" while the requirement is unmet; written whenever the panel is shown, however it was opened.</summary>
+    private void WritePriceCaption(bool met)
     {
         if (prestigenPrice == null) return;
-        prestigenPrice.text = (met ?? CheckPrestigeShopRequiments()) ? ShopText.Format(prestigeCost) : ShopText.Translate("Locked");
+        prestigenPrice.text = met ? ShopText.Format(prestigeCost) : ShopText.Translate("Locked");
     }
 
     private void WriteRequirement(PlayerStats record)

@@ -18,7 +18,6 @@ public sealed class TownManagear : Component
     {
         var record = PlayerManagear.Instance;
         if (record == null) return;
-        SetTaxName();
         if (tax != null) tax.value = record.taxRate;
         // Setting an unchanged value sends no change, and the rate would then show without its colour.
         ChangeTaxText();
@@ -49,7 +48,6 @@ public sealed class TownManagear : Component
     public void SetTaxName()
     {
         var rate = PlayerManagear.Instance.taxRate;
-        if (taxInformation != null) taxInformation.text = rate + "%";
         if (taxName != null) taxName.text = ShopText.Translate(rate == JokeRate ? "TaxJokeName" : "Tax");
     }
 }

@@ -52,9 +52,8 @@ public sealed class TransportHandle : Component
         {
             record.transportTimeLeft = 0;
             record.transportInProgress = false;
-            return;
         }
-        if (record.transportTimeLeft > 0 && transportButtonInformation != null)
+        else if (record.transportTimeLeft > 0 && transportButtonInformation != null)
             transportButtonInformation.text = "<size=40>" + RemainingTime(now, record.transportTimeLeft) + "</size>";
     }
 
