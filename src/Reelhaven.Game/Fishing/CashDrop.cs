@@ -32,16 +32,17 @@ public sealed class CashDrop : Component
     public override void Update()
     {
         if (plus == null) return;
-        if (WaitsForTip()) return;
-        // Once a panel has stopped the bag it keeps its speed but never picks up gravity again.
+        HoldForTip();
+        // Once a panel has stopped the bag it keeps its speed but never picks up gravity again. The tip's
+        // notice is a panel too, so while it shows the bag is held without gravity or drag.
         var panelOpen = GameManagear.Instance != null && GameManagear.Instance.guiActivated > 0;
         plus.gravityScale = panelOpen || plus.gravityScale == 0f ? 0f : 0.2f;
         // Drag without gravity would bring the bag to rest in mid-air, never to fall out of view.
         plus.drag = plus.gravityScale == 0f ? 0f : Math.Max(0f, airDrag);
     }
 
-    /// <summary>Whether the bag is held for its tip now; shows the tip when the first bag a player meets comes into view.</summary>
-    private bool WaitsForTip()
+    /// <summary>Holds the bag still while its tip shows; shows the tip when the first bag a player meets comes into view.</summary>
+    private void HoldForTip()
     {
         var gm = GameManagear.Instance;
         var notice = gm?.smallPanell;
@@ -50,24 +51,20 @@ public sealed class CashDrop : Component
             if (notice != null && notice.activeSelf)
             {
                 plus!.velocity = System.Numerics.Vector2.Zero;
-                return true;
+                return;
             }
             // The tip's own stop is not a panel's: the bag falls on as before, gravity and all.
             waiting = false;
             plus!.velocity = velocityBeforeTip;
             plus.gravityScale = 0.2f;
-            plus.drag = Math.Max(0f, airDrag);
-            return true;
+            return;
         }
         var record = PlayerManagear.Instance;
-        if (record.showedDropCashTips || gm == null || notice == null || gm.guiActivated > 0 || gm.actualMap != 0 || transform.position.Y > tipHoldY) return false;
+        if (record.showedDropCashTips || gm == null || notice == null || gm.guiActivated > 0 || gm.actualMap != 0 || transform.position.Y > tipHoldY) return;
         ShowTip(gm, record);
         waiting = true;
         velocityBeforeTip = plus!.velocity;
         plus.velocity = System.Numerics.Vector2.Zero;
-        plus.gravityScale = 0f;
-        plus.drag = 0f;
-        return true;
     }
 
     private static void ShowTip(GameManagear manager, PlayerStats record)

@@ -46,8 +46,8 @@ public sealed class FishCatchSystem : Component
         worm?.SetActive(false);
         wormArea?.SetActive(false);
         barHolder?.SetActive(false);
+        // Hiding the panel also ends the reeling sound's pause, so a new catch may start it at once.
         canPlayCatchProgress = true;
-        StopAllCoroutines();
     }
 
     public IEnumerator PlayCatchProgress()

@@ -116,7 +116,7 @@ public sealed class Fishing : Component
         if (catchStatusInformation != null)
         {
             catchStatusInformation.SetActive(true);
-            var label = catchStatusInformation.GetComponent<Label>() ?? catchStatusInformation.GetComponentInChildren<Label>();
+            var label = catchStatusInformation.GetComponentInChildren<Label>();
             if (label != null && GameManagear.Instance != null) label.text = GameManagear.Instance.TranslateText("Catch" + (fishCatched ? "True" : "False"));
         }
         fishCatchSystem?.SetActive(false);

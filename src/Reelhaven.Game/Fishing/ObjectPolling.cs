@@ -29,7 +29,8 @@ public sealed class ObjectPolling : Component
     {
         foreach (var o in pooledObjects)
             if (!o.destroyed) Destroy(o);
-        if (gameObject.Components.Count > 0) gameObject.Components[0].enabled = false;
+        // The first component of the pool's object (the pool itself where it is alone there) is switched off with it.
+        gameObject.Components[0].enabled = false;
     }
 
     public override void OnDestroy()

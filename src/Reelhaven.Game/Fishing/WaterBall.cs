@@ -17,7 +17,6 @@ public sealed class WaterBall : Component
 
     public override void OnEnable()
     {
-        StopAllCoroutines();
         canDestroy = true;
         // A ball back from the pool must look whole again, whatever its last showing ended in.
         if (animat != null)

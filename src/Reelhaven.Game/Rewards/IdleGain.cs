@@ -34,24 +34,22 @@ public sealed class IdleGain : Component, IOfflineEarnings
     {
         Instance = this;
         PlayerManagear.offlineEarnings = this;
-        // The panel is built shown so that this component wakes with the scene and finds the panel's
-        // text; from here on it is hidden until there is something to collect.
-        var panel = Panel ?? gameObject;
-        cashGain = panel.GetComponentInChildren<Label>();
-        panel.SetActive(false);
+        // The panel (this object) is built shown so that this component wakes with the scene and finds
+        // the panel's text; from here on it is hidden until there is something to collect.
+        cashGain = gameObject.GetComponentInChildren<Label>();
+        gameObject.SetActive(false);
     }
 
     public override void OnEnable()
     {
-        loadAdInProgress = false;
         listener ??= new RewardedVideoListener(didCompleteRewardedVideo, didDismissRewardedVideo, didFailToLoadRewardedVideo);
         listener.Listen(gameObject.scene.Services.AdsSecond);
     }
 
     public override void OnDisable()
     {
-        var icon = GameManagear.Instance?.adLoadingIcon;
-        if (icon != null && icon.activeSelf) icon.SetActive(false);
+        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
+        // A request still pending ends with the panel, so the next showing can ask again.
         loadAdInProgress = false;
         listener?.Stop();
     }
@@ -146,7 +144,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
     public void Close()
     {
         PlayerManagear.Instance.actualCash = RecordGuard.Saturate(PlayerManagear.Instance.actualCash + gainedCash, 0);
-        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
+        // Hiding the panel switches this component off, which hides the advert's loading icon.
         Panel?.SetActive(false);
     }
 
@@ -198,7 +196,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
 
     private void Fallback() => RewardedVideoListener.ShowOrCache(gameObject.scene.Services.AdsSecond);
 
-    // Closing hides the loading icon, so every outcome ends with it hidden.
+    // Closing hides the panel and with it the loading icon, so every outcome ends with it hidden.
     private void DoubleAndCollect() => RewardFromAd();
 
     private void Collect() => Close();

@@ -166,19 +166,22 @@ public class DecisionTests
         Assert.Equal(SaveText.Write(expected), SaveText.Write(after));
     }
 
-    [Fact]
-    public void An_unreadable_amount_at_run_time_pays_nothing_and_is_logged()
+    /// <summary>A word for an amount, and a list one amount short of the outcome drawn (decision 9 has two).</summary>
+    [Theory]
+    [InlineData(3, "lots", 0)]
+    [InlineData(9, "60000000", 1)]
+    public void An_unreadable_amount_at_run_time_pays_nothing_and_is_logged(int d, string yesCash, int outcome)
     {
-        using var game = AtDecision(3);
+        using var game = AtDecision(d);
         var system = game.Scene.FindObjectOfType<DecisionSystem>()!;
-        system.givedYesCash[3] = "lots";
+        system.givedYesCash[d] = yesCash;
         var cash = game.Record.actualCash;
 
-        Answer(game, "Yes", 0);
+        Answer(game, "Yes", outcome);
 
         Assert.Equal(cash, game.Record.actualCash);
-        Assert.Equal(4, game.Record.actualDecision);
-        Assert.Contains(game.Host.Log.Lines, l => l.Contains("Decision 3") && l.Contains("pays 0"));
+        Assert.Equal(d + 1, game.Record.actualDecision);
+        Assert.Contains(game.Host.Log.Lines, l => l.Contains("Decision " + d) && l.Contains("pays 0"));
     }
 
     [Fact]

@@ -41,11 +41,16 @@ public class SecretTests
     }
 
     [Fact]
-    public void A_found_secret_that_goes_away_is_gone_at_the_next_start()
+    public void Every_found_secret_that_goes_away_is_gone_once_its_map_is_shown_and_the_others_stay()
     {
-        using var game = Harbour(r => r.secretUnlocked[0] = 3);
-        Assert.DoesNotContain(game.Scene.FindObjectsOfType<SecretUnlock>(true), s => s.secretId == 0);
-        Assert.Contains(game.Scene.FindObjectsOfType<SecretUnlock>(true), s => s.secretId == 1);
+        var shipped = SecretContent.LoadShipped(RecordSettings.Load().sercetsToUnlock).secrets;
+        Assert.Contains(shipped, s => s.destroyedWhenFound && s.secretId > 0);
+        using var game = Harbour(r => { foreach (var s in shipped) r.secretUnlocked[s.secretId] = s.maxProgress; });
+        var maps = ChangeMap.Instance!;
+        for (int map = maps.maps.Length - 1; map >= 0; map--) { maps.ShowMapNow(map); game.Host.Step(); }
+
+        var left = game.Scene.FindObjectsOfType<SecretUnlock>(true).Select(s => s.secretId).Order();
+        Assert.Equal(shipped.Where(s => !s.destroyedWhenFound).Select(s => s.secretId).Order(), left);
     }
 
     [Fact]

@@ -40,6 +40,14 @@ public class CashDropAndPoolTests
         Assert.False(bag.destroyed);
         // Falling, it keeps the drag it was made with.
         Assert.Equal(FishingSettings.Load().cashBagDrag, bag.GetComponent<Rigidbody2D>()!.drag);
+        // A later notice stops it speeding up, as any panel does, but no longer holds it still: it goes on at its speed.
+        var speed = bag.GetComponent<Rigidbody2D>()!.velocity.Y;
+        Assert.True(speed < -0.5f, $"falling at {speed} only");
+        notice.SetActive(true);
+        var y = bag.transform.position.Y;
+        game.Host.Advance(0.3f);
+        Assert.Equal(y + 0.3 * speed, bag.transform.position.Y, 1);
+        game.Host.Click(notice.transform.Find("Close")!.gameObject);
         var gain = game.Player.actualClickGain;
         var cash = game.Record.actualCash;
 
@@ -51,6 +59,28 @@ public class CashDropAndPoolTests
         Assert.True(bag.destroyed);
         Assert.False(notice.activeSelf);
         Assert.Equal(1, game.Scene.Audio.CountPlayed("pick"));
+    }
+
+    [Fact]
+    public void The_first_bag_s_tip_does_not_come_up_over_an_open_panel_but_once_it_is_closed()
+    {
+        using var game = GameFixture.Start();
+        var fishing = Harbour.Fisherman;
+        fishing.StartCoroutine(fishing.SpawnCashDrop());
+        var bag = game.Scene.FindObjectOfType<CashDrop>()!;
+        game.Host.Advance(1f);
+        var shop = game.Scene.FindObjectsOfType<GuiHandle>(true).First(h => h.gameObject.name == "ShopPanel").gameObject;
+        shop.SetActive(true);
+        game.Host.AdvanceUntil(() => bag.transform.position.Y < bag.tipHoldY - 0.5f, 20f);
+        Assert.False(game.Game.smallPanell!.activeSelf);
+        Assert.False(game.Record.showedDropCashTips);
+
+        shop.SetActive(false);
+        game.Host.Step();
+
+        Assert.True(game.Game.smallPanell.activeSelf);
+        Assert.Equal(game.Game.TranslateText("CashDrop"), game.Game.smallPanellInformation!.text);
+        Assert.True(game.Record.showedDropCashTips);
     }
 
     [Fact]
@@ -109,5 +139,14 @@ public class CashDropAndPoolTests
 
         hidden.SetActive(false);
         Assert.Same(hidden, pool.GetPooledObject("A", Vector2.Zero, true));
+        // The template without a tag of its own was looked at on one copy, which did not stay behind.
+        Assert.Single(host.Scene.AllObjects, o => o.name == "Grows" && !o.destroyed);
+
+        // Switched off, the pool destroys its copies and switches itself off, so showing it again makes none.
+        go.SetActive(false);
+        Assert.All(pool.pooledObjects, o => Assert.True(o.destroyed));
+        Assert.False(pool.enabled);
+        go.SetActive(true);
+        Assert.All(pool.pooledObjects, o => Assert.True(o.destroyed));
     }
 }

@@ -190,20 +190,41 @@ public class FishermanTests
         Assert.Empty(game.ShownBalls());
     }
 
-    [Fact]
-    public void One_cast_can_raise_a_burst_and_drop_a_bag_once_the_click_gain_reaches_one()
+    /// <summary>The click gain is the given gain plus the base; rows at one exactly, a hair below and above.</summary>
+    [Theory]
+    [InlineData(0.0, true)]
+    [InlineData(-1e-9, false)]
+    [InlineData(0.1, true)]
+    public void One_cast_can_raise_a_burst_and_drop_a_bag_once_the_click_gain_reaches_one(double overOne, bool drops)
     {
-        using var game = GameFixture.Start(r => { r.gameGuideProgress = 5; r.shopGivedClickCashGain = 1; });
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 5; r.shopGivedClickCashGain = 1 - (double)PlayerManagear.ClickBase + overOne; });
+        Assert.Equal(1 + overOne, game.Player.actualClickGain, 15);
         // catch draw, first ball bound and place, cash draw, bag place
         game.Host.Random.Push(0).Push(13).Push(5).Push(19).Push(-3);
 
         game.TapPlayfield();
 
         Assert.False(Harbour.Fisherman.canSpawnWaterBalls);
-        Assert.False(Harbour.Fisherman.canSpawnCashDrop);
+        Assert.Equal(!drops, Harbour.Fisherman.canSpawnCashDrop);
         var bag = game.Scene.FindObjectOfType<CashDrop>();
-        Assert.NotNull(bag);
-        Assert.Equal(-3f, bag!.transform.position.X);
+        Assert.Equal(drops, bag != null);
+        if (drops) Assert.Equal(-3f, bag!.transform.position.X);
         Assert.Single(game.ShownBalls());
+    }
+
+    [Fact]
+    public void A_press_held_on_the_playfield_pays_and_casts_once()
+    {
+        using var game = GameFixture.Start();
+        var cash = game.Record.actualCash;
+        var at = game.Game.mainCam!.WorldToCanvas(new System.Numerics.Vector3(Harbour.OpenWater, 0));
+
+        game.Scene.Input.Press(at);
+        game.Host.Step(5);
+        game.Scene.Input.Release(at);
+        game.Host.Step();
+
+        Assert.Equal(cash + game.Player.actualClickGain, game.Record.actualCash, 10);
+        Assert.Equal(1, game.Scene.Audio.CountPlayed("clickFishing"));
     }
 }

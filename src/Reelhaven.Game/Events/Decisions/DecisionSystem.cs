@@ -82,7 +82,8 @@ public sealed class DecisionSystem : Component
         var gm = GameManagear.Instance;
         var record = PlayerManagear.Instance;
         var d = record.actualDecision;
-        if (gm == null || gm.guiActivated != 0 || d >= maxProgress || decisionColdDown) return;
+        if (gm == null || gm.guiActivated != 0 || decisionColdDown) return;
+        // Past the last decision (the tables hold one entry per decision) nothing more is offered.
         if (d < 0 || d >= cashForDecisionUnlock.Length) return;
         if (record.actualCash < cashForDecisionUnlock[d]) return;
         if (record.prestigeProgress < prestigeForDecisionUnlock[d]) return;

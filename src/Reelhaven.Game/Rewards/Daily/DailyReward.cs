@@ -30,15 +30,14 @@ public sealed class DailyReward : Component
 
     public override void OnEnable()
     {
-        loadAdInProgress = false;
         listener ??= new RewardedVideoListener(didCompleteRewardedVideo, didDismissRewardedVideo, didFailToLoadRewardedVideo);
         listener.Listen(gameObject.scene.Services.AdsSecond);
     }
 
     public override void OnDisable()
     {
-        var icon = GameManagear.Instance?.adLoadingIcon;
-        if (icon != null && icon.activeSelf) icon.SetActive(false);
+        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
+        // A request still pending ends with the panel, so the next showing can ask again.
         loadAdInProgress = false;
         listener?.Stop();
     }
@@ -68,9 +67,9 @@ public sealed class DailyReward : Component
 
     public void ClaimPrize()
     {
-        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
         PlayerManagear.Instance.actualCash += givedPrizeCashGain;
         PlayerManagear.Instance.dailyRewardDay = gameObject.scene.Services.Clock.LocalNow.Day;
+        // Hiding the panel switches this component off, which hides the advert's loading icon.
         dailyRewardPanel?.SetActive(false);
     }
 
@@ -122,7 +121,7 @@ public sealed class DailyReward : Component
 
     private void Fallback() => RewardedVideoListener.ShowOrCache(gameObject.scene.Services.AdsSecond);
 
-    // Claiming hides the loading icon, so every outcome ends with it hidden.
+    // Claiming hides the panel and with it the loading icon, so every outcome ends with it hidden.
     private void DoubleAndClaim() => RewardFromAd();
 
     private void Claim() => ClaimPrize();
