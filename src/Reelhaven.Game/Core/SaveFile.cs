@@ -13,8 +13,6 @@ public static class SaveFile
     public const string TemporarySuffix = ".tmp";
     public const string BrokenSuffix = ".broken-";
 
-    private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
-
     /// <summary>What a load found.</summary>
     public enum LoadOutcome
     {
@@ -57,7 +55,8 @@ public static class SaveFile
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = utf8.GetBytes(text);
+                // GetBytes never writes a byte-order mark, so the file is plain UTF-8.
+                var bytes = Encoding.UTF8.GetBytes(text);
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }

@@ -77,9 +77,10 @@ public class SaveTextTests
     }
 
     [Fact]
-    public void Null_lists_load_as_empty_lists()
+    public void Null_lists_load_as_empty_lists_and_a_null_language_as_none()
     {
-        var stats = SaveText.TryRead(SaveTexts.With("{\"law\":null,\"worker\":null,\"shopProgress\":null}"))!;
+        var stats = SaveText.TryRead(SaveTexts.With("{\"law\":null,\"worker\":null,\"shopProgress\":null,\"gameLanguage\":null}"))!;
+        Assert.Equal("", stats.gameLanguage);
         Assert.NotNull(stats.law);
         Assert.Empty(stats.law);
         Assert.NotNull(stats.worker);

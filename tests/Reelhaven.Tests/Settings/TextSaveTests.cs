@@ -44,6 +44,8 @@ public class TextSaveTests
         var copied = game.Host.Clipboard.Text!;
         Assert.Equal(Field(game, "TextSavePanel").text, copied);
         Assert.Equal(exported, Encoding.UTF8.GetString(Convert.FromBase64String(copied)));
+        // The field shows the start of the text, not its end.
+        Assert.Equal(0, Field(game, "TextSavePanel").caretPosition);
         game.Find("TextSavePanel").SetActive(false);
 
         game.Record.actualCash = 1;
