@@ -78,21 +78,30 @@ public class ExportFileTests
     }
 
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void A_copy_kept_before_a_load_comes_back_up_to_the_largest_size_an_export_may_have(int bytesOver, bool restored)
+    [InlineData("as large as an export may be", "GameLoaded")]
+    [InlineData("one byte larger", "ImportNotASave")]
+    [InlineData("no save", "ImportNotASave")]
+    [InlineData("unreadable", "ExportFileFailed")]
+    [InlineData("none", "RestoreNone")]
+    public void A_copy_kept_before_a_load_comes_back_when_it_is_a_save_of_at_most_the_largest_size_an_export_may_have(string what, string notice)
     {
         using var game = GameFixture.Start(r => r.actualCash = 5);
         var kept = GameFixture.NewRecord();
         kept.actualCash = 321;
-        File.WriteAllText(game.SavePath + SaveBackup.Suffix + "1800000000", SaveText.Write(kept).PadRight(LargestExport + bytesOver));
+        var copy = game.SavePath + SaveBackup.Suffix + "1800000000";
+        // A save padded with spaces to the size given: the padding is trimmed away on reading.
+        if (what.Contains("large", StringComparison.Ordinal))
+            File.WriteAllText(copy, SaveText.Write(kept).PadRight(what == "one byte larger" ? LargestExport + 1 : LargestExport));
+        if (what == "no save") File.WriteAllText(copy, "not a save");
+        if (what == "unreadable") File.CreateSymbolicLink(copy, Path.Combine(game.Host.DataDir, "gone"));
 
+        var restored = notice == "GameLoaded";
         Assert.Equal(restored, TextSaveManagear.Instance!.RestoreBeforeLastLoad());
         game.ConfirmReplace();
         game.Host.Advance(1f);
 
         Assert.Equal(restored ? 321 : 5, game.Record.actualCash);
-        Assert.Equal(game.Text(restored ? "GameLoaded" : "ImportNotASave"), game.Notice());
+        Assert.StartsWith(game.Text(notice), game.Notice());
     }
 
     [Fact]
