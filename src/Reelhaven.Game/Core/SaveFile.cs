@@ -150,17 +150,18 @@ public static class SaveFile
         var target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
             target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + n;
-        // A file that cannot be moved (a read-only folder, a lock) is copied aside instead; when even
-        // that fails the game still starts, and the next save is the player's record from then on.
-        if (Directory.Exists(path))
+        try
         {
-            try { Directory.Move(path, target); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            return;
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
         }
-        try { File.Move(path, target); return; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        try { File.Copy(path, target); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be moved (a read-only folder, a lock) is copied aside instead (a folder
+            // is not, and stays); when even that fails the game still starts, and the next save is the
+            // player's record from then on.
+            try { File.Copy(path, target); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+        }
     }
 }

@@ -148,6 +148,7 @@ public class SaveTextTests
         Assert.Equal((long)(future - DateTime.UnixEpoch).TotalSeconds, game.Record.lastTime);
         Assert.True(game.Record.lastTime > int.MaxValue);
         Assert.Equal((1L << 31) + 12345, game.Record.transportTimeLeft);
+        Assert.Equal("pl", game.Record.gameLanguage);
         // Every start counts itself in the record; nothing else changes.
         var expected = SaveText.TryRead(before)!;
         expected.gameLaunch++;

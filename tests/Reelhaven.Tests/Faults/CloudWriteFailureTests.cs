@@ -37,6 +37,8 @@ public class CloudWriteFailureTests
         {
             using var game = GameFixture.Start(configure: s => s.Games = new LocalGamesService(folder), dataDir: data);
             game.Host.Step(2);
+            // The start's own automatic save fails as well, and says nothing: a notice would greet every start.
+            Assert.Equal("", game.Notice());
             if (where == "a full disk")
             {
                 // The disk fills after the start's automatic save.
