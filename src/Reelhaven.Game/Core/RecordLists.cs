@@ -20,10 +20,12 @@ public static class RecordLists
     public static Worker? WorkerAt(this PlayerStats stats, int workerId) =>
         workerId >= 0 && workerId < stats.worker.Count ? stats.worker[workerId] : null;
 
-    /// <summary>The worker with that id to write to, a short list first grown with new workers up to it.</summary>
+    /// <summary>
+    /// The worker with that id to write to, a short list first grown with new workers up to it; a negative
+    /// id throws <see cref="ArgumentOutOfRangeException"/> (from the list) and adds none.
+    /// </summary>
     public static Worker WorkerFor(this PlayerStats stats, int workerId)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(workerId);
         while (stats.worker.Count <= workerId) stats.worker.Add(new Worker(stats.worker.Count, 8));
         return stats.worker[workerId];
     }

@@ -13,8 +13,6 @@ public static class SaveFile
     public const string TemporarySuffix = ".tmp";
     public const string BrokenSuffix = ".broken-";
 
-    private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false);
-
     /// <summary>What a load found.</summary>
     public enum LoadOutcome
     {
@@ -57,7 +55,8 @@ public static class SaveFile
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                var bytes = utf8.GetBytes(text);
+                // GetBytes never writes a byte-order mark, so the file is plain UTF-8.
+                var bytes = Encoding.UTF8.GetBytes(text);
                 stream.Write(bytes, 0, bytes.Length);
                 stream.Flush(flushToDisk: true);
             }
@@ -151,17 +150,18 @@ public static class SaveFile
         var target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
             target = path + BrokenSuffix + nowUnixSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "-" + n;
-        // A file that cannot be moved (a read-only folder, a lock) is copied aside instead; when even
-        // that fails the game still starts, and the next save is the player's record from then on.
-        if (Directory.Exists(path))
+        try
         {
-            try { Directory.Move(path, target); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            return;
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
         }
-        try { File.Move(path, target); return; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        try { File.Copy(path, target); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file that cannot be moved (a read-only folder, a lock) is copied aside instead (a folder
+            // is not, and stays); when even that fails the game still starts, and the next save is the
+            // player's record from then on.
+            try { File.Copy(path, target); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
+        }
     }
 }

@@ -42,4 +42,28 @@ public class RecordListsTests
         Assert.Equal(Enumerable.Repeat(3.0, count).Concat(Enumerable.Repeat(0.0, after - count)), doubles);
         Assert.Equal(Enumerable.Repeat(3f, count).Concat(Enumerable.Repeat(0f, after - count)), floats);
     }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 4)]
+    [InlineData(2, 6)]
+    [InlineData(3, 0)]
+    public void A_list_entry_past_either_end_reads_as_zero_and_a_missing_list_reads_zero_everywhere(int index, int read)
+    {
+        var list = new List<int> { 4, 5, 6 };
+        Assert.Equal(read, list.At(index));
+        Assert.Equal(0, ((List<int>?)null).At(index));
+    }
+
+    [Theory]
+    [InlineData(-1, new[] { 4, 5 })]
+    [InlineData(1, new[] { 4, 9 })]
+    [InlineData(2, new[] { 4, 5, 9 })]
+    [InlineData(4, new[] { 4, 5, 0, 0, 9 })]
+    public void A_write_past_the_end_pads_with_zeros_and_one_before_the_start_writes_nothing(int index, int[] after)
+    {
+        var list = new List<int> { 4, 5 };
+        list.SetAt(index, 9);
+        Assert.Equal(after, list);
+    }
 }

@@ -78,6 +78,77 @@ public class SaveFileLoadTests
         }
     }
 
+    // What cannot be moved: "file" the broken save, "dir" a folder in the save's place, "folder" anything in the data folder.
+    [Theory]
+    [InlineData("file", true)]
+    [InlineData("dir", false)]
+    [InlineData("folder", false)]
+    public void A_broken_save_that_cannot_be_moved_is_copied_aside_where_it_can_be_and_the_backup_loads(string locked, bool copied)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "mutation-save-" + Guid.NewGuid());
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, SaveFile.FileName);
+        Lay(path, locked == "dir" ? "dir" : "bad");
+        Lay(path + SaveFile.BackupSuffix, "good:4");
+        var frozen = locked == "folder" ? dir : path;
+        try
+        {
+            // Only the owner of the file system's immutable flag (root, on ext4 and the like) can freeze a file.
+            if (!Immutable(frozen, true)) return;
+
+            var (stats, found) = SaveFile.Load(path, Now);
+
+            Assert.Equal((SaveFile.LoadOutcome.RestoredFromBackup, 4.0), (found, stats?.actualCash));
+            Assert.True(File.Exists(path) || Directory.Exists(path));
+            var aside = path + SaveFile.BrokenSuffix + Now;
+            Assert.Equal(copied, File.Exists(aside));
+            if (copied) Assert.Equal("not a save", File.ReadAllText(aside));
+        }
+        finally
+        {
+            Immutable(frozen, false);
+            Directory.Delete(dir, true);
+        }
+    }
+
+    private static bool Immutable(string path, bool on)
+    {
+        try
+        {
+            using var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", new[] { on ? "+i" : "-i", path })
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+            chattr.WaitForExit();
+            return chattr.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
+    public void The_write_check_makes_a_missing_data_folder_and_fails_where_a_file_stands_in_its_way()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "mutation-save-" + Guid.NewGuid());
+        try
+        {
+            var folder = Path.Combine(dir, "new", "deeper");
+            Assert.True(SaveFile.CanWriteBeside(Path.Combine(folder, SaveFile.FileName)));
+            // The folder is made, and the check leaves nothing behind in it.
+            Assert.Empty(Directory.GetFileSystemEntries(folder));
+
+            File.WriteAllText(Path.Combine(dir, "blocked"), "");
+            Assert.False(SaveFile.CanWriteBeside(Path.Combine(dir, "blocked", SaveFile.FileName)));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     private static void Lay(string path, string? what)
     {
         if (what == null) return;

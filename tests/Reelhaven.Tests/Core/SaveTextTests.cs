@@ -77,9 +77,10 @@ public class SaveTextTests
     }
 
     [Fact]
-    public void Null_lists_load_as_empty_lists()
+    public void Null_lists_load_as_empty_lists_and_a_null_language_as_none()
     {
-        var stats = SaveText.TryRead(SaveTexts.With("{\"law\":null,\"worker\":null,\"shopProgress\":null}"))!;
+        var stats = SaveText.TryRead(SaveTexts.With("{\"law\":null,\"worker\":null,\"shopProgress\":null,\"gameLanguage\":null}"))!;
+        Assert.Equal("", stats.gameLanguage);
         Assert.NotNull(stats.law);
         Assert.Empty(stats.law);
         Assert.NotNull(stats.worker);
@@ -147,6 +148,7 @@ public class SaveTextTests
         Assert.Equal((long)(future - DateTime.UnixEpoch).TotalSeconds, game.Record.lastTime);
         Assert.True(game.Record.lastTime > int.MaxValue);
         Assert.Equal((1L << 31) + 12345, game.Record.transportTimeLeft);
+        Assert.Equal("pl", game.Record.gameLanguage);
         // Every start counts itself in the record; nothing else changes.
         var expected = SaveText.TryRead(before)!;
         expected.gameLaunch++;

@@ -50,4 +50,26 @@ public class CloudSlotTests
         var repaired = SaveData.FromBytes(File.ReadAllBytes(SlotPath(game)));
         Assert.Equal(10, SaveText.TryRead(repaired.savedData)!.actualCash);
     }
+
+    [Theory]
+    [InlineData("empty", "the slot is empty")]
+    [InlineData("unreadable", "the slot could not be read")]
+    public void A_load_from_a_slot_with_nothing_to_read_changes_nothing_and_is_logged(string kind, string logged)
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 10);
+        // Past the start's automatic save, the slot's file is lost.
+        game.Host.Step(2);
+        File.Delete(SlotPath(game));
+        // Reading this file fails at its first byte, as a slot on a failing disk does.
+        if (kind == "unreadable") File.CreateSymbolicLink(SlotPath(game), "/proc/self/mem");
+        var record = game.Record;
+
+        Cloud(game).LoadGame();
+        game.Host.Step();
+
+        Assert.Same(record, game.Record);
+        // Nothing there is broken, so the player is not told so.
+        Assert.Equal("", game.Notice());
+        Assert.Contains(CloudSaver.ReadFailure + logged, game.Host.Log.Lines);
+    }
 }

@@ -24,6 +24,8 @@ public class FolderInTheWayTests
         Assert.Equal(game.Game.TranslateText("GameSaved"), game.Game.smallPanellInformation!.text);
         Assert.Equal(8, game.ReadSave().actualCash);
         var aside = Assert.Single(Directory.GetDirectories(game.Host.DataDir, SaveFile.FileName + suffix + SaveFile.BrokenSuffix + "*"));
+        // Named by the game's clock at the save, as the save's own stamp is.
+        Assert.Equal(inTheWay + SaveFile.BrokenSuffix + GameManagear.CurrentUnixTime(), aside);
         Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside", "note")));
         Assert.False(Directory.Exists(game.SavePath + SaveFile.TemporarySuffix));
 

@@ -28,6 +28,7 @@ public class KeyDamageTests
         { "a worker's key flipped", "\"workerLevel\"|\"workerLeveh\"" },
         { "a worker's key removed", "\"priceMultipler\":1|" },
         { "a key duplicated over another", "\"loan\"|\"actualCash\"" },
+        { "a key given twice", "\"villagers\":1|\"villagers\":1,\"actualCash\":5" },
     };
 
     private static string Damage(string text, string edit)

@@ -164,6 +164,8 @@ public class ReplaceGameTests
 
         game.Host.Click(game.Game.smallPanell!.transform.Find("Close")!.gameObject);
         game.PressSetting("Import");
+        // Something half typed in the import field goes with the game it was meant for.
+        game.Path("TextLoadPanel/SaveText").GetComponent<InputField>()!.text = "half a save";
         game.Host.Click(game.Path("TextLoadPanel/LoadFromFile"));
         game.Host.Click(restore);
         var ask = ReplaceDriver.Confirmation;
@@ -174,13 +176,16 @@ public class ReplaceGameTests
         Assert.Equal(10, game.Record.actualCash, 0);
         Assert.Equal(14, game.Record.gameGuideProgress);
         Assert.False(game.Find("FileListPanel").activeSelf);
+        Assert.False(game.Find("TextLoadPanel").activeSelf);
+        Assert.Equal("", game.Path("TextLoadPanel/SaveText").GetComponent<InputField>()!.text);
 
         // A run of loads keeps only the newest ten copies, the last one the game just replaced.
         for (int i = 0; i < 12; i++)
         {
             var next = Other();
             next.actualCash = 1000 + i;
-            TextSaveManagear.Instance!.TextLoaded(game.Game.Base64Encode(SaveText.Write(next)));
+            // Not replaced yet: the question is asked first.
+            Assert.False(TextSaveManagear.Instance!.TextLoaded(game.Game.Base64Encode(SaveText.Write(next))));
             ReplaceDriver.Confirmation.Confirm();
         }
         Assert.Equal(SaveBackup.Kept, Copies(game).Length);

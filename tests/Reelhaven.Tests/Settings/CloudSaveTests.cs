@@ -174,6 +174,7 @@ public class CloudSaveTests
         Assert.Contains("Saved at: " + game.Host.Clock.LocalNow.ToString(System.Globalization.CultureInfo.CurrentCulture), File.ReadAllText(InfoPath(game)));
         Assert.Equal(321, SaveText.TryRead(SaveData.FromBytes(File.ReadAllBytes(SlotPath(game))).savedData)!.actualCash);
         Assert.Equal(game.Text("GameSaved"), game.Notice());
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.Contains(CloudSaver.SlotName, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -189,6 +190,14 @@ public class CloudSaveTests
 
         Assert.Equal(game.Text("CloudSaveFailed"), game.Notice());
         Assert.Equal("a file where the slot folder should be", File.ReadAllText(blocked));
+
+        // Nor can a load open it: the game plays on as it was.
+        game.Game.smallPanell!.SetActive(false);
+        var record = game.Record;
+        Cloud(game).LoadGame();
+        game.Host.Step(2);
+        Assert.Same(record, game.Record);
+        Assert.False(ReplaceDriver.Confirmation.Asking);
         Directory.Delete(data, true);
     }
 
@@ -218,15 +227,76 @@ public class CloudSaveTests
         Directory.Delete(shared, true);
     }
 
+    private static double CashInSlot(GameFixture game) =>
+        SaveText.TryRead(SaveData.FromBytes(File.ReadAllBytes(SlotPath(game))).savedData)!.actualCash;
+
+    [Theory]
+    [InlineData(-1, false, false)]
+    [InlineData(0, false, false)]
+    [InlineData(1, false, true)]
+    [InlineData(1, true, false)] // the player's own save writes over it all the same
+    public void The_automatic_save_at_start_leaves_only_a_copy_started_more_often_than_this_game(int launchesMore, bool playerSaves, bool left)
+    {
+        var copy = GameFixture.NewRecord();
+        copy.actualCash = 777;
+        // This start counts itself, so the game saves as started seven times.
+        using var game = GameFixture.Start(r => { r.actualCash = 10; r.gameLaunch = 6; }, configure: s =>
+        {
+            var folder = ((LocalGamesService)s.GamesService).SlotFolder;
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(Path.Combine(folder, CloudSaver.SlotName + LocalGamesService.SlotExtension),
+                SaveData.ToBytes(new SaveData { gameLaunch = 7 + launchesMore, savedData = SaveText.Write(copy) }));
+        });
+        game.Host.Step(2);
+        if (playerSaves) Cloud(game).SaveGame();
+
+        Assert.Equal(7, game.Record.gameLaunch);
+        var slot = SaveData.FromBytes(File.ReadAllBytes(SlotPath(game)));
+        Assert.Equal(left ? (777, 7 + launchesMore) : (10, 7), (SaveText.TryRead(slot.savedData)!.actualCash, slot.gameLaunch));
+    }
+
+    [Fact]
+    public void The_automatic_save_comes_the_first_time_the_saver_is_shown_signed_in_and_never_again_that_run()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 5, configure: s => s.GamesService.SignOut());
+        var saver = Cloud(game).gameObject;
+        void ShowAgain()
+        {
+            saver.SetActive(false);
+            saver.SetActive(true);
+            game.Host.Step(2);
+        }
+        game.Host.Step(2);
+        ShowAgain();
+        Assert.False(File.Exists(SlotPath(game)));
+
+        game.Games().SignIn(_ => { });
+        ShowAgain();
+        Assert.Equal(5, CashInSlot(game));
+
+        game.Record.actualCash = 6;
+        ShowAgain();
+        Assert.Equal(5, CashInSlot(game));
+    }
+
     [Fact]
     public void Signed_out_the_cloud_does_nothing_and_signing_in_through_it_happens_once()
     {
         using var game = GameFixture.Start(r => r.actualCash = 5, configure: s => s.GamesService.SignOut());
+        var copy = GameFixture.NewRecord();
+        copy.actualCash = 777;
+        WriteSlot(game, copy, 99);
+        var slot = File.ReadAllBytes(SlotPath(game));
         var cloud = Cloud(game);
         cloud.SaveGame();
         cloud.LoadGame();
+        bool? committed = null;
+        cloud.WriteSaveGame(new SavedGame(CloudSaver.SlotName, TimeSpan.Zero, ""), SaveData.ToBytes(new SaveData { savedData = "{}" }), (ok, _) => committed = ok);
         game.Host.Step(2);
-        Assert.False(File.Exists(SlotPath(game)));
+        Assert.Equal(slot, File.ReadAllBytes(SlotPath(game)));
+        Assert.False(committed);
+        Assert.False(ReplaceDriver.Confirmation.Asking);
+        Assert.Equal(5, game.Record.actualCash);
         Assert.Equal("", game.Notice());
 
         cloud.SignInUser();

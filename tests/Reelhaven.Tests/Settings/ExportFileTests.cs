@@ -1,5 +1,6 @@
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -10,15 +11,40 @@ namespace Reelhaven.Tests.Settings;
 public class ExportFileTests
 {
     [Fact]
-    public void Two_exports_in_the_same_second_keep_both_files()
+    public void Exports_in_the_same_second_each_keep_their_file_under_the_next_number()
     {
         using var game = GameFixture.Start(r => r.actualCash = 600);
         var text = TextSaveManagear.Instance!;
         var first = text.SaveToFile()!;
-        var second = text.SaveToFile()!;
-        Assert.Equal(Path.ChangeExtension(first, null) + "-2.txt", second);
-        Assert.Equal(File.ReadAllText(first), File.ReadAllText(second));
-        Assert.Contains(second, game.Notice());
+        var all = new[] { first, text.SaveToFile()!, text.SaveToFile()! };
+        var stem = Path.ChangeExtension(first, null);
+        Assert.Equal(new[] { first, stem + "-2.txt", stem + "-3.txt" }, all);
+        Assert.All(all, path => Assert.Equal(File.ReadAllText(first), File.ReadAllText(path)));
+        Assert.Contains(all[2], game.Notice());
+    }
+
+    [Fact]
+    public void Export_files_are_listed_newest_first_and_those_of_the_same_time_by_the_date_in_their_name()
+    {
+        using var game = GameFixture.Start();
+        Directory.CreateDirectory(TextSaveManagear.ExportsPath);
+        var copiedAt = new DateTime(2026, 12, 2, 10, 0, 0, DateTimeKind.Utc);
+        // Three files copied in one go carry one time; the fourth was written an hour later.
+        var files = new (string name, DateTime time)[]
+        {
+            ("reelhaven-2026-12-01-120000.txt", copiedAt),
+            ("reelhaven-2026-12-02-090000.txt", copiedAt),
+            ("reelhaven-2026-01-01-000000.txt", copiedAt.AddHours(1)),
+            ("reelhaven-2026-11-30-235959.txt", copiedAt),
+        };
+        foreach (var (name, time) in files)
+        {
+            var path = Path.Combine(TextSaveManagear.ExportsPath, name);
+            File.WriteAllText(path, "x");
+            File.SetLastWriteTimeUtc(path, time);
+        }
+
+        Assert.Equal(new[] { files[2].name, files[1].name, files[0].name, files[3].name }, TextSaveManagear.ExportFiles().Select(f => f.Name));
     }
 
     [Fact]
@@ -31,17 +57,51 @@ public class ExportFileTests
         Assert.Empty(TextSaveManagear.ExportFiles());
     }
 
+    private const int LargestExport = 4 * 1024 * 1024;
+
     [Theory]
-    [InlineData("far too large", "ImportNotASave")]
+    [InlineData("as large as an export may be", null)]
+    [InlineData("one byte larger", "ImportNotASave")]
     [InlineData("missing", "ExportFileFailed")]
-    public void A_file_that_is_no_export_is_refused_with_a_notice_and_the_import_field_stays_empty(string what, string notice)
+    public void A_file_up_to_the_largest_export_size_fills_the_import_field_and_anything_else_is_refused_with_a_notice(string what, string? notice)
     {
         using var game = GameFixture.Start();
         var path = Path.Combine(game.Host.DataDir, "not-an-export.txt");
-        if (what == "far too large") File.WriteAllBytes(path, new byte[4 * 1024 * 1024 + 1]);
-        Assert.False(TextSaveManagear.Instance!.LoadFromFile(path));
+        // An export padded with spaces to the size given: the padding is trimmed away on reading.
+        var export = game.Game.Base64Encode(SaveText.Write(GameFixture.NewRecord()));
+        if (what != "missing") File.WriteAllText(path, export.PadRight(what == "one byte larger" ? LargestExport + 1 : LargestExport));
+
+        Assert.Equal(notice == null, TextSaveManagear.Instance!.LoadFromFile(path));
+
+        if (notice != null) Assert.StartsWith(game.Text(notice), game.Notice());
+        Assert.Equal(notice == null ? export : "", game.Path("TextLoadPanel/SaveText").GetComponent<InputField>()!.text);
+    }
+
+    [Theory]
+    [InlineData("as large as an export may be", "GameLoaded")]
+    [InlineData("one byte larger", "ImportNotASave")]
+    [InlineData("no save", "ImportNotASave")]
+    [InlineData("unreadable", "ExportFileFailed")]
+    [InlineData("none", "RestoreNone")]
+    public void A_copy_kept_before_a_load_comes_back_when_it_is_a_save_of_at_most_the_largest_size_an_export_may_have(string what, string notice)
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 5);
+        var kept = GameFixture.NewRecord();
+        kept.actualCash = 321;
+        var copy = game.SavePath + SaveBackup.Suffix + "1800000000";
+        // A save padded with spaces to the size given: the padding is trimmed away on reading.
+        if (what.Contains("large", StringComparison.Ordinal))
+            File.WriteAllText(copy, SaveText.Write(kept).PadRight(what == "one byte larger" ? LargestExport + 1 : LargestExport));
+        if (what == "no save") File.WriteAllText(copy, "not a save");
+        if (what == "unreadable") File.CreateSymbolicLink(copy, Path.Combine(game.Host.DataDir, "gone"));
+
+        var restored = notice == "GameLoaded";
+        Assert.Equal(restored, TextSaveManagear.Instance!.RestoreBeforeLastLoad());
+        game.ConfirmReplace();
+        game.Host.Advance(1f);
+
+        Assert.Equal(restored ? 321 : 5, game.Record.actualCash);
         Assert.StartsWith(game.Text(notice), game.Notice());
-        Assert.Equal("", game.Path("TextLoadPanel/SaveText").GetComponent<InputField>()!.text);
     }
 
     [Fact]

@@ -44,6 +44,8 @@ public class TextSaveTests
         var copied = game.Host.Clipboard.Text!;
         Assert.Equal(Field(game, "TextSavePanel").text, copied);
         Assert.Equal(exported, Encoding.UTF8.GetString(Convert.FromBase64String(copied)));
+        // The field shows the start of the text, not its end.
+        Assert.Equal(0, Field(game, "TextSavePanel").caretPosition);
         game.Find("TextSavePanel").SetActive(false);
 
         game.Record.actualCash = 1;
@@ -70,14 +72,15 @@ public class TextSaveTests
     }
 
     [Fact]
-    public void A_plain_save_text_imports_too()
+    public void A_plain_save_text_imports_too_and_its_short_lists_are_made_whole()
     {
         using var game = GameFixture.Start(r => r.actualCash = 3);
-        var other = GameFixture.NewRecord();
-        other.actualCash = 4444;
+        var other = new PlayerStats { actualCash = 4444, shopProgress = new List<int> { 3, 1 } };
         Import(game, "  " + SaveText.Write(other) + "\n");
         game.Host.Advance(0.75f);
         Assert.Equal(4444, game.Record.actualCash);
+        Assert.Equal(new[] { 3, 1 }.Concat(new int[game.Player.itemsInShop - 2]), game.Record.shopProgress);
+        Assert.Equal(new[] { 0, 1, 2 }, game.Record.worker.Select(w => w.workerId));
     }
 
     public static TheoryData<string, string, string> RefusedTexts()

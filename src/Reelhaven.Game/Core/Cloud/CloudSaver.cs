@@ -132,10 +132,9 @@ public sealed class CloudSaver : Component
 
     private void OnDataRead(bool ok, byte[]? bytes)
     {
-        if (!ok) return;
-        if (bytes == null)
+        if (!ok || bytes == null)
         {
-            Debug.Log(ReadFailure + "the slot is empty");
+            Debug.Log(ReadFailure + (ok ? "the slot is empty" : "the slot could not be read"));
             return;
         }
         // An unreadable slot is met like a broken save: the player who asked for it is told, and the

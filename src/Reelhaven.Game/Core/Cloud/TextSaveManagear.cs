@@ -34,8 +34,6 @@ public sealed class TextSaveManagear : Component
 
     public void TextSave()
     {
-        var gm = GameManagear.Instance;
-        if (gm == null) return;
         string text;
         try
         {
@@ -46,7 +44,7 @@ public sealed class TextSaveManagear : Component
             Debug.Log("Export skipped: " + e.Message);
             return;
         }
-        playerSave = gm.Base64Encode(text).Trim();
+        playerSave = SaveTextCoding.Encode(text).Trim();
         var field = textSavePanel?.GetComponentInChildren<InputField>(true);
         if (field != null)
         {
@@ -75,13 +73,12 @@ public sealed class TextSaveManagear : Component
     {
         save = (save ?? "").Trim();
         playerSave = save;
-        var gm = GameManagear.Instance;
         if (save.Length <= ShortestIgnored)
         {
             Notice("ImportTooShort");
             return false;
         }
-        var record = SaveText.TryRead(gm != null ? gm.Base64Decode(save) : SaveTextCoding.Decode(save));
+        var record = SaveText.TryRead(SaveTextCoding.Decode(save));
         if (record == null)
         {
             // Nothing has changed: not a save, or one holding a number that is not finite.
