@@ -52,9 +52,9 @@ public class CloudSlotTests
     }
 
     [Theory]
-    [InlineData("empty", "the slot is empty")]
-    [InlineData("unreadable", "the slot could not be read")]
-    public void A_load_from_a_slot_with_nothing_to_read_changes_nothing_and_is_logged(string kind, string logged)
+    [InlineData("empty", "the slot is empty", "CloudSaveEmpty")]
+    [InlineData("unreadable", "the slot could not be read", null)]
+    public void A_load_from_a_slot_with_nothing_to_read_changes_nothing_and_is_logged(string kind, string logged, string? told)
     {
         using var game = GameFixture.Start(r => r.actualCash = 10);
         // Past the start's automatic save, the slot's file is lost.
@@ -68,8 +68,8 @@ public class CloudSlotTests
         game.Host.Step();
 
         Assert.Same(record, game.Record);
-        // Nothing there is broken, so the player is not told so.
-        Assert.Equal("", game.Notice());
+        // Nothing there is broken, so the player is not told so; an empty slot is named as empty.
+        Assert.Equal(told == null ? "" : game.Text(told), game.Notice());
         Assert.Contains(CloudSaver.ReadFailure + logged, game.Host.Log.Lines);
     }
 }

@@ -135,6 +135,8 @@ public sealed class CloudSaver : Component
         if (!ok || bytes == null)
         {
             Debug.Log(ReadFailure + (ok ? "the slot is empty" : "the slot could not be read"));
+            // A player who asks for the cloud game before any was saved would otherwise see nothing at all.
+            if (ok) PlayerManagear.Stats?.ShowSaveAndLoadInformation("CloudSaveEmpty");
             return;
         }
         // An unreadable slot is met like a broken save: the player who asked for it is told, and the
