@@ -150,6 +150,20 @@ public class PlayerManagearTests
         }
     }
 
+    // The developer interval replaces the minute; a value no timer can keep leaves the minute.
+    [Theory]
+    [InlineData("5", true)]
+    [InlineData("0", false)]
+    [InlineData("-5", false)]
+    [InlineData("Infinity", false)]
+    [InlineData("soon", false)]
+    public void The_autosave_option_sets_the_interval_only_to_a_usable_number(string every, bool savesAtFive)
+    {
+        using var game = GameFixture.Start(options: new Dictionary<string, string> { ["dev-autosave"] = every });
+        game.Host.Advance(5.5f);
+        Assert.Equal(savesAtFive, File.Exists(game.SavePath));
+    }
+
     [Fact]
     public void A_record_that_is_not_finite_never_replaces_the_good_file()
     {
