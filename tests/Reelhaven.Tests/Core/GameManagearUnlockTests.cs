@@ -1,6 +1,7 @@
 using Reelhaven.Engine;
 using Reelhaven.Game;
 using Reelhaven.Tests.Support;
+using Reelhaven.Tests.World;
 using Xunit;
 
 namespace Reelhaven.Tests.Core;
@@ -41,6 +42,27 @@ public class GameManagearUnlockTests
         Assert.Equal(prestige, gm.prestigeButtonObject!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(false, 0, 24, 8, 2, true, true)]
+    [InlineData(true, 2, 23, 7, 0, false, false)]
+    public void The_start_rebuilds_the_looks_the_flag_and_the_rat_quest_from_the_record(
+        bool lowerSettings, int prestige, int step, int ratsCaught, int quality, bool flag, bool ratQuestDone)
+    {
+        using var game = GameFixture.Start(r =>
+        {
+            r.lowerSettings = lowerSettings;
+            r.prestigeProgress = prestige;
+            r.gameGuideProgress = step;
+            for (int i = 0; i < ratsCaught; i++) r.ratsCaught[i] = 1;
+        });
+        var gm = game.Game;
+
+        Assert.Equal(quality, game.Scene.QualityLevel);
+        if (prestige > 0) Assert.Equal(GameManagear.WaterState(prestige), gm.water[0].GetComponent<Animator>()!.GetCurrentAnimatorStateInfo().name);
+        Assert.Equal(flag, gm.spawnedFlag != null);
+        Assert.Equal(ratQuestDone, gm.questFinished[0]);
+    }
+
     [Fact]
     public void A_ship_that_reaches_the_next_stage_replaces_the_old_one_and_brings_one_more_diver()
     {
@@ -55,5 +77,49 @@ public class GameManagearUnlockTests
         Assert.Equal(new[] { false, true, false }, ships.Select(s => s!.activeSelf));
         Assert.Same(ships[1], gm.spawnedPlayerUnderWaterShip);
         Assert.Equal(2, gm.spawnedUnderWaterWorkers.Count(w => w != null));
+    }
+
+    [Fact]
+    public void The_ship_lies_on_the_seabed_in_the_underwater_view()
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = 20);
+        WorldPlay.Maps.ShowMapNow(2);
+        game.Host.Step();
+        var cam = game.Game.mainCam!;
+        var view = cam.transform.position;
+        var ship = game.Game.spawnedPlayerUnderWaterShip!.transform.position;
+
+        Assert.InRange(ship.X, view.X - cam.HalfWidth, view.X + cam.HalfWidth);
+        Assert.InRange(ship.Y, view.Y - cam.orthographicSize, view.Y);
+    }
+
+    private static string[] FishNames(GameFixture game) =>
+        game.Scene.FindWithTag("Fish").Select(f => f.name).Order(StringComparer.Ordinal).ToArray();
+
+    [Fact]
+    public void An_unlock_check_on_the_underwater_map_leaves_it_shown_with_its_fish()
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 20; r.underWaterUpgrades[1] = 2; });
+        WorldPlay.Maps.ShowMapNow(2);
+
+        game.Game.CheckGameUnlocks();
+        game.Host.Step();
+
+        Assert.True(WorldPlay.Maps.maps[2]!.activeSelf);
+        Assert.Equal(new[] { "1Fish1", "1Fish2" }, FishNames(game));
+    }
+
+    [Fact]
+    public void Levels_beyond_an_items_maximum_show_no_more_fish()
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = 3);
+        game.Player.maxUnderWaterUpgrades[3] = 2;
+        game.Record.underWaterUpgrades[3] = 4;
+
+        game.Game.CheckGameUnlocks();
+        WorldPlay.Maps.ShowMapNow(2);
+        game.Host.Step();
+
+        Assert.Equal(new[] { "3Fish1", "3Fish2" }, FishNames(game));
     }
 }

@@ -127,6 +127,30 @@ public class PlayerManagearTests
         Assert.Equal(1, offline.calls);
         Assert.Equal(savedAt + 3600, game.Record.lastTime);
         Assert.Equal(2, game.Player.pause);
+
+        // While the offline earnings are still on show, a resume pays them no second time.
+        game.Game.idleGainPanel = new GameObject("IdleGainPanel");
+        game.Host.Clock.Advance(3600);
+        game.Host.Pause();
+        game.Host.Resume();
+        Assert.Equal(1, offline.calls);
+        Assert.Equal(savedAt + 3600, game.Record.lastTime);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Going_to_the_background_or_quitting_saves_the_record_quietly(bool background)
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 5);
+        var gm = game.Game;
+        game.Record.actualCash = 42;
+
+        if (background) game.Host.Pause();
+        else game.Host.Quit();
+
+        Assert.Equal(42, game.ReadSave().actualCash);
+        Assert.False(gm.smallPanell!.activeSelf);
     }
 
     [Fact]
