@@ -64,6 +64,26 @@ public class GameManagearUnlockTests
     }
 
     [Fact]
+    public void A_save_with_more_obstacle_entries_than_the_seabed_has_counts_only_the_seabeds()
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 3; r.destroyedItems = Enumerable.Repeat(1, 9).ToList(); });
+        var gm = game.Game;
+        Assert.Equal(gm.destroyItems.Length, gm.actualDestroyedItems);
+        Assert.All(gm.destroyItems, o => Assert.False(o.activeSelf));
+        Assert.NotNull(gm.spawnedPlayerUnderWaterShip);
+    }
+
+    [Theory]
+    [InlineData(15, false)]
+    [InlineData(16, true)]
+    [InlineData(17, false)]
+    public void The_rats_come_out_only_at_a_start_on_the_rat_step(int step, bool out_)
+    {
+        using var game = GameFixture.Start(r => r.gameGuideProgress = step);
+        Assert.All(game.Game.rats, rat => Assert.Equal(out_, rat!.activeSelf));
+    }
+
+    [Fact]
     public void A_ship_that_reaches_the_next_stage_replaces_the_old_one_and_brings_one_more_diver()
     {
         using var game = GameFixture.Start(r => { r.gameGuideProgress = 20; r.underWaterUpgrades[0] = 9; });
@@ -107,6 +127,24 @@ public class GameManagearUnlockTests
 
         Assert.True(WorldPlay.Maps.maps[2]!.activeSelf);
         Assert.Equal(new[] { "1Fish1", "1Fish2" }, FishNames(game));
+    }
+
+    [Fact]
+    public void The_underwater_map_left_behind_stays_in_view_through_a_check_until_the_glide_ends()
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 20; r.mapMaxUnlocked = 2; });
+        var maps = WorldPlay.Maps;
+        maps.ShowMapNow(2);
+        game.Host.Press(KeyCode.D);
+        Assert.True(maps.Gliding);
+
+        game.Host.Press(KeyCode.F8);
+
+        Assert.True(maps.Gliding);
+        Assert.True(maps.maps[2]!.activeSelf);
+        game.FinishGlide();
+        Assert.False(maps.maps[2]!.activeSelf);
+        Assert.True(maps.maps[0]!.activeSelf);
     }
 
     [Fact]
