@@ -77,10 +77,10 @@ public class GameManagearUnlockTests
     [InlineData(15, false)]
     [InlineData(16, true)]
     [InlineData(17, false)]
-    public void The_rats_come_out_only_at_a_start_on_the_rat_step(int step, bool out_)
+    public void The_rats_come_out_only_at_a_start_on_the_rat_step(int step, bool comeOut)
     {
         using var game = GameFixture.Start(r => r.gameGuideProgress = step);
-        Assert.All(game.Game.rats, rat => Assert.Equal(out_, rat!.activeSelf));
+        Assert.All(game.Game.rats, rat => Assert.Equal(comeOut, rat!.activeSelf));
     }
 
     [Fact]
