@@ -113,7 +113,6 @@ public sealed partial class GameManagear : Component
 
     public override void Start()
     {
-        SpawnFlag();
         CheckGameUnlocks();
         GamesServiceLogin();
         ActivateRats();
@@ -338,7 +337,6 @@ public sealed partial class GameManagear : Component
     public void UnlockAll()
     {
         changeMapButton?.SetActive(true);
-        SpawnFlag();
         prestigeButtonObject?.SetActive(true);
         transportShip?.SetActive(true);
         CheckGameUnlocks();
@@ -368,7 +366,7 @@ public sealed partial class GameManagear : Component
         var r = PlayerManagear.Instance;
         if (actualDestroyedItems < destroyItems.Length && r.gameGuideProgress < 20) return;
         var level = r.underWaterUpgrades.At(0);
-        var stage = level <= 20 ? level / 10 : 2;
+        var stage = Math.Min(level / 10, 2);
 
         // Ship stages are scene objects: the one in use is shown at the ship's place, the others hidden.
         var ship = stage < playerUnderWaterShips.Length ? playerUnderWaterShips[stage] : null;

@@ -22,6 +22,23 @@ public class GameManagearTests
         game.Host.Step();
         Assert.Equal("$1.50K $2.00<size=26><color=#FFB300>/s</color></size> $0.10<size=26><color=#FFB300>/c</color></size>",
             game.Game.gainInformation!.text);
+
+        // The line follows every change of the numbers on the next frame.
+        game.Record.actualCash = 2.5e6;
+        game.Host.Step();
+        Assert.StartsWith("$2.50M $2.00", game.Game.gainInformation.text);
+    }
+
+    // Developer views for screenshots: a notice with the text of a key, the exit hint.
+    [Theory]
+    [InlineData("dev-notice", "GameSaved", true, false)]
+    [InlineData("dev-exit-hint", "", false, true)]
+    public void A_developer_view_option_shows_its_notice_or_the_exit_hint_at_start(string option, string value, bool notice, bool exitHint)
+    {
+        using var game = GameFixture.Start(options: new Dictionary<string, string> { [option] = value });
+        Assert.Equal(notice, game.Game.smallPanell!.activeSelf);
+        if (notice) Assert.Equal("Game saved.", game.Game.smallPanellInformation!.text);
+        Assert.Equal(exitHint, game.Game.exitTextObject!.activeSelf);
     }
 
     [Theory]

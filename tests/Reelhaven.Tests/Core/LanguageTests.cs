@@ -1,4 +1,5 @@
 using System.Globalization;
+using Reelhaven.Engine;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -62,6 +63,29 @@ public class LanguageTests
         game.Host.Step(3);
         Assert.Equal("xx", game.Record.gameLanguage);
         Assert.Equal("Game saved.", game.Game.TranslateText("GameSaved"));
+    }
+
+    // The shipped texts, but one language's files cannot be read (a folder the player may not open).
+    private sealed class UnreadableLanguage(ILocalisation shipped, string unreadable) : ILocalisation
+    {
+        public IReadOnlyList<string> Shipped => shipped.Shipped;
+        public string LoadedCode => shipped.LoadedCode;
+        public string DeviceLanguage => shipped.DeviceLanguage;
+        public bool Load(string code) => code == unreadable ? throw new IOException("Permission denied") : shipped.Load(code);
+        public bool Has(string key) => shipped.Has(key);
+        public string Text(string key) => shipped.Text(key);
+    }
+
+    [Fact]
+    public void A_stored_language_that_cannot_be_read_leaves_the_game_in_english()
+    {
+        using var game = GameFixture.Start(configure: s =>
+        {
+            s.Localisation = new UnreadableLanguage(new JsonLocalisation(ContentPaths.Combine("lang"), s.Log), "de");
+            s.Preferences.SetString("language", "de");
+        });
+        Assert.Equal("Game saved.", game.Game.TranslateText("GameSaved"));
+        Assert.Contains(game.Host.Log.Lines, l => l.Contains("Language could not be loaded", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -127,6 +127,30 @@ public class PlayerManagearTests
         Assert.Equal(1, offline.calls);
         Assert.Equal(savedAt + 3600, game.Record.lastTime);
         Assert.Equal(2, game.Player.pause);
+
+        // While the offline earnings are still on show, a resume pays them no second time.
+        game.Game.idleGainPanel = new GameObject("IdleGainPanel");
+        game.Host.Clock.Advance(3600);
+        game.Host.Pause();
+        game.Host.Resume();
+        Assert.Equal(1, offline.calls);
+        Assert.Equal(savedAt + 3600, game.Record.lastTime);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Going_to_the_background_or_quitting_saves_the_record_quietly(bool background)
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 5);
+        var gm = game.Game;
+        game.Record.actualCash = 42;
+
+        if (background) game.Host.Pause();
+        else game.Host.Quit();
+
+        Assert.Equal(42, game.ReadSave().actualCash);
+        Assert.False(gm.smallPanell!.activeSelf);
     }
 
     [Fact]
@@ -148,6 +172,20 @@ public class PlayerManagearTests
         {
             Time.timeScale = 1f;
         }
+    }
+
+    // The developer interval replaces the minute; a value no timer can keep leaves the minute.
+    [Theory]
+    [InlineData("5", true)]
+    [InlineData("0", false)]
+    [InlineData("-5", false)]
+    [InlineData("Infinity", false)]
+    [InlineData("soon", false)]
+    public void The_autosave_option_sets_the_interval_only_to_a_usable_number(string every, bool savesAtFive)
+    {
+        using var game = GameFixture.Start(options: new Dictionary<string, string> { ["dev-autosave"] = every });
+        game.Host.Advance(5.5f);
+        Assert.Equal(savesAtFive, File.Exists(game.SavePath));
     }
 
     [Fact]
