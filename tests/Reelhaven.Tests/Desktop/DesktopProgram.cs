@@ -26,12 +26,17 @@ public static class DesktopProgram
     public static Process StartShell(string script, bool ownDisplay = false)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (HasDisplay && !(ownDisplay && XvfbRun != null)) psi.FileName = "sh";
+        if (HasDisplay && !(ownDisplay && XvfbRun != null)) psi.FileName = "env";
         else
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException(NoWindowReason);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "env" }) psi.ArgumentList.Add(a);
         }
+        // A test run started under nohup hands the ignored hang-up on to every child, and a game that
+        // starts with it ignored rightly keeps ignoring it; the game starts here as from a desktop,
+        // with the signal at its default.
+        psi.ArgumentList.Add("--default-signal=HUP");
+        psi.ArgumentList.Add("sh");
         psi.ArgumentList.Add("-c");
         psi.ArgumentList.Add(script);
         return Process.Start(psi)!;
