@@ -128,7 +128,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
         }
 
         if (cashGain != null) cashGain.text = text;
-        Panel?.SetActive(true);
+        gameObject.SetActive(true);
     }
 
     /// <summary>
@@ -145,7 +145,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
     {
         PlayerManagear.Instance.actualCash = RecordGuard.Saturate(PlayerManagear.Instance.actualCash + gainedCash, 0);
         // Hiding the panel switches this component off, which hides the advert's loading icon.
-        Panel?.SetActive(false);
+        gameObject.SetActive(false);
     }
 
     public void RewardFromAd()
@@ -200,6 +200,4 @@ public sealed class IdleGain : Component, IOfflineEarnings
     private void DoubleAndCollect() => RewardFromAd();
 
     private void Collect() => Close();
-
-    private GameObject? Panel => GameManagear.Instance?.idleGainPanel;
 }

@@ -98,10 +98,13 @@ public class CloudSaveTests
     private static string SlotPath(GameFixture game) => Path.Combine(game.Games().SlotFolder, CloudSaver.SlotName + LocalGamesService.SlotExtension);
     private static string InfoPath(GameFixture game) => Path.Combine(game.Games().SlotFolder, CloudSaver.SlotName + LocalGamesService.InfoExtension);
 
-    private static void WriteSlot(GameFixture game, PlayerStats record, int gameLaunch)
+    private static void WriteSlot(GameFixture game, PlayerStats record, int gameLaunch) => WriteSlot(game.Games().SlotFolder, record, gameLaunch);
+
+    private static void WriteSlot(string slotFolder, PlayerStats record, int gameLaunch)
     {
-        Directory.CreateDirectory(game.Games().SlotFolder);
-        File.WriteAllBytes(SlotPath(game), SaveData.ToBytes(new SaveData { gameLaunch = gameLaunch, savedData = SaveText.Write(record) }));
+        Directory.CreateDirectory(slotFolder);
+        File.WriteAllBytes(Path.Combine(slotFolder, CloudSaver.SlotName + LocalGamesService.SlotExtension),
+            SaveData.ToBytes(new SaveData { gameLaunch = gameLaunch, savedData = SaveText.Write(record) }));
     }
 
     [Theory]
@@ -172,7 +175,7 @@ public class CloudSaveTests
 
         Assert.Contains("\"playedSeconds\": " + (2 * 3600 + 6 * 60), File.ReadAllText(InfoPath(game)));
         Assert.Contains("Saved at: " + game.Host.Clock.LocalNow.ToString(System.Globalization.CultureInfo.CurrentCulture), File.ReadAllText(InfoPath(game)));
-        Assert.Equal(321, SaveText.TryRead(SaveData.FromBytes(File.ReadAllBytes(SlotPath(game))).savedData)!.actualCash);
+        Assert.Equal(321, CashInSlot(game));
         Assert.Equal(game.Text("GameSaved"), game.Notice());
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Contains(CloudSaver.SlotName, StringComparison.Ordinal));
     }
@@ -240,13 +243,8 @@ public class CloudSaveTests
         var copy = GameFixture.NewRecord();
         copy.actualCash = 777;
         // This start counts itself, so the game saves as started seven times.
-        using var game = GameFixture.Start(r => { r.actualCash = 10; r.gameLaunch = 6; }, configure: s =>
-        {
-            var folder = ((LocalGamesService)s.GamesService).SlotFolder;
-            Directory.CreateDirectory(folder);
-            File.WriteAllBytes(Path.Combine(folder, CloudSaver.SlotName + LocalGamesService.SlotExtension),
-                SaveData.ToBytes(new SaveData { gameLaunch = 7 + launchesMore, savedData = SaveText.Write(copy) }));
-        });
+        using var game = GameFixture.Start(r => { r.actualCash = 10; r.gameLaunch = 6; },
+            configure: s => WriteSlot(((LocalGamesService)s.GamesService).SlotFolder, copy, 7 + launchesMore));
         game.Host.Step(2);
         if (playerSaves) Cloud(game).SaveGame();
 
