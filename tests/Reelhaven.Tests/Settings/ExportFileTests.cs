@@ -57,7 +57,7 @@ public class ExportFileTests
         Assert.Empty(TextSaveManagear.ExportFiles());
     }
 
-    private const int LargestExport = 4 * 1024 * 1024;
+    private const int LargestExport = TextSaveManagear.LargestExportBytes;
 
     [Theory]
     [InlineData("as large as an export may be", null)]

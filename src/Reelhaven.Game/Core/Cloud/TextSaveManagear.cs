@@ -25,6 +25,8 @@ public sealed class TextSaveManagear : Component
     public const string ExportsFolder = "exports";
     public const string ExportExtension = ".txt";
     public const int FilesListed = 8;
+    /// <summary>An export is a few kilobytes; a file larger than this is not one, and is not read.</summary>
+    public const int LargestExportBytes = 4 * 1024 * 1024;
 
     public static void ResetStatics() => Instance = null;
 
@@ -121,11 +123,11 @@ public sealed class TextSaveManagear : Component
         PlayerStats? record;
         try
         {
-            record = new FileInfo(path).Length > 4 * 1024 * 1024 ? null : SaveText.TryRead(File.ReadAllText(path));
+            record = new FileInfo(path).Length > LargestExportBytes ? null : SaveText.TryRead(File.ReadAllText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            NoticeText(Translate("ExportFileFailed") + "\n<size=28>" + RichText.Escape(e.Message) + "</size>");
+            NoticeWithDetail("ExportFileFailed", e.Message);
             return false;
         }
         if (record == null)
@@ -160,12 +162,12 @@ public sealed class TextSaveManagear : Component
             var path = Path.Combine(ExportsPath, name + ExportExtension);
             for (int n = 2; File.Exists(path); n++) path = Path.Combine(ExportsPath, name + "-" + n + ExportExtension);
             File.WriteAllText(path, playerSave);
-            NoticeText(Translate("ExportSavedToFile") + "\n<size=28>" + RichText.Escape(path) + "</size>");
+            NoticeWithDetail("ExportSavedToFile", path);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            NoticeText(Translate("ExportFileFailed") + "\n<size=28>" + RichText.Escape(e.Message) + "</size>");
+            NoticeWithDetail("ExportFileFailed", e.Message);
             return null;
         }
     }
@@ -191,13 +193,12 @@ public sealed class TextSaveManagear : Component
         string text;
         try
         {
-            // An export is a few kilobytes; anything far larger is not one.
-            if (new FileInfo(path).Length > 4 * 1024 * 1024) { Notice("ImportNotASave"); return false; }
+            if (new FileInfo(path).Length > LargestExportBytes) { Notice("ImportNotASave"); return false; }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            NoticeText(Translate("ExportFileFailed") + "\n<size=28>" + RichText.Escape(e.Message) + "</size>");
+            NoticeWithDetail("ExportFileFailed", e.Message);
             return false;
         }
         fileListPanel?.SetActive(false);
@@ -207,15 +208,14 @@ public sealed class TextSaveManagear : Component
         return true;
     }
 
-    private string Translate(string key) => GameManagear.Instance?.TranslateText(key) ?? key;
-
     private static void Notice(string key) => PlayerManagear.Stats?.ShowSaveAndLoadInformation(key);
 
-    private static void NoticeText(string text)
+    // The notice's sentence, and under it in small print what it is about (the file's path, the system's reason).
+    private static void NoticeWithDetail(string key, string detail)
     {
         var gm = GameManagear.Instance;
         if (gm == null) return;
-        if (gm.smallPanellInformation != null) gm.smallPanellInformation.text = text;
+        if (gm.smallPanellInformation != null) gm.smallPanellInformation.text = gm.TranslateText(key) + "\n<size=28>" + RichText.Escape(detail) + "</size>";
         gm.smallPanell?.SetActive(true);
     }
 
