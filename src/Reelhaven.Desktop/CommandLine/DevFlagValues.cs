@@ -32,7 +32,8 @@ public static class DevFlagValues
             v => double.TryParse(v, NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var s)
                  && double.IsFinite(s) && s >= ShortestAutosave && s <= 86400),
         ["dev-cloud"] = OneOf("load"),
-        ["dev-settings"] = OneOf("settings", "rate", "achievements", "leaderboard", "export", "import", "files", "stacked", "export-notice"),
+        ["dev-settings"] = OneOf("settings", "rate", "achievements", "leaderboard", "export", "import", "files", "stacked", "export-notice", "statistics"),
+        ["dev-notation"] = OneOf("names", "scientific", "engineering"),
         ["dev-guide"] = OneOf("off"),
         ["dev-decisions"] = OneOf("off"),
         ["dev-map"] = Whole(0, 2),

@@ -9,6 +9,7 @@ public static class KeyMap
     public static readonly (KeyboardKey key, KeyCode code)[] Keys =
     {
         (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.F1, KeyCode.F1), (KeyboardKey.F2, KeyCode.F2),
+        (KeyboardKey.F3, KeyCode.F3),
         (KeyboardKey.F8, KeyCode.F8), (KeyboardKey.F11, KeyCode.F11), (KeyboardKey.D, KeyCode.D),
         (KeyboardKey.Right, KeyCode.RightArrow), (KeyboardKey.Left, KeyCode.LeftArrow), (KeyboardKey.Up, KeyCode.UpArrow),
         (KeyboardKey.Down, KeyCode.DownArrow), (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.Delete, KeyCode.Delete),

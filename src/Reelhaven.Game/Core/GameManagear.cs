@@ -100,7 +100,7 @@ public sealed partial class GameManagear : Component
     };
 
     // What the cash line shows now, so that it is rebuilt only when a number changes.
-    private (double cash, double idle, double click) shownOnCashLine = (double.NaN, double.NaN, double.NaN);
+    private (double cash, double idle, double click, NumberNotation notation) shownOnCashLine = (double.NaN, double.NaN, double.NaN, NumberNotation.Names);
 
     public static void ResetStatics() => Instance = null!;
 
@@ -160,7 +160,7 @@ public sealed partial class GameManagear : Component
         var stats = PlayerManagear.Stats;
         if (stats == null) return;
         // The numbers change a few times a second at most; the text is only rebuilt when they do.
-        var now = (PlayerManagear.Instance.actualCash, stats.actualIdleGain, stats.actualClickGain);
+        var now = (PlayerManagear.Instance.actualCash, stats.actualIdleGain, stats.actualClickGain, NotationSetting.Current);
         if (now == shownOnCashLine && gainInformation.text.Length > 0) return;
         shownOnCashLine = now;
         gainInformation.text = FormatNumber(PlayerManagear.Instance.actualCash, true) + " "
@@ -210,13 +210,20 @@ public sealed partial class GameManagear : Component
 
     public string FormatNumber(double number, bool cash = true) => Format(number, cash);
 
-    /// <summary>Short money text: "$" prefix, two decimals, a suffix from "K" to "QUA"; "0" beyond 10^48.</summary>
-    public static string Format(double number, bool cash = true)
+    /// <summary>Short money text in the player's notation (<see cref="NotationSetting"/>).</summary>
+    public static string Format(double number, bool cash = true) => Format(number, cash, NotationSetting.Current);
+
+    /// <summary>
+    /// Short money text: "$" prefix, two decimals, and from 1000 on a suffix from "K" to "QUA" ("0" beyond
+    /// 10^48), or a power of ten in the scientific and engineering notations.
+    /// </summary>
+    public static string Format(double number, bool cash, NumberNotation notation)
     {
         var prefix = cash ? "$" : "";
         var a = Math.Abs(number);
         var culture = CultureInfo.CurrentCulture;
         if (a < 1000) return prefix + number.ToString("F2", culture);
+        if (notation != NumberNotation.Names) return PowersOfTen.Write(number, notation, culture) is string powers ? prefix + powers : "0";
         for (int i = 0; i < suffixes.Length; i++)
             if (a >= lowerBounds[i] && a < lowerBounds[i + 1])
                 return prefix + (number / divisors[i]).ToString("F2", culture) + suffixes[i];

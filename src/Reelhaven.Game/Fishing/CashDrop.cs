@@ -81,6 +81,7 @@ public sealed class CashDrop : Component
         if (record.weatherStatus == 1) income *= 1.2f;
         else if (record.weatherStatus == 2) income *= 0.8f;
         record.actualCash += income;
+        Fishing.Instance?.ReportCashBagCollected();
 
         if (!record.showedDropCashTips && GameManagear.Instance is { } manager) ShowTip(manager, record);
 

@@ -37,6 +37,12 @@ public sealed class Fishing : Component
     public bool tourneyInProgress;
     public BoxCollider2D? fishermanCol;
 
+    /// <summary>Every tap on the playfield, every cast it starts, every cash bag and water ball collected; the statistics count them.</summary>
+    public event Action? Tapped, Casted, CashBagCollected, WaterBallCollected;
+
+    public void ReportCashBagCollected() => CashBagCollected?.Invoke();
+    public void ReportWaterBallCollected() => WaterBallCollected?.Invoke();
+
     public override void Awake() => Instance = this;
 
     public override void OnEnable() => fishingInProgress = false;
@@ -66,12 +72,14 @@ public sealed class Fishing : Component
             record.actualCash += share * (clickGain * waterBallGainMultipler);
         }
         else record.actualCash += clickGain * waterBallGainMultipler;
+        Tapped?.Invoke();
 
         if (animat == null || animat.GetCurrentAnimatorStateInfo(0).name != "Idle" || fishingInProgress || !canFishing) return;
 
         Play(clickFishing);
         fishingInProgress = true;
         animat.SetTrigger("Cast");
+        Casted?.Invoke();
 
         if (catchInProgress) return;
 

@@ -40,6 +40,7 @@ public sealed class WaterBall : Component
         canDestroy = false;
         var fishing = Fishing.Instance;
         if (fishing != null) fishing.waterBallGainMultipler += PlayerManagear.Instance.shopProgress.At(14) * 0.01f + 0.02f;
+        fishing?.ReportWaterBallCollected();
         EffectSound.Play(waterDestroyed, transform.position);
         moveSpeed = -10f;
         animat?.SetTrigger("Explode");

@@ -7,12 +7,14 @@ public sealed class TranslatedLabel : Component
 {
     public string key = "";
     private string shownCode = "\0";
+    // A text that names a sum is written again when the player picks another notation.
+    private NumberNotation shownNotation;
 
     public override void OnEnable() => Refresh();
 
     public override void Update()
     {
-        if (gameObject.scene.Services.Texts.LoadedCode != shownCode) Refresh();
+        if (gameObject.scene.Services.Texts.LoadedCode != shownCode || NotationSetting.Current != shownNotation) Refresh();
     }
 
     public void Refresh()
@@ -23,6 +25,7 @@ public sealed class TranslatedLabel : Component
         // Until the language is chosen on the first frame there is nothing to show.
         if (texts.LoadedCode.Length == 0) return;
         shownCode = texts.LoadedCode;
+        shownNotation = NotationSetting.Current;
         label.text = MoneyText.Expand(texts.Text(key));
     }
 }

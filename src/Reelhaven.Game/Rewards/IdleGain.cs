@@ -30,6 +30,9 @@ public sealed class IdleGain : Component, IOfflineEarnings
 
     private RewardedVideoListener? listener;
 
+    /// <summary>Raised with the sum paid each time the earnings are collected; the statistics keep the best.</summary>
+    public event Action<double>? Collected;
+
     public override void Awake()
     {
         Instance = this;
@@ -144,6 +147,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
     public void Close()
     {
         PlayerManagear.Instance.actualCash = RecordGuard.Saturate(PlayerManagear.Instance.actualCash + gainedCash, 0);
+        Collected?.Invoke(gainedCash);
         // Hiding the panel switches this component off, which hides the advert's loading icon.
         gameObject.SetActive(false);
     }

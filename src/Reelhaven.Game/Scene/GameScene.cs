@@ -37,6 +37,8 @@ public static class GameScene
         new ScreenNoteSection(),
         new SettingsSection(),
         new ReplaceConfirmationSection(),
+        new NotationSection(),
+        new StatisticsSection(),
         new WorldPlaceholdersSection(),
         new ControlsSection(),
         new ButtonBarSection(),

@@ -148,7 +148,7 @@ public sealed class SettingsSection : ISceneSection
 
     // ---- shared pieces ----
 
-    private static GameObject Window(string name, Transform parent, float w, float h, float dy = 60)
+    internal static GameObject Window(string name, Transform parent, float w, float h, float dy = 60)
     {
         var panel = UIFactory.Panel(name, parent, rt => rt.Centered(w, h, 0, dy));
         var bg = panel.GetComponent<Image>()!;
@@ -159,7 +159,7 @@ public sealed class SettingsSection : ISceneSection
         return panel;
     }
 
-    private static void Title(Transform panel, string icon, string key)
+    internal static void Title(Transform panel, string icon, string key)
     {
         UIFactory.Image("TitleIcon", panel, icon, rt => rt.TopLeft(40, 22, 84, 84));
         Caption(panel, "Title", key, 60, rt => rt.TopLeft(140, 22, 1000, 84), TextAlign.Left, Cash);
@@ -172,7 +172,7 @@ public sealed class SettingsSection : ISceneSection
         return label;
     }
 
-    private static Button Close(Transform parent, GameObject panel)
+    internal static Button Close(Transform parent, GameObject panel)
     {
         var close = UIFactory.Button("Close", parent, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), color: Color.Hex("#D9553A"));
         UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));

@@ -1,0 +1,44 @@
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The settings' choice of notation: three buttons, each showing one sum written its way; the one in use
+/// stands out. A pick is stored in settings.json and every sum follows it from the next frame.
+/// </summary>
+public sealed class NotationRow : Component
+{
+    /// <summary>The sum the buttons show, large enough for the three notations to differ.</summary>
+    public const double Sample = 1.234e14;
+
+    /// <summary>In the order of <see cref="NumberNotation"/>.</summary>
+    public Button[] choices = Array.Empty<Button>();
+    public Label?[] captions = Array.Empty<Label?>();
+    public Color chosenColor = Color.Hex("#FFB300");
+    public Color otherColor = Color.Hex("#2B2D42");
+
+    public override void OnEnable() => Refresh();
+
+    public override void Update() => Refresh();
+
+    public void Pick(NumberNotation notation)
+    {
+        NotationSetting.Store(gameObject.scene.Services.Preferences, notation);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var current = NotationSetting.Current;
+        for (int i = 0; i < choices.Length; i++)
+        {
+            var notation = (NumberNotation)i;
+            if (i < captions.Length && captions[i] is Label caption) caption.text = GameManagear.Format(Sample, false, notation);
+            var image = choices[i].GetComponent<Image>();
+            if (image == null) continue;
+            bool chosen = notation == current;
+            image.outlineColor = chosen ? chosenColor : otherColor;
+            image.outline = chosen ? 5f : 3f;
+        }
+    }
+}

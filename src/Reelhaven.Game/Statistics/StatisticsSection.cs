@@ -1,0 +1,67 @@
+using System.Numerics;
+using Reelhaven.Engine;
+
+namespace Reelhaven.Game;
+
+/// <summary>
+/// The player's statistics: their keeper, the panel that shows them (laid out as the achievements are),
+/// and its button in the settings' title row. F3 opens the panel too.
+/// </summary>
+public sealed class StatisticsSection : ISceneSection
+{
+    public int Order => SceneOrder.Interface + 20;
+
+    /// <summary>How many figures the left column holds; the rest go to the right one.</summary>
+    public const int LeftColumn = 7;
+
+    public void Build(SceneContext ctx)
+    {
+        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var (panel, view) = BuildPanel(panels);
+        var keeper = new GameObject("Statistics").AddComponent(new StatisticsKeeper
+        {
+            panel = panel, fishing = ctx.TryGet<Fishing>(), offlineEarnings = ctx.TryGet<IdleGain>(),
+        });
+        view.keeper = keeper;
+
+        var settings = ctx.TryGet<GameObject>("settings.panel");
+        if (settings != null)
+        {
+            var open = SettingsSection.IconButton(settings.transform, "Statistics", "settings/icon_statistics", "SettingsStatistics",
+                rt => rt.TopLeft(730, 24, 380, 80), () => panel.GetComponent<GuiHandle>()!.DisbaleOrEnable(), SettingsSection.Deep, 34);
+            open.gameObject.name = "Statistics";
+        }
+        ctx.Set("statistics.panel", panel);
+        ctx.Set(keeper);
+    }
+
+    private static (GameObject panel, StatisticsPanel view) BuildPanel(Transform parent)
+    {
+        var panel = SettingsSection.Window("StatisticsPanel", parent, 1640, 900, 70);
+        var t = panel.transform;
+        SettingsSection.Title(t, "settings/icon_statistics", "StatisticsTitle");
+        SettingsSection.Close(t, panel);
+        var figures = Enum.GetValues<StatisticsFigure>();
+        var view = panel.AddComponent(new StatisticsPanel { values = new Label?[figures.Length] });
+        for (int i = 0; i < figures.Length; i++)
+        {
+            int column = i < LeftColumn ? 0 : 1, line = column == 0 ? i : i - LeftColumn;
+            float x = 40 + column * 790, y = 130 + line * 92;
+            var row = UIFactory.Panel(figures[i].ToString(), t, rt => rt.TopLeft(x, y, 770, 82), SettingsSection.Row, 18f);
+            row.GetComponent<Image>()!.raycastTarget = false;
+            var caption = SettingsSection.Caption(row.transform, "Caption", StatisticsText.CaptionKey(figures[i]), 32, rt => rt.TopLeft(22, 0, 430, 82), TextAlign.Left);
+            caption.autoSize = true;
+            caption.wrap = false;
+            var value = UIFactory.Label("Value", row.transform, "", 36, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(300, 82), new Vector2(1, 0.5f)), TextAlign.Right, ValueColor(figures[i]));
+            value.autoSize = true;
+            value.wrap = false;
+            view.values[i] = value;
+        }
+        panel.SetActive(false);
+        return (panel, view);
+    }
+
+    // Sums in the cash colour, as everywhere; the other figures in white.
+    private static Color ValueColor(StatisticsFigure f) =>
+        f is StatisticsFigure.CashThisPrestige or StatisticsFigure.CashAllTime or StatisticsFigure.BestOfflineEarnings ? SettingsSection.Cash : Color.white;
+}
