@@ -22,10 +22,24 @@ public static class StatisticsFile
     /// <summary>The figures kept at <paramref name="path"/>, or null when there are none (a first start).</summary>
     public static PlayerStatistics? Read(string path, long nowUnixSeconds)
     {
+        var temporary = path + SaveFile.TemporarySuffix;
         var read = TryRead(path, out var broken);
-        if (read != null) return read;
         if (broken) MoveAside(path, nowUnixSeconds);
-        return TryRead(path + SaveFile.BackupSuffix, out _);
+        // A game stopped between the moves of a write has only the new figures, complete, in the temporary file.
+        if (read == null && !File.Exists(path)) read = TryRead(temporary, out _);
+        read ??= TryRead(path + SaveFile.BackupSuffix, out _);
+        // Whatever is left there is a write cut short (or one read just now); the next write makes the file again.
+        Remove(temporary);
+        return read;
+    }
+
+    private static void Remove(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static PlayerStatistics? TryRead(string path, out bool broken)

@@ -43,6 +43,28 @@ public sealed class StatisticsFileTests : IDisposable
         Assert.Equal(broken, File.ReadAllText(path + SaveFile.BrokenSuffix + "1234"));
     }
 
+    [Theory]
+    [InlineData(true, 9)]
+    [InlineData(false, 7)]
+    public void A_write_cut_short_leaves_no_temporary_file_and_loses_no_finished_figures(bool betweenMoves, long taps)
+    {
+        var path = StatisticsFile.PathIn(dir);
+        StatisticsFile.Write(path, new PlayerStatistics { taps = 7 }, 100);
+        if (betweenMoves)
+        {
+            // Stopped after the file became the backup and before the new one took its place.
+            File.Move(path, path + SaveFile.BackupSuffix, true);
+            File.WriteAllText(path + SaveFile.TemporarySuffix, StatisticsFile.ToJson(new PlayerStatistics { taps = 9 }));
+        }
+        else
+        {
+            File.WriteAllText(path + SaveFile.TemporarySuffix, "{\"taps\":12");
+        }
+
+        Assert.Equal(taps, StatisticsFile.Read(path, 100)!.taps);
+        Assert.False(File.Exists(path + SaveFile.TemporarySuffix));
+    }
+
     [Fact]
     public void A_game_started_on_a_broken_file_plays_on_and_writes_good_figures()
     {
