@@ -17,9 +17,15 @@ public sealed class NotationRow : Component
     public Color chosenColor = Color.Hex("#FFB300");
     public Color otherColor = Color.Hex("#2B2D42");
 
+    private NumberNotation shown;
+
     public override void OnEnable() => Refresh();
 
-    public override void Update() => Refresh();
+    // The pick can also come from another place (the developer flag, a second window on the same file).
+    public override void Update()
+    {
+        if (NotationSetting.Current != shown) Refresh();
+    }
 
     public void Pick(NumberNotation notation)
     {
@@ -30,6 +36,7 @@ public sealed class NotationRow : Component
     public void Refresh()
     {
         var current = NotationSetting.Current;
+        shown = current;
         for (int i = 0; i < choices.Length; i++)
         {
             var notation = (NumberNotation)i;

@@ -207,7 +207,7 @@ public class StatisticsTests
         foreach (var code in new[] { "en", "de", "pl" })
         {
             game.Scene.Services.Texts.Load(code);
-            game.Host.Step();
+            game.Host.Advance(StatisticsPanel.RefreshSeconds + 0.05f);
             foreach (var figure in Enum.GetValues<StatisticsFigure>())
             {
                 var caption = game.Path("StatisticsPanel/" + figure + "/Caption").GetComponent<Label>()!.text;
