@@ -5,9 +5,9 @@ namespace Reelhaven.Game;
 
 /// <summary>
 /// Counts the player's statistics as the game plays and keeps them in statistics.json: on going to the
-/// background, on quit, after a prestige and every minute, as the record is saved. Cash earned is every
-/// rise of the cash, looked at twice a frame (after the buttons have been pressed, and at the end), so a
-/// purchase and the second's income in one frame are told apart. The counts the record keeps (fish,
+/// background, on quit, on the save key, after a prestige and every minute, as the record is saved.
+/// Cash earned is every rise of the cash, looked at twice a frame (after the buttons have been pressed,
+/// and at the end), so a purchase and the second's income in one frame are told apart. The counts the record keeps (fish,
 /// voyages, decisions, prestiges) are followed by their rises on the same record; a load that replaces
 /// the record (an import, a cloud load, a restore) is taken as it comes and counts nothing.
 /// </summary>
@@ -77,6 +77,8 @@ public sealed class StatisticsKeeper : Component
     {
         Look();
         if (Input.GetKeyDown(PanelKey)) TogglePanel();
+        // The save key keeps the statistics with the game.
+        if (Input.GetKeyDown(KeyCode.F2)) Save();
     }
 
     public override void LateUpdate()

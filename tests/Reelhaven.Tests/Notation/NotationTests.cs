@@ -56,6 +56,25 @@ public class NotationTests
     }
 
     [Fact]
+    public void The_choice_is_kept_in_the_settings_file_beside_the_others()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "reelhaven-notation-" + Guid.NewGuid().ToString("N"), "settings.json");
+        try
+        {
+            var prefs = new JsonFilePreferences(path);
+            prefs.SetString("language", "de");
+            NotationSetting.Store(prefs, NumberNotation.Engineering);
+            var again = new JsonFilePreferences(path);
+            Assert.Equal(NumberNotation.Engineering, NotationSetting.Read(again));
+            Assert.Equal("de", again.GetString("language"));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, true);
+        }
+    }
+
+    [Fact]
     public void A_pick_in_the_settings_shows_on_the_next_frame_everywhere_and_survives_a_restart()
     {
         using var game = GameFixture.Start(r => { r.actualCash = 1.5e15; r.gameGuideProgress = 12; r.shopGivedIdleCashGain = 2000; });

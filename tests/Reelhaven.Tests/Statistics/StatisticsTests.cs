@@ -50,20 +50,29 @@ public class StatisticsTests
     }
 
     [Fact]
-    public void Income_counts_as_earned_and_a_purchase_does_not_take_from_it()
+    public void Income_counts_as_earned_and_a_purchase_does_not_take_from_it_even_in_the_frame_of_the_seconds_income()
     {
         using var game = GameFixture.Start(r => { r.shopGivedIdleCashGain = 5; r.actualCash = 1000; r.gameGuideProgress = 12; });
         game.Host.Advance(4f);
-        var earned = Figures(game).cashAllTime;
-        Assert.InRange(earned, 15, 25);
+        Assert.InRange(Figures(game).cashAllTime, 15, 25);
 
         var shop = new ShopDriver(game);
         shop.Open(0);
-        var cash = game.Record.actualCash;
+        // The frames of two incomes give the beat; the purchase is made in the frame of the next one.
+        var ticks = new List<int>();
+        for (int frame = 0; ticks.Count < 2; frame++)
+        {
+            var before = game.Record.actualCash;
+            game.Host.Step();
+            if (game.Record.actualCash > before) ticks.Add(frame);
+        }
+        game.Host.Step(ticks[1] - ticks[0] - 1);
+        var (cash, earned) = (game.Record.actualCash, Figures(game).cashAllTime);
         shop.Buy();
-        Assert.True(game.Record.actualCash < cash, "the purchase was not made");
-        game.Host.Step();
-        Assert.InRange(Figures(game).cashAllTime - earned, 0, 5.0001);
+        Assert.Equal(1, game.Record.shopProgress[0]);
+        // The second's 5 came in and the price went out in this one frame.
+        Assert.InRange(game.Record.actualCash - cash, 0.01, 4.99);
+        Assert.Equal(earned + 5, Figures(game).cashAllTime, 6);
     }
 
     [Fact]
@@ -217,6 +226,7 @@ public class StatisticsTests
             Assert.Equal(game.Text("FishName3"), Shown(game, StatisticsFigure.BiggestFish));
             Assert.StartsWith("3 ", Shown(game, StatisticsFigure.TimeAllTime));
             Assert.Contains("07", Shown(game, StatisticsFigure.TimeAllTime));
+            Assert.Contains("F3", game.Text("ControlsHelpKeys"));
         }
         game.Host.Press(KeyCode.Escape);
         Assert.False(panel.activeSelf);
