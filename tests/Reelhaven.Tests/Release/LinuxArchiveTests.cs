@@ -159,6 +159,7 @@ public sealed class LinuxArchiveTests : IClassFixture<UnpackedLinuxArchive>
     [InlineData("--dev-shop", "3", "--lang", "de")]
     [InlineData("--dev-settings", "settings", "--lang", "pl")]
     [InlineData("--dev-settings", "export")]
+    [InlineData("--dev-settings", "statistics", "--dev-notation", "engineering")]
     [InlineData("--dev-town", "voyage")]
     [InlineData("--dev-underwater", "shop")]
     [InlineData("--dev-events", "fish-book")]
