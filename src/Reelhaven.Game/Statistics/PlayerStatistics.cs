@@ -29,6 +29,4 @@ public sealed class PlayerStatistics
     /// way know only part of its time, so that prestige does not count for the fastest.
     /// </summary>
     public bool thisPrestigeTimed;
-
-    public PlayerStatistics Copy() => (PlayerStatistics)MemberwiseClone();
 }
