@@ -76,7 +76,8 @@ internal sealed class FocusNavigator
         bool tab = input.GetKeyDown(KeyCode.Tab);
         bool next = tab && !input.shift, previous = tab && input.shift;
         var move = KeyMove(input);
-        bool submit = input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space) || input.GetButtonDown(GamepadButton.South);
+        bool enter = input.GetKeyDown(KeyCode.Return) || input.GetButtonDown(GamepadButton.South);
+        bool submit = enter || input.GetKeyDown(KeyCode.Space);
         bool back = input.GetKeyDown(KeyCode.Escape);
         if (!tab && move == Move.None && !submit && !back && !RingShown) return;
 
@@ -102,7 +103,17 @@ internal sealed class FocusNavigator
                 // Over a panel nothing is tapped blind: a tap-anywhere panel closes as a tap would
                 // close it, any other shows the ring on its first control.
                 ConsumeSubmit(input);
-                if (backdrop != null && backdrop.IsInteractable)
+                var own = activeScope.enterPresses;
+                if (own != null && own.enabledState && own.gameObject.activeInHierarchy)
+                {
+                    // The panel answers Enter itself; Space, the key a player casts and reels with, does nothing here.
+                    if (enter && own.IsInteractable)
+                    {
+                        ui.MarkPointerOverInterface();
+                        own.OnClick();
+                    }
+                }
+                else if (backdrop != null && backdrop.IsInteractable)
                 {
                     ui.MarkPointerOverInterface();
                     backdrop.OnClick();
@@ -286,7 +297,9 @@ internal sealed class FocusNavigator
         {
             var t = all[i];
             var c = t.control!;
-            if (!c.IsInteractable || c.gameObject.destroyed || !c.gameObject.activeInHierarchy) continue;
+            // A panel that has just come up keeps its controls in the ring's reach, so keys that move the
+            // ring are not lost while it settles; pressing waits for it (see Press).
+            if (!c.IsUsable || c.gameObject.destroyed || !c.gameObject.activeInHierarchy) continue;
             if (!Reachable(t)) continue;
             if (t.rect.Width * t.rect.Height >= backdropArea) backdrops.Add(t);
             else reachable.Add(t);

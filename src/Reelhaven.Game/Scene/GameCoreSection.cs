@@ -86,7 +86,8 @@ public sealed class GameCoreSection : ISceneSection
             () => panel.SetActive(false));
         var okText = UIFactory.Label("Text", ok.transform, "", 40f, rt => rt.Stretch(8, 4, 8, 4));
         okText.gameObject.AddComponent(new TranslatedLabel { key = "Ok" });
-        panel.AddComponent(new GuiHandle());
+        // A notice comes up by itself (an outcome, a saved game, an unlock) while the player may be tapping.
+        panel.AddComponent(new GuiHandle { settleSeconds = Modal.SelfOpenedSettleSeconds });
         panel.AddComponent(new Fade { nameFade = "image" });
         panel.SetActive(false);
         return (panel, text);

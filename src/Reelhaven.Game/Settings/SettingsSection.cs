@@ -295,6 +295,8 @@ public sealed class SettingsSection : ISceneSection
     private static GameObject BuildRatePanel(Transform parent, SettingsLinks links)
     {
         var panel = Window("RatePanel", parent, 1000, 560, 0);
+        // The guide brings it up by itself once its advice is closed.
+        panel.GetComponent<GuiHandle>()!.settleSeconds = Modal.SelfOpenedSettleSeconds;
         var t = panel.transform;
         // The first label of the panel carries the invitation.
         var info = UIFactory.Label("RateInformation", t, "", 40, rt => rt.TopLeft(60, 150, 880, 200), TextAlign.Center);

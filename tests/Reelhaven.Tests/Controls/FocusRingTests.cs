@@ -177,21 +177,25 @@ public class FocusRingTests
     }
 
     [Fact]
-    public void Over_a_panel_space_never_taps_blind_it_closes_a_tap_anywhere_panel_or_shows_the_ring()
+    public void Over_a_panel_space_never_taps_blind_the_advice_takes_enter_and_another_panel_shows_the_ring()
     {
         using var game = GameFixture.Start(guide: true);
         Assert.True(WorldPlay.GuidePanel.activeSelf);
-        // One press closes the advice; the next one (which needs nothing) comes up in the same frame.
         var step = game.Record.gameGuideProgress;
         game.LetGuideSettle();
+        // Space, the key that casts and reels in, leaves the advice up; Enter closes it, and the next
+        // one (which needs nothing) comes up in the same frame.
         game.Host.Press(KeyCode.Space);
+        Assert.True(WorldPlay.GuidePanel.activeSelf);
+        Assert.Equal(step, game.Record.gameGuideProgress);
+        game.Host.Press(KeyCode.Return);
         Assert.Equal(step + 1, game.Record.gameGuideProgress);
         Assert.Equal(0, game.Scene.Audio.CountPlayed("clickFishing"));
         game.Host.Step(2);
         while (WorldPlay.GuidePanel.activeSelf)
         {
             game.LetGuideSettle();
-            game.Host.Press(KeyCode.Space);
+            game.Host.Press(KeyCode.Return);
         }
 
         var shop = new ShopDriver(game);
