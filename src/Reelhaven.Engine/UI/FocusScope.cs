@@ -11,4 +11,7 @@ public sealed class FocusScope : Component
     /// with one plain answer; Space then does nothing, so a player casting or reeling in does not close it.
     /// </summary>
     public Selectable? enterPresses;
+
+    /// <summary>Where the ring starts when the panel opens, instead of its first control in reading order.</summary>
+    public Selectable? firstFocus;
 }
