@@ -46,7 +46,8 @@ public class WorkerTests
             paid.Add(before - game.Record.actualCash);
         }
         Assert.Equal(new double[] { 10, 20, 40 }, paid);
-        Assert.EndsWith("\n <size=45><color=green>3</color>\\<color=red>10</color></size>", crew.Workers.description!.text);
+        // The level reads as level/limit, with the slash every other panel uses.
+        Assert.EndsWith("\n <size=45><color=green>3</color>/<color=red>10</color></size>", crew.Workers.description!.text);
 
         // Accepting the promotion on the next visit: the back key closes the buy panel, then the worker's.
         game.Host.Press(KeyCode.Escape);
