@@ -400,12 +400,12 @@ public sealed class SettingsSection : ISceneSection
         field.readOnly = true;
         var copied = Caption(t, "Copied", "Copied", 34, rt => rt.TopLeft(60, 372, 600, 50), TextAlign.Left, Color.Hex("#7CFC8A"));
         copied.gameObject.SetActive(false);
-        IconButton(t, "Copy", "settings/icon_export", "Copy", rt => rt.TopLeft(60, 440, 420, 100), () =>
+        IconButton(t, "Copy", "settings/icon_clipboard", "Copy", rt => rt.TopLeft(60, 440, 420, 100), () =>
         {
             scene.Services.Clipboard.SetText(text.playerSave);
             copied.gameObject.SetActive(true);
         }, Sea, 42);
-        IconButton(t, "SaveToFile", "settings/icon_import", "SaveToFile", rt => rt.TopLeft(500, 440, 480, 100), () => text.SaveToFile(), Deep, 40);
+        IconButton(t, "SaveToFile", "settings/icon_file", "SaveToFile", rt => rt.TopLeft(500, 440, 480, 100), () => text.SaveToFile(), Deep, 40);
         panel.AddComponent(new HideOnShow { target = copied.gameObject });
         panel.SetActive(false);
         return panel;
@@ -420,11 +420,11 @@ public sealed class SettingsSection : ISceneSection
         Caption(t, "Information", "ImportInformation", 34, rt => rt.TopLeft(60, 130, 1280, 110), TextAlign.Left, Muted);
         var field = Field(t, "SaveText", 260, 1280);
         field.gameObject.AddComponent(new TranslatedPlaceholder { key = "ImportPlaceholder", field = field });
-        IconButton(t, "Paste", "settings/icon_import", "Paste", rt => rt.TopLeft(60, 440, 330, 100), () =>
+        IconButton(t, "Paste", "settings/icon_clipboard", "Paste", rt => rt.TopLeft(60, 440, 330, 100), () =>
         {
             field.text = (scene.Services.Clipboard.GetText() ?? "").Trim();
         }, Sea, 40);
-        IconButton(t, "LoadFromFile", "settings/icon_export", "LoadFromFile", rt => rt.TopLeft(410, 440, 440, 100), () => text.fileListPanel?.SetActive(true), Deep, 38);
+        IconButton(t, "LoadFromFile", "settings/icon_file", "LoadFromFile", rt => rt.TopLeft(410, 440, 440, 100), () => text.fileListPanel?.SetActive(true), Deep, 38);
         IconButton(t, "Confirm", null, "ImportConfirm", rt => rt.TopLeft(870, 440, 470, 100), () =>
         {
             if (text.LoadText()) panel.SetActive(false);
