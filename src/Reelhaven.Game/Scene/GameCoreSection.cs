@@ -73,7 +73,8 @@ public sealed class GameCoreSection : ISceneSection
 
     private static (GameObject panel, Label text) BuildNoticePanel(Transform canvas)
     {
-        var panel = UIFactory.Panel("SmallPanell", canvas, rt => rt.Centered(900, 420), UIFactory.PanelColor, 32f);
+        // Opaque: nothing of the panel under a notice shows through its text.
+        var panel = UIFactory.Panel("SmallPanell", canvas, rt => rt.Centered(900, 420), UIFactory.PanelColor.WithAlpha(1f), 32f);
         var image = panel.GetComponent<Image>()!;
         image.outline = 4f;
         image.outlineColor = CashOrange.WithAlpha(0.8f);

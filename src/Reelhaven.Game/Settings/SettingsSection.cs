@@ -222,11 +222,12 @@ public sealed class SettingsSection : ISceneSection
     private static Slider SliderRow(Transform parent, string name, string key, float y, float min, float max, Action changed)
     {
         var row = UIFactory.Panel(name, parent, rt => rt.TopLeft(50, y, 720, 84), Row, 18f);
-        // A clear gap between the longest label ("Efekty dźwiękowe") and the slider's start.
-        var label = Caption(row.transform, "Label", key, 36, rt => rt.TopLeft(20, 0, 270, 84), TextAlign.Left);
+        // Room for the longest label ("Efekty dźwiękowe") at the size of the others, so "Muzyka" above it
+        // does not read larger; a still longer one shrinks rather than run under the slider.
+        var label = Caption(row.transform, "Label", key, 36, rt => rt.TopLeft(20, 0, 310, 84), TextAlign.Left);
         label.autoSize = true;
         label.wrap = false;
-        var sliderObject = UIFactory.Node("Slider", row.transform, rt => rt.TopLeft(326, 14, 364, 56));
+        var sliderObject = UIFactory.Node("Slider", row.transform, rt => rt.TopLeft(344, 14, 346, 56));
         var slider = sliderObject.AddComponent(new Slider { minValue = min, maxValue = max });
         slider.onValueChanged.AddListener(_ => changed());
         return slider;
