@@ -88,7 +88,7 @@ public sealed class TownSection : ISceneSection
             row.AddComponent(new Law
             {
                 lawCost = s.lawCost, lawId = s.lawId, strikeLowerChance = s.strikeLowerChance,
-                upgradeGraphic = icon.GetComponent<Image>(), upgradeBuyOpen = open,
+                upgradeGraphic = icon.GetComponent<Image>(), upgradeBuyOpen = open, priceLabel = price,
             });
         }
         return panel;
