@@ -45,8 +45,17 @@ internal static class WorldPlay
 
     public static string Text(this GameFixture game, string key) => MoneyText.Expand(game.Scene.Services.Texts.Text(key));
 
-    public static string GuideTextOf(this GameFixture game, int shownAt) =>
-        game.Text("GameGuide" + (shownAt - 1)) + game.Text("ClickToContinue");
+    public static string GuideTextOf(this GameFixture game, int shownAt)
+    {
+        var text = game.Text("GameGuide" + (shownAt - 1));
+        // The ship's advice names what the first voyage pays now.
+        if (shownAt == 13)
+        {
+            var first = game.Scene.FindObjectsOfType<TransportHandle>(true).OrderBy(t => t.transportId).First();
+            text = text.Replace("{0}", GameManagear.Format(first.Reward(game.Record)));
+        }
+        return text + game.Text("ClickToContinue");
+    }
 
     public static Vector3 CameraAt(this GameFixture game) => game.Game.mainCam!.transform.position;
 
