@@ -62,7 +62,8 @@ public sealed class GameCoreSection : ISceneSection
     {
         var plate = UIFactory.Panel("CashPlate", canvas,
             rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(980, 104), new Vector2(0.5f, 0f)),
-            new Color(0.07f, 0.09f, 0.13f, 0.72f), 52f);
+            new Color(0.07f, 0.09f, 0.13f, 0.94f), 52f);
+        // Nearly opaque: a water ball rising past the top goes behind the cash line, not through its figures.
         plate.GetComponent<Image>()!.raycastTarget = false;
         UIFactory.Image("CashIcon", plate.transform, "ui/icon_cash", rt => rt.Place(new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(76, 76), new Vector2(0f, 0.5f)));
         var label = UIFactory.Label("GainInformation", plate.transform, "", 64f, rt => rt.Stretch(108, 8, 28, 8), TextAlign.Center, CashOrange);

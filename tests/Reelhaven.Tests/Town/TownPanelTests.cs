@@ -44,6 +44,22 @@ public class TownPanelTests
         Assert.Equal(1, game.Game.guiActivated);
     }
 
+    [Theory]
+    [InlineData(0, "town/town_panel_cloudy")]
+    [InlineData(1, "town/town_panel")]
+    [InlineData(2, "town/town_panel_storm")]
+    public void The_town_s_picture_shows_the_day_s_weather_and_follows_a_change(int weather, string sprite)
+    {
+        using var game = TownGame.Start(r => r.weatherStatus = weather);
+        game.TownPanel.SetActive(true);
+        game.Host.Step();
+        var picture = game.TownPanel.GetComponentInChildren<TownPictureWeather>(true)!.picture!;
+        Assert.Equal(sprite, picture.sprite);
+        game.Record.weatherStatus = (weather + 1) % 3;
+        game.Host.Step();
+        Assert.NotEqual(sprite, picture.sprite);
+    }
+
     [Fact]
     public void A_law_is_enacted_once_and_then_reads_MAX_with_its_entry_dimmed()
     {
