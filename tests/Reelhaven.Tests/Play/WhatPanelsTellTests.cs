@@ -114,7 +114,8 @@ public class WhatPanelsTellTests
         Assert.False(gm.smallPanell!.activeSelf);
         game.Host.Tap(gm.rats[7]!);
         Assert.True(gm.smallPanell.activeSelf);
-        Assert.Equal("That was the last of the eight rats - the rat quest is done! Go back to the harbour master: he opens the underwater area for you.", gm.smallPanellInformation!.text);
+        // The map button already goes on to the seabed, and the notice says so rather than send the player back.
+        Assert.Equal("That was the last of the eight rats - the rat quest is done! The map button now takes you on to the underwater area too.", gm.smallPanellInformation!.text);
     }
 
     [Fact]
