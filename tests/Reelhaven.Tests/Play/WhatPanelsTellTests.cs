@@ -62,7 +62,7 @@ public class WhatPanelsTellTests
         crew.TapWorker(1);
         game.Host.Step();
         line = RichText.Strip(game.Scene.AllObjects.First(o => o.name == "StarsInformation").GetComponent<Label>()!.text);
-        Assert.Equal("This worker's star: Hook Training at level 5 (now level 2 of 15), or a promotion.\nThe crew's other stars: Finn's for Hook Training at level 10 (now 4); the Skipper ★ earned", line);
+        Assert.Equal("This worker's star: Hook Training at level 5 (now level 2 of 15), or a promotion.\nThe crew's other stars: Finn: Hook Training level 10 (now 4); the Skipper ★ earned", line);
     }
 
     [Theory]

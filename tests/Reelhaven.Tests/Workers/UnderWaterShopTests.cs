@@ -56,7 +56,7 @@ public class UnderWaterShopTests
         // Below its ship level a row names the level that opens it.
         var locked = crew.Item(2);
         Assert.Equal("Locked", locked.buyPriceInformation!.text);
-        Assert.Equal("Opens at ship level 3", locked.priceLabel!.text);
+        Assert.Equal("Needs ship level 3", locked.priceLabel!.text);
     }
 
     [Fact]

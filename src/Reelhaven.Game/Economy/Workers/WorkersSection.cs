@@ -81,7 +81,7 @@ public sealed class WorkersSection : ISceneSection
             stars[i].SetActive(false);
         }
         gm.stars = stars;
-        var starsInformation = UIFactory.Label("StarsInformation", panel.transform, "", 28, rt => rt.TopLeft(40, 136, 1360, 68), TextAlign.Left, EconomyPanels.Muted);
+        var starsInformation = UIFactory.Label("StarsInformation", panel.transform, "", 28, rt => rt.TopLeft(40, 132, 1360, 76), TextAlign.Left, EconomyPanels.Muted);
         starsInformation.autoSize = true;
         var limits = new int[content.upgrades.Any() ? content.upgrades.Max(u => u.upgradeId) + 1 : 0];
         foreach (var u in content.upgrades) limits[u.upgradeId] = u.maxLevel;
