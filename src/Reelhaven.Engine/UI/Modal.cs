@@ -11,7 +11,7 @@ public class Modal : Component
     /// How long a panel that comes up by itself (not at the player's press) takes the taps and presses
     /// of its first moments: long enough for a player tapping the water to see it and stop.
     /// </summary>
-    public const float SelfOpenedSettleSeconds = 0.75f;
+    public const float SelfOpenedSettleSeconds = 1f;
 
     /// <summary>The order in which modals were last shown; the highest is on top.</summary>
     internal long shownOrder;
