@@ -146,6 +146,13 @@ public sealed class HeadlessHost : IDisposable
         bool inside = false;
         for (var t = hit.transform; t != null; t = t.parent) if (t.gameObject == target) { inside = true; break; }
         if (!inside) return false;
+        // A panel that has just come up by itself does not act on a tap yet; a player reads it first.
+        if (Scene.UI.InSettlingModal(target) && FrameSeconds > 0f)
+        {
+            for (int i = 0; i < 1000 && Scene.UI.InSettlingModal(target); i++) Frame(FrameSeconds);
+            if (!target.activeInHierarchy) return false;
+            center = Scene.UI.RectOf(target).Center;
+        }
         TapCanvas(center);
         return true;
     }

@@ -8,6 +8,8 @@ public abstract class Collider2D : Component
     public Vector2 offset;
     /// <summary>Whether the keyboard's and gamepad's focus ring may stop here; a hidden secret keeps out of it.</summary>
     public bool focusable = true;
+    /// <summary>Something fleeting (it is gone in a few seconds): Tab from nothing reaches it before anything else on screen.</summary>
+    public bool focusFirst;
 
     /// <summary>The shape's width and height in world units, for the focus ring.</summary>
     internal abstract Vector2 WorldSize { get; }

@@ -170,6 +170,18 @@ public sealed class EventSystem
         return true;
     }
 
+    /// <summary>Whether the element lies in a shown panel that has just come up by itself and does not act yet.</summary>
+    internal bool InSettlingModal(GameObject go)
+    {
+        if (modals.Count == 0) return false;
+        for (var t = go.transform; t != null; t = t.parent)
+        {
+            var m = t.gameObject.GetComponent<Modal>();
+            if (m != null && m.enabledState && !m.Settled) return true;
+        }
+        return false;
+    }
+
     /// <summary>The canvas rectangle of an element as of the last layout pass (lays out first).</summary>
     public Rect RectOf(GameObject go)
     {

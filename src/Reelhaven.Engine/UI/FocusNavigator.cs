@@ -76,7 +76,8 @@ internal sealed class FocusNavigator
         bool tab = input.GetKeyDown(KeyCode.Tab);
         bool next = tab && !input.shift, previous = tab && input.shift;
         var move = KeyMove(input);
-        bool submit = input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space) || input.GetButtonDown(GamepadButton.South);
+        bool enter = input.GetKeyDown(KeyCode.Return) || input.GetButtonDown(GamepadButton.South);
+        bool submit = enter || input.GetKeyDown(KeyCode.Space);
         bool back = input.GetKeyDown(KeyCode.Escape);
         if (!tab && move == Move.None && !submit && !back && !RingShown) return;
 
@@ -102,7 +103,17 @@ internal sealed class FocusNavigator
                 // Over a panel nothing is tapped blind: a tap-anywhere panel closes as a tap would
                 // close it, any other shows the ring on its first control.
                 ConsumeSubmit(input);
-                if (backdrop != null && backdrop.IsInteractable)
+                var own = activeScope.enterPresses;
+                if (own != null && own.enabledState && own.gameObject.activeInHierarchy)
+                {
+                    // The panel answers Enter itself; Space, the key a player casts and reels with, does nothing here.
+                    if (enter && own.IsInteractable)
+                    {
+                        ui.MarkPointerOverInterface();
+                        own.OnClick();
+                    }
+                }
+                else if (backdrop != null && backdrop.IsInteractable)
                 {
                     ui.MarkPointerOverInterface();
                     backdrop.OnClick();
@@ -110,7 +121,7 @@ internal sealed class FocusNavigator
                 else if (ordered.Count > 0)
                 {
                     RingShown = true;
-                    SetFocus(ordered[0]);
+                    SetFocus(ordered[FirstIndex(activeScope)]);
                 }
             }
             else if (StandInPoint() is Vector2 at)
@@ -286,7 +297,9 @@ internal sealed class FocusNavigator
         {
             var t = all[i];
             var c = t.control!;
-            if (!c.IsInteractable || c.gameObject.destroyed || !c.gameObject.activeInHierarchy) continue;
+            // A panel that has just come up keeps its controls in the ring's reach, so keys that move the
+            // ring are not lost while it settles; pressing waits for it (see Press).
+            if (!c.IsUsable || c.gameObject.destroyed || !c.gameObject.activeInHierarchy) continue;
             if (!Reachable(t)) continue;
             if (t.rect.Width * t.rect.Height >= backdropArea) backdrops.Add(t);
             else reachable.Add(t);
@@ -301,9 +314,12 @@ internal sealed class FocusNavigator
         foreach (var t in reachable) if (t.scope == top) ordered.Add(t);
         if (top == null) AddWorld(screen);
         ReadingOrder(ordered);
+        if (top == null) FleetingFirst(ordered);
 
         bool scopeChanged = top != activeScope;
         if (scopeChanged && activeScope != null && focused != null) lastInScope[activeScope] = focused;
+        // A panel that was closed starts afresh when it opens again, on its first control.
+        if (scopeChanged && lastInScope.Count > 0) ForgetClosedScopes();
         activeScope = top;
         if (scopeChanged && RingShown && top != null && lastInScope.TryGetValue(top, out var before))
         {
@@ -319,7 +335,7 @@ internal sealed class FocusNavigator
         var last = focused != null ? focusedEntry.rect.Center : Vector2.Zero;
         focused = null;
         if (top == null || ordered.Count == 0) return;
-        if (scopeChanged || last == Vector2.Zero) { SetFocus(ordered[0]); return; }
+        if (scopeChanged || last == Vector2.Zero) { SetFocus(ordered[FirstIndex(top)]); return; }
         int pick = 0;
         float best = float.MaxValue;
         for (int i = 0; i < ordered.Count; i++)
@@ -330,7 +346,26 @@ internal sealed class FocusNavigator
         SetFocus(ordered[pick]);
     }
 
-    private bool Reachable(FocusTarget t)
+    /// <summary>Where the ring starts in a panel: its chosen first control when that is in reach, else the first in reading order.</summary>
+    private int FirstIndex(FocusScope? scope)
+    {
+        var first = scope?.firstFocus;
+        if (first != null)
+            for (int i = 0; i < ordered.Count; i++) if (ordered[i].control == first) return i;
+        return 0;
+    }
+
+    private readonly List<FocusScope> closedScopes = new();
+
+    private void ForgetClosedScopes()
+    {
+        closedScopes.Clear();
+        foreach (var scope in lastInScope.Keys)
+            if (scope.gameObjectOrNull == null || scope.gameObject.destroyed || !scope.gameObject.activeInHierarchy) closedScopes.Add(scope);
+        foreach (var scope in closedScopes) lastInScope.Remove(scope);
+    }
+
+        private bool Reachable(FocusTarget t)
     {
         if (t.scroll != null)
         {
@@ -379,6 +414,19 @@ internal sealed class FocusNavigator
             if (scene.Physics.OverlapPoint(center) != c || ui.HitAtNow(at) != null) continue;
             var size = c.WorldSize * ppu;
             ordered.Add(new FocusTarget(null, c, new Rect(at.X - size.X / 2f, at.Y - size.Y / 2f, size.X, size.Y), screen, null, null));
+        }
+    }
+
+    /// <summary>The fleeting things of the world (water balls, a cash bag) come first, in their reading order, before they are gone.</summary>
+    private static void FleetingFirst(List<FocusTarget> list)
+    {
+        int put = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].collider is not { focusFirst: true }) continue;
+            var t = list[i];
+            list.RemoveAt(i);
+            list.Insert(put++, t);
         }
     }
 

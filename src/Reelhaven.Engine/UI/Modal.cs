@@ -7,6 +7,12 @@ namespace Reelhaven.Engine;
 /// </summary>
 public class Modal : Component
 {
+    /// <summary>
+    /// How long a panel that comes up by itself (not at the player's press) takes the taps and presses
+    /// of its first moments: long enough for a player tapping the water to see it and stop.
+    /// </summary>
+    public const float SelfOpenedSettleSeconds = 1f;
+
     /// <summary>The order in which modals were last shown; the highest is on top.</summary>
     internal long shownOrder;
 
@@ -17,9 +23,23 @@ public class Modal : Component
     /// </summary>
     public float dimAlone = EventSystem.AloneDim;
 
+    /// <summary>
+    /// Real seconds after it is shown in which none of the panel's controls act: they are greyed, a tap
+    /// or key on them does nothing, and only a press that starts on a control after that can press it.
+    /// 0 for panels the player opens himself; <see cref="SelfOpenedSettleSeconds"/> for those that open by themselves.
+    /// </summary>
+    public float settleSeconds;
+
+    private double shownAt;
+
+    /// <summary>The panel has been up long enough for its controls to act.</summary>
+    public bool Settled => settleSeconds <= 0f || gameObjectOrNull == null || gameObject.scene.Clock.realtimeSinceStartup - shownAt >= settleSeconds;
+
     public override void OnEnable()
     {
-        if (gameObjectOrNull != null) gameObjectOrNull.scene.UI.RaiseModal(this);
+        if (gameObjectOrNull == null) return;
+        shownAt = gameObject.scene.Clock.realtimeSinceStartup;
+        gameObjectOrNull.scene.UI.RaiseModal(this);
     }
 
     public override void OnDisable()

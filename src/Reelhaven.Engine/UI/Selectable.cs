@@ -20,7 +20,10 @@ public abstract class Selectable : Component
         internal set => pointerState = value;
     }
 
-    internal bool IsInteractable => interactable && gameObject.scene.UI.GroupsAllowInteraction(gameObject);
+    internal bool IsInteractable => IsUsable && !gameObject.scene.UI.InSettlingModal(gameObject);
+
+    /// <summary>Usable but for a panel that has just come up and still takes its first taps: the focus ring may already stop on it.</summary>
+    internal bool IsUsable => interactable && gameObject.scene.UI.GroupsAllowInteraction(gameObject);
 
     internal Color Tint => !IsInteractable ? disabledColor : pointerState switch
     {

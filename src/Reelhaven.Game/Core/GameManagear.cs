@@ -74,6 +74,11 @@ public sealed partial class GameManagear : Component
     /// <summary>Seconds of game time in which a second back press leaves the game.</summary>
     public const float ExitWindowSeconds = 5f;
 
+    /// <summary>How long the "press again to quit" hint is up before a second press may quit.</summary>
+    public const float ExitHintReadSeconds = 0.8f;
+
+    private double exitHintShownAt;
+
     /// <summary>
     /// Raised by every unlock check after the world is rebuilt and before the language is chosen, so a
     /// subsystem can rebuild what it keeps of its own from the record.
@@ -141,9 +146,13 @@ public sealed partial class GameManagear : Component
     public override void Update()
     {
         RefreshCashLine();
-        if (Input.GetKeyDown(KeyCode.Escape) && guiActivated <= 0 && GuiHandle.lastBackCloseFrame != Time.frameCount)
+        // A second press too soon to have read the hint leaves it up and does not quit.
+        if (Input.GetKeyDown(KeyCode.Escape) && guiActivated <= 0 && GuiHandle.lastBackCloseFrame != Time.frameCount
+            && !(exitPush >= 1 && gameObject.scene.Clock.realtimeSinceStartup - exitHintShownAt < ExitHintReadSeconds))
         {
+            var now = gameObject.scene.Clock.realtimeSinceStartup;
             exitPush++;
+            if (exitPush == 1) exitHintShownAt = now;
             exitTextObject?.SetActive(true);
             if (exitPush >= 2) Application.Quit();
             StartCoroutine(WaitExit());

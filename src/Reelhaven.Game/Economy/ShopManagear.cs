@@ -238,9 +238,11 @@ public sealed class ShopManagear : Component
         if (!customUpgrade)
         {
             var n = maxUpgrade;
-            shopBuyInformations.text =
-                "<size=48><color=green><b>+</b></color> <color=orange>" + ShopText.Format(shopGivedClickCashGain * n) + "</color> " + ShopText.Translate("ClickCashGain") + "\n"
-                + "<color=green><b>+</b></color> <color=orange>" + ShopText.Format(shopGivedIdleCashGain * n) + "</color> " + ShopText.Translate("IdleCashGain") + "\n"
+            // Only what the levels change is listed: an item of click cash does not promise "+$0.00 per second".
+            bool clicks = shopGivedClickCashGain != 0 || shopGivedIdleCashGain == 0, idle = shopGivedIdleCashGain != 0 || shopGivedClickCashGain == 0;
+            shopBuyInformations.text = "<size=48>"
+                + (clicks ? "<color=green><b>+</b></color> <color=orange>" + ShopText.Format(shopGivedClickCashGain * n) + "</color> " + ShopText.Translate("ClickCashGain") + "\n" : "")
+                + (idle ? "<color=green><b>+</b></color> <color=orange>" + ShopText.Format(shopGivedIdleCashGain * n) + "</color> " + ShopText.Translate("IdleCashGain") + "\n" : "")
                 + "<color=green>" + Whole(level) + "</color> /<color=red>" + Whole(cap)
                 + "</color> \n <color=green>+ " + Whole(n) + "</color> </size>";
         }

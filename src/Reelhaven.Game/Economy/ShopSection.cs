@@ -83,6 +83,8 @@ public sealed class ShopSection : ISceneSection
 
         var tabBar = UIFactory.Button("ShopTabs", panel.transform, "", 0, rt => rt.TopLeft(40, 124, 1360, 84), color: new Color(0.1f, 0.13f, 0.19f, 1f));
         tabs = tabBar.gameObject.AddComponent<ShopTabManagear>();
+        // The keyboard starts on the tabs, where the shop is read from, not on the close button above them.
+        panel.AddComponent(new FocusScope { firstFocus = tabBar });
         var captions = new List<Label>();
         var lists = new List<GameObject>();
         for (int t = 0; t < content.tabs.Length; t++)

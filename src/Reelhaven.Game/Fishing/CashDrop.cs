@@ -70,17 +70,16 @@ public sealed class CashDrop : Component
     private static void ShowTip(GameManagear manager, PlayerStats record)
     {
         manager.smallPanell?.SetActive(true);
-        if (manager.smallPanellInformation != null) manager.smallPanellInformation.text = manager.TranslateText("CashDrop");
+        // The tip names what a bag pays now, so fifteen taps' worth is never taken for more than it is.
+        if (manager.smallPanellInformation != null)
+            manager.smallPanellInformation.text = manager.TranslateText("CashDrop").Replace("{0}", GameManagear.Format(Pay(record)), StringComparison.Ordinal);
         record.showedDropCashTips = true;
     }
 
     public override void OnTap()
     {
         var record = PlayerManagear.Instance;
-        var income = PlayerManagear.Stats.actualClickGain * 15.0;
-        if (record.weatherStatus == 1) income *= 1.2f;
-        else if (record.weatherStatus == 2) income *= 0.8f;
-        record.actualCash += income;
+        record.actualCash += Pay(record);
         Fishing.Instance?.ReportCashBagCollected();
 
         if (!record.showedDropCashTips && GameManagear.Instance is { } manager) ShowTip(manager, record);
@@ -88,6 +87,15 @@ public sealed class CashDrop : Component
         Play(pick);
         if (pickEffect != null) Instantiate(pickEffect, transform.position);
         Destroy(gameObject);
+    }
+
+    /// <summary>What a bag pays now: fifteen taps of click cash, more in the sun, less in a storm.</summary>
+    public static double Pay(PlayerStats record)
+    {
+        var income = (PlayerManagear.Stats?.actualClickGain ?? 0) * 15.0;
+        if (record.weatherStatus == 1) income *= 1.2f;
+        else if (record.weatherStatus == 2) income *= 0.8f;
+        return income;
     }
 
     public IEnumerator PlayCashDropSound()

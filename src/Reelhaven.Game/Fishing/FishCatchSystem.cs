@@ -19,6 +19,8 @@ public sealed class FishCatchSystem : Component
 
     public override void OnEnable()
     {
+        // The word on the last catch goes as a new one opens, so it is never read over this one.
+        Fishing.Instance?.catchStatusInformation?.SetActive(false);
         if (catchBar != null) catchBar.fillAmount = 0f;
         barHolder?.SetActive(true);
         worm?.SetActive(true);

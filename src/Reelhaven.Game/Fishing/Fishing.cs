@@ -121,17 +121,13 @@ public sealed class Fishing : Component
         canFishing = true;
         catchInProgress = false;
 
-        if (catchStatusInformation != null)
-        {
-            catchStatusInformation.SetActive(true);
-            var label = catchStatusInformation.GetComponentInChildren<Label>();
-            if (label != null && GameManagear.Instance != null) label.text = GameManagear.Instance.TranslateText("Catch" + (fishCatched ? "True" : "False"));
-        }
+        var tourney = tourneyInProgress;
         fishCatchSystem?.SetActive(false);
 
         if (!fishCatched)
         {
             Play(catchFail);
+            ShowCatchStatus(false, tourney);
             return;
         }
         Play(catchSucess);
@@ -147,6 +143,26 @@ public sealed class Fishing : Component
             record.fishCuaght++;
             GiveRewardFromCaughtFish();
         }
+        ShowCatchStatus(true, tourney);
+    }
+
+    /// <summary>
+    /// Says how the catch ended and why: landed, or lost because the worm reached the line first; a
+    /// tourney round says so with the wins so far. Shown afresh for its full time each catch.
+    /// </summary>
+    private void ShowCatchStatus(bool landed, bool tourney)
+    {
+        var gm = GameManagear.Instance;
+        if (catchStatusInformation == null) return;
+        catchStatusInformation.SetActive(false);
+        catchStatusInformation.SetActive(true);
+        var label = catchStatusInformation.GetComponentInChildren<Label>();
+        if (label == null || gm == null) return;
+        var text = gm.TranslateText("Catch" + (landed ? "True" : "False"));
+        if (tourney)
+            text = gm.TranslateText("TourneyRound" + (landed ? "Won" : "Lost"))
+                .Replace("{0}", PlayerManagear.Instance.fishingTourneyProgress.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        label.text = text;
     }
 
     /// <summary>The permanent reward of one landed fish; the gains pick it up on the next frame.</summary>

@@ -212,7 +212,7 @@ public sealed class FishingSection : ISceneSection
         {
             var go = new GameObject("CashDrop");
             go.AddComponent(new SpriteRenderer { sprite = "fishing/cash_bag", size = new Vector2(s.cashBagWidth, s.cashBagHeight), sortingLayer = SortingLayers.Effects, sortingOrder = 20 });
-            go.AddComponent(new BoxCollider2D { size = new Vector2(s.cashBagWidth * 1.2f, s.cashBagHeight * 1.2f) });
+            go.AddComponent(new BoxCollider2D { size = new Vector2(s.cashBagWidth * 1.2f, s.cashBagHeight * 1.2f), focusFirst = true });
             var body = go.AddComponent(new Rigidbody2D { gravityScale = s.cashBagGravityAtStart, drag = s.cashBagDrag, velocity = new Vector2(0f, -s.cashBagStartSpeed) });
             go.AddComponent(new CashDrop { pick = pick, spawn = spawn, pickEffect = effect, plus = body, tipHoldY = s.cashBagTipHoldY });
             go.AddComponent(new FallOutRemover { belowY = s.cashBagRemoveBelowY });
@@ -230,7 +230,8 @@ public sealed class FishingSection : ISceneSection
             // Built hidden: a pooled ball wakes only when the pool hands it out.
             go.SetActive(false);
             go.AddComponent(new SpriteRenderer { sprite = "fishing/water_ball", size = new Vector2(s.waterBallSize, s.waterBallSize), sortingLayer = SortingLayers.Effects, sortingOrder = 10 });
-            go.AddComponent(new CircleCollider2D { radius = s.waterBallSize * 0.6f });
+            // A ball is gone in seconds: the focus ring reaches it before the harbour's buttons.
+            go.AddComponent(new CircleCollider2D { radius = s.waterBallSize * 0.6f, focusFirst = true });
             var animator = go.AddComponent(new Animator { controller = controller });
             go.AddComponent(new WaterBall { animat = animator, waterDestroyed = destroyed });
             return go;

@@ -12,21 +12,6 @@ public sealed class GuiHandle : Modal
     public bool backButtonDisable = true;
     public bool onlyOnePanelActive;
 
-    /// <summary>
-    /// Real seconds after it is shown in which the panel cannot be closed, by tap or key: the taps and
-    /// presses a player was making just before it came up (casting, reeling in) must not close it
-    /// unread. 0 for most panels.
-    /// </summary>
-    public float settleSeconds;
-
-    /// <summary>The panel's close button, greyed while the panel settles.</summary>
-    public Selectable? settleButton;
-
-    private double shownAt;
-
-    /// <summary>The panel has been up long enough to be closed.</summary>
-    public bool Settled => settleSeconds <= 0f || gameObject.scene.Clock.realtimeSinceStartup - shownAt >= settleSeconds;
-
     /// <summary>The frame in which the back key last closed a panel; that press is not also a request to leave.</summary>
     public static int lastBackCloseFrame { get; private set; } = -1;
 
@@ -35,8 +20,6 @@ public sealed class GuiHandle : Modal
     public override void OnEnable()
     {
         base.OnEnable();
-        shownAt = gameObject.scene.Clock.realtimeSinceStartup;
-        if (settleButton != null) settleButton.interactable = Settled;
         var gm = GameManagear.Instance;
         if (gm != null) gm.guiActivated++;
     }
@@ -50,11 +33,13 @@ public sealed class GuiHandle : Modal
 
     public override void Update()
     {
-        if (settleButton != null) settleButton.interactable = Settled;
-        // A back press while the panel settles is taken by it and closes nothing.
-        if (!Settled) return;
-        if (!backButtonDisable || !Input.GetKeyDown(KeyCode.Escape)) return;
+        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // One back press backs out of one panel, the one on top: a buy panel closes and leaves its shop
+        // open. A press that reached a panel is used up by it, so it never also counts towards quitting.
+        if (lastBackCloseFrame == Time.frameCount || gameObject.scene.UI.TopModal != this) return;
         lastBackCloseFrame = Time.frameCount;
+        // A panel that has just come up takes the press and closes nothing; so does one the back key does not close.
+        if (!Settled || !backButtonDisable) return;
         gameObject.SetActive(false);
         EffectSound.Play(GameManagear.Instance?.closeButton, transform.position);
     }

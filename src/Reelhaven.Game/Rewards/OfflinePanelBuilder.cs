@@ -30,7 +30,7 @@ public static class OfflinePanelBuilder
 
         var idle = root.AddComponent<IdleGain>();
         // Leaving by the back key would drop the earnings unpaid; the player collects them instead.
-        root.AddComponent(new GuiHandle { backButtonDisable = false });
+        root.AddComponent(new GuiHandle { backButtonDisable = false, settleSeconds = Modal.SelfOpenedSettleSeconds });
         card.AddComponent(new Fade { nameFade = "image" });
 
         var collect = UIFactory.Button("CollectButton", card.transform, "", 44f, rt => rt.TopLeft(80, 566, 430, 104), idle.Close, RewardsPalette.Sea);

@@ -62,7 +62,8 @@ public sealed class GameCoreSection : ISceneSection
     {
         var plate = UIFactory.Panel("CashPlate", canvas,
             rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(980, 104), new Vector2(0.5f, 0f)),
-            new Color(0.07f, 0.09f, 0.13f, 0.72f), 52f);
+            new Color(0.07f, 0.09f, 0.13f, 0.94f), 52f);
+        // Nearly opaque: a water ball rising past the top goes behind the cash line, not through its figures.
         plate.GetComponent<Image>()!.raycastTarget = false;
         UIFactory.Image("CashIcon", plate.transform, "ui/icon_cash", rt => rt.Place(new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(76, 76), new Vector2(0f, 0.5f)));
         var label = UIFactory.Label("GainInformation", plate.transform, "", 64f, rt => rt.Stretch(108, 8, 28, 8), TextAlign.Center, CashOrange);
@@ -73,7 +74,8 @@ public sealed class GameCoreSection : ISceneSection
 
     private static (GameObject panel, Label text) BuildNoticePanel(Transform canvas)
     {
-        var panel = UIFactory.Panel("SmallPanell", canvas, rt => rt.Centered(900, 420), UIFactory.PanelColor, 32f);
+        // Opaque: nothing of the panel under a notice shows through its text.
+        var panel = UIFactory.Panel("SmallPanell", canvas, rt => rt.Centered(900, 420), UIFactory.PanelColor.WithAlpha(1f), 32f);
         var image = panel.GetComponent<Image>()!;
         image.outline = 4f;
         image.outlineColor = CashOrange.WithAlpha(0.8f);
@@ -86,7 +88,8 @@ public sealed class GameCoreSection : ISceneSection
             () => panel.SetActive(false));
         var okText = UIFactory.Label("Text", ok.transform, "", 40f, rt => rt.Stretch(8, 4, 8, 4));
         okText.gameObject.AddComponent(new TranslatedLabel { key = "Ok" });
-        panel.AddComponent(new GuiHandle());
+        // A notice comes up by itself (an outcome, a saved game, an unlock) while the player may be tapping.
+        panel.AddComponent(new GuiHandle { settleSeconds = Modal.SelfOpenedSettleSeconds });
         panel.AddComponent(new Fade { nameFade = "image" });
         panel.SetActive(false);
         return (panel, text);

@@ -27,7 +27,7 @@ public sealed class ExportFileList : Component
             if (!has) continue;
             paths.Add(files[i].FullName);
             if (i < captions.Length && captions[i] != null)
-                captions[i]!.text = RichText.Escape(files[i].Name) + "  <size=26><color=#8FA3B0>" + files[i].LastWriteTime.ToString("g", LanguageCulture.Of(gameObject.scene.Services.Texts.LoadedCode)) + "</color></size>";
+                captions[i]!.text = RichText.Escape(files[i].Name) + "  <size=26><color=#8FA3B0>" + files[i].LastWriteTime.ToString("g", LanguageCulture.Of(gameObject.scene.Services.Texts.LoadedCode)).Replace('\u202F', ' ').Replace('\u00A0', ' ') + "</color></size>";
         }
         emptyNotice?.SetActive(files.Count == 0);
     }

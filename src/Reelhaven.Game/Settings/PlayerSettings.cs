@@ -141,9 +141,12 @@ public sealed class PlayerSettings : Component
     /// Opens a link and says so on screen; the address (or the mail address) goes to the clipboard too, so a
     /// machine with no browser or mail program still leaves the player something to paste.
     /// </summary>
-    private void Open(string url, string? shown = null)
+    private void Open(string url, string? shown = null) => OpenAndTell(gameObject.scene, url, shown);
+
+    /// <summary>Opens a link as the settings' buttons do, for the other panels that offer one (the rating's store link).</summary>
+    public static void OpenAndTell(Scene scene, string url, string? shown = null)
     {
-        var services = gameObject.scene.Services;
+        var services = scene.Services;
         var opened = services.Urls.TryOpen(url);
         var address = shown ?? url;
         services.Clipboard.SetText(address);

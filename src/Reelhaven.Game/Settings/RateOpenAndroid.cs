@@ -50,7 +50,8 @@ public sealed class RateOpenAndroid : Component
         var services = gameObject.scene.Services;
         var amazon = GameManagear.Instance?.amazonCompile ?? false;
         if (!amazon) services.Analytics.CustomEvent("VariousStatistic", new Dictionary<string, int> { ["rateAndroid"] = 1 });
-        services.Urls.Open(links.StoreLink(amazon));
         DisableEnablePanel();
+        // Said on screen like every other link, so a machine that cannot open the store still answers the press.
+        PlayerSettings.OpenAndTell(gameObject.scene, links.StoreLink(amazon));
     }
 }

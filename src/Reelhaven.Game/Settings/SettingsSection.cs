@@ -222,11 +222,12 @@ public sealed class SettingsSection : ISceneSection
     private static Slider SliderRow(Transform parent, string name, string key, float y, float min, float max, Action changed)
     {
         var row = UIFactory.Panel(name, parent, rt => rt.TopLeft(50, y, 720, 84), Row, 18f);
-        // A clear gap between the longest label ("Efekty dźwiękowe") and the slider's start.
-        var label = Caption(row.transform, "Label", key, 36, rt => rt.TopLeft(20, 0, 270, 84), TextAlign.Left);
+        // Room for the longest label ("Efekty dźwiękowe") at the size of the others, so "Muzyka" above it
+        // does not read larger; a still longer one shrinks rather than run under the slider.
+        var label = Caption(row.transform, "Label", key, 36, rt => rt.TopLeft(20, 0, 310, 84), TextAlign.Left);
         label.autoSize = true;
         label.wrap = false;
-        var sliderObject = UIFactory.Node("Slider", row.transform, rt => rt.TopLeft(326, 14, 364, 56));
+        var sliderObject = UIFactory.Node("Slider", row.transform, rt => rt.TopLeft(344, 14, 346, 56));
         var slider = sliderObject.AddComponent(new Slider { minValue = min, maxValue = max });
         slider.onValueChanged.AddListener(_ => changed());
         return slider;
@@ -295,6 +296,8 @@ public sealed class SettingsSection : ISceneSection
     private static GameObject BuildRatePanel(Transform parent, SettingsLinks links)
     {
         var panel = Window("RatePanel", parent, 1000, 560, 0);
+        // The guide brings it up by itself once its advice is closed.
+        panel.GetComponent<GuiHandle>()!.settleSeconds = Modal.SelfOpenedSettleSeconds;
         var t = panel.transform;
         // The first label of the panel carries the invitation.
         var info = UIFactory.Label("RateInformation", t, "", 40, rt => rt.TopLeft(60, 150, 880, 200), TextAlign.Center);
@@ -398,12 +401,12 @@ public sealed class SettingsSection : ISceneSection
         field.readOnly = true;
         var copied = Caption(t, "Copied", "Copied", 34, rt => rt.TopLeft(60, 372, 600, 50), TextAlign.Left, Color.Hex("#7CFC8A"));
         copied.gameObject.SetActive(false);
-        IconButton(t, "Copy", "settings/icon_export", "Copy", rt => rt.TopLeft(60, 440, 420, 100), () =>
+        IconButton(t, "Copy", "settings/icon_clipboard", "Copy", rt => rt.TopLeft(60, 440, 420, 100), () =>
         {
             scene.Services.Clipboard.SetText(text.playerSave);
             copied.gameObject.SetActive(true);
         }, Sea, 42);
-        IconButton(t, "SaveToFile", "settings/icon_import", "SaveToFile", rt => rt.TopLeft(500, 440, 480, 100), () => text.SaveToFile(), Deep, 40);
+        IconButton(t, "SaveToFile", "settings/icon_file", "SaveToFile", rt => rt.TopLeft(500, 440, 480, 100), () => text.SaveToFile(), Deep, 40);
         panel.AddComponent(new HideOnShow { target = copied.gameObject });
         panel.SetActive(false);
         return panel;
@@ -418,11 +421,11 @@ public sealed class SettingsSection : ISceneSection
         Caption(t, "Information", "ImportInformation", 34, rt => rt.TopLeft(60, 130, 1280, 110), TextAlign.Left, Muted);
         var field = Field(t, "SaveText", 260, 1280);
         field.gameObject.AddComponent(new TranslatedPlaceholder { key = "ImportPlaceholder", field = field });
-        IconButton(t, "Paste", "settings/icon_import", "Paste", rt => rt.TopLeft(60, 440, 330, 100), () =>
+        IconButton(t, "Paste", "settings/icon_clipboard", "Paste", rt => rt.TopLeft(60, 440, 330, 100), () =>
         {
             field.text = (scene.Services.Clipboard.GetText() ?? "").Trim();
         }, Sea, 40);
-        IconButton(t, "LoadFromFile", "settings/icon_export", "LoadFromFile", rt => rt.TopLeft(410, 440, 440, 100), () => text.fileListPanel?.SetActive(true), Deep, 38);
+        IconButton(t, "LoadFromFile", "settings/icon_file", "LoadFromFile", rt => rt.TopLeft(410, 440, 440, 100), () => text.fileListPanel?.SetActive(true), Deep, 38);
         IconButton(t, "Confirm", null, "ImportConfirm", rt => rt.TopLeft(870, 440, 470, 100), () =>
         {
             if (text.LoadText()) panel.SetActive(false);

@@ -136,6 +136,13 @@ public sealed class GameGuide : Component
     /// <summary>The advice of a step; after a lost attack on the pirates the calm-sea advice says what the raid cost.</summary>
     private string AdviceText(GameManagear gm, int step)
     {
+        // The ship's advice says what the first voyage pays now rather than promise big money.
+        if (step == 12)
+        {
+            var first = gameObject.scene.FindObjectsOfType<TransportHandle>(true).OrderBy(t => t.transportId).FirstOrDefault();
+            var text = gm.TranslateText("GameGuide12");
+            return first == null ? text : text.Replace("{0}", GameManagear.Format(first.Reward(PlayerManagear.Instance)), StringComparison.Ordinal);
+        }
         if (step == 20)
         {
             var camp = gameObject.scene.FindObjectsOfType<PirateHandleHidden>(true).FirstOrDefault(c => c.lastAttackLost);

@@ -5,8 +5,9 @@ namespace Reelhaven.Game;
 
 /// <summary>
 /// The guide's panel: the harbour master's portrait beside his advice, low on the screen so the scene
-/// he talks about stays in view. A tap anywhere closes it, once it has been up for a moment: the taps
-/// that were meant for the water as it came up are taken by the card and close nothing.
+/// he talks about stays in view. It is closed only by the player's answer to it: its close button, a
+/// tap on the card or Enter. A tap elsewhere is taken by the cover and does nothing, and for a moment
+/// after it comes up the card takes every tap and key without closing, so advice is never lost unread.
 /// </summary>
 public static class GuidePanel
 {
@@ -14,13 +15,13 @@ public static class GuidePanel
     {
         var root = UIFactory.Node("GuidePanell", canvas);
         root.AddComponent(new Image { color = new Color(0f, 0f, 0f, 0.28f), raycastTarget = true });
-        var closeAnywhere = root.AddComponent<Button>();
-        var handle = root.AddComponent(new GuiHandle { settleSeconds = settleSeconds });
+        // The back key does not close it: a second Escape meant for another panel would lose the advice.
+        var handle = root.AddComponent(new GuiHandle { settleSeconds = settleSeconds, backButtonDisable = false });
+        var scope = root.AddComponent<FocusScope>();
         void Close()
         {
             if (handle.Settled) root.SetActive(false);
         }
-        closeAnywhere.onClick.AddListener(Close);
 
         var window = UIFactory.Panel("Window", root.transform,
             rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1560, 330), new Vector2(0.5f, 1f)), new Color(0.07f, 0.09f, 0.13f, 0.96f), 36f);
@@ -28,6 +29,10 @@ public static class GuidePanel
         image.outline = 4f;
         image.outlineColor = GameCoreSection.CashOrange.WithAlpha(0.8f);
         window.AddComponent(new Fade { nameFade = "image" });
+        // A tap on the card itself closes it; the card keeps its look while it settles, only the close button greys.
+        var card = window.AddComponent(new Button { disabledColor = Color.white });
+        card.onClick.AddListener(Close);
+        scope.enterPresses = card;
 
         var portrait = UIFactory.Panel("Portrait", window.transform, rt => rt.Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(250, 270), new Vector2(0f, 0.5f)), Color.Hex("#2E7D8C"), 28f);
         UIFactory.Image("Face", portrait.transform, "world/harbour_master", rt => rt.Stretch(16, 10, 16, 4));
@@ -39,7 +44,6 @@ public static class GuidePanel
         text.autoSize = true;
 
         var close = UIFactory.Button("Close", window.transform, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), Close, WorldSection.Danger);
-        handle.settleButton = close;
         UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
         root.SetActive(false);
         return (root, text);

@@ -9,7 +9,7 @@ public sealed class WorldSettings
     /// <summary>The guide's last step, where it rests for good (the manager's <c>maxGameGuide</c>).</summary>
     public int guideLength { get; set; } = 33;
     /// <summary>Real seconds a new guide card stays up before a tap or a key can close it.</summary>
-    public float guideCardSettleSeconds { get; set; } = 0.4f;
+    public float guideCardSettleSeconds { get; set; } = 1f;
     public List<HarbourPiece> shore { get; set; } = new();
     public List<HarbourPiece> underwater { get; set; } = new();
     public List<WorldSpot> rats { get; set; } = new();

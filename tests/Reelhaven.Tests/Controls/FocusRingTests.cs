@@ -177,21 +177,25 @@ public class FocusRingTests
     }
 
     [Fact]
-    public void Over_a_panel_space_never_taps_blind_it_closes_a_tap_anywhere_panel_or_shows_the_ring()
+    public void Over_a_panel_space_never_taps_blind_the_advice_takes_enter_and_another_panel_shows_the_ring()
     {
         using var game = GameFixture.Start(guide: true);
         Assert.True(WorldPlay.GuidePanel.activeSelf);
-        // One press closes the advice; the next one (which needs nothing) comes up in the same frame.
         var step = game.Record.gameGuideProgress;
         game.LetGuideSettle();
+        // Space, the key that casts and reels in, leaves the advice up; Enter closes it, and the next
+        // one (which needs nothing) comes up in the same frame.
         game.Host.Press(KeyCode.Space);
+        Assert.True(WorldPlay.GuidePanel.activeSelf);
+        Assert.Equal(step, game.Record.gameGuideProgress);
+        game.Host.Press(KeyCode.Return);
         Assert.Equal(step + 1, game.Record.gameGuideProgress);
         Assert.Equal(0, game.Scene.Audio.CountPlayed("clickFishing"));
         game.Host.Step(2);
         while (WorldPlay.GuidePanel.activeSelf)
         {
             game.LetGuideSettle();
-            game.Host.Press(KeyCode.Space);
+            game.Host.Press(KeyCode.Return);
         }
 
         var shop = new ShopDriver(game);
@@ -205,6 +209,42 @@ public class FocusRingTests
     }
 
     [Fact]
+    public void The_shop_opens_with_the_ring_on_its_tabs_every_time_and_keys_pressed_as_it_opens_are_kept()
+    {
+        using var game = Harbour();
+        var shop = new ShopDriver(game);
+        var player = new PadPlayer(game, gamepad: false);
+        player.PressOn(shop.Find("ShopButton"));
+        game.Host.Step();
+        Assert.True(shop.ShopPanel.activeSelf);
+        Assert.Same(shop.Tabs.gameObject, game.Host.Focused!.gameObject);
+
+        // A row used last time is not where the ring starts the next time the shop opens.
+        player.FocusOn(shop.Item(0).open!);
+        player.Enter();
+        Assert.True(shop.BuyPanel.activeSelf);
+        player.Back();
+        game.Host.Step();
+        Assert.Same(shop.Item(0).open!.gameObject, game.Host.Focused!.gameObject);
+        player.Back();
+        Assert.False(shop.ShopPanel.activeSelf);
+        player.PressOn(shop.Find("ShopButton"));
+        game.Host.Step();
+        Assert.Same(shop.Tabs.gameObject, game.Host.Focused!.gameObject);
+        player.Back();
+
+        // Enter opens the shop and Down follows in the very next frame: the Down moves the ring.
+        player.FocusOn(shop.Find("ShopButton"));
+        game.Scene.Input.Tap(KeyCode.Return);
+        game.Host.Step();
+        game.Scene.Input.Tap(KeyCode.DownArrow);
+        game.Host.Step();
+        Assert.True(shop.ShopPanel.activeSelf);
+        Assert.True(Under(game.Host.Focused, shop.ShopPanel));
+        Assert.NotSame(shop.Tabs.gameObject, game.Host.Focused!.gameObject);
+    }
+
+    [Fact]
     public void Water_balls_and_a_cash_bag_are_reached_and_tapped_with_the_ring()
     {
         using var game = Harbour();
@@ -214,7 +254,8 @@ public class FocusRingTests
         var ball = game.ShownBalls().First(b => b.transform.position.Y > 0f);
         var gain = fishing.waterBallGainMultipler;
 
-        for (int i = 0; i < 40 && game.Host.Focused?.gameObject.GetComponent<WaterBall>() == null; i++) game.Host.Press(KeyCode.Tab);
+        // The balls are gone in seconds: the first Tab goes to one, before the weather icon and the buttons.
+        game.Host.Press(KeyCode.Tab);
         var target = game.Host.Focused!.gameObject.GetComponent<WaterBall>();
         Assert.NotNull(target);
         game.Host.Press(KeyCode.Return);

@@ -55,10 +55,15 @@ public sealed class PadPlayer
         else Host.Press(KeyCode.D);
     }
 
-    /// <summary>Goes back until no panel is open: a notice, a tip or the guide's advice.</summary>
+    /// <summary>Goes back until no panel is open: a notice, a tip or the guide's advice (read with Enter, which the back key does not close).</summary>
     public void CloseNotices()
     {
-        for (int i = 0; i < 6 && GameManagear.Instance.guiActivated > 0; i++) Back();
+        for (int i = 0; i < 6 && GameManagear.Instance.guiActivated > 0; i++)
+        {
+            var advice = GameGuide.Instance?.guidePanell;
+            if (advice != null && advice.activeInHierarchy && Host.Scene.UI.TopModal?.gameObject == advice) Enter();
+            else Back();
+        }
         if (GameManagear.Instance.guiActivated > 0) throw new InvalidOperationException("a panel stays open through the back key");
     }
 

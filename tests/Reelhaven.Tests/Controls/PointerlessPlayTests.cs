@@ -31,13 +31,14 @@ public class PointerlessPlayTests
         var played = 0f;
         int Step() => game.Record.gameGuideProgress;
 
-        // Reads every advice that comes up (Space or A closes it) and otherwise casts, until done.
+        // Reads every advice that comes up (Enter or A closes it; Space leaves it up) and otherwise casts, until done.
         void PlayUntil(Func<bool> done, float seconds, string what)
         {
             for (float t = 0; !done(); t += Slice)
             {
                 Assert.True(t < seconds, $"stalled at guide step {Step()} waiting for {what}");
-                player.Press();
+                if (WorldPlay.GuidePanel.activeSelf) player.Enter();
+                else player.Press();
                 game.Host.Advance(Slice);
                 played += Slice;
             }
@@ -45,7 +46,7 @@ public class PointerlessPlayTests
 
         void CloseAdvice()
         {
-            for (int i = 0; i < 5 && WorldPlay.GuidePanel.activeSelf; i++) player.Press();
+            for (int i = 0; i < 5 && WorldPlay.GuidePanel.activeSelf; i++) player.Enter();
             Assert.False(WorldPlay.GuidePanel.activeSelf);
         }
 
@@ -66,7 +67,9 @@ public class PointerlessPlayTests
                 if (WorldPlay.GuidePanel.activeSelf) break;
                 player.PressOn(shop.Shop.buy!);
             }
-            // Back closes the buy panel and the shop together.
+            // Back closes the buy panel, then the shop.
+            player.Back();
+            CloseAdvice();
             player.Back();
             CloseAdvice();
             Assert.False(shop.ShopPanel.activeInHierarchy);

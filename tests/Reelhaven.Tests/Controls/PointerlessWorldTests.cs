@@ -79,7 +79,7 @@ public class PointerlessWorldTests
         player.PressOn(crew.UnderWater.buy!);
         Assert.Equal(1, game.Record.underWaterUpgrades[0]);
 
-        while (game.Game.guiActivated > 0) player.Back();
+        player.CloseNotices();
         player.NextMap();
         game.FinishGlide();
         game.Host.Step();

@@ -59,21 +59,34 @@ public class GameManagearTests
     }
 
     [Fact]
-    public void With_panels_open_the_back_key_closes_them_all_and_never_counts_towards_leaving()
+    public void The_back_key_closes_one_panel_a_press_and_a_press_that_closed_one_never_counts_towards_leaving()
     {
         using var game = GameFixture.Start();
         OpenPanel(game, "A");
-        OpenPanel(game, "B");
-        Assert.Equal(2, game.Game.guiActivated);
+        var b = OpenPanel(game, "B");
+        OpenPanel(game, "C");
+        Assert.Equal(3, game.Game.guiActivated);
 
+        // Three presses back out of three panels, the top one first; none of them is a step towards quitting.
         game.Host.Press(KeyCode.Escape);
-
+        Assert.Equal(2, game.Game.guiActivated);
+        Assert.True(b.activeSelf);
+        game.Host.Press(KeyCode.Escape);
+        Assert.False(b.activeSelf);
+        game.Host.Press(KeyCode.Escape);
         Assert.Equal(0, game.Game.guiActivated);
         Assert.Equal(0, game.Game.exitPush);
         Assert.False(game.Game.exitTextObject!.activeSelf);
+
+        // On the harbour the hint comes; a second press straight after it cannot have read it and does not quit.
         game.Host.Press(KeyCode.Escape);
         Assert.Equal(1, game.Game.exitPush);
+        game.Host.Press(KeyCode.Escape);
         Assert.False(game.Scene.QuitRequested);
+        Assert.True(game.Game.exitTextObject.activeSelf);
+        game.Host.Advance(GameManagear.ExitHintReadSeconds);
+        game.Host.Press(KeyCode.Escape);
+        Assert.True(game.Scene.QuitRequested);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class InterfaceHelperTests
     }
 
     [Fact]
-    public void The_back_key_spares_a_panel_that_does_not_allow_it_and_plays_the_close_sound()
+    public void The_back_key_closes_only_the_top_panel_spares_one_that_does_not_allow_it_and_plays_the_close_sound()
     {
         using var game = GameFixture.Start();
         game.Game.closeButton = AudioClip.Synthesise("close", new SoundDescription());
@@ -45,11 +45,16 @@ public class InterfaceHelperTests
         var (kept, keptHandle) = Panel(game, "Kept", shown: true);
         keptHandle.backButtonDisable = false;
 
+        // The panel on top that the back key does not close takes the press: the one under it stays too.
         game.Host.Press(KeyCode.Escape);
-
-        Assert.False(closable.activeSelf);
+        Assert.True(closable.activeSelf);
         Assert.True(kept.activeSelf);
-        Assert.Equal(1, game.Game.guiActivated);
+        Assert.Equal(0, game.Game.exitPush);
+
+        kept.SetActive(false);
+        game.Host.Press(KeyCode.Escape);
+        Assert.False(closable.activeSelf);
+        Assert.Equal(0, game.Game.guiActivated);
         Assert.Contains(game.Scene.Audio.Played, p => p.clip == "close" && p.volume == 0.4f);
     }
 

@@ -91,6 +91,7 @@ public class SaveFileSafetyTests
         Assert.True(game.Game.smallPanell!.activeSelf);
         Assert.Equal(game.Game.TranslateText("SaveFileBroken"), game.Game.smallPanellInformation!.text);
 
+        Reelhaven.Tests.World.WorldPlay.LetGuideSettle(game.Host);
         game.Host.Press(Reelhaven.Engine.KeyCode.Escape);
         game.Host.Advance(2);
         Assert.False(game.Game.smallPanell.activeSelf);

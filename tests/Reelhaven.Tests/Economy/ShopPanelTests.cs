@@ -28,11 +28,16 @@ public class ShopPanelTests
         Assert.False(shop.ShopPanel.activeInHierarchy);
         Assert.Equal(0, game.Game.guiActivated);
 
+        // The back key backs out one level a press: the buy panel, then the shop.
         shop.Open(0);
         game.Host.Press(KeyCode.Escape);
-        Assert.False(shop.ShopPanel.activeInHierarchy);
+        Assert.True(shop.ShopPanel.activeInHierarchy);
         Assert.False(shop.BuyPanel.activeInHierarchy);
+        Assert.Equal(1, game.Game.guiActivated);
+        game.Host.Press(KeyCode.Escape);
+        Assert.False(shop.ShopPanel.activeInHierarchy);
         Assert.Equal(0, game.Game.guiActivated);
+        Assert.Equal(0, game.Game.exitPush);
         Assert.False(game.Scene.QuitRequested);
     }
 

@@ -253,15 +253,15 @@ public class ShopPurchaseTests
     }
 
     [Fact]
-    public void The_preview_of_a_bulk_purchase_shows_what_the_levels_add()
+    public void The_preview_of_a_bulk_purchase_shows_what_the_levels_add_and_nothing_they_leave_alone()
     {
         using var game = Start(0, (0, 3));
         var shop = new ShopDriver(game);
         shop.Open(0);
         shop.ChooseAmount(25);
+        // The rod gives click cash only: no "+$0.00 per second" line.
         Assert.Equal(
             "<size=48><color=green><b>+</b></color> <color=orange>$1.25</color> per click\n"
-            + "<color=green><b>+</b></color> <color=orange>$0.00</color> per second\n"
             + "<color=green>3</color> /<color=red>50</color> \n <color=green>+ 25</color> </size>",
             shop.Preview);
     }

@@ -72,9 +72,10 @@ public class DecisionTests
         Answer(game, "No", 0);
         Assert.Equal(1, game.Record.actualDecision);
         Assert.StartsWith(game.Text("Decision0No0") + "\n", game.Notice());
+        // The notice is read first (it takes no tap for a moment), which the pause counts too.
         game.Host.Click(game.Shown("Close"));
 
-        game.Host.Advance(DecisionSystem.PauseSeconds - 0.5f);
+        game.Host.Advance(DecisionSystem.PauseSeconds - 0.5f - Modal.SelfOpenedSettleSeconds);
         Assert.Null(Panel(game));
         game.Host.Advance(1f);
         Assert.NotNull(Panel(game));

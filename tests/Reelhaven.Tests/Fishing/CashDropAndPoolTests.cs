@@ -22,7 +22,8 @@ public class CashDropAndPoolTests
         var bag = game.Scene.FindObjectOfType<CashDrop>()!.gameObject;
         var notice = game.Game.smallPanell!;
         game.Host.AdvanceUntil(() => notice.activeSelf, 10f);
-        Assert.Equal(game.Game.TranslateText("CashDrop"), game.Game.smallPanellInformation!.text);
+        // The tip names what this bag pays in today's weather.
+        Assert.Equal(game.Game.TranslateText("CashDrop").Replace("{0}", GameManagear.Format(PlayerManagear.Stats.actualClickGain * factor)), game.Game.smallPanellInformation!.text);
         Assert.True(game.Record.showedDropCashTips);
 
         // While the tip is read the bag waits where it is, in view and not under the tip.
@@ -79,7 +80,7 @@ public class CashDropAndPoolTests
         game.Host.Step();
 
         Assert.True(game.Game.smallPanell.activeSelf);
-        Assert.Equal(game.Game.TranslateText("CashDrop"), game.Game.smallPanellInformation!.text);
+        Assert.Equal(game.Game.TranslateText("CashDrop").Replace("{0}", GameManagear.Format(CashDrop.Pay(game.Record))), game.Game.smallPanellInformation!.text);
         Assert.True(game.Record.showedDropCashTips);
     }
 

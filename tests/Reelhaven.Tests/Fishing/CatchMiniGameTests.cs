@@ -40,7 +40,8 @@ public class CatchMiniGameTests
         Assert.False(fishing.catchInProgress);
         Assert.False(fishing.tourneyInProgress);
         Assert.True(fishing.catchStatusInformation!.activeSelf);
-        Assert.Equal(game.Game.TranslateText("CatchTrue"), fishing.catchStatusInformation.GetComponentInChildren<Reelhaven.Engine.Label>()!.text);
+        Assert.Equal(tourney ? game.Game.TranslateText("TourneyRoundWon").Replace("{0}", "1") : game.Game.TranslateText("CatchTrue"),
+            fishing.catchStatusInformation.GetComponentInChildren<Reelhaven.Engine.Label>()!.text);
         Assert.Equal(1, game.Scene.Audio.CountPlayed("catchSucess"));
         Assert.Equal(tourney ? 0 : 1, game.Record.fishCuaght);
         Assert.Equal(tourney ? 1 : 0, game.Record.fishingTourneyProgress);
@@ -49,7 +50,8 @@ public class CatchMiniGameTests
         // Only the catch timer opens the gate again.
         Assert.False(fishing.canCatch);
 
-        game.Host.Advance(3f);
+        // The word stays long enough to read, then goes.
+        game.Host.Advance(4.5f);
         Assert.False(fishing.catchStatusInformation.activeSelf);
     }
 
@@ -85,6 +87,27 @@ public class CatchMiniGameTests
         Assert.Equal(1.0, game.Record.clickGainMultipler);
         Assert.Equal(1, game.Scene.Audio.CountPlayed("catchFail"));
         Assert.Equal(game.Game.TranslateText("CatchFalse"), fishing.catchStatusInformation!.GetComponentInChildren<Reelhaven.Engine.Label>()!.text);
+    }
+
+    [Fact]
+    public void A_lost_tourney_round_says_why_with_the_wins_so_far_and_a_new_catch_never_opens_under_the_last_word()
+    {
+        using var game = OpenCatch(r => r.fishingTourneyProgress = 2, tourney: true);
+        var fishing = Harbour.Fisherman;
+        var status = fishing.catchStatusInformation!;
+        game.Host.AdvanceUntil(() => !fishing.fishCatchSystem!.activeSelf, 10f);
+        Assert.True(status.activeSelf);
+        Assert.Equal(game.Game.TranslateText("TourneyRoundLost").Replace("{0}", "2"), status.GetComponentInChildren<Reelhaven.Engine.Label>()!.text);
+        Assert.Contains("2", status.GetComponentInChildren<Reelhaven.Engine.Label>()!.text);
+
+        // The next attempt starts while the word is still up: it goes, and the new catch is read alone.
+        game.Host.Advance(0.5f);
+        fishing.fishCatchSystem!.SetActive(true);
+        Assert.False(status.activeSelf);
+        game.Host.AdvanceUntil(() => !fishing.fishCatchSystem.activeSelf, 10f);
+        // Shown afresh, the word stays its full time from this ending.
+        game.Host.Advance(3f);
+        Assert.True(status.activeSelf);
     }
 
     [Theory]

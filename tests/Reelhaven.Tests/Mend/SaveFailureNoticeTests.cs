@@ -10,6 +10,7 @@ public class SaveFailureNoticeTests
 {
     private static void CloseNotice(GameFixture game)
     {
+        Reelhaven.Tests.World.WorldPlay.LetGuideSettle(game.Host);
         game.Host.Press(KeyCode.Escape);
         game.Host.Advance(2);
         Assert.False(game.Game.smallPanell!.activeSelf);

@@ -30,6 +30,7 @@ public class GuideCardTests
         game.Host.Step(3);
         Assert.Equal(4, game.Record.gameGuideProgress);
 
+        game.LetGuideSettle();
         game.Host.Click(game.Game.smallPanell.transform.Find("Close")!.gameObject);
         game.Host.Step();
         Assert.True(WorldPlay.GuidePanel.activeSelf);
@@ -96,7 +97,7 @@ public class GuideCardTests
     }
 
     // The taps and presses a player was making for the water as the card came up.
-    public static TheoryData<string> Closings => new() { "tap on the card", "close button", "Space", "Enter", "gamepad south", "Escape" };
+    public static TheoryData<string> Closings => new() { "tap on the card", "close button", "Enter", "gamepad south" };
 
     [Theory]
     [MemberData(nameof(Closings))]
@@ -108,7 +109,7 @@ public class GuideCardTests
         var close = card.transform.Find("Window")!.Find("Close")!.gameObject.GetComponent<Button>()!;
         game.Record.actualCash = 0.6;
         game.Host.AdvanceUntil(() => card.activeSelf, 1f);
-        Assert.Equal(0.4f, handle.settleSeconds);
+        Assert.Equal(Modal.SelfOpenedSettleSeconds, handle.settleSeconds);
         Assert.Equal(SelectionState.Disabled, close.state);
 
         void Close()
@@ -117,10 +118,8 @@ public class GuideCardTests
             {
                 case "tap on the card": game.Host.TapCanvas(game.Scene.UI.RectOf(card.transform.Find("Window")!.gameObject).Center); break;
                 case "close button": game.Host.TapCanvas(game.Scene.UI.RectOf(close.gameObject).Center); break;
-                case "Space": game.Host.Press(KeyCode.Space); break;
                 case "Enter": game.Host.Press(KeyCode.Return); break;
                 case "gamepad south": game.Host.PressButton(GamepadButton.South); break;
-                case "Escape": game.Host.Press(KeyCode.Escape); break;
             }
         }
 

@@ -110,7 +110,9 @@ public class ShopRowTests
         shop.Open(Slot);
         Assert.Equal("$5.00K", shop.Price);
         Assert.Equal("Special upgrade: the gains of 10 levels at once", shop.Shop.specialUpgradeCaption!.text);
-        Assert.Contains("$" + (item.givedClickCashGain * 10).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "</color> per click", shop.Preview);
+        // Only what the item gives is listed: a click-cash item names no idle line.
+        if (item.givedClickCashGain > 0) Assert.Contains("$" + (item.givedClickCashGain * 10).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "</color> per click", shop.Preview);
+        else Assert.DoesNotContain("per click", shop.Preview);
         var click = game.Record.shopGivedClickCashGain;
         var idle = game.Record.shopGivedIdleCashGain;
         shop.Buy();

@@ -19,15 +19,23 @@ public class WhatPanelsTellTests
         using var game = TownGame.Start(r => { r.gameGuideProgress = 12; r.transportTotalProgress = 2; });
         game.OpenDestinations();
         game.Host.Step();
-        Assert.Equal("0:05 h", game.Destination(0).durationLabel!.text);
+        Assert.Equal("5 min", game.Destination(0).durationLabel!.text);
         Assert.Equal("Opens after 3 voyages (2/3)", game.Destination(1).durationLabel!.text);
         Assert.Equal("Locked", game.Caption(1));
 
         game.Record.transportTotalProgress = 3;
         game.Host.Step();
-        Assert.Equal("0:15 h", game.Destination(1).durationLabel!.text);
+        Assert.Equal("15 min", game.Destination(1).durationLabel!.text);
         Assert.Equal("Opens after 5 voyages (3/5)", game.Destination(2).durationLabel!.text);
     }
+
+    [Theory]
+    [InlineData(300, "5 min")]
+    [InlineData(3600, "1 h")]
+    [InlineData(5400, "1 h 30 min")]
+    [InlineData(28800, "8 h")]
+    public void A_voyage_length_reads_in_hours_and_minutes(int seconds, string text) =>
+        Assert.Equal(text, TransportSection.Duration(seconds));
 
     [Fact]
     public void The_worker_panel_says_what_each_star_stands_for_and_how_far_each_worker_is()
@@ -43,8 +51,18 @@ public class WhatPanelsTellTests
         crew.TapWorker(0);
         game.Host.Step();
         var line = RichText.Strip(game.Scene.AllObjects.First(o => o.name == "StarsInformation").GetComponent<Label>()!.text);
-        Assert.Equal("A star for each master of your crew (a promotion earns it too): Finn: Hook Training 4/10; Greta: star earned ★; the Skipper: star earned ★", line);
+        // Each worker's panel says what his own star stands for, against the upgrade's own fifteen levels.
+        Assert.Equal("This worker's star: Hook Training at level 10 (now level 4 of 15), or a promotion.\nThe crew's other stars: Greta ★ earned; the Skipper ★ earned", line);
         Assert.Equal(new[] { false, true, true }, game.Game.stars.Select(s => s.activeSelf));
+
+        game.Host.Press(KeyCode.Escape);
+        game.Record.worker[1].unlockedWorker = true;
+        game.Record.worker[1].workerProgress[3] = 2;
+        crew.Worker(1).SetActive(true);
+        crew.TapWorker(1);
+        game.Host.Step();
+        line = RichText.Strip(game.Scene.AllObjects.First(o => o.name == "StarsInformation").GetComponent<Label>()!.text);
+        Assert.Equal("This worker's star: Hook Training at level 5 (now level 2 of 15), or a promotion.\nThe crew's other stars: Finn: Hook Training level 10 (now 4); the Skipper ★ earned", line);
     }
 
     [Theory]
@@ -96,7 +114,8 @@ public class WhatPanelsTellTests
         Assert.False(gm.smallPanell!.activeSelf);
         game.Host.Tap(gm.rats[7]!);
         Assert.True(gm.smallPanell.activeSelf);
-        Assert.Equal("That was the last of the eight rats - the rat quest is done! Go back to the harbour master: he opens the underwater area for you.", gm.smallPanellInformation!.text);
+        // The map button already goes on to the seabed, and the notice says so rather than send the player back.
+        Assert.Equal("That was the last of the eight rats - the rat quest is done! The map button now takes you on to the underwater area too.", gm.smallPanellInformation!.text);
     }
 
     [Fact]

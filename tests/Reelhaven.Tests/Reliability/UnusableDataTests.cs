@@ -21,6 +21,7 @@ public class UnusableDataTests
         Assert.True(game.Game.smallPanell!.activeSelf, "no word that the game cannot be saved");
         Assert.Equal(notice, game.Game.smallPanellInformation!.text);
 
+        Reelhaven.Tests.World.WorldPlay.LetGuideSettle(game.Host);
         game.Host.Press(KeyCode.Escape);
         game.Host.Advance(70);
         Assert.False(game.Game.smallPanell.activeSelf);

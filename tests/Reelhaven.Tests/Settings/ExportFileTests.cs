@@ -48,6 +48,23 @@ public class ExportFileTests
     }
 
     [Fact]
+    public void The_files_list_writes_each_time_with_spaces_the_font_can_draw()
+    {
+        using var game = GameFixture.Start();
+        Directory.CreateDirectory(TextSaveManagear.ExportsPath);
+        var path = Path.Combine(TextSaveManagear.ExportsPath, "reelhaven-2027-01-03-013000.txt");
+        File.WriteAllText(path, "x");
+        File.SetLastWriteTime(path, new DateTime(2027, 1, 3, 1, 30, 0, DateTimeKind.Local));
+        var list = game.Scene.FindObjectsOfType<ExportFileList>(true).Single();
+        list.Refresh();
+        var caption = list.captions[0]!.text;
+        // English times put a narrow no-break space before "AM", which the font has no glyph for.
+        Assert.DoesNotContain('\u202F', caption);
+        Assert.DoesNotContain('\u00A0', caption);
+        Assert.Contains("1:30 AM", caption);
+    }
+
+    [Fact]
     public void An_export_folder_that_cannot_be_made_is_told_and_writes_nothing()
     {
         using var game = GameFixture.Start();

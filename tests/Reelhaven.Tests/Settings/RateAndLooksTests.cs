@@ -49,6 +49,20 @@ public class RateAndLooksTests
         Assert.Equal(counted, game.Host.Analytics.Events.Contains(("VariousStatistic", new Dictionary<string, int> { ["rateAndroid"] = 1 }), new EventComparer()));
     }
 
+    [Theory]
+    [InlineData(false, "LinkOpening")]
+    [InlineData(true, "LinkNotOpened")]
+    public void Rate_now_says_on_screen_whether_the_store_opened_as_the_other_links_do(bool fails, string note)
+    {
+        using var game = GameFixture.Start(r => { r.shopGivedIdleCashGain = 40; r.ratedGame = 0; });
+        game.Host.Urls.Fails = fails;
+        game.Host.Click(game.Path("RatePanel/RateButton"));
+        var link = Assert.Single(game.Host.Urls.Opened);
+        var shown = RichText.Strip(game.Game.screenNote!.Text);
+        Assert.Equal(RichText.Strip(game.Text(note).Replace("{0}", link)), shown);
+        Assert.Equal(link, game.Scene.Services.Clipboard.GetText());
+    }
+
     [Fact]
     public void The_guide_and_prestige_open_the_panel_and_a_second_call_closes_it()
     {

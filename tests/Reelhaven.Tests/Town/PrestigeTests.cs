@@ -159,8 +159,12 @@ public class PrestigeTests
         game.Record.shopProgress[0] = 50;
         game.Record.actualCash = 1e9;
         var shop = new Reelhaven.Tests.Economy.ShopDriver(game.Fixture);
-        // The back key closes the notice and the rating panel that a prestige opens.
-        game.Host.Press(Reelhaven.Engine.KeyCode.Escape);
+        // The back key closes the notice and the rating panel that a prestige opens, one a press.
+        for (int i = 0; i < 3 && game.Fixture.Game.guiActivated > 0; i++)
+        {
+            Reelhaven.Tests.World.WorldPlay.LetGuideSettle(game.Host);
+            game.Host.Press(Reelhaven.Engine.KeyCode.Escape);
+        }
         shop.Open(0);
         shop.ChooseAmount(25);
         Assert.Equal(10, shop.Shop.maxUpgrade);

@@ -61,7 +61,8 @@ public class TownBoundsTests
         var names = maxed.Select((green, i) => (green, i)).Where(x => !longList || !x.green)
             .Select(x => (x.green ? "<color=#7CFC9A>" : "<color=#FF8A7A>") + game.Text(prestige.requirementNames[x.i]) + "</color>").ToList();
         if (longList) names.Insert(0, "<color=#7CFC9A>" + maxed.Count(m => m) + "/" + required + "</color>");
-        Assert.Equal(game.Text("PrestigeNeeds") + " " + string.Join(", ", names), prestige.prestigeRequirement!.text);
+        // Each comma is written inside the name before it, so a wrapped line never starts with one.
+        Assert.Equal(game.Text("PrestigeNeeds") + " " + string.Join(", ", names).Replace("</color>, ", ", </color>", StringComparison.Ordinal), prestige.prestigeRequirement!.text);
         Assert.Equal(game.Text("PrestigeLevel") + " 0 / " + Tables.maxPrestigeLevel, prestige.prestigeLevel!.text);
     }
 
@@ -87,7 +88,8 @@ public class TownBoundsTests
         var names = counted
             ? new[] { "<color=#7CFC9A>" + (rows - 1) + "/" + rows + "</color>", Name(0, "#FF8A7A") }
             : new[] { Name(0, "#FF8A7A") }.Concat(Enumerable.Range(1, rows - 1).Select(i => Name(i, "#7CFC9A"))).ToArray();
-        Assert.Equal(game.Text("PrestigeNeeds") + " " + string.Join(", ", names), prestige.prestigeRequirement!.text);
+        // Each comma is written inside the name before it, so a wrapped line never starts with one.
+        Assert.Equal(game.Text("PrestigeNeeds") + " " + string.Join(", ", names).Replace("</color>, ", ", </color>", StringComparison.Ordinal), prestige.prestigeRequirement!.text);
     }
 
     [Theory]

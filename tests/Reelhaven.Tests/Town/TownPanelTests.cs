@@ -44,6 +44,22 @@ public class TownPanelTests
         Assert.Equal(1, game.Game.guiActivated);
     }
 
+    [Theory]
+    [InlineData(0, "town/town_panel_cloudy")]
+    [InlineData(1, "town/town_panel")]
+    [InlineData(2, "town/town_panel_storm")]
+    public void The_town_s_picture_shows_the_day_s_weather_and_follows_a_change(int weather, string sprite)
+    {
+        using var game = TownGame.Start(r => r.weatherStatus = weather);
+        game.TownPanel.SetActive(true);
+        game.Host.Step();
+        var picture = game.TownPanel.GetComponentInChildren<TownPictureWeather>(true)!.picture!;
+        Assert.Equal(sprite, picture.sprite);
+        game.Record.weatherStatus = (weather + 1) % 3;
+        game.Host.Step();
+        Assert.NotEqual(sprite, picture.sprite);
+    }
+
     [Fact]
     public void A_law_is_enacted_once_and_then_reads_MAX_with_its_entry_dimmed()
     {
@@ -66,6 +82,9 @@ public class TownPanelTests
         Assert.False(game.LawShop.lawEnforce.interactable);
         Assert.Equal(150, law.upgradeGraphic!.color.A8);
         Assert.False(law.upgradeBuyOpen!.interactable);
+        // Its row says it is in force, with no grey button left to press.
+        Assert.Equal("Enacted", law.priceLabel!.text);
+        Assert.False(law.upgradeBuyOpen.gameObject.activeSelf);
 
         // Even called directly, a second enactment takes nothing.
         game.Record.actualCash = 1e12;
@@ -76,10 +95,18 @@ public class TownPanelTests
     }
 
     [Fact]
-    public void A_law_the_cash_does_not_cover_cannot_be_enacted()
+    public void A_law_the_cash_does_not_cover_shows_a_grey_price_and_cannot_be_enacted()
     {
         using var game = TownGame.Start(r => r.actualCash = 249999);
         game.OpenLaws();
+        game.Host.Step();
+        // The row's price is greyed while the cash cannot pay it, as in the shop, and lit once it can.
+        Assert.Equal("$250.00K", game.Law(0).priceLabel!.text);
+        Assert.NotEqual(Color.Hex("#FFB300"), game.Law(0).priceLabel!.color);
+        game.Record.actualCash = 250000;
+        game.Host.Step();
+        Assert.Equal(Color.Hex("#FFB300"), game.Law(0).priceLabel!.color);
+        game.Record.actualCash = 249999;
         game.Host.Click(game.Law(0).upgradeBuyOpen!);
         game.Host.Step();
         Assert.False(game.LawShop.lawEnforce!.interactable);

@@ -35,8 +35,12 @@ public class VoyageShipTests
         AtBerth(game);
 
         game.Host.Click(game.Destination(0).transport!);
-        game.Host.Press(KeyCode.Escape);
-        game.Host.Press(KeyCode.Escape);
+        // The back key closes the panels one a press.
+        for (int i = 0; i < 4 && game.TransportPanel.activeSelf; i++)
+        {
+            Reelhaven.Tests.World.WorldPlay.LetGuideSettle(game.Host);
+            game.Host.Press(KeyCode.Escape);
+        }
         Assert.False(game.TransportPanel.activeSelf);
         game.Host.Advance(1f);
         var leaving = game.Ship.transform.position;

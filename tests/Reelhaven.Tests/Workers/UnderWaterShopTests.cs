@@ -43,6 +43,36 @@ public class UnderWaterShopTests
     }
 
     [Fact]
+    public void Each_row_shows_its_next_price_as_the_main_shop_does_and_a_locked_row_says_what_opens_it()
+    {
+        using var game = GameFixture.Start(AtStep20(100, r => r.underWaterUpgrades[0] = 2));
+        var crew = new CrewDriver(game);
+        crew.TapInWorld(crew.Ship());
+        game.Host.Step();
+        // The ship's next level, priced from its own table; bright when the cash pays for it.
+        var ship = crew.Item(0);
+        Assert.Equal(GameManagear.Format(ship.buyPrice[2]), ship.priceLabel!.text);
+        Assert.Equal(game.Record.actualCash >= ship.buyPrice[2], ship.priceLabel.color == Color.Hex("#FFB300"));
+        // Below its ship level a row names the level that opens it.
+        var locked = crew.Item(2);
+        Assert.Equal("Locked", locked.buyPriceInformation!.text);
+        Assert.Equal("Needs ship level 3", locked.priceLabel!.text);
+    }
+
+    [Fact]
+    public void An_obstacle_says_what_clearing_all_of_them_brings_and_how_many_are_gone()
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 18; r.mapMaxUnlocked = 2; r.actualCash = 1e12; r.destroyedItems[0] = 1; });
+        var crew = new CrewDriver(game);
+        crew.TapInWorld(crew.Obstacle(1));
+        game.Host.Step();
+        var info = crew.Obstacles.information!.text;
+        Assert.Equal(game.Game.TranslateText("ObstacleInformation").Replace("{0}", "1").Replace("{1}", "6"), info);
+        Assert.Contains("1 of 6", info);
+        Assert.Contains("underwater shop", info);
+    }
+
+    [Fact]
     public void The_twentieth_ship_level_brings_the_submarine_and_its_notice_once_and_a_bigger_ship()
     {
         using var game = GameFixture.Start(AtStep20(1e12, r => r.underWaterUpgrades[0] = 18));

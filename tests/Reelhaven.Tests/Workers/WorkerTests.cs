@@ -46,9 +46,11 @@ public class WorkerTests
             paid.Add(before - game.Record.actualCash);
         }
         Assert.Equal(new double[] { 10, 20, 40 }, paid);
-        Assert.EndsWith("\n <size=45><color=green>3</color>\\<color=red>10</color></size>", crew.Workers.description!.text);
+        // The level reads as level/limit, with the slash every other panel uses.
+        Assert.EndsWith("\n <size=45><color=green>3</color>/<color=red>10</color></size>", crew.Workers.description!.text);
 
-        // Accepting the promotion on the next visit.
+        // Accepting the promotion on the next visit: the back key closes the buy panel, then the worker's.
+        game.Host.Press(KeyCode.Escape);
         game.Host.Press(KeyCode.Escape);
         crew.TapWorker(0);
         // The price follows the idle income at the moment of the offer, which the three levels raised.
@@ -165,6 +167,7 @@ public class WorkerTests
         Assert.False(tile.upgradeBuyOpen!.interactable);
         // The deckhand's tile for the same upgrade is its own: bright and open.
         game.Host.Press(KeyCode.Escape);
+        game.Host.Press(KeyCode.Escape);
         game.Record.worker[0].unlockedWorker = true;
         crew.Worker(0).SetActive(true);
         crew.TapWorker(0);
@@ -209,7 +212,7 @@ public class WorkerTests
         Assert.True(game.Record.worker[0].unlockedWorker);
         Assert.True(crew.Worker(0).activeSelf);
         Reelhaven.Tests.World.WorldPlay.LetGuideSettle(game.Host);
-        game.Host.Press(KeyCode.Escape);
+        game.Host.Press(KeyCode.Return);
         crew.TapWorker(0);
         Assert.True(game.Game.workerUpgradePanel!.activeSelf);
     }

@@ -30,11 +30,12 @@ public class GuideTests
         Assert.Contains(game.Host.Analytics.Events, e => e.Item1 == "TutorialStart");
     }
 
-    public static TheoryData<string> Closings => new() { "text", "close control", "back key", "outside the window" };
+    // Only the card's own answers close it; a tap beside it or the back key leaves it up, unread advice kept.
+    public static TheoryData<string, bool> Closings => new() { { "text", true }, { "close control", true }, { "Enter", true }, { "back key", false }, { "outside the window", false }, { "Space", false } };
 
     [Theory]
     [MemberData(nameof(Closings))]
-    public void The_panel_closes_by_a_tap_anywhere_its_close_control_or_the_back_key_and_the_tap_casts_nothing(string how)
+    public void The_panel_closes_by_a_tap_on_it_its_close_control_or_Enter_and_the_tap_casts_nothing(string how, bool closes)
     {
         using var game = GameFixture.Start(guide: true);
         var panel = WorldPlay.GuidePanel;
@@ -45,9 +46,14 @@ public class GuideTests
             case "text": game.Host.Click(window.gameObject); break;
             case "close control": game.Host.Click(window.Find("Close")!.gameObject); break;
             case "back key": game.Host.Press(KeyCode.Escape); break;
+            case "Enter": game.Host.Press(KeyCode.Return); break;
+            case "Space": game.Host.Press(KeyCode.Space); break;
             default: game.TapPlayfield(); break;
         }
-        Assert.False(panel.activeSelf && game.Record.gameGuideProgress == 1);
+        game.Host.Step();
+        Assert.Equal(closes, !(panel.activeSelf && game.Record.gameGuideProgress == 1));
+        Assert.False(game.Scene.QuitRequested);
+        Assert.Equal(0, game.Game.exitPush);
         Assert.Equal(0, game.Record.actualCash);
         Assert.Equal(0, game.Scene.Audio.CountPlayed("clickFishing"));
     }
@@ -143,6 +149,7 @@ public class GuideTests
         Assert.True(gm.questFinished[0]);
         // The last rat says the quest is done; the world opens once that notice is read.
         Assert.Equal(game.Text("RatQuestDone"), gm.smallPanellInformation!.text);
+        game.LetGuideSettle();
         game.Host.Click(gm.smallPanell!.transform.Find("Close")!.gameObject);
         game.Host.Step(5);
         Assert.Equal(16, r().gameGuideProgress);

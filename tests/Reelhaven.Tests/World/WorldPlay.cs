@@ -23,14 +23,14 @@ internal static class WorldPlay
     public static void FinishGlide(this GameFixture game) => game.Host.AdvanceUntil(() => !Maps.Gliding, 3f);
 
     /// <summary>
-    /// Plays on until a guide card that has just come up can be closed (it takes no tap or key for a
-    /// moment after it appears); at once when no card is up or it has been up long enough.
+    /// Plays on until a guide card, notice or other panel that has just come up by itself can be answered
+    /// (it takes no tap or key for a moment after it appears); at once when none is up or it has been up long enough.
     /// </summary>
     public static void LetGuideSettle(HeadlessHost host)
     {
-        var handle = GameGuide.Instance?.guidePanell?.GetComponent<GuiHandle>();
-        if (handle == null || !handle.gameObject.activeSelf) return;
-        host.AdvanceUntil(() => handle.Settled, handle.settleSeconds + 1f);
+        var top = host.Scene.UI.TopModal;
+        if (top == null || top.Settled) return;
+        host.AdvanceUntil(() => top.Settled, top.settleSeconds + 1f);
     }
 
     public static void LetGuideSettle(this GameFixture game) => LetGuideSettle(game.Host);
@@ -45,8 +45,17 @@ internal static class WorldPlay
 
     public static string Text(this GameFixture game, string key) => MoneyText.Expand(game.Scene.Services.Texts.Text(key));
 
-    public static string GuideTextOf(this GameFixture game, int shownAt) =>
-        game.Text("GameGuide" + (shownAt - 1)) + game.Text("ClickToContinue");
+    public static string GuideTextOf(this GameFixture game, int shownAt)
+    {
+        var text = game.Text("GameGuide" + (shownAt - 1));
+        // The ship's advice names what the first voyage pays now.
+        if (shownAt == 13)
+        {
+            var first = game.Scene.FindObjectsOfType<TransportHandle>(true).OrderBy(t => t.transportId).First();
+            text = text.Replace("{0}", GameManagear.Format(first.Reward(game.Record)));
+        }
+        return text + game.Text("ClickToContinue");
+    }
 
     public static Vector3 CameraAt(this GameFixture game) => game.Game.mainCam!.transform.position;
 

@@ -19,6 +19,8 @@ public sealed class DestroyItemManagear : Component
     // The panel's heading: the tapped obstacle's name and picture.
     public Label? itemTitle;
     public Image? itemIcon;
+    /// <summary>What clearing brings: the player's own underwater ship once every obstacle is gone, with the count so far.</summary>
+    public Label? information;
 
     public override void Awake()
     {
@@ -37,6 +39,20 @@ public sealed class DestroyItemManagear : Component
         var text = ShopText.Format(price);
         if (buyPrice != null && buyPrice.text != text) buyPrice.text = text;
         buy.interactable = PlayerManagear.Instance.actualCash >= price;
+        WriteInformation();
+    }
+
+    private void WriteInformation()
+    {
+        var gm = GameManagear.Instance;
+        if (information == null || gm == null) return;
+        var total = gm.destroyItems.Length;
+        var cleared = Math.Min(gm.actualDestroyedItems, total);
+        var shipHere = gm.spawnedPlayerUnderWaterShip != null && gm.spawnedPlayerUnderWaterShip.activeSelf;
+        var text = ShopText.Translate(shipHere ? "ObstacleInformationShip" : "ObstacleInformation")
+            .Replace("{0}", cleared.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", total.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        if (information.text != text) information.text = text;
     }
 
     public void BuyItem()

@@ -53,7 +53,8 @@ public sealed class ObstaclesSection : ISceneSection
         var (root, window) = EconomyPanels.Dialog("DestroyItemPanel", parent, 960, 640);
         controller.itemIcon = UIFactory.Image("ObstacleIcon", window.transform, null, rt => rt.TopLeft(40, 30, 130, 110)).GetComponent<Image>();
         controller.itemTitle = UIFactory.Label("ObstacleTitle", window.transform, "", 52, rt => rt.TopLeft(190, 40, 640, 90), TextAlign.Left, EconomyPanels.Cash);
-        EconomyPanels.Translated("Information", window.transform, "ObstacleInformation", 40, rt => rt.TopLeft(60, 170, 840, 280), TextAlign.TopLeft);
+        controller.information = UIFactory.Label("Information", window.transform, "", 40, rt => rt.TopLeft(60, 170, 840, 280), TextAlign.TopLeft);
+        controller.information.autoSize = true;
         var (buy, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 470, 560, 120));
         controller.buy = buy;
         controller.buyPrice = price;

@@ -153,10 +153,11 @@ public sealed class PrestigeSystem : Component
             if (maxed) done++;
             // A long list keeps to the rows still to max, with a count of those done, so it fits the panel.
             if (maxed && required > LongRequirement) continue;
-            names.Add((maxed ? "<color=#7CFC9A>" : "<color=#FF8A7A>") + ShopText.Translate(requirementNames[i]) + "</color>");
+            names.Add((maxed ? "<color=#7CFC9A>" : "<color=#FF8A7A>") + ShopText.Translate(requirementNames[i]));
         }
-        if (required > LongRequirement) names.Insert(0, "<color=#7CFC9A>" + done + "/" + required + "</color>");
-        prestigeRequirement.text = ShopText.Translate("PrestigeNeeds") + " " + string.Join(", ", names);
+        if (required > LongRequirement) names.Insert(0, "<color=#7CFC9A>" + done + "/" + required);
+        // Each comma sits inside its name's colour, so a wrapped line never starts with one (", Braided Line").
+        prestigeRequirement.text = ShopText.Translate("PrestigeNeeds") + " " + string.Join(", </color>", names) + (names.Count > 0 ? "</color>" : "");
     }
 
     private void AskToConfirm()

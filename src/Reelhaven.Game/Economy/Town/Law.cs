@@ -10,8 +10,13 @@ public sealed class Law : Component
     public Image? upgradeGraphic;
     public Button? upgradeBuyOpen;
     public int strikeLowerChance;
+    /// <summary>The row's price: greyed while the cash cannot pay it, as in the shop; "Enacted" once the law is in force.</summary>
+    public Label? priceLabel;
 
     private static readonly Color Enacted = new(1f, 1f, 1f, 150f / 255f);
+    private static readonly Color Affordable = Color.Hex("#FFB300");
+    private static readonly Color Unaffordable = new(0.55f, 0.58f, 0.62f);
+    private static readonly Color InForce = Color.Hex("#7CFC9A");
 
     public override void Awake() => upgradeBuyOpen?.onClick.AddListener(SetAndShowBuyUpgradePanel);
 
@@ -20,17 +25,31 @@ public sealed class Law : Component
         var record = PlayerManagear.Instance;
         if (record == null || upgradeGraphic == null || upgradeBuyOpen == null) return;
         var opaque = upgradeGraphic.color.a >= 1f;
-        if (record.law.At(lawId) <= 0)
+        bool enacted = record.law.At(lawId) > 0;
+        WritePrice(record, enacted);
+        if (!enacted)
         {
             if (opaque) return;
             upgradeGraphic.color = Color.white;
             upgradeBuyOpen.interactable = true;
+            upgradeBuyOpen.gameObject.SetActive(true);
         }
         else if (opaque)
         {
             upgradeGraphic.color = Enacted;
             upgradeBuyOpen.interactable = false;
+            // An enacted law has nothing left to open: its row says so instead of offering a grey button.
+            upgradeBuyOpen.gameObject.SetActive(false);
         }
+    }
+
+    private void WritePrice(PlayerStats record, bool enacted)
+    {
+        if (priceLabel == null) return;
+        var text = enacted ? ShopText.Translate("LawEnacted") : ShopText.Format(lawCost);
+        var color = enacted ? InForce : record.actualCash >= lawCost ? Affordable : Unaffordable;
+        if (priceLabel.text != text) priceLabel.text = text;
+        priceLabel.color = color;
     }
 
     public void SetAndShowBuyUpgradePanel()

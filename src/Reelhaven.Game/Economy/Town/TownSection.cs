@@ -48,7 +48,12 @@ public sealed class TownSection : ISceneSection
     {
         var panel = TownInterface.Window("TownPanel", parent, 1260, 780, "TownTitle", "town/icon_town");
         var picture = UIFactory.Panel("Picture", panel.transform, rt => rt.TopLeft(40, 130, 520, 520), TownInterface.Row, 24f);
-        UIFactory.Image("Town", picture.transform, "town/town_panel", rt => rt.Stretch(16, 16, 16, 16));
+        var town = UIFactory.Image("Town", picture.transform, "town/town_panel", rt => rt.Stretch(16, 16, 16, 16));
+        town.AddComponent(new TownPictureWeather
+        {
+            picture = town.GetComponent<Image>(),
+            spriteByState = new[] { "town/town_panel_cloudy", "town/town_panel", "town/town_panel_storm" },
+        });
 
         var manager = panel.AddComponent<TownManagear>();
         var name = UIFactory.Label("TaxName", panel.transform, "", 50, rt => rt.TopLeft(610, 150, 600, 70), TextAlign.Left, TownInterface.Muted);
@@ -88,7 +93,7 @@ public sealed class TownSection : ISceneSection
             row.AddComponent(new Law
             {
                 lawCost = s.lawCost, lawId = s.lawId, strikeLowerChance = s.strikeLowerChance,
-                upgradeGraphic = icon.GetComponent<Image>(), upgradeBuyOpen = open,
+                upgradeGraphic = icon.GetComponent<Image>(), upgradeBuyOpen = open, priceLabel = price,
             });
         }
         return panel;

@@ -73,6 +73,13 @@ public sealed class TransportHandle : Component
         return TimeSpan.FromSeconds(seconds).ToString("c", CultureInfo.InvariantCulture);
     }
 
+    /// <summary>What this voyage pays at its start now: its seconds' worth of click cash, a third of it until the shop's trade upgrade.</summary>
+    public double Reward(PlayerStats record)
+    {
+        var click = PlayerManagear.Stats?.actualClickGain ?? 0;
+        return secondsGivedCash * (record.shopProgress.At(25) >= 1 ? click : click / 3);
+    }
+
     public void StartTransport()
     {
         var gm = GameManagear.Instance;
@@ -81,8 +88,7 @@ public sealed class TransportHandle : Component
         record.transportInProgress = true;
         gm?.smallPanell?.SetActive(true);
         record.transportTotalProgress += 1;
-        var click = PlayerManagear.Stats.actualClickGain;
-        var reward = secondsGivedCash * (record.shopProgress.At(25) >= 1 ? click : click / 3);
+        var reward = Reward(record);
         record.actualCash += reward;
         gameObject.scene.Services.Analytics.CustomEvent("VariousStatistic", new Dictionary<string, int> { ["TransportStart"] = 1 });
         if (gm?.smallPanellInformation != null)

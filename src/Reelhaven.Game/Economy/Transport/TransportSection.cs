@@ -82,6 +82,13 @@ public sealed class TransportSection : ISceneSection
         });
     }
 
-    /// <summary>A voyage's length as hours and minutes: 0:05, 8:00.</summary>
-    private static string Duration(int seconds) => TimeSpan.FromSeconds(seconds).ToString(@"h\:mm", System.Globalization.CultureInfo.InvariantCulture) + " h";
+    /// <summary>A voyage's length in the units every language reads alike: 5 min, 8 h, 1 h 30 min.</summary>
+    public static string Duration(int seconds)
+    {
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var minutes = (int)Math.Round(seconds / 60.0);
+        int h = minutes / 60, m = minutes % 60;
+        if (h == 0) return Math.Max(m, seconds > 0 ? 1 : 0).ToString(inv) + " min";
+        return m == 0 ? h.ToString(inv) + " h" : h.ToString(inv) + " h " + m.ToString(inv) + " min";
+    }
 }

@@ -97,17 +97,24 @@ public sealed class UnderWaterSection : ISceneSection
         var name = UIFactory.Label("Name", row.transform, "", 42, rt => rt.TopLeft(146, 14, 720, 54), TextAlign.Left);
         // Each kind of fish says what it is; the level rule is the same for all of them.
         var info = (s.customDescription ? "UnderWaterItemInfo" : "UnderWaterFishInfo") + (s.itemIndex + 1);
-        EconomyPanels.Translated("Description", row.transform, info, 30, rt => rt.TopLeft(146, 72, 760, 50), TextAlign.Left, EconomyPanels.Muted);
-        var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 0), new Vector2(260, 100)), TextAlign.Right, EconomyPanels.Muted);
+        // Kept clear of the level and price on the right; a long line shrinks to fit.
+        var description = EconomyPanels.Translated("Description", row.transform, info, 30, rt => rt.TopLeft(146, 72, 640, 50), TextAlign.Left, EconomyPanels.Muted);
+        description.autoSize = true;
+        description.wrap = false;
+        var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, -24), new Vector2(270, 46)), TextAlign.Right, EconomyPanels.Muted);
         level.wrap = false;
         level.autoSize = true;
+        // Under the level, as in the main shop: the next level's price, or what opens a locked row.
+        var price = UIFactory.Label("Price", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 24), new Vector2(270, 46)), TextAlign.Right, EconomyPanels.Muted);
+        price.wrap = false;
+        price.autoSize = true;
         var open = UIFactory.Button("Open", row.transform, "", 38, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(230, 90)));
         var caption = EconomyPanels.Caption(open, 38);
         row.AddComponent(new UnderWaterShopItem
         {
             buy = open, buyPrice = s.buyPrice, buyPriceInformation = caption, customDescription = s.customDescription,
             givedGainBoost = s.givedGainBoost, itemIndex = s.itemIndex, underWaterShipUpgradeForUnlock = s.underWaterShipUpgradeForUnlock,
-            nameKey = s.name, nameLabel = name, levelLabel = level, iconImage = icon.GetComponent<Image>(),
+            nameKey = s.name, nameLabel = name, levelLabel = level, priceLabel = price, iconImage = icon.GetComponent<Image>(),
         });
     }
 

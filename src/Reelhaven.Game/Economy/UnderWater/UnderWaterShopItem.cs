@@ -17,6 +17,7 @@ public sealed class UnderWaterShopItem : Component
     public string nameKey = "";
     public Label? nameLabel;
     public Label? levelLabel;
+    public Label? priceLabel;
     public Image? iconImage;
 
     private (int level, int limit, string language) shown = (-1, -1, "");
@@ -41,17 +42,31 @@ public sealed class UnderWaterShopItem : Component
         {
             buy.interactable = false;
             SetCaption(ShopText.Translate("Locked"));
+            SetPrice(ShopText.Translate("UnderWaterOpensAt").Replace("{0}", underWaterShipUpgradeForUnlock.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), Unaffordable);
         }
         else if (level >= limit)
         {
             buy.interactable = false;
             SetCaption("MAX");
+            SetPrice("", Unaffordable);
         }
         else
         {
             buy.interactable = true;
             SetCaption(ShopText.Translate("Open"));
+            var cost = level >= 0 && level < buyPrice.Length ? buyPrice[level] : 0;
+            SetPrice(ShopText.Format(cost), PlayerManagear.Instance.actualCash >= cost ? Affordable : Unaffordable);
         }
+    }
+
+    private static readonly Color Affordable = Color.Hex("#FFB300");
+    private static readonly Color Unaffordable = new(0.55f, 0.58f, 0.62f);
+
+    private void SetPrice(string text, Color color)
+    {
+        if (priceLabel == null) return;
+        if (priceLabel.text != text) priceLabel.text = text;
+        priceLabel.color = color;
     }
 
     public void OpenShopPanel()

@@ -112,7 +112,7 @@ public sealed class WorkerShopManagear : Component
         if (upgradeIcon != null) upgradeIcon.sprite = upgradeStats?.upgradeGraphic?.sprite;
         if (description != null)
             description.text = ShopText.Translate("WorkerUpgrade" + (upgradeId + 1))
-                + "\n <size=45><color=green>" + level + "</color>\\<color=red>" + maxLevel + "</color></size>";
+                + "\n <size=45><color=green>" + level + "</color>/<color=red>" + maxLevel + "</color></size>";
         if (level >= maxLevel || upgradeStats == null) return;
         upgradeCost = upgradeStats.upgradeCost[level] * w.priceMultipler;
         if (priceDescription != null) priceDescription.text = ShopText.Format(upgradeCost);

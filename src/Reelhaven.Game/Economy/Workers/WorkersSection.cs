@@ -81,8 +81,11 @@ public sealed class WorkersSection : ISceneSection
             stars[i].SetActive(false);
         }
         gm.stars = stars;
-        var starsInformation = UIFactory.Label("StarsInformation", panel.transform, "", 28, rt => rt.TopLeft(40, 136, 1360, 64), TextAlign.Left, EconomyPanels.Muted);
-        starsInformation.gameObject.AddComponent(new WorkerStarsInformation { label = starsInformation, key = content.starsInformation });
+        var starsInformation = UIFactory.Label("StarsInformation", panel.transform, "", 28, rt => rt.TopLeft(40, 132, 1360, 76), TextAlign.Left, EconomyPanels.Muted);
+        starsInformation.autoSize = true;
+        var limits = new int[content.upgrades.Any() ? content.upgrades.Max(u => u.upgradeId) + 1 : 0];
+        foreach (var u in content.upgrades) limits[u.upgradeId] = u.maxLevel;
+        starsInformation.gameObject.AddComponent(new WorkerStarsInformation { label = starsInformation, key = content.starsInformation, maxLevels = limits });
 
         var tiles = new List<WorkerUpgrade>();
         foreach (var u in content.upgrades.OrderBy(u => u.upgradeId))

@@ -22,6 +22,8 @@ public sealed class DecisionSection : ISceneSection
                 description = UIFactory.Label("Description", w, "", 40f, rt => rt.TopLeft(70, 140, 1060, 380), TextAlign.Center, Color.white);
                 description.wrap = true;
             });
+        // It comes up by itself while the player may be tapping the water where its answers sit.
+        root.GetComponent<GuiHandle>()!.settleSeconds = Modal.SelfOpenedSettleSeconds;
 
         var system = new GameObject("DecisionSystem").AddComponent(new DecisionSystem
         {

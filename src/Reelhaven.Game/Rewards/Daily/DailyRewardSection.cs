@@ -19,6 +19,7 @@ public sealed class DailyRewardSection : ISceneSection
                 var text = UIFactory.Label("Prize", w, "", 40f, rt => rt.TopLeft(60, 150, 880, 250), TextAlign.Center, Color.white);
                 text.wrap = true;
             });
+        root.GetComponent<GuiHandle>()!.settleSeconds = Modal.SelfOpenedSettleSeconds;
         // The panel's components wake only once it is first shown, yet the button reaches the reward before that.
         var reward = root.AddComponent(new DailyReward { dailyRewardPanel = root });
         DailyReward.Instance = reward;
