@@ -111,28 +111,25 @@ public sealed class TextSaveManagear : Component
         StartCoroutine(RebuildAfterImport());
     }
 
-    /// <summary>Offers back the game as it was before the last load replaced it (the newest before-import copy).</summary>
+    /// <summary>
+    /// Offers back the game as it was before the last load replaced it: the newest before-import copy that
+    /// reads. When a newer one is cut or damaged the question says it offers an earlier one, and shows
+    /// that game's cash and when it was saved.
+    /// </summary>
     public bool RestoreBeforeLastLoad()
     {
-        var path = SaveBackup.Latest();
-        if (path == null)
+        var copies = SaveBackup.Copies();
+        if (copies.Count == 0)
         {
             Notice("RestoreNone");
             return false;
         }
-        PlayerStats? record;
-        try
-        {
-            record = new FileInfo(path).Length > LargestExportBytes ? null : SaveText.TryRead(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            NoticeWithDetail("ExportFileFailed", e.Message);
-            return false;
-        }
+        PlayerStats? record = null;
+        int at = 0;
+        for (; at < copies.Count && record == null; at++) record = ReadCopy(copies[at]);
         if (record == null)
         {
-            Notice("ImportNotASave");
+            Notice("RestoreNoneReadable");
             return false;
         }
         void Restore()
@@ -142,9 +139,22 @@ public sealed class TextSaveManagear : Component
             Install(record);
         }
         var confirmation = ReplaceConfirmation.Instance;
-        if (confirmation != null) confirmation.Ask(record, "ReplaceRestoredGame", Restore);
+        if (confirmation != null) confirmation.Ask(record, at == 1 ? "ReplaceRestoredGame" : "ReplaceRestoredOlderGame", Restore);
         else Restore();
         return true;
+    }
+
+    private static PlayerStats? ReadCopy(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length > LargestExportBytes ? null : SaveText.TryRead(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log("A before-import copy cannot be read: " + e.Message);
+            return null;
+        }
     }
 
     // ---- files ----
