@@ -102,7 +102,9 @@ public static class SaveText
     /// Brings back into range every field play can never take out of it; an edited save, import or cloud
     /// copy otherwise makes, say, the flag's tax negative. Cash is never below zero in play: every
     /// purchase checks the price against the cash first and every income is at least zero, so negative
-    /// cash reads as none. Stamps are left to the offline earnings, which meet any value.
+    /// cash reads as none. Stamps are left to the offline earnings, which meet any value. The bought gains
+    /// are not among them: a lost pirate raid or a costly decision takes them below zero for good, and
+    /// the income paid from them is kept at zero or more where it is worked out.
     /// </summary>
     private static void KeepInRange(PlayerStats s)
     {
@@ -110,8 +112,6 @@ public static class SaveText
         s.loan = Math.Max(0, s.loan);
         s.clickGainMultipler = Math.Max(0, s.clickGainMultipler);
         s.idleGainMultipler = Math.Max(0, s.idleGainMultipler);
-        s.shopGivedClickCashGain = Math.Max(0, s.shopGivedClickCashGain);
-        s.shopGivedIdleCashGain = Math.Max(0, s.shopGivedIdleCashGain);
 
         s.actualDecision = Math.Max(0, s.actualDecision);
         s.fishCuaght = Math.Max(0, s.fishCuaght);
