@@ -7,27 +7,52 @@ namespace Reelhaven.Game;
 /// <summary>Turns a record into its save text and back.</summary>
 public static class SaveText
 {
-    // The game writes every key of the record and of each worker, and has since its first build (no key
-    // was added later), so a text lacking one or holding one it does not know was damaged: one flipped
-    // bit in "actualCash" would otherwise load as a record with no cash.
-    private static readonly JsonTypeInfo<PlayerStats> strict = StrictReading();
+    // A text that lacks a key (written before the field was there) loads with the field at its default,
+    // and a key that names no field (written by a later version) is passed over. One flipped bit in a
+    // key name makes both at once, a known key gone while an unknown one stands in its place (or another
+    // known key doubled), so that, in the record or in one worker, is damage: it would otherwise load as,
+    // say, a record with no cash.
+    private static readonly JsonTypeInfo<PlayerStats> reading = Reading();
+    private static readonly HashSet<string> recordKeys = KeysOf(typeof(PlayerStats));
+    private static readonly HashSet<string> workerKeys = KeysOf(typeof(Worker));
 
-    private static JsonTypeInfo<PlayerStats> StrictReading()
+    private static JsonTypeInfo<PlayerStats> Reading()
     {
         var options = new JsonSerializerOptions(SaveJsonContext.Default.Options)
         {
-            TypeInfoResolver = SaveJsonContext.Default.WithAddedModifier(EveryKeyRequired),
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            TypeInfoResolver = SaveJsonContext.Default,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             AllowDuplicateProperties = false,
         };
         return (JsonTypeInfo<PlayerStats>)options.GetTypeInfo(typeof(PlayerStats));
     }
 
-    private static void EveryKeyRequired(JsonTypeInfo type)
+    private static HashSet<string> KeysOf(Type type) =>
+        new(SaveJsonContext.Default.GetTypeInfo(type)!.Properties.Select(p => p.Name), StringComparer.Ordinal);
+
+    // True when an object's keys show a renamed one: a known key missing while an unknown one stands.
+    private static bool KeyRenamed(JsonElement obj, HashSet<string> known)
     {
-        if (type.Type != typeof(PlayerStats) && type.Type != typeof(Worker)) return;
-        type.UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow;
-        foreach (var member in type.Properties) member.IsRequired = true;
+        int knownSeen = 0;
+        bool unknown = false;
+        foreach (var member in obj.EnumerateObject())
+        {
+            if (known.Contains(member.Name)) knownSeen++;
+            else unknown = true;
+        }
+        return unknown && knownSeen < known.Count;
+    }
+
+    private static bool KeysDamaged(string text)
+    {
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowDuplicateProperties = false });
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) return false;
+        if (KeyRenamed(root, recordKeys)) return true;
+        if (!root.TryGetProperty("worker", out var workers) || workers.ValueKind != JsonValueKind.Array) return false;
+        foreach (var w in workers.EnumerateArray())
+            if (w.ValueKind == JsonValueKind.Object && KeyRenamed(w, workerKeys)) return true;
+        return false;
     }
 
     /// <summary>The compact save text. Throws <see cref="ArgumentException"/> when a number is not finite.</summary>
@@ -43,13 +68,18 @@ public static class SaveText
         }
     }
 
-    /// <summary>Reads a save text into a new record; null when the text is not a save text or lacks a key, or has one more.</summary>
+    /// <summary>
+    /// Reads a save text into a new record; null when the text is not a save text, holds a number that is
+    /// not finite, gives a key twice, or shows a key renamed by damage (see above).
+    /// </summary>
     public static PlayerStats? TryRead(string text)
     {
         PlayerStats? stats;
         try
         {
-            stats = JsonSerializer.Deserialize(text.Trim(), strict);
+            var trimmed = text.Trim();
+            stats = JsonSerializer.Deserialize(trimmed, reading);
+            if (stats != null && KeysDamaged(trimmed)) return null;
         }
         catch (JsonException)
         {
