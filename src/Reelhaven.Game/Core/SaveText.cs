@@ -72,7 +72,16 @@ public static class SaveText
     /// Reads a save text into a new record; null when the text is not a save text, holds a number that is
     /// not finite, gives a key twice, or shows a key renamed by damage (see above).
     /// </summary>
-    public static PlayerStats? TryRead(string text)
+    public static PlayerStats? TryRead(string text) => TryRead(text, asStored: false);
+
+    /// <summary>
+    /// Reads a cloud copy, which the game takes as it was stored: only what would crash or stall the game
+    /// (lists missing, levels below zero that index price tables, numbers that are not finite, states and
+    /// factors the game's loops and tables cannot meet) is mended; cash, counters and days stay as stored.
+    /// </summary>
+    public static PlayerStats? TryReadAsStored(string text) => TryRead(text, asStored: true);
+
+    private static PlayerStats? TryRead(string text, bool asStored)
     {
         PlayerStats? stats;
         try
@@ -92,7 +101,8 @@ public static class SaveText
         if (stats == null) return null;
         FillMissingLists(stats);
         if (!IsFinite(stats)) return null;
-        KeepInRange(stats);
+        KeepPlayable(stats);
+        if (!asStored) KeepInRange(stats);
         return stats;
     }
 
@@ -129,48 +139,25 @@ public static class SaveText
     }
 
     /// <summary>
-    /// Brings back into range every field play can never take out of it; an edited save, import or cloud
-    /// copy otherwise makes, say, the flag's tax negative. Cash is never below zero in play: every
-    /// purchase checks the price against the cash first and every income is at least zero, so negative
-    /// cash reads as none. Stamps are left to the offline earnings, which meet any value. The bought gains
-    /// are not among them: a lost pirate raid or a costly decision takes them below zero for good, and
-    /// the income paid from them is kept at zero or more where it is worked out.
+    /// Brings back into range what the game's tables, loops and incomes cannot meet: a negative factor
+    /// would turn every income into a drain, a state past its last would index past its table, a tax or a
+    /// village out of range takes cash at the flag, and a price factor below one gives workers away.
     /// </summary>
-    private static void KeepInRange(PlayerStats s)
+    private static void KeepPlayable(PlayerStats s)
     {
-        s.actualCash = Math.Max(0, s.actualCash);
-        s.loan = Math.Max(0, s.loan);
         s.clickGainMultipler = Math.Max(0, s.clickGainMultipler);
         s.idleGainMultipler = Math.Max(0, s.idleGainMultipler);
-
         s.actualDecision = Math.Max(0, s.actualDecision);
-        s.fishCuaght = Math.Max(0, s.fishCuaght);
         s.gameGuideProgress = Math.Max(0, s.gameGuideProgress);
-        s.gameLaunch = Math.Max(0, s.gameLaunch);
-        s.givedMaxUpgradeLevels = Math.Max(0, s.givedMaxUpgradeLevels);
-        s.idleFishCatchChance = Math.Max(0, s.idleFishCatchChance);
-        s.itemsCaught = Math.Max(0, s.itemsCaught);
         s.mapMaxUnlocked = Math.Max(0, s.mapMaxUnlocked);
         s.maxIdeGainDay = Math.Max(1, s.maxIdeGainDay);
-        s.prestigeProgress = Math.Max(0, s.prestigeProgress);
-        s.transportTotalProgress = Math.Max(0, s.transportTotalProgress);
-        s.strikeLowerChance = Math.Max(0, s.strikeLowerChance);
-        s.ratedGame = Math.Clamp(s.ratedGame, 0, 2);
         s.fishSize = Math.Clamp(s.fishSize, 0, FishFoodGive.MaxFeedings);
         s.weatherStatus = Math.Clamp(s.weatherStatus, 0, 2);
         s.fishingTourneyProgress = Math.Clamp(s.fishingTourneyProgress, 0, 4);
         s.taxRate = Math.Clamp(s.taxRate, 0, 99);
         s.villagers = Math.Clamp(s.villagers, 0, FlagHandle.VillageCap);
-
-        s.dailyRewardDay = Day(s.dailyRewardDay);
-        s.fishFoodDay = Day(s.fishFoodDay);
-        s.flagDay = Day(s.flagDay);
-        s.legendaryItemSearchDay = Day(s.legendaryItemSearchDay);
-        s.weatherDay = Day(s.weatherDay);
-
         s.sfxVolume = Math.Clamp(s.sfxVolume, 0f, 1f);
         s.musicVolume = Math.Clamp(s.musicVolume, -80f, 0f);
-
         ClampFlags(s.law);
         ClampFlags(s.destroyedItems);
         ClampLevels(s.ratsCaught);
@@ -180,6 +167,35 @@ public static class SaveText
             w.workerLevel = Math.Max(0, w.workerLevel);
             w.priceMultipler = Math.Max(1, w.priceMultipler);
         }
+    }
+
+    /// <summary>
+    /// Brings back into range the rest of what play can never take out of it, for the save and imports;
+    /// an edited text otherwise starts, say, with debt as cash. Cash is never below zero in play: every
+    /// purchase checks the price against the cash first and every income is at least zero, so negative
+    /// cash reads as none. Stamps are left to the offline earnings, which meet any value. The bought gains
+    /// are not among them: a lost pirate raid or a costly decision takes them below zero for good, and
+    /// the income paid from them is kept at zero or more where it is worked out.
+    /// </summary>
+    private static void KeepInRange(PlayerStats s)
+    {
+        s.actualCash = Math.Max(0, s.actualCash);
+        s.loan = Math.Max(0, s.loan);
+        s.fishCuaght = Math.Max(0, s.fishCuaght);
+        s.gameLaunch = Math.Max(0, s.gameLaunch);
+        s.givedMaxUpgradeLevels = Math.Max(0, s.givedMaxUpgradeLevels);
+        s.idleFishCatchChance = Math.Max(0, s.idleFishCatchChance);
+        s.itemsCaught = Math.Max(0, s.itemsCaught);
+        s.prestigeProgress = Math.Max(0, s.prestigeProgress);
+        s.transportTotalProgress = Math.Max(0, s.transportTotalProgress);
+        s.strikeLowerChance = Math.Max(0, s.strikeLowerChance);
+        s.ratedGame = Math.Clamp(s.ratedGame, 0, 2);
+
+        s.dailyRewardDay = Day(s.dailyRewardDay);
+        s.fishFoodDay = Day(s.fishFoodDay);
+        s.flagDay = Day(s.flagDay);
+        s.legendaryItemSearchDay = Day(s.legendaryItemSearchDay);
+        s.weatherDay = Day(s.weatherDay);
     }
 
     // A day of the month; 0 means never.

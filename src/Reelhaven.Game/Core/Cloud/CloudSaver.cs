@@ -148,8 +148,9 @@ public sealed class CloudSaver : Component
             return;
         }
         if (data!.gameLaunch < PlayerManagear.Instance.gameLaunch) return;
-        // A copy that does not parse, or holds a number that is not finite, is refused whole.
-        var record = SaveText.TryRead(data.savedData);
+        // A copy that does not parse, or holds a number that is not finite, is refused whole; one that
+        // reads is taken as it was stored, but for what would crash or stall the game.
+        var record = SaveText.TryReadAsStored(data.savedData);
         if (record == null)
         {
             Debug.Log(ReadFailure + "the saved text is not a save");
