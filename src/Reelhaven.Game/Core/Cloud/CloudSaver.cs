@@ -163,10 +163,11 @@ public sealed class CloudSaver : Component
         else Install(record);
     }
 
-    private static void Install(PlayerStats record)
+    private void Install(PlayerStats record)
     {
         SaveBackup.Keep(GameManagear.CurrentUnixTime(), PlayerManagear.Instance);
         PlayerManagear.Instance = record;
+        GameGuide.ReadStepFollows(gameObject.scene.Services.Preferences, record);
         // Installed as it was saved, lists and all: every reader takes a short list (see RecordLists).
         PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
     }

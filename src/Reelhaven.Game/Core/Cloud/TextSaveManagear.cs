@@ -106,6 +106,7 @@ public sealed class TextSaveManagear : Component
     {
         SaveBackup.Keep(GameManagear.CurrentUnixTime(), PlayerManagear.Instance);
         PlayerManagear.Instance = record;
+        GameGuide.ReadStepFollows(gameObject.scene.Services.Preferences, record);
         var field = textLoadPanel?.GetComponentInChildren<InputField>(true);
         if (field != null) field.text = "";
         StartCoroutine(RebuildAfterImport());
