@@ -184,8 +184,12 @@ public sealed class TextSaveManagear : Component
     }
 
     /// <summary>The export files, newest first.</summary>
-    public static List<FileInfo> ExportFiles()
+    public static List<FileInfo> ExportFiles() => ExportFiles(out _);
+
+    /// <summary>The export files, newest first; a folder that cannot be listed gives none, and <paramref name="problem"/> says why.</summary>
+    public static List<FileInfo> ExportFiles(out string? problem)
     {
+        problem = null;
         try
         {
             var dir = new DirectoryInfo(ExportsPath);
@@ -194,6 +198,7 @@ public sealed class TextSaveManagear : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            problem = e.Message;
             return new List<FileInfo>();
         }
     }
