@@ -35,7 +35,7 @@ public sealed class WindowPlacement
     public void Restore()
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
-        var name = prefs.GetString(DisplaySettings.Monitor);
+        var name = prefs.GetString(DisplaySettings.Monitor) ?? "";
         var sx = DisplaySettings.ReadInt(prefs, DisplaySettings.X);
         var sy = DisplaySettings.ReadInt(prefs, DisplaySettings.Y);
         int target = -1;
