@@ -167,6 +167,7 @@ public sealed class DesktopHost
         int frames = 0;
         bool background = false, focused = true, settled = false;
         int targetFps = FocusedFps;
+        int lastWidth = 0, lastHeight = 0;
         // The pause must reach the game as the window is minimised: raylib then waits inside its frame
         // end until the window comes back, and the loop below only sees the restored window.
         IconifyWatcher.Install(minimised =>
@@ -215,6 +216,13 @@ public sealed class DesktopHost
                 placement?.Track();
 
                 int w = GetScreenWidth(), h = GetScreenHeight();
+                if (w != lastWidth || h != lastHeight)
+                {
+                    // A size from outside the game is checked once, as it changes.
+                    var (fw, fh) = WindowPlacement.FitToDisplay(w, h);
+                    if (fw != w || fh != h) SetWindowSize(fw, fh);
+                    (w, h) = (lastWidth, lastHeight) = (fw, fh);
+                }
                 var box = Letterbox.Fit(w, h);
                 float dt = clock.Tick(wall.Elapsed.TotalSeconds);
                 if (!background)

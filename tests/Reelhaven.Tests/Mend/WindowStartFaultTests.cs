@@ -123,6 +123,31 @@ public sealed class WindowStartFaultTests : IDisposable
     }
 
     [WindowFact]
+    public void A_window_resized_from_outside_past_what_the_display_takes_plays_on_and_quits_cleanly()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/xdotool")) return;
+        var data = Path.Combine(dir.FullName, "data");
+        // On a display of its own, so the resize reaches this game's window and no other.
+        var script = $"dotnet '{DesktopProgram.Dll}' --data-dir '{data}' & game=$!; "
+            + "w=$(xdotool search --sync --name '^Reelhaven$' | head -n 1); sleep 2; xdotool windowsize \"$w\" 32767 32767; sleep 3; "
+            + "xdotool getwindowgeometry \"$w\"; kill -TERM $game; wait $game; echo \"game exit $?\"";
+        using var shell = DesktopProgram.StartShell(script, ownDisplay: true);
+        var stdout = shell.StandardOutput.ReadToEndAsync();
+        var stderr = shell.StandardError.ReadToEndAsync();
+        try
+        {
+            Assert.True(shell.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not end");
+            Assert.True(stdout.Result.Contains("game exit 0"), stdout.Result + "\n" + stderr.Result);
+            Assert.DoesNotContain("Geometry: 32767x32767", stdout.Result);
+            Assert.NotNull(SaveText.TryRead(File.ReadAllText(Path.Combine(data, SaveFile.FileName))));
+        }
+        finally
+        {
+            if (!shell.HasExited) shell.Kill(entireProcessTree: true);
+        }
+    }
+
+    [WindowFact]
     public void A_quit_signal_as_the_game_starts_saves_and_ends_it()
     {
         var data = Path.Combine(dir.FullName, "data");
