@@ -16,6 +16,8 @@ internal static unsafe class GlfwProbe
     private const int OpenGlCoreProfile = 0x00032001;
     private const int ApiUnavailable = 0x00010006, VersionUnavailable = 0x00010007, PlatformUnavailable = 0x0001000E;
 
+    private const int InitTries = 8, RetryMilliseconds = 250;
+
     /// <summary>The names looked up here, with those the window asks for later, so the symbol table is read once.</summary>
     public static readonly string[] Names =
     {
@@ -36,7 +38,18 @@ internal static unsafe class GlfwProbe
             return text == IntPtr.Zero ? "no reason given" : Marshal.PtrToStringUTF8(text) ?? "no reason given";
         }
 
-        if (((delegate* unmanaged<int>)glfw["glfwInit"])() == 0)
+        var init = (delegate* unmanaged<int>)glfw["glfwInit"];
+        bool named = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        // A display that took the start check's connection may turn the next one away for a moment
+        // (a server at its client limit, a loaded machine): a few more tries before giving up.
+        int tries = named ? InitTries : 1;
+        bool opened = false;
+        for (int t = 0; t < tries && !opened; t++)
+        {
+            if (t > 0) Thread.Sleep(RetryMilliseconds);
+            opened = init() != 0;
+        }
+        if (!opened)
         {
             var why = Reason(out var code);
             var what = code == PlatformUnavailable || Environment.GetEnvironmentVariable("DISPLAY") is null or ""
