@@ -24,7 +24,9 @@ public sealed class WindowStartFaultTests : IDisposable
         if (xvfb != null)
         {
             psi.FileName = DesktopProgram.XvfbRun ?? throw new InvalidOperationException(DesktopProgram.NoWindowReason);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 " + xvfb, "dotnet" }) psi.ArgumentList.Add(a);
+            // The game's own exit code is echoed, as xvfb-run's own (a clean-up that fails beside other
+            // runs on a loaded machine) would stand in its place.
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 " + xvfb, "sh", "-c", "dotnet \"$@\"; echo \"game exit $?\"", "sh" }) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
         psi.ArgumentList.Add(DesktopProgram.Dll);
@@ -40,7 +42,12 @@ public sealed class WindowStartFaultTests : IDisposable
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromSeconds(120))) { p.Kill(true); throw new TimeoutException(); }
         p.WaitForExit();
-        return new DesktopProgram.Result(p.ExitCode, stdout.Result, stderr.Result);
+        if (xvfb == null) return new DesktopProgram.Result(p.ExitCode, stdout.Result, stderr.Result);
+        var lines = stdout.Result.Split('\n');
+        var echoed = lines.LastOrDefault(l => l.StartsWith("game exit ", StringComparison.Ordinal));
+        var code = echoed != null ? int.Parse(echoed["game exit ".Length..].Trim(), System.Globalization.CultureInfo.InvariantCulture) : p.ExitCode;
+        var own = string.Join('\n', stderr.Result.Split('\n').Where(l => !l.StartsWith("xvfb-run: ", StringComparison.Ordinal)));
+        return new DesktopProgram.Result(code, string.Join('\n', lines.Where(l => l != echoed)), own);
     }
 
     private static void AssertOneLine(DesktopProgram.Result r, string contains)
@@ -69,11 +76,18 @@ public sealed class WindowStartFaultTests : IDisposable
             default: xvfb = null; env["DISPLAY"] = null; env["WAYLAND_DISPLAY"] = "wayland-reelhaven-test"; break;
         }
 
-        var r = Run(xvfb, env, null, "--data-dir", data, "--frames", "5");
+        // REELHAVEN_START_FAULT_RUNS repeats each machine (the long run), for failures that come now and then.
+        for (int run = 0; run < Runs; run++)
+        {
+            var r = Run(xvfb, env, null, "--data-dir", data, "--frames", "5");
 
-        AssertOneLine(r, says);
-        Assert.False(Directory.Exists(data), "the data folder was made");
+            AssertOneLine(r, says);
+            Assert.False(Directory.Exists(data), $"the data folder was made (run {run})");
+        }
     }
+
+    private static int Runs =>
+        int.TryParse(Environment.GetEnvironmentVariable("REELHAVEN_START_FAULT_RUNS"), System.Globalization.CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 1;
 
     [WindowFact]
     public void A_relative_XDG_DATA_HOME_is_ignored_and_the_save_goes_to_the_home_folder()
