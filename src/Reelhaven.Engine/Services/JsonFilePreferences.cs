@@ -39,12 +39,12 @@ public sealed class JsonFilePreferences : IPreferences
             if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject) return values;
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                var key = reader.GetString()!;
+                var key = Text(ref reader);
                 if (!reader.Read()) break;
                 if (reader.TokenType == JsonTokenType.String)
                 {
                     // A key given twice keeps its last value that reads.
-                    values[key] = reader.GetString()!;
+                    if (key != null && Text(ref reader) is string value) values[key] = value;
                 }
                 else if (!reader.TrySkip()) break;
             }
@@ -54,6 +54,13 @@ public sealed class JsonFilePreferences : IPreferences
             // The damage ends the reading; what stood before it is kept.
         }
         return values;
+    }
+
+    // A string that is no text (a lone surrogate escaped in it) is passed over like a value of another type.
+    private static string? Text(ref Utf8JsonReader reader)
+    {
+        try { return reader.GetString(); }
+        catch (InvalidOperationException) { return null; }
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);

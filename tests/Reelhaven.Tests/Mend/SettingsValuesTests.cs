@@ -32,6 +32,7 @@ public class SettingsValuesTests
     [InlineData("{}")]
     [InlineData("[\"de\", {\"a\": [1, null]}]")]
     [InlineData("{\"language\": \"en\", \"muted\": \"0\"}")]
+    [InlineData("\"\\ud800\"")]
     public void A_value_of_the_wrong_type_costs_only_itself_and_the_next_write_keeps_the_rest(string value)
     {
         using var game = Start("{\"language\":\"de\",\"muted\":\"1\",\"window.monitor\":" + value + ",\"window.width\":\"1000\"}");
