@@ -97,11 +97,28 @@ public static class CommandLine
         return n;
     }
 
+    // The languages are the folders of content/lang; where that cannot be read, the texts' own loader decides.
+    private static List<string> KnownLanguages()
+    {
+        try
+        {
+            var folder = Reelhaven.Engine.ContentPaths.Combine("lang");
+            if (!Directory.Exists(folder)) return new List<string>();
+            return Directory.GetDirectories(folder).Select(Path.GetFileName).OfType<string>().Order(StringComparer.Ordinal).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new List<string>(); }
+    }
+
     private static string Language(string value)
     {
         // The code names a folder of texts, so it stays a plain code and cannot reach outside content/lang.
         if (value.Length is < 2 or > 8 || !value.All(c => c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or '-'))
             throw new CommandLineError($"--lang needs a language code such as en, de or pl (not \"{value}\").");
-        return value;
+        // Only a language the game has texts for: any other would start silently in the fallback language.
+        var known = KnownLanguages();
+        var match = known.FirstOrDefault(k => string.Equals(k, value, StringComparison.OrdinalIgnoreCase));
+        if (known.Count > 0 && match == null)
+            throw new CommandLineError($"--lang needs one of {string.Join(", ", known)} (not \"{value}\").");
+        return match ?? value;
     }
 }

@@ -27,8 +27,23 @@ public static class StartChecks
     /// Why the data folder cannot be a folder, or null. The system's own message for a file in the way
     /// ("already exists", "could not find a part of the path") does not say which file that is.
     /// </summary>
-    public static string? DataFolderProblem(string? dataDir) =>
-        FolderProblem(dataDir ?? Reelhaven.Engine.DataFolder.Default(), "the data folder");
+    public static string? DataFolderProblem(string? dataDir)
+    {
+        string path;
+        try { path = dataDir ?? Reelhaven.Engine.DataFolder.Default(); }
+        catch (InvalidOperationException e) { return e.Message; }
+        if (FolderProblem(path, "the data folder") is string problem) return problem;
+        // Made here, so a folder that cannot be made (no permission, a system folder) is one line too.
+        try
+        {
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the data folder {Path.GetFullPath(path)} cannot be made: {e.Message}";
+        }
+    }
 
     /// <summary>Why <paramref name="path"/> cannot be (or become) a folder, or null; <paramref name="what"/> names it in the line.</summary>
     public static string? FolderProblem(string path, string what)
@@ -51,6 +66,9 @@ public static class StartChecks
         }
     }
 
+    /// <summary>Why the window's OpenGL cannot be had here (see <see cref="GlfwProbe"/>), or null.</summary>
+    public static string? WindowProblem() => GlfwProbe.Problem();
+
     /// <summary>
     /// Why no window can be opened here, or null. raylib crashes inside its window set-up without a
     /// display, before it could say so, so the game looks first.
@@ -67,7 +85,9 @@ public static class StartChecks
                 ? $"cannot open the display \"{display}\" (no X server answers there, or it refused the game); start it from a desktop session, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll"
                 : null;
         }
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        // The window is made through X11 only: under Wayland it needs XWayland, which sets DISPLAY.
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "no X display to open a window on (WAYLAND_DISPLAY is set but DISPLAY is not; the game's window needs X11, or XWayland under Wayland); start it from a desktop session with XWayland, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll";
         return "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll";
     }
 }

@@ -14,7 +14,7 @@ public sealed class QuitSignals : IDisposable
 
     public bool Requested => requested;
 
-    /// <summary>Made on the main thread once the window is open, so the wake-up call is found beforehand.</summary>
+    /// <summary>Made as the program starts; the wake-up call, found here, is used once the window is open.</summary>
     public QuitSignals()
     {
         postEmptyEvent = BundledGlfw.Find("glfwPostEmptyEvent")?["glfwPostEmptyEvent"] ?? IntPtr.Zero;

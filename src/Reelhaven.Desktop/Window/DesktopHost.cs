@@ -23,11 +23,17 @@ public sealed class DesktopHost
     private readonly DesktopOptions options;
     private readonly Action<Scene> build;
     private readonly string spritesFolder;
+    private readonly QuitSignals? quitSignals;
 
-    /// <summary>The game's window; a benchmark or a check of the drawing may pass a scene and sprites of its own.</summary>
-    public DesktopHost(DesktopOptions options, Action<Scene>? build = null, string? spritesFolder = null)
+    /// <summary>
+    /// The game's window; a benchmark or a check of the drawing may pass a scene and sprites of its own.
+    /// <paramref name="quitSignals"/> are the program's, installed before anything else; without them the
+    /// window installs its own as it starts.
+    /// </summary>
+    public DesktopHost(DesktopOptions options, Action<Scene>? build = null, string? spritesFolder = null, QuitSignals? quitSignals = null)
     {
         this.options = options;
+        this.quitSignals = quitSignals;
         this.build = build ?? GameScene.Build;
         this.spritesFolder = spritesFolder ?? ContentPaths.Combine("sprites");
     }
@@ -59,6 +65,8 @@ public sealed class DesktopHost
     {
         var perf = options.PerfReportPath != null ? new PerfReport { AllocationCountsAfter = SettledFrame } : null;
         perf?.Mark("main");
+        using var ownSignals = quitSignals == null ? new QuitSignals() : null;
+        var signals = quitSignals ?? ownSignals!;
         // The folder is checked here, so a folder the game cannot use stops it before any window opens;
         // the services on it (settings, saves, analytics) are made with the scene, while the window opens.
         var data = new DataFolder(options.DataDir);
@@ -66,7 +74,7 @@ public sealed class DesktopHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"reelhaven: cannot use the data folder: {e.Message}");
-            return 1;
+            return 2;
         }
 
         // Drawings are read back from the recordings of earlier runs, or parsed, as the first frame asks
@@ -159,6 +167,7 @@ public sealed class DesktopHost
         int frames = 0;
         bool background = false, focused = true, settled = false;
         int targetFps = FocusedFps;
+        int lastWidth = 0, lastHeight = 0;
         // The pause must reach the game as the window is minimised: raylib then waits inside its frame
         // end until the window comes back, and the loop below only sees the restored window.
         IconifyWatcher.Install(minimised =>
@@ -169,7 +178,6 @@ public sealed class DesktopHost
             scene.SendPause(true);
         });
         int exitCode = 0;
-        using var quitSignals = new QuitSignals();
         try
         {
             while (true)
@@ -188,7 +196,7 @@ public sealed class DesktopHost
                     scene.SendPause(false);
                     clock.Restart();
                 }
-                if (scene.QuitRequested || quitSignals.Requested) break;
+                if (scene.QuitRequested || signals.Requested) break;
                 if (background)
                 {
                     // Minimised: nothing is drawn; ten looks a second for the restore, a close or a quit signal.
@@ -208,6 +216,13 @@ public sealed class DesktopHost
                 placement?.Track();
 
                 int w = GetScreenWidth(), h = GetScreenHeight();
+                if (w != lastWidth || h != lastHeight)
+                {
+                    // A size from outside the game is checked once, as it changes.
+                    var (fw, fh) = WindowPlacement.FitToDisplay(w, h);
+                    if (fw != w || fh != h) SetWindowSize(fw, fh);
+                    (w, h) = (lastWidth, lastHeight) = (fw, fh);
+                }
                 var box = Letterbox.Fit(w, h);
                 float dt = clock.Tick(wall.Elapsed.TotalSeconds);
                 if (!background)

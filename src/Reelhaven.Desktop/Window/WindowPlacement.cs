@@ -35,7 +35,7 @@ public sealed class WindowPlacement
     public void Restore()
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
-        var name = prefs.GetString(DisplaySettings.Monitor);
+        var name = prefs.GetString(DisplaySettings.Monitor) ?? "";
         var sx = DisplaySettings.ReadInt(prefs, DisplaySettings.X);
         var sy = DisplaySettings.ReadInt(prefs, DisplaySettings.Y);
         int target = -1;
@@ -60,6 +60,37 @@ public sealed class WindowPlacement
         }
         var at = GetMonitorPosition(c);
         SetWindowPosition((int)at.X + Math.Max(0, (GetMonitorWidth(c) - w) / 2), (int)at.Y + Math.Max(0, (GetMonitorHeight(c) - h) / 2));
+    }
+
+    /// <summary>
+    /// The window's size within what the display holds: another program may resize it to any size
+    /// (32767 by 32767), and pictures of that size are more than the graphics driver can make. Within
+    /// the monitors' combined extent, and never over 16384 a side.
+    /// </summary>
+    public static (int width, int height) FitToDisplay(int width, int height)
+    {
+        int maxW = 16384, maxH = 16384;
+        int count = GetMonitorCount();
+        if (count > 0)
+        {
+            int left = int.MaxValue, top = int.MaxValue, right = int.MinValue, bottom = int.MinValue;
+            for (int m = 0; m < count; m++)
+            {
+                var at = GetMonitorPosition(m);
+                int mw = GetMonitorWidth(m), mh = GetMonitorHeight(m);
+                if (mw <= 0 || mh <= 0) continue;
+                left = Math.Min(left, (int)at.X);
+                top = Math.Min(top, (int)at.Y);
+                right = Math.Max(right, (int)at.X + mw);
+                bottom = Math.Max(bottom, (int)at.Y + mh);
+            }
+            if (right > left && bottom > top)
+            {
+                maxW = Math.Min(maxW, right - left);
+                maxH = Math.Min(maxH, bottom - top);
+            }
+        }
+        return (Math.Clamp(width, 1, Math.Max(MinWidth, maxW)), Math.Clamp(height, 1, Math.Max(MinHeight, maxH)));
     }
 
     private static bool OnMonitor(int m, int px, int py, int w)

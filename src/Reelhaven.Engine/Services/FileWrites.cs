@@ -15,6 +15,9 @@ internal static class FileWrites
     private static void ReplaceWhole(string path, Action<string> write)
     {
         var tmp = path + ".tmp";
+        // A folder of that name (left by hand or by another program) would fail every write from now on;
+        // it is moved aside, kept for whoever made it, as the save does with one in its way.
+        if (Directory.Exists(tmp)) MoveAside(tmp);
         try
         {
             write(tmp);
@@ -24,6 +27,18 @@ internal static class FileWrites
         {
             DeleteQuietly(tmp);
             throw;
+        }
+    }
+
+    private static void MoveAside(string folder)
+    {
+        var stamp = DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var target = folder + ".broken-" + stamp;
+        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = folder + ".broken-" + stamp + "-" + n;
+        try { Directory.Move(folder, target); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left where it is, the write below fails and says so as any failed write does.
         }
     }
 

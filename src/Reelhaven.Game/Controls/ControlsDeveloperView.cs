@@ -12,6 +12,20 @@ public sealed class ControlsDeveloperView : Component
     /// <summary>Frames to wait, so the panels the other flags open are shown first.</summary>
     public int startFrame = 20;
 
+    /// <summary>The names a press can have.</summary>
+    public static readonly string[] KeyNames =
+        { "tab", "shift-tab", "up", "down", "left", "right", "enter", "space", "escape", "pad-south", "pad-east", "pad-up", "pad-down", "pad-left", "pad-right" };
+    public const int MostRepeats = 200;
+
+    /// <summary>Whether one entry of the list ("tab", "down*3") names a press the view can make.</summary>
+    public static bool IsPress(string part)
+    {
+        var star = part.IndexOf('*');
+        var name = star < 0 ? part : part[..star];
+        if (Array.IndexOf(KeyNames, name) < 0) return false;
+        return star < 0 || (int.TryParse(part[(star + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n <= MostRepeats);
+    }
+
     private readonly Queue<string> presses = new();
     private int frame, pressedAt = -1;
 

@@ -7,27 +7,52 @@ namespace Reelhaven.Game;
 /// <summary>Turns a record into its save text and back.</summary>
 public static class SaveText
 {
-    // The game writes every key of the record and of each worker, and has since its first build (no key
-    // was added later), so a text lacking one or holding one it does not know was damaged: one flipped
-    // bit in "actualCash" would otherwise load as a record with no cash.
-    private static readonly JsonTypeInfo<PlayerStats> strict = StrictReading();
+    // A text that lacks a key (written before the field was there) loads with the field at its default,
+    // and a key that names no field (written by a later version) is passed over. One flipped bit in a
+    // key name makes both at once, a known key gone while an unknown one stands in its place (or another
+    // known key doubled), so that, in the record or in one worker, is damage: it would otherwise load as,
+    // say, a record with no cash.
+    private static readonly JsonTypeInfo<PlayerStats> reading = Reading();
+    private static readonly HashSet<string> recordKeys = KeysOf(typeof(PlayerStats));
+    private static readonly HashSet<string> workerKeys = KeysOf(typeof(Worker));
 
-    private static JsonTypeInfo<PlayerStats> StrictReading()
+    private static JsonTypeInfo<PlayerStats> Reading()
     {
         var options = new JsonSerializerOptions(SaveJsonContext.Default.Options)
         {
-            TypeInfoResolver = SaveJsonContext.Default.WithAddedModifier(EveryKeyRequired),
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            TypeInfoResolver = SaveJsonContext.Default,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             AllowDuplicateProperties = false,
         };
         return (JsonTypeInfo<PlayerStats>)options.GetTypeInfo(typeof(PlayerStats));
     }
 
-    private static void EveryKeyRequired(JsonTypeInfo type)
+    private static HashSet<string> KeysOf(Type type) =>
+        new(SaveJsonContext.Default.GetTypeInfo(type)!.Properties.Select(p => p.Name), StringComparer.Ordinal);
+
+    // True when an object's keys show a renamed one: a known key missing while an unknown one stands.
+    private static bool KeyRenamed(JsonElement obj, HashSet<string> known)
     {
-        if (type.Type != typeof(PlayerStats) && type.Type != typeof(Worker)) return;
-        type.UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow;
-        foreach (var member in type.Properties) member.IsRequired = true;
+        int knownSeen = 0;
+        bool unknown = false;
+        foreach (var member in obj.EnumerateObject())
+        {
+            if (known.Contains(member.Name)) knownSeen++;
+            else unknown = true;
+        }
+        return unknown && knownSeen < known.Count;
+    }
+
+    private static bool KeysDamaged(string text)
+    {
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowDuplicateProperties = false });
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) return false;
+        if (KeyRenamed(root, recordKeys)) return true;
+        if (!root.TryGetProperty("worker", out var workers) || workers.ValueKind != JsonValueKind.Array) return false;
+        foreach (var w in workers.EnumerateArray())
+            if (w.ValueKind == JsonValueKind.Object && KeyRenamed(w, workerKeys)) return true;
+        return false;
     }
 
     /// <summary>The compact save text. Throws <see cref="ArgumentException"/> when a number is not finite.</summary>
@@ -43,13 +68,27 @@ public static class SaveText
         }
     }
 
-    /// <summary>Reads a save text into a new record; null when the text is not a save text or lacks a key, or has one more.</summary>
-    public static PlayerStats? TryRead(string text)
+    /// <summary>
+    /// Reads a save text into a new record; null when the text is not a save text, holds a number that is
+    /// not finite, gives a key twice, or shows a key renamed by damage (see above).
+    /// </summary>
+    public static PlayerStats? TryRead(string text) => TryRead(text, asStored: false);
+
+    /// <summary>
+    /// Reads a cloud copy, which the game takes as it was stored: only what would crash or stall the game
+    /// (lists missing, levels below zero that index price tables, numbers that are not finite, states and
+    /// factors the game's loops and tables cannot meet) is mended; cash, counters and days stay as stored.
+    /// </summary>
+    public static PlayerStats? TryReadAsStored(string text) => TryRead(text, asStored: true);
+
+    private static PlayerStats? TryRead(string text, bool asStored)
     {
         PlayerStats? stats;
         try
         {
-            stats = JsonSerializer.Deserialize(text.Trim(), strict);
+            var trimmed = text.Trim();
+            stats = JsonSerializer.Deserialize(trimmed, reading);
+            if (stats != null && KeysDamaged(trimmed)) return null;
         }
         catch (JsonException)
         {
@@ -62,7 +101,8 @@ public static class SaveText
         if (stats == null) return null;
         FillMissingLists(stats);
         if (!IsFinite(stats)) return null;
-        KeepInRange(stats);
+        KeepPlayable(stats);
+        if (!asStored) KeepInRange(stats);
         return stats;
     }
 
@@ -99,48 +139,25 @@ public static class SaveText
     }
 
     /// <summary>
-    /// Brings back into range every field play can never take out of it; an edited save, import or cloud
-    /// copy otherwise makes, say, the flag's tax negative. Cash is never below zero in play: every
-    /// purchase checks the price against the cash first and every income is at least zero, so negative
-    /// cash reads as none. Stamps are left to the offline earnings, which meet any value.
+    /// Brings back into range what the game's tables, loops and incomes cannot meet: a negative factor
+    /// would turn every income into a drain, a state past its last would index past its table, a tax or a
+    /// village out of range takes cash at the flag, and a price factor below one gives workers away.
     /// </summary>
-    private static void KeepInRange(PlayerStats s)
+    private static void KeepPlayable(PlayerStats s)
     {
-        s.actualCash = Math.Max(0, s.actualCash);
-        s.loan = Math.Max(0, s.loan);
         s.clickGainMultipler = Math.Max(0, s.clickGainMultipler);
         s.idleGainMultipler = Math.Max(0, s.idleGainMultipler);
-        s.shopGivedClickCashGain = Math.Max(0, s.shopGivedClickCashGain);
-        s.shopGivedIdleCashGain = Math.Max(0, s.shopGivedIdleCashGain);
-
         s.actualDecision = Math.Max(0, s.actualDecision);
-        s.fishCuaght = Math.Max(0, s.fishCuaght);
         s.gameGuideProgress = Math.Max(0, s.gameGuideProgress);
-        s.gameLaunch = Math.Max(0, s.gameLaunch);
-        s.givedMaxUpgradeLevels = Math.Max(0, s.givedMaxUpgradeLevels);
-        s.idleFishCatchChance = Math.Max(0, s.idleFishCatchChance);
-        s.itemsCaught = Math.Max(0, s.itemsCaught);
         s.mapMaxUnlocked = Math.Max(0, s.mapMaxUnlocked);
         s.maxIdeGainDay = Math.Max(1, s.maxIdeGainDay);
-        s.prestigeProgress = Math.Max(0, s.prestigeProgress);
-        s.transportTotalProgress = Math.Max(0, s.transportTotalProgress);
-        s.strikeLowerChance = Math.Max(0, s.strikeLowerChance);
-        s.ratedGame = Math.Clamp(s.ratedGame, 0, 2);
         s.fishSize = Math.Clamp(s.fishSize, 0, FishFoodGive.MaxFeedings);
         s.weatherStatus = Math.Clamp(s.weatherStatus, 0, 2);
         s.fishingTourneyProgress = Math.Clamp(s.fishingTourneyProgress, 0, 4);
         s.taxRate = Math.Clamp(s.taxRate, 0, 99);
         s.villagers = Math.Clamp(s.villagers, 0, FlagHandle.VillageCap);
-
-        s.dailyRewardDay = Day(s.dailyRewardDay);
-        s.fishFoodDay = Day(s.fishFoodDay);
-        s.flagDay = Day(s.flagDay);
-        s.legendaryItemSearchDay = Day(s.legendaryItemSearchDay);
-        s.weatherDay = Day(s.weatherDay);
-
         s.sfxVolume = Math.Clamp(s.sfxVolume, 0f, 1f);
         s.musicVolume = Math.Clamp(s.musicVolume, -80f, 0f);
-
         ClampFlags(s.law);
         ClampFlags(s.destroyedItems);
         ClampLevels(s.ratsCaught);
@@ -150,6 +167,35 @@ public static class SaveText
             w.workerLevel = Math.Max(0, w.workerLevel);
             w.priceMultipler = Math.Max(1, w.priceMultipler);
         }
+    }
+
+    /// <summary>
+    /// Brings back into range the rest of what play can never take out of it, for the save and imports;
+    /// an edited text otherwise starts, say, with debt as cash. Cash is never below zero in play: every
+    /// purchase checks the price against the cash first and every income is at least zero, so negative
+    /// cash reads as none. Stamps are left to the offline earnings, which meet any value. The bought gains
+    /// are not among them: a lost pirate raid or a costly decision takes them below zero for good, and
+    /// the income paid from them is kept at zero or more where it is worked out.
+    /// </summary>
+    private static void KeepInRange(PlayerStats s)
+    {
+        s.actualCash = Math.Max(0, s.actualCash);
+        s.loan = Math.Max(0, s.loan);
+        s.fishCuaght = Math.Max(0, s.fishCuaght);
+        s.gameLaunch = Math.Max(0, s.gameLaunch);
+        s.givedMaxUpgradeLevels = Math.Max(0, s.givedMaxUpgradeLevels);
+        s.idleFishCatchChance = Math.Max(0, s.idleFishCatchChance);
+        s.itemsCaught = Math.Max(0, s.itemsCaught);
+        s.prestigeProgress = Math.Max(0, s.prestigeProgress);
+        s.transportTotalProgress = Math.Max(0, s.transportTotalProgress);
+        s.strikeLowerChance = Math.Max(0, s.strikeLowerChance);
+        s.ratedGame = Math.Clamp(s.ratedGame, 0, 2);
+
+        s.dailyRewardDay = Day(s.dailyRewardDay);
+        s.fishFoodDay = Day(s.fishFoodDay);
+        s.flagDay = Day(s.flagDay);
+        s.legendaryItemSearchDay = Day(s.legendaryItemSearchDay);
+        s.weatherDay = Day(s.weatherDay);
     }
 
     // A day of the month; 0 means never.

@@ -92,9 +92,15 @@ public sealed class ReplaceConfirmation : Component
     {
         if (unixSeconds <= 0 || unixSeconds > 253402300799) return "-";
         var clock = gameObject.scene.Services.Clock;
-        var local = DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime + (clock.LocalNow - clock.UtcNow);
+        var utc = DateTimeOffset.FromUnixTimeSeconds(unixSeconds).UtcDateTime;
+        var offset = clock.LocalNow - clock.UtcNow;
+        var culture = LanguageCulture.Of(gameObject.scene.Services.Texts.LoadedCode);
+        // The last second of the calendar has no local time east of UTC (nor the first one west of it):
+        // that moment is shown as it stands in UTC.
+        bool fits = offset >= TimeSpan.Zero ? utc <= DateTime.MaxValue - offset : utc >= DateTime.MinValue - offset;
+        var text = fits ? (utc + offset).ToString("g", culture) : utc.ToString("g", culture) + " UTC";
         // Some cultures put a narrow no-break space before "PM", which not every font has.
-        return local.ToString("g", LanguageCulture.Of(gameObject.scene.Services.Texts.LoadedCode)).Replace('\u202F', ' ').Replace('\u00A0', ' ');
+        return text.Replace('\u202F', ' ').Replace('\u00A0', ' ');
     }
 
     private static string Translate(string key) => GameManagear.Instance?.TranslateText(key) ?? key;

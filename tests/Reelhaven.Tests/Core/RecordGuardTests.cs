@@ -14,8 +14,10 @@ public class RecordGuardTests
         {
             var ifNaN = field.EndsWith("Multipler", StringComparison.Ordinal) ? 1 : 0;
             rows.Add(field, double.PositiveInfinity, double.MaxValue, double.MaxValue);
-            // None of these is ever negative in play, so the save reads the negative end back as zero.
-            rows.Add(field, double.NegativeInfinity, double.MinValue, 0);
+            // Cash, the loan and the factors are never negative in play, so the save reads the negative
+            // end back as zero; the bought gains can be (a lost raid) and are kept as saved.
+            var negativeRead = field.StartsWith("shopGived", StringComparison.Ordinal) ? double.MinValue : 0;
+            rows.Add(field, double.NegativeInfinity, double.MinValue, negativeRead);
             rows.Add(field, double.NaN, ifNaN, ifNaN);
         }
         return rows;

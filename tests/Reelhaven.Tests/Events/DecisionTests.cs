@@ -90,6 +90,16 @@ public class DecisionTests
         Assert.Null(Panel(game));
     }
 
+    [Fact]
+    public void No_decision_is_offered_past_the_systems_last_one()
+    {
+        using var game = AtDecision(3);
+        game.Scene.FindObjectOfType<DecisionSystem>()!.maxProgress = 3;
+        Panel(game)?.SetActive(false);
+        game.Host.Step(3);
+        Assert.Null(Panel(game));
+    }
+
     /// <summary>The lasting prizes that depend on the record: fish and items up to their caps, and the loan.</summary>
     public static TheoryData<string, int, Action<PlayerStats>, Action<PlayerStats, double>> ConditionalPrizes => new()
     {

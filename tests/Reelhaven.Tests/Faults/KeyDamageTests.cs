@@ -1,13 +1,14 @@
 using Reelhaven.Game;
+using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;
 using Xunit;
 
 namespace Reelhaven.Tests.Faults;
 
 /// <summary>
-/// The game writes every key of the record and of each worker, so a text with one missing or one it does
-/// not know was damaged (one flipped bit in a key name does it), and must never load as a record with
-/// that field at its default.
+/// A text that lacks a key loads with that field at its default, and a key that names no field is passed
+/// over; but one flipped bit in a key name makes both at once (a known key gone, an unknown or doubled one
+/// in its place), and such a text must never load as a record with that field at its default.
 /// </summary>
 [Collection("Scenes")]
 public class KeyDamageTests
@@ -23,13 +24,51 @@ public class KeyDamageTests
     public static TheoryData<string, string> Damages => new()
     {
         { "a flipped bit in a key", "\"actualCash\"|\"actualCasi\"" },
-        { "a key removed", "\"villagers\":1|" },
-        { "an unknown key", "{|{\"futureField\":1," },
+        { "a key removed and an unknown one added", "\"villagers\":1|\"villagerz\":1,\"futureField\":1" },
         { "a worker's key flipped", "\"workerLevel\"|\"workerLeveh\"" },
-        { "a worker's key removed", "\"priceMultipler\":1|" },
         { "a key duplicated over another", "\"loan\"|\"actualCash\"" },
         { "a key given twice", "\"villagers\":1|\"villagers\":1,\"actualCash\":5" },
     };
+
+    public static TheoryData<string, string> Tolerated => new()
+    {
+        { "a key removed", "\"villagers\":1|" },
+        { "a list's key removed", "\"law\":[0,0,0,0]|" },
+        { "an unknown key", "{|{\"futureField\":1," },
+        { "an unknown key holding a list", "{|{\"futureField\":[1,{\"a\":2}]," },
+        { "a worker's key removed", "\"priceMultipler\":1|" },
+        { "an unknown key in a worker", "\"priceMultipler\":1|\"priceMultipler\":1,\"mood\":3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tolerated))]
+    public void A_key_missing_alone_or_unknown_alone_loads_with_the_rest_as_saved(string what, string edit)
+    {
+        var r = SaveText.TryRead(Damage(GoodText(r => r.villagers = 1), edit));
+        Assert.True(r != null, what);
+        Assert.Equal(123456, r!.actualCash);
+        Assert.Equal(3, r.worker.Count);
+        Assert.NotNull(r.law);
+    }
+
+    [Fact]
+    public void A_save_lacking_a_key_and_an_import_with_an_unknown_one_load_without_a_broken_save_notice()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 500);
+        var lacking = Damage(GoodText(r => r.actualCash = 900), "\"law\":[0,0,0,0]|");
+        game.Restart(whileStopped: () => File.WriteAllText(game.SavePath, lacking));
+        game.Host.Step();
+
+        Assert.Equal(900, game.Record.actualCash);
+        Assert.False(game.Game.smallPanell!.activeSelf);
+        Assert.Empty(Directory.GetFiles(game.Host.DataDir, SaveFile.FileName + SaveFile.BrokenSuffix + "*"));
+
+        var unknown = Damage(GoodText(r => r.actualCash = 42), "{|{\"futureField\":1,");
+        TextSaveManagear.Instance!.TextLoaded(game.Game.Base64Encode(unknown));
+        Assert.True(ReplaceDriver.Confirmation.Asking);
+        ReplaceDriver.Confirmation.Confirm();
+        Assert.Equal(42, game.Record.actualCash);
+    }
 
     private static string Damage(string text, string edit)
     {

@@ -23,8 +23,9 @@ public class OutOfRangeTests
         { "loan", "-1e9", 0 },
         { "clickGainMultipler", "-3", 0 },
         { "idleGainMultipler", "-3", 0 },
-        { "shopGivedClickCashGain", "-10", 0 },
-        { "shopGivedIdleCashGain", "-10", 0 },
+        // Play itself takes these below zero (a lost raid, two decisions), so they are kept as saved.
+        { "shopGivedClickCashGain", "-10", -10 },
+        { "shopGivedIdleCashGain", "-10", -10 },
         { "strikeLowerChance", "-40", 0 },
         { "givedMaxUpgradeLevels", "-2", 0 },
         { "prestigeProgress", "-1", 0 },

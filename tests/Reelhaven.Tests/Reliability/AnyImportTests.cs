@@ -105,7 +105,7 @@ public class AnyImportTests
                     return;
                 }
                 accepted++;
-                PlaysAndSaves(game, what);
+                PlaysAndSaves(game, what, asStored: true);
             }, iter: Cases(400), threads: 1);
         }
         finally { game?.Dispose(); }
@@ -123,9 +123,15 @@ public class AnyImportTests
     }
 
     /// <summary>The accepted game is sound, plays a few seconds (past the rebuild after an import), comes back from the background and saves a file that reads back.</summary>
-    private static void PlaysAndSaves(GameFixture game, string what)
+    /// <param name="asStored">a cloud copy, taken as stored: only what would crash or stall the game is mended, until its save is read back</param>
+    private static void PlaysAndSaves(GameFixture game, string what, bool asStored = false)
     {
-        AnySaveFileTests.AssertSound(PlayerManagear.Instance, what);
+        void Sound(PlayerStats r)
+        {
+            if (asStored) AnySaveFileTests.AssertPlayable(r, what);
+            else AnySaveFileTests.AssertSound(r, what);
+        }
+        Sound(PlayerManagear.Instance);
         game.Host.Advance(1.5f);
         // Away for two hours and back: the offline earnings are worked out from the new record.
         // The first return of a run is the start's own resume, which pays nothing; the second one pays.
@@ -139,7 +145,7 @@ public class AnyImportTests
         for (int i = 0; i < 8 && game.Game.guiActivated > 0; i++) game.Host.Press(KeyCode.Escape);
         var offline = game.Game.idleGainPanel;
         if (offline != null && offline.activeInHierarchy) offline.SetActive(false);
-        AnySaveFileTests.AssertSound(PlayerManagear.Instance, what);
+        Sound(PlayerManagear.Instance);
         game.Player.SavePlayerStats(false);
         var saved = SaveText.TryRead(File.ReadAllText(game.SavePath));
         Assert.True(saved != null, "the game's own save reads back: " + what);

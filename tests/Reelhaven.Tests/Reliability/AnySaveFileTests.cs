@@ -86,10 +86,17 @@ public class AnySaveFileTests
 
     internal static void AssertSound(PlayerStats r, string what)
     {
-        Assert.True(SaveText.IsFinite(r), "finite: " + what);
+        AssertPlayable(r, what);
         Assert.True(r.actualCash >= 0 && r.loan >= 0, "no money below zero: " + what);
+        Assert.True(r.flagDay is >= 0 and <= 31, "a day of the month: " + what);
+    }
+
+    /// <summary>What the game must hold to play at all: a cloud copy is taken as stored but for these.</summary>
+    internal static void AssertPlayable(PlayerStats r, string what)
+    {
+        Assert.True(SaveText.IsFinite(r), "finite: " + what);
         Assert.True(r.taxRate is >= 0 and <= 99 && r.villagers is >= 0 and <= 1_000_000, "a town play can make: " + what);
-        Assert.True(r.weatherStatus is >= 0 and <= 2 && r.fishSize is >= 0 and <= 20 && r.flagDay is >= 0 and <= 31, "states play can make: " + what);
+        Assert.True(r.weatherStatus is >= 0 and <= 2 && r.fishSize is >= 0 and <= 20, "states play can make: " + what);
         foreach (var list in new[] { r.shopProgress, r.shopSpecialMaxUpgrade, r.underWaterUpgrades })
             Assert.True(list.All(l => l >= 0), "no negative level: " + what);
         foreach (var w in r.worker)

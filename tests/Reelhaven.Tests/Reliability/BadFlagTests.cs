@@ -30,6 +30,12 @@ public class BadFlagTests
     [InlineData("--dev-map", "7")]
     [InlineData("--dev-world", "nowhere")]
     [InlineData("--dev-worker", "4")]
+    [InlineData("--lang", "xx")]
+    [InlineData("--lang", "klingon")]
+    [InlineData("--dev-keys", "tab*3,bogus")]
+    [InlineData("--dev-keys", "tab*x")]
+    [InlineData("--dev-keys", "down*99999")]
+    [InlineData("--dev-keys", "")]
     [InlineData("--dev-shop")]
     [InlineData("--frames")]
     public void A_flag_with_a_value_it_cannot_use_is_one_line_and_exit_2(params string[] args) => AssertRefused(args);

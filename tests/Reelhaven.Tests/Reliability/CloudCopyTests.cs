@@ -40,6 +40,29 @@ public class CloudCopyTests
         game.Host.Advance(2);
     }
 
+    [Fact]
+    public void A_cloud_copy_is_taken_as_stored_but_for_what_would_stall_the_game()
+    {
+        using var game = GameFixture.Start(r => r.actualCash = 1);
+        var slot = Path.Combine(game.Games().SlotFolder, CloudSaver.SlotName + LocalGamesService.SlotExtension);
+        Directory.CreateDirectory(game.Games().SlotFolder);
+        var stored = "{\"actualCash\":-5,\"flagDay\":40,\"fishCuaght\":-3,\"shopGivedIdleCashGain\":-7,\"taxRate\":250,\"idleGainMultipler\":-2,\"shopProgress\":[-4,2]}";
+        File.WriteAllBytes(slot, SaveData.ToBytes(new SaveData { gameLaunch = 5, savedData = SaveTexts.With(stored) }));
+
+        game.Scene.FindObjectOfType<CloudSaver>(true)!.LoadGame();
+        game.ConfirmReplace();
+        game.Host.Step();
+
+        var r = game.Record;
+        Assert.Equal((-5.0, 40, -3, -7.0), (r.actualCash, r.flagDay, r.fishCuaght, r.shopGivedIdleCashGain));
+        Assert.Equal((99, 0.0, 0), (r.taxRate, r.idleGainMultipler, r.shopProgress[0]));
+        game.Host.Pause();
+        game.Host.Clock.Advance(TimeSpan.FromHours(2));
+        game.Host.Resume();
+        game.Host.Advance(3f);
+        Assert.True(game.Record.actualCash >= -5);
+    }
+
     /// <summary>A stream whose library name or class name claims a length below zero, as one damaged byte run makes it.</summary>
     private static byte[] NegativeLength(bool inClassName)
     {

@@ -83,7 +83,7 @@ public sealed class DesktopDataFolderTests : IDisposable
                 size = noise.Length;
                 break;
             default:
-                // A good record carrying a key the game does not know, 50 MB long: damaged as surely as noise.
+                // A good record carrying a key the game does not know, 50 MB long: the key is passed over.
                 var record = SaveText.Write(new PlayerStats { actualCash = 42 });
                 File.WriteAllText(save, "{\"padding\":\"" + new string('a', 50 * 1024 * 1024) + "\"," + record.TrimStart()[1..]);
                 size = new FileInfo(save).Length;
@@ -96,7 +96,14 @@ public sealed class DesktopDataFolderTests : IDisposable
         AssertNoStackTrace(r);
         var saved = SaveText.TryRead(File.ReadAllText(save));
         Assert.NotNull(saved);
-        var aside = Assert.Single(Directory.GetFileSystemEntries(data, SaveFile.FileName + SaveFile.BrokenSuffix + "*"));
+        var broken = Directory.GetFileSystemEntries(data, SaveFile.FileName + SaveFile.BrokenSuffix + "*");
+        if (shape == "50 MB record")
+        {
+            Assert.Empty(broken);
+            Assert.Equal(42, saved!.actualCash);
+            return;
+        }
+        var aside = Assert.Single(broken);
         if (size > 0) Assert.Equal(size, new FileInfo(aside).Length);
     }
 

@@ -96,9 +96,9 @@ public class ExportFileTests
 
     [Theory]
     [InlineData("as large as an export may be", "GameLoaded")]
-    [InlineData("one byte larger", "ImportNotASave")]
-    [InlineData("no save", "ImportNotASave")]
-    [InlineData("unreadable", "ExportFileFailed")]
+    [InlineData("one byte larger", "RestoreNoneReadable")]
+    [InlineData("no save", "RestoreNoneReadable")]
+    [InlineData("unreadable", "RestoreNoneReadable")]
     [InlineData("none", "RestoreNone")]
     public void A_copy_kept_before_a_load_comes_back_when_it_is_a_save_of_at_most_the_largest_size_an_export_may_have(string what, string notice)
     {

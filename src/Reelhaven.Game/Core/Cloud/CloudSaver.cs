@@ -148,8 +148,9 @@ public sealed class CloudSaver : Component
             return;
         }
         if (data!.gameLaunch < PlayerManagear.Instance.gameLaunch) return;
-        // A copy that does not parse, or holds a number that is not finite, is refused whole.
-        var record = SaveText.TryRead(data.savedData);
+        // A copy that does not parse, or holds a number that is not finite, is refused whole; one that
+        // reads is taken as it was stored, but for what would crash or stall the game.
+        var record = SaveText.TryReadAsStored(data.savedData);
         if (record == null)
         {
             Debug.Log(ReadFailure + "the saved text is not a save");
@@ -162,10 +163,11 @@ public sealed class CloudSaver : Component
         else Install(record);
     }
 
-    private static void Install(PlayerStats record)
+    private void Install(PlayerStats record)
     {
         SaveBackup.Keep(GameManagear.CurrentUnixTime(), PlayerManagear.Instance);
         PlayerManagear.Instance = record;
+        GameGuide.ReadStepFollows(gameObject.scene.Services.Preferences, record);
         // Installed as it was saved, lists and all: every reader takes a short list (see RecordLists).
         PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
     }

@@ -106,33 +106,31 @@ public sealed class TextSaveManagear : Component
     {
         SaveBackup.Keep(GameManagear.CurrentUnixTime(), PlayerManagear.Instance);
         PlayerManagear.Instance = record;
+        GameGuide.ReadStepFollows(gameObject.scene.Services.Preferences, record);
         var field = textLoadPanel?.GetComponentInChildren<InputField>(true);
         if (field != null) field.text = "";
         StartCoroutine(RebuildAfterImport());
     }
 
-    /// <summary>Offers back the game as it was before the last load replaced it (the newest before-import copy).</summary>
+    /// <summary>
+    /// Offers back the game as it was before the last load replaced it: the newest before-import copy that
+    /// reads. When a newer one is cut or damaged the question says it offers an earlier one, and shows
+    /// that game's cash and when it was saved.
+    /// </summary>
     public bool RestoreBeforeLastLoad()
     {
-        var path = SaveBackup.Latest();
-        if (path == null)
+        var copies = SaveBackup.Copies();
+        if (copies.Count == 0)
         {
             Notice("RestoreNone");
             return false;
         }
-        PlayerStats? record;
-        try
-        {
-            record = new FileInfo(path).Length > LargestExportBytes ? null : SaveText.TryRead(File.ReadAllText(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            NoticeWithDetail("ExportFileFailed", e.Message);
-            return false;
-        }
+        PlayerStats? record = null;
+        int at = 0;
+        for (; at < copies.Count && record == null; at++) record = ReadCopy(copies[at]);
         if (record == null)
         {
-            Notice("ImportNotASave");
+            Notice("RestoreNoneReadable");
             return false;
         }
         void Restore()
@@ -142,9 +140,22 @@ public sealed class TextSaveManagear : Component
             Install(record);
         }
         var confirmation = ReplaceConfirmation.Instance;
-        if (confirmation != null) confirmation.Ask(record, "ReplaceRestoredGame", Restore);
+        if (confirmation != null) confirmation.Ask(record, at == 1 ? "ReplaceRestoredGame" : "ReplaceRestoredOlderGame", Restore);
         else Restore();
         return true;
+    }
+
+    private static PlayerStats? ReadCopy(string path)
+    {
+        try
+        {
+            return new FileInfo(path).Length > LargestExportBytes ? null : SaveText.TryRead(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.Log("A before-import copy cannot be read: " + e.Message);
+            return null;
+        }
     }
 
     // ---- files ----
@@ -173,8 +184,12 @@ public sealed class TextSaveManagear : Component
     }
 
     /// <summary>The export files, newest first.</summary>
-    public static List<FileInfo> ExportFiles()
+    public static List<FileInfo> ExportFiles() => ExportFiles(out _);
+
+    /// <summary>The export files, newest first; a folder that cannot be listed gives none, and <paramref name="problem"/> says why.</summary>
+    public static List<FileInfo> ExportFiles(out string? problem)
     {
+        problem = null;
         try
         {
             var dir = new DirectoryInfo(ExportsPath);
@@ -183,6 +198,7 @@ public sealed class TextSaveManagear : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            problem = e.Message;
             return new List<FileInfo>();
         }
     }

@@ -27,6 +27,9 @@ public sealed class UnderWaterShopItem : Component
     public override void OnEnable()
     {
         if (nameLabel != null) nameLabel.text = ShopText.Translate(nameKey);
+        // The level and the button's state are shown on the frame the shop opens, not one frame later.
+        shown = (-1, -1, "");
+        Update();
     }
 
     public override void Update()

@@ -13,7 +13,12 @@ public sealed class WorkerPanelHeading : Component
     private int shownWorker = -1;
     private string shownLanguage = "";
 
-    public override void OnEnable() => shownWorker = -1;
+    // Written as the panel opens, so its first frame names the selected worker, not the last one.
+    public override void OnEnable()
+    {
+        shownWorker = -1;
+        Update();
+    }
 
     public override void Update()
     {

@@ -30,6 +30,9 @@ public sealed class WorkerUpgrade : Component
         if (WorkerShopManagear.Instance != null) workerId = WorkerShopManagear.Instance.workerId;
         shownLevel = -1;
         if (nameLabel != null) nameLabel.text = ShopText.Translate(nameKey);
+        // The panel may open after this frame's updates (a coroutine, a developer view): the level is
+        // written now, so the frame drawn next shows the selected worker's and not the last one's.
+        Update();
     }
 
     public override void Update()

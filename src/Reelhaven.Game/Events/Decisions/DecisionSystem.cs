@@ -83,11 +83,11 @@ public sealed class DecisionSystem : Component
         var record = PlayerManagear.Instance;
         var d = record.actualDecision;
         if (gm == null || gm.guiActivated != 0 || decisionColdDown) return;
-        // Past the last decision (the tables hold one entry per decision) nothing more is offered.
-        if (d < 0 || d >= cashForDecisionUnlock.Length) return;
+        // Past the last decision nothing more is offered; a table shorter than the count ends them too.
+        if (d < 0 || d >= maxProgress || d >= cashForDecisionUnlock.Length) return;
         if (record.actualCash < cashForDecisionUnlock[d]) return;
-        if (record.prestigeProgress < prestigeForDecisionUnlock[d]) return;
-        if (PlayerManagear.Stats.actualIdleGain < idleGainForDecisionUnlock[d]) return;
+        if (record.prestigeProgress < At(prestigeForDecisionUnlock, d)) return;
+        if (PlayerManagear.Stats.actualIdleGain < At(idleGainForDecisionUnlock, d)) return;
         decisionPanel?.SetActive(true);
         if (decision != null) decision.text = gm.TranslateText("DecisionDescription" + d.ToString(CultureInfo.InvariantCulture));
     }
