@@ -209,7 +209,8 @@ public sealed class DesktopHost
 
                 int w = GetScreenWidth(), h = GetScreenHeight();
                 var box = Letterbox.Fit(w, h);
-                float dt = clock.Tick(wall.Elapsed.TotalSeconds);
+                // A picture is taken after a fixed stretch of game time, so the same flags give the same picture.
+                float dt = options.ScreenshotPath != null ? FrameClock.Nominal : clock.Tick(wall.Elapsed.TotalSeconds);
                 if (!background)
                 {
                     input.Feed(scene.Input, box);
