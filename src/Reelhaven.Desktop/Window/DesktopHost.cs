@@ -152,6 +152,8 @@ public sealed class DesktopHost
             CloseWindow();
             throw;
         }
+        // Built on a worker; from here the window's thread plays it, so it is that thread's current scene.
+        scene.MakeCurrent();
         var services = scene.Services;
         if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the system font.");
         if (fontMissing) services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");

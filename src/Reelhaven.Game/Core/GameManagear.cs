@@ -13,7 +13,7 @@ namespace Reelhaven.Game;
 public sealed partial class GameManagear : Component
 {
     /// <summary>The manager; set when it is created.</summary>
-    public static GameManagear Instance { get; set; } = null!;
+    public static GameManagear Instance { get => SceneRegistry.Of<GameManagear>()!; set => SceneRegistry.Set(value); }
 
     public int actualDestroyedItems;
     public int actualMap;
@@ -101,8 +101,6 @@ public sealed partial class GameManagear : Component
 
     // What the cash line shows now, so that it is rebuilt only when a number changes.
     private (double cash, double idle, double click) shownOnCashLine = (double.NaN, double.NaN, double.NaN);
-
-    public static void ResetStatics() => Instance = null!;
 
     public override void Awake()
     {

@@ -9,7 +9,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class ShopManagear : Component
 {
-    public static ShopManagear? Instance;
+    public static ShopManagear? Instance { get => SceneRegistry.Of<ShopManagear>(); set => SceneRegistry.Set(value); }
 
     public Button? buy;
     public GameObject? buyMultiplerChanger;
@@ -62,11 +62,6 @@ public sealed class ShopManagear : Component
             var amount = Amounts[i];
             amountButtons[i].onClick.AddListener(() => ChooseBuyNumber(amount));
         }
-    }
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public override void Update()

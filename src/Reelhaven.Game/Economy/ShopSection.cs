@@ -17,7 +17,6 @@ public sealed class ShopSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        ShopManagear.Instance = null;
         var content = ShopContent.LoadShipped();
         // The record's level lists must hold a slot for every item the table ships.
         var players = ctx.TryGet<PlayerManagear>();

@@ -11,7 +11,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class Fishing : Component
 {
-    public static Fishing? Instance;
+    public static Fishing? Instance { get => SceneRegistry.Of<Fishing>(); set => SceneRegistry.Set(value); }
 
     public Animator? animat;
     public bool canCatch = true;
@@ -40,11 +40,6 @@ public sealed class Fishing : Component
     public override void Awake() => Instance = this;
 
     public override void OnEnable() => fishingInProgress = false;
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>The touch check: a new touch (or click) on the playfield, with no panel open, is a tap.</summary>
     public override void Update()

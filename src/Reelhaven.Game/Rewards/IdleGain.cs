@@ -21,7 +21,7 @@ public sealed class IdleGain : Component, IOfflineEarnings
     // Enough hours for every kind to be caught in all but a vanishing share of returns.
     private const long MaxHourlyDraws = 10_000;
 
-    public static IdleGain? Instance;
+    public static IdleGain? Instance { get => SceneRegistry.Of<IdleGain>(); set => SceneRegistry.Set(value); }
 
     public double gainedCash;
     public Label? cashGain;

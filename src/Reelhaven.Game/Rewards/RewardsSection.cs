@@ -18,7 +18,6 @@ public sealed class RewardsSection : ISceneSection
     public void Build(SceneContext ctx)
     {
         var scene = ctx.Scene;
-        IdleGain.Instance = null;
         var gm = ctx.Get<GameManagear>();
         var panels = ctx.Get<GameObject>("canvas.panels").transform;
         var top = ctx.Get<GameObject>("canvas.top").transform;

@@ -16,7 +16,6 @@ public sealed class ReplaceConfirmationSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        ReplaceConfirmation.ResetStatics();
         var panels = context.Get<GameObject>("canvas.panels").transform;
         // Built hidden, the component does not wake before it is first asked: the loads find it here.
         ReplaceConfirmation.Instance = BuildDialog(panels);

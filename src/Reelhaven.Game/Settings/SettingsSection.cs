@@ -25,11 +25,6 @@ public sealed class SettingsSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        PlayerSettings.ResetStatics();
-        RateOpenAndroid.ResetStatics();
-        TextSaveManagear.ResetStatics();
-        PortalAPIBehaviour.ResetStatics();
-
         var links = SettingsLinks.LoadShipped();
         var gm = ctx.Get<GameManagear>();
         gm.amazonCompile = links.amazonCompile;
@@ -64,9 +59,8 @@ public sealed class SettingsSection : ISceneSection
         // With the other panels, under the notices: a prestige shows both, and its notice must stay in reach.
         var rate = BuildRatePanel(panels, links);
         // The guide (at its step 17) and each prestige offer the rating again until the player has gone to the store.
-        GameGuide.openRatingPanel = OpenRating;
-        PrestigeSystem.openRatingPanel = OpenRating;
-        PrestigeSystem.setWaterGraphic = () => GameManagear.Instance?.SetWaterGraphic();
+        GameSignals.Instance.RatingAsked += OpenRating;
+        GameSignals.Instance.WaterChanged += () => GameManagear.Instance?.SetWaterGraphic();
 
         var hud = ctx.TryGet<Transform>("hud.buttons");
         if (hud != null)

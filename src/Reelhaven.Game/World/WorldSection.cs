@@ -19,9 +19,6 @@ public sealed class WorldSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        ChangeMap.ResetStatics();
-        GameGuide.ResetStatics();
-
         var settings = WorldSettings.Load();
         context.Set(settings);
         var gm = context.Get<GameManagear>();

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Economy;
 
-[Collection("Scenes")]
 public class ShopBalanceTests
 {
     private const int TapsPerSecond = 3;

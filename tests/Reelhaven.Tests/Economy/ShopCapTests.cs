@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Economy;
 
 /// <summary>Where a shop row stops: a normal item at its own limit plus the prestige bonus with its special upgrade, a custom one at its own limit.</summary>
-[Collection("Scenes")]
 public class ShopCapTests
 {
     private const int Normal = 1;

@@ -8,7 +8,6 @@ namespace Reelhaven.Tests.Engine;
 /// The generated component tables stand in for reflection: the frame methods a class has through its
 /// bases, and the methods an animation event or a message reaches by name.
 /// </summary>
-[Collection("Scenes")]
 public class ComponentTableTests
 {
     public abstract class Ticking : Component

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
-[Collection("Scenes")]
 public class RoutineTests
 {
     public sealed class Runner : Component

@@ -9,7 +9,6 @@ namespace Reelhaven.Tests.Faults;
 /// not know was damaged (one flipped bit in a key name does it), and must never load as a record with
 /// that field at its default.
 /// </summary>
-[Collection("Scenes")]
 public class KeyDamageTests
 {
     private static string GoodText(Action<PlayerStats>? edit = null)

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Movement;
 
-[Collection("Scenes")]
 public class DecorationsTests
 {
     private static readonly string[] Expected = { "Sail boat", "Small boat", "Gull", "Gull far", "Buoy", "Patrol boat" };

@@ -7,7 +7,6 @@ using Xunit;
 namespace Reelhaven.Tests.Play;
 
 /// <summary>The shop list tells the price of the next purchase, and the buy panel charges exactly that.</summary>
-[Collection("Scenes")]
 public class ShopRowTests
 {
     private const int Slot = 1;

@@ -10,7 +10,6 @@ public sealed class ObstaclesSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        DestroyItemManagear.Instance = null;
         var content = ObstaclesContent.LoadShipped();
         var gm = ctx.Get<GameManagear>();
         var seabed = ctx.TryGet<GameObject>("map.underwater");

@@ -13,7 +13,6 @@ public sealed class TownSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        LawShop.Instance = null;
         var content = TownContent.LoadShipped();
         var gm = context.Get<GameManagear>();
         var panels = context.Get<GameObject>("canvas.panels").transform;

@@ -13,7 +13,6 @@ public sealed class UnderWaterSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        UnderWaterShopManagear.Instance = null;
         var content = UnderWaterContent.LoadShipped();
         var gm = ctx.Get<GameManagear>();
         var players = ctx.Get<PlayerManagear>();

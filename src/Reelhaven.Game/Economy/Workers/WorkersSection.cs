@@ -13,7 +13,6 @@ public sealed class WorkersSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        WorkerShopManagear.Instance = null;
         var content = WorkersContent.LoadShipped();
         var gm = ctx.Get<GameManagear>();
         var panels = ctx.Get<GameObject>("canvas.panels").transform;
@@ -38,7 +37,7 @@ public sealed class WorkersSection : ISceneSection
         });
         WorkerShopManagear.Instance = controller;
         // The guide shows a worker on the shore as it unlocks it.
-        GameGuide.showWorkerEntry = id => { if (id >= 0 && id < workers.Length) workers[id].SetActive(true); };
+        GameSignals.Instance.WorkerUnlocked += id => { if (id >= 0 && id < workers.Length) workers[id].SetActive(true); };
         controllerObject.AddComponent(new WorkersDeveloperView { workers = workers, shore = ctx.TryGet<GameObject>("map.shore") });
 
         gm.workerUpgradePanel = upgradePanel;

@@ -15,7 +15,7 @@ public sealed class DailyReward : Component
     private const double SunnyFactor = 1.100000023841858;
     private const double StormyFactor = 0.8999999761581421;
 
-    public static DailyReward? Instance;
+    public static DailyReward? Instance { get => SceneRegistry.Of<DailyReward>(); set => SceneRegistry.Set(value); }
 
     public GameObject? dailyRewardPanel;
     public double givedPrizeCashGain;
@@ -40,11 +40,6 @@ public sealed class DailyReward : Component
         // A request still pending ends with the panel, so the next showing can ask again.
         loadAdInProgress = false;
         listener?.Stop();
-    }
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void ShowPrizePanel()
