@@ -26,7 +26,7 @@ public sealed class ShopSection : ISceneSection
             players.CheckListSize();
         }
 
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var panels = ctx.Get<SceneCanvases>().Panels;
         var controller = new GameObject("ShopManagear").AddComponent<ShopManagear>();
         controller.maxSpecialUpgradeIcon = content.specialUpgradeIcons;
 
@@ -41,7 +41,7 @@ public sealed class ShopSection : ISceneSection
         }
         shopPanel.transform.Find("Close")!.gameObject.GetComponent<Button>()!.onClick.AddListener(Close);
 
-        var hud = ctx.TryGet<Transform>("hud.buttons");
+        var hud = ctx.TryGet<SceneCanvases>()?.HudButtons;
         if (hud != null)
         {
             var button = UIFactory.Button("ShopButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Color.Hex("#FF7F50"));
@@ -55,8 +55,7 @@ public sealed class ShopSection : ISceneSection
         shopPanel.SetActive(false);
         buyPanel.SetActive(false);
         ctx.Set(controller);
-        ctx.Set("shop.panel", shopPanel);
-        ctx.Set("shop.buyPanel", buyPanel);
+        ctx.Set(new ShopPanels(shopPanel, buyPanel));
     }
 
     /// <summary>The shop button toggles the shop like any panel button and always brings its tab bar back.</summary>

@@ -16,8 +16,8 @@ public sealed class FishingSection : ISceneSection
     public void Build(SceneContext context)
     {
         var s = context.TryGet<FishingSettings>() ?? FishingSettings.Load();
-        var map = context.Get<GameObject>("map.harbour");
-        var mainCanvas = context.Get<GameObject>("canvas.main");
+        var map = context.Get<SceneMaps>().Harbour;
+        var mainCanvas = context.Get<SceneCanvases>().Main.gameObject;
 
         new GameObject("CourtineHandler").AddComponent<CourtineHandler>();
 

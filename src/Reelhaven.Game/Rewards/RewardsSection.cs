@@ -19,8 +19,8 @@ public sealed class RewardsSection : ISceneSection
     {
         var scene = ctx.Scene;
         var gm = ctx.Get<GameManagear>();
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
-        var top = ctx.Get<GameObject>("canvas.top").transform;
+        var panels = ctx.Get<SceneCanvases>().Panels;
+        var top = ctx.Get<SceneCanvases>().Top;
 
         var idle = OfflinePanelBuilder.Build(panels);
         var error = AdvertInterfaceBuilder.ErrorPanel(panels);

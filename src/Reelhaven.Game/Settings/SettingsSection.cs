@@ -32,7 +32,7 @@ public sealed class SettingsSection : ISceneSection
         gm.music = new AudioMixer();
         gm.ScoreboardReportRequested += gm.ReportCashScore;
 
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var panels = ctx.Get<SceneCanvases>().Panels;
 
         var root = new GameObject("SettingsManagear");
         var text = root.AddComponent(new TextSaveManagear());
@@ -62,7 +62,7 @@ public sealed class SettingsSection : ISceneSection
         GameSignals.Instance.RatingAsked += OpenRating;
         GameSignals.Instance.WaterChanged += () => GameManagear.Instance?.SetWaterGraphic();
 
-        var hud = ctx.TryGet<Transform>("hud.buttons");
+        var hud = ctx.TryGet<SceneCanvases>()?.HudButtons;
         if (hud != null)
         {
             var gear = UIFactory.Button("SettingsButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Deep);
@@ -76,20 +76,14 @@ public sealed class SettingsSection : ISceneSection
         }
 
         // The panels that open often may show a full-screen advert.
-        var shop = ctx.TryGet<GameObject>("shop.panel");
+        var shop = ctx.TryGet<ShopPanels>()?.Shop;
         shop?.AddComponent(new ShowScreenAd());
         gm.workerUpgradePanel?.AddComponent(new ShowScreenAd());
 
         gm.water = BuildWater(ctx);
         root.AddComponent(new SettingsDeveloperView { settingsPanel = settingsPanel, achievementsPanel = achievements, leaderboardPanel = leaderboard, filesPanel = files });
 
-        ctx.Set("settings.panel", settingsPanel);
-        ctx.Set("settings.rate", rate);
-        ctx.Set("settings.achievements", achievements);
-        ctx.Set("settings.leaderboard", leaderboard);
-        ctx.Set("settings.export", exportPanel);
-        ctx.Set("settings.import", importPanel);
-        ctx.Set("settings.files", files);
+        ctx.Set(new SettingsPanels(settingsPanel, files));
     }
 
     private static void OpenRating() => RateOpenAndroid.Instance?.OpenRateAndroidPanel();
@@ -108,7 +102,7 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject[] BuildWater(SceneContext ctx)
     {
-        var map = ctx.TryGet<GameObject>("map.harbour");
+        var map = ctx.TryGet<SceneMaps>()?.Harbour;
         var water = new GameObject("Water", map?.transform);
         water.transform.localPosition = new Vector3(0f, -3.3f, 0f);
         var sheen = water.AddComponent(new SpriteRenderer
