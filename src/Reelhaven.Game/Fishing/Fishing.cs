@@ -87,6 +87,7 @@ public sealed class Fishing : Component
     }
 
     /// <summary>Called by the cast animation when the line touches the water.</summary>
+    [CalledByName] // the cast animation's event
     public void RodHitWater()
     {
         waterSplash?.SetActive(false);
@@ -95,6 +96,7 @@ public sealed class Fishing : Component
     }
 
     /// <summary>Called by the animation; "Idle" at the end of a cast lets the next tap cast again.</summary>
+    [CalledByName] // the reel animation's event
     public void SetAnimationTrigger(string triggerName)
     {
         if (triggerName == "Idle") fishingInProgress = false;

@@ -8,7 +8,7 @@ public class AnimationTests
     private sealed class Thrower : Component
     {
         public int thrown;
-        public void Thrown() => thrown++;
+        [CalledByName] public void Thrown() => thrown++;
     }
 
     [Fact]

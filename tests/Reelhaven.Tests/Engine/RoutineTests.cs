@@ -10,7 +10,7 @@ public class RoutineTests
     {
         public readonly List<string> log = new();
         public int ticks;
-        public void Tick() => ticks++;
+        [CalledByName] public void Tick() => ticks++;
     }
 
     private static (HeadlessHost host, Runner runner) Make(float frameSeconds = 0.1f)
