@@ -150,7 +150,7 @@ public sealed class ShopManagear : Component
         var level = record.shopProgress.At(shopItemIndex);
         double factor = PlayerManagear.Stats?.shopPriceMultipler ?? 1f;
 
-        var quote = ShopQuote.For(customUpgrade, shopItemPrice, customUpgradeObject.customUpgradeCosts, shopItemMaxLevel, record.givedMaxUpgradeLevels,
+        var quote = ShopQuote.For(customUpgrade, shopItemPrice, customUpgradeObject.settings.customUpgradeCosts, shopItemMaxLevel, record.givedMaxUpgradeLevels,
             specialUpgradeGivedLevels, level, record.shopSpecialMaxUpgrade.At(shopItemIndex), buyAmmount, record.actualCash, factor);
         totaBuyPrice = quote.Price;
         maxUpgrade = quote.Levels;

@@ -139,12 +139,8 @@ public sealed class ShopSection : ISceneSection
         var caption = open.GetComponentInChildren<Label>() ?? UIFactory.Label("Text", open.transform, "", 38, rt => rt.Stretch(8, 4, 8, 4));
         row.AddComponent(new ShopItem
         {
-            buttonInformation = caption, BuyCost = s.BuyCost, customUpgradeCosts = s.customUpgradeCosts,
-            givedClickCashGain = s.givedClickCashGain, givedGainMultiplers = s.givedGainMultiplers, givedIdleCashGain = s.givedIdleCashGain,
-            isCustomUpgrade = s.isCustomUpgrade, itemIndex = s.itemIndex, maxLevel = s.maxLevel, open = open,
-            prestigeRequired = s.prestigeRequired, shopItemSpecialUpgradeIndex = s.shopItemSpecialUpgradeIndex,
-            specialUpgradeGivedLevels = s.specialUpgradeGivedLevels, upgradeChangeText = s.upgradeChangeText,
-            nameKey = s.name, descriptionKey = s.description, nameLabel = name, descriptionLabel = info, levelLabel = level, priceLabel = price,
+            settings = s, buttonInformation = caption, open = open,
+            nameLabel = name, descriptionLabel = info, levelLabel = level, priceLabel = price,
             iconImage = icon.GetComponent<Image>(),
         });
     }

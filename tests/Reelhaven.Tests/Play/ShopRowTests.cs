@@ -22,10 +22,10 @@ public class ShopRowTests
         });
         var shop = new ShopDriver(game);
         var item = shop.Item(Slot);
-        item.BuyCost = 100;
-        item.maxLevel = 50;
-        item.customUpgradeCosts = new[] { 5000d };
-        item.specialUpgradeGivedLevels = 10;
+        item.settings.BuyCost = 100;
+        item.settings.maxLevel = 50;
+        item.settings.customUpgradeCosts = new[] { 5000d };
+        item.settings.specialUpgradeGivedLevels = 10;
         return (game, shop);
     }
 
@@ -109,15 +109,15 @@ public class ShopRowTests
         shop.Open(Slot);
         Assert.Equal("$5.00K", shop.Price);
         Assert.Equal("Special upgrade: the gains of 10 levels at once", shop.Shop.specialUpgradeCaption!.text);
-        Assert.Contains("$" + (item.givedClickCashGain * 10).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "</color> per click", shop.Preview);
+        Assert.Contains("$" + (item.settings.givedClickCashGain * 10).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "</color> per click", shop.Preview);
         var click = game.Record.shopGivedClickCashGain;
         var idle = game.Record.shopGivedIdleCashGain;
         shop.Buy();
         game.Host.Step();
 
         Assert.Equal(1000, game.Record.actualCash, 6);
-        Assert.Equal(click + item.givedClickCashGain * 10, game.Record.shopGivedClickCashGain, 9);
-        Assert.Equal(idle + item.givedIdleCashGain * 10, game.Record.shopGivedIdleCashGain, 9);
+        Assert.Equal(click + item.settings.givedClickCashGain * 10, game.Record.shopGivedClickCashGain, 9);
+        Assert.Equal(idle + item.settings.givedIdleCashGain * 10, game.Record.shopGivedIdleCashGain, 9);
         Assert.Equal(1, game.Record.shopSpecialMaxUpgrade[Slot]);
         Assert.Equal(50, game.Record.shopProgress[Slot]);
         Assert.Equal("Special upgrade bought", shop.Shop.specialUpgradeCaption.text);
@@ -140,7 +140,7 @@ public class ShopRowTests
     {
         var (game, shop) = Start(0, 0);
         using var _ = game;
-        shop.Item(Slot).prestigeRequired = required;
+        shop.Item(Slot).settings.prestigeRequired = required;
         ShowRow(game, shop, Slot);
         Assert.Equal("Locked", shop.Caption(Slot));
         Assert.Equal(text, Price(shop, Slot).text);
@@ -157,7 +157,7 @@ public class ShopRowTests
         game.Host.Click(shop.Tabs.gameObject);
         game.Host.Step();
         var haggler = shop.Item(13);
-        Assert.Equal(GameManagear.Format(haggler.customUpgradeCosts[0]), Price(shop, 13).text);
+        Assert.Equal(GameManagear.Format(haggler.settings.customUpgradeCosts[0]), Price(shop, 13).text);
         Assert.True(Greyed(Price(shop, 13)));
     }
 
