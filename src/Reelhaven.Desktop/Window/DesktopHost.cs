@@ -160,6 +160,8 @@ public sealed class DesktopHost
             CloseWindow();
             throw;
         }
+        // Built on a worker; from here the window's thread plays it, so it is that thread's current scene.
+        scene.MakeCurrent();
         var services = scene.Services;
         if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the system font.");
         if (fontMissing) services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
@@ -224,7 +226,8 @@ public sealed class DesktopHost
                     (w, h) = (lastWidth, lastHeight) = (fw, fh);
                 }
                 var box = Letterbox.Fit(w, h);
-                float dt = clock.Tick(wall.Elapsed.TotalSeconds);
+                // A picture is taken after a fixed stretch of game time, so the same flags give the same picture.
+                float dt = options.ScreenshotPath != null ? FrameClock.Nominal : clock.Tick(wall.Elapsed.TotalSeconds);
                 if (!background)
                 {
                     input.Feed(scene.Input, box);

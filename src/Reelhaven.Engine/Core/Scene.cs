@@ -4,8 +4,9 @@ using System.Numerics;
 namespace Reelhaven.Engine;
 
 /// <summary>
-/// The world: every object, the frame loop and the services it runs on. One scene is current at a time;
-/// hosts (the window or the headless host for tests) feed it frames.
+/// The world: every object, the frame loop and the services it runs on. One scene is current per flow of
+/// execution (a thread and the tasks it starts), so scenes can run side by side in one process; hosts (the
+/// window or the headless host for tests) feed it frames and make it current while they do.
 /// </summary>
 public sealed class Scene
 {
@@ -29,7 +30,19 @@ public sealed class Scene
     private double fixedAccumulator;
     private int compactPending;
 
-    public static Scene? Current { get; private set; }
+    private static readonly AsyncLocal<Scene?> current = new();
+
+    public static Scene? Current
+    {
+        get => current.Value;
+        private set => current.Value = value;
+    }
+
+    /// <summary>Makes this scene the current one for the calls that follow in this flow of execution.</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>The scene's own managers and services, one per type.</summary>
+    public SceneRegistry Registry { get; } = new();
 
     /// <summary>
     /// When set, an exception thrown by a component during a frame is logged and the frame goes on, as a
@@ -39,9 +52,6 @@ public sealed class Scene
 
     internal void Report(Component? c, Exception e) =>
         Services.Log.Log($"Error in {(c == null ? "the interface" : c.ToString())}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-
-    /// <summary>Raised whenever a scene becomes current, so game statics can reset.</summary>
-    public static event Action<Scene>? Loaded;
 
     public EngineServices Services { get; }
     public GameClock Clock { get; } = new();
@@ -104,7 +114,6 @@ public sealed class Scene
     {
         var scene = new Scene(services, random);
         Current = scene;
-        Loaded?.Invoke(scene);
         scene.BeginBatch();
         try { build(scene); }
         finally { scene.EndBatch(); }
@@ -338,6 +347,7 @@ public sealed class Scene
         c.destroyedState = true;
         SyncFrameCalls(c);
         if (c.awoken) c.OnDestroy();
+        Registry.Forget(c);
         c.gameObject.components.Remove(c);
         c.gameObject.componentVersion++;
         if (c is Collider2D col) Physics.Remove(col);
@@ -358,6 +368,7 @@ public sealed class Scene
             c.destroyedState = true;
             SyncFrameCalls(c);
             if (c.awoken) c.OnDestroy();
+            Registry.Forget(c);
             if (c is Collider2D col) Physics.Remove(col);
             if (c is Rigidbody2D body) Physics.Remove(body);
             if (c is Camera cam && MainCamera == cam) MainCamera = null;

@@ -14,13 +14,12 @@ public sealed class ControlsSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
-        var settingsPanel = ctx.TryGet<GameObject>("settings.panel");
+        var panels = ctx.Get<SceneCanvases>().Panels;
+        var settingsPanel = ctx.TryGet<SettingsPanels>()?.Settings;
         if (settingsPanel != null)
         {
             var help = ControlsHelpPanel.Build(panels);
             DisplayRows.Build(settingsPanel, help);
-            ctx.Set("controls.help", help);
         }
 
         foreach (var go in ctx.Scene.AllObjects.ToArray())

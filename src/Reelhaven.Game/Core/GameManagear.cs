@@ -13,63 +13,72 @@ namespace Reelhaven.Game;
 public sealed partial class GameManagear : Component
 {
     /// <summary>The manager; set when it is created.</summary>
-    public static GameManagear Instance { get; set; } = null!;
+    public static GameManagear Instance { get => SceneRegistry.Of<GameManagear>()!; set => SceneRegistry.Set(value); }
 
-    public int actualDestroyedItems;
+    // The world: the maps and what stands on them.
     public int actualMap;
-    public bool adColdDown;
-    public bool amazonCompile;
-    public GameObject? changeMapButton;
-    public AudioClip? closeButton;
-    public GameObject? dailyReward;
-    public GameObject[] destroyItems = Array.Empty<GameObject>();
-    public AudioClip? destroyRat;
-    public Prefab? destroyRatEffect;
-    public GameObject? exitTextObject;
-    /// <summary>The short line that answers the mute key and the link buttons.</summary>
-    public ScreenNote? screenNote;
-    public GameObject? feedFish;
     public GameObject? firstMap;
-    public Prefab?[] flags = new Prefab?[3];
-    public Label? gainInformation;
-    public int gameGuideForBuggedPurpose;
-    public int guiActivated;
-    public GameObject? idleGainPanel;
-    public AudioSource? main;
+    public GameObject? changeMapButton;
     public Camera? mainCam;
-    public int maxFishToCaught = 6;
-    public int maxGameGuide = 33;
-    public int maxItemsToCaught = 10;
-    public AudioMixer? music;
-    public GameObject[] pirateQuestThings = Array.Empty<GameObject>();
-    public GameObject?[] playerUnderWaterShips = new GameObject?[3];
-    public GameObject? prestigeButtonObject;
-    public bool[] questFinished = new bool[2];
+    public GameObject[] water = Array.Empty<GameObject>();
     public GameObject?[] rats = new GameObject?[8];
-    public GameObject? smallPanell;
-    public Label? smallPanellInformation;
+    public Prefab? destroyRatEffect;
+    public GameObject[] pirateQuestThings = Array.Empty<GameObject>();
+    public bool[] questFinished = new bool[2];
+    public GameObject[] destroyItems = Array.Empty<GameObject>();
+    public int actualDestroyedItems;
+    public GameObject? feedFish;
+    public GameObject?[] playerUnderWaterShips = new GameObject?[3];
+    public GameObject? spawnedPlayerUnderWaterShip;
+    public Transform? underWaterShipMap;
+    public Prefab[] underWaterWorkers = Array.Empty<Prefab>();
     public GameObject?[] spawnedUnderWaterWorkers = Array.Empty<GameObject?>();
+    public Prefab?[] flags = new Prefab?[3];
+    public GameObject? spawnedFlag;
     public GameObject[] stars = Array.Empty<GameObject>();
     public GameObject? transportShip;
-    public Transform? underWaterShipMap;
-    public GameObject? underWaterShopPanel;
-    public Prefab[] underWaterWorkers = Array.Empty<Prefab>();
-    public GameObject[] water = Array.Empty<GameObject>();
-    public GameObject? workerUpgradePanel;
-    public int exitPush;
-    public bool firstSpawn;
-    public bool gamesServiceLogin;
-    public float musicVolume;
-    public float sfxVolume;
-    public bool soundsPaused;
-    public GameObject? spawnedFlag;
-    public GameObject? spawnedPlayerUnderWaterShip;
     public GameObject? legendaryItemSearchSubMarine;
+
+    // The interface: the panels and buttons other components open, and how many panels are open.
+    public int guiActivated;
+    public GameObject? smallPanell;
+    public Label? smallPanellInformation;
+    /// <summary>The short line that answers the mute key and the link buttons.</summary>
+    public ScreenNote? screenNote;
+    public GameObject? exitTextObject;
+    public Label? gainInformation;
+    public GameObject? idleGainPanel;
+    public GameObject? dailyReward;
+    public GameObject? underWaterShopPanel;
+    public GameObject? workerUpgradePanel;
     public GameObject? townPanel;
+    public GameObject? prestigeButtonObject;
     public GameObject? tourneyButton;
     public GameObject? lawButton;
     public GameObject? adErrorPanel;
     public GameObject? adLoadingIcon;
+
+    // Sound: the music, the shared effects and the volumes.
+    public AudioSource? main;
+    public AudioMixer? music;
+    public AudioClip? closeButton;
+    public AudioClip? destroyRat;
+    public float musicVolume;
+    public float sfxVolume;
+    public bool soundsPaused;
+
+    // The game's progress limits and the start-up and leaving state.
+    public int maxGameGuide = 33;
+    public int gameGuideForBuggedPurpose;
+    public int maxFishToCaught = 6;
+    public int maxItemsToCaught = 10;
+    public bool firstSpawn;
+    public int exitPush;
+
+    // The outside services: adverts, the store build and the games service.
+    public bool adColdDown;
+    public bool amazonCompile;
+    public bool gamesServiceLogin;
 
     /// <summary>Seconds of game time in which a second back press leaves the game.</summary>
     public const float ExitWindowSeconds = 5f;
@@ -106,8 +115,6 @@ public sealed partial class GameManagear : Component
 
     // What the cash line shows now, so that it is rebuilt only when a number changes.
     private (double cash, double idle, double click, NumberNotation notation) shownOnCashLine = (double.NaN, double.NaN, double.NaN, NumberNotation.Names);
-
-    public static void ResetStatics() => Instance = null!;
 
     public override void Awake()
     {

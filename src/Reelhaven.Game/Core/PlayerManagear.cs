@@ -11,11 +11,11 @@ namespace Reelhaven.Game;
 public sealed class PlayerManagear : Component
 {
     /// <summary>The live record; every load replaces it whole, so never keep a reference to it.</summary>
-    public static PlayerStats Instance { get; set; } = new();
-    public static PlayerManagear Stats { get; set; } = null!;
+    public static PlayerStats Instance { get => SceneRegistry.Shared(() => new PlayerStats()); set => SceneRegistry.Set(value); }
+    public static PlayerManagear Stats { get => SceneRegistry.Of<PlayerManagear>()!; set => SceneRegistry.Set(value); }
 
     /// <summary>The offline-earnings component registers here; null until it exists.</summary>
-    public static IOfflineEarnings? offlineEarnings { get; set; }
+    public static IOfflineEarnings? offlineEarnings { get => SceneRegistry.Of<IOfflineEarnings>(); set => SceneRegistry.Set(value); }
 
     public double actualClickGain;
     public double actualIdleGain;
@@ -37,14 +37,6 @@ public sealed class PlayerManagear : Component
     public const float ClickBase = 0.1f;
     public const float PriceDropPerLevelSlot13 = 0.025f;
     public const float PriceDropPerLevelSlot34 = 0.075f;
-
-    /// <summary>Clears the statics so a newly loaded scene starts from a clean world.</summary>
-    public static void ResetStatics()
-    {
-        Instance = new PlayerStats();
-        Stats = null!;
-        offlineEarnings = null;
-    }
 
     public override void Awake() => Create();
 

@@ -5,24 +5,15 @@ namespace Reelhaven.Game;
 /// <summary>One entry of the upgrade shop: its settings, and its open button that fills the shared buy panel.</summary>
 public sealed class ShopItem : Component
 {
+    /// <summary>The item's row of the shop table: its prices, gains, limits and texts.</summary>
+    public ShopItemSettings settings = new();
     public Label? buttonInformation;
-    public double BuyCost;
-    public double[] customUpgradeCosts = Array.Empty<double>();
-    public double givedClickCashGain;
-    public float[] givedGainMultiplers = Array.Empty<float>();
-    public double givedIdleCashGain;
-    public bool isCustomUpgrade;
-    public int itemIndex;
-    public int maxLevel;
     public Button? open;
-    public int prestigeRequired;
-    public int shopItemSpecialUpgradeIndex;
-    public int specialUpgradeGivedLevels;
-    public bool upgradeChangeText;
+
+    /// <summary>The item's slot in the record's level lists.</summary>
+    public int itemIndex => settings.itemIndex;
 
     // What the row shows besides its button; the texts follow the language chosen at start-up.
-    public string nameKey = "";
-    public string descriptionKey = "";
     public Label? nameLabel;
     public Label? descriptionLabel;
     public Label? levelLabel;
@@ -34,8 +25,8 @@ public sealed class ShopItem : Component
 
     public override void OnEnable()
     {
-        if (nameLabel != null) nameLabel.text = ShopText.Translate(nameKey);
-        if (descriptionLabel != null) descriptionLabel.text = ShopText.Translate(descriptionKey);
+        if (nameLabel != null) nameLabel.text = ShopText.Translate(settings.name);
+        if (descriptionLabel != null) descriptionLabel.text = ShopText.Translate(settings.description);
     }
 
     public override void Update()
@@ -45,12 +36,12 @@ public sealed class ShopItem : Component
         var level = record.shopProgress.At(itemIndex);
         if (levelLabel != null) levelLabel.text = LevelText(level, record.givedMaxUpgradeLevels);
 
-        if (record.prestigeProgress < prestigeRequired)
+        if (record.prestigeProgress < settings.prestigeRequired)
         {
             open.interactable = false;
             SetCaption(ShopText.Translate("Locked"));
-            SetPrice(ShopText.Translate(prestigeRequired == 1 ? "ShopNeedsPrestige1" : "ShopNeedsPrestiges")
-                .Replace("{0}", prestigeRequired.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), Unaffordable);
+            SetPrice(ShopText.Translate(settings.prestigeRequired == 1 ? "ShopNeedsPrestige1" : "ShopNeedsPrestiges")
+                .Replace("{0}", settings.prestigeRequired.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), Unaffordable);
         }
         else if (IsFinished(level, record.shopSpecialMaxUpgrade.At(itemIndex), record.givedMaxUpgradeLevels))
         {
@@ -76,7 +67,7 @@ public sealed class ShopItem : Component
     {
         var amount = ShopManagear.Instance?.buyAmmount ?? 1;
         double factor = PlayerManagear.Stats?.shopPriceMultipler ?? 1f;
-        return ShopQuote.For(isCustomUpgrade, BuyCost, customUpgradeCosts, maxLevel, record.givedMaxUpgradeLevels, specialUpgradeGivedLevels,
+        return ShopQuote.For(settings.isCustomUpgrade, settings.BuyCost, settings.customUpgradeCosts, settings.maxLevel, record.givedMaxUpgradeLevels, settings.specialUpgradeGivedLevels,
             record.shopProgress.At(itemIndex), record.shopSpecialMaxUpgrade.At(itemIndex), amount, record.actualCash, factor);
     }
 
@@ -88,26 +79,26 @@ public sealed class ShopItem : Component
     }
 
     /// <summary>A normal item is done once capped with its special upgrade bought; a custom one once at its own limit.</summary>
-    public bool IsFinished(int level, int special, int bonusLevels) => isCustomUpgrade
-        ? level >= maxLevel
-        : level >= maxLevel + bonusLevels && special >= 1;
+    public bool IsFinished(int level, int special, int bonusLevels) => settings.isCustomUpgrade
+        ? level >= settings.maxLevel
+        : level >= settings.maxLevel + bonusLevels && special >= 1;
 
     public void OpenBuyPanel()
     {
         var shop = ShopManagear.Instance;
         if (shop == null) return;
         shop.shopItemIndex = itemIndex;
-        shop.shopItemPrice = BuyCost;
-        shop.shopItemMaxLevel = maxLevel;
-        shop.shopGivedClickCashGain = givedClickCashGain;
-        shop.shopGivedIdleCashGain = givedIdleCashGain;
-        shop.specialUpgradeGivedLevels = specialUpgradeGivedLevels;
-        shop.shopItemSpecialUpgradeIndex = shopItemSpecialUpgradeIndex;
+        shop.shopItemPrice = settings.BuyCost;
+        shop.shopItemMaxLevel = settings.maxLevel;
+        shop.shopGivedClickCashGain = settings.givedClickCashGain;
+        shop.shopGivedIdleCashGain = settings.givedIdleCashGain;
+        shop.specialUpgradeGivedLevels = settings.specialUpgradeGivedLevels;
+        shop.shopItemSpecialUpgradeIndex = settings.shopItemSpecialUpgradeIndex;
         shop.customUpgradeObject = this;
-        shop.customUpgrade = isCustomUpgrade;
-        shop.upgradeChangeText = upgradeChangeText;
-        shop.givedGainMultiplers = givedGainMultiplers;
-        if (shop.itemTitle != null) shop.itemTitle.text = ShopText.Translate(nameKey);
+        shop.customUpgrade = settings.isCustomUpgrade;
+        shop.upgradeChangeText = settings.upgradeChangeText;
+        shop.givedGainMultiplers = settings.givedGainMultiplers;
+        if (shop.itemTitle != null) shop.itemTitle.text = ShopText.Translate(settings.name);
         if (shop.itemIcon != null) shop.itemIcon.sprite = iconImage?.sprite;
         shop.shopBuyPanel?.SetActive(true);
         shop.UpdateGivedBoosts();
@@ -115,7 +106,7 @@ public sealed class ShopItem : Component
 
     private string LevelText(int level, int bonusLevels)
     {
-        var cap = isCustomUpgrade ? maxLevel : maxLevel + bonusLevels;
+        var cap = settings.isCustomUpgrade ? settings.maxLevel : settings.maxLevel + bonusLevels;
         return ShopText.Translate("ShopLevel") + " <color=#7CFC9A>" + level + "</color>/" + cap;
     }
 

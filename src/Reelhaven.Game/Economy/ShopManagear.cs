@@ -9,7 +9,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class ShopManagear : Component
 {
-    public static ShopManagear? Instance;
+    public static ShopManagear? Instance { get => SceneRegistry.Of<ShopManagear>(); set => SceneRegistry.Set(value); }
 
     public Button? buy;
     public GameObject? buyMultiplerChanger;
@@ -62,11 +62,6 @@ public sealed class ShopManagear : Component
             var amount = Amounts[i];
             amountButtons[i].onClick.AddListener(() => ChooseBuyNumber(amount));
         }
-    }
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public override void Update()
@@ -155,7 +150,7 @@ public sealed class ShopManagear : Component
         var level = record.shopProgress.At(shopItemIndex);
         double factor = PlayerManagear.Stats?.shopPriceMultipler ?? 1f;
 
-        var quote = ShopQuote.For(customUpgrade, shopItemPrice, customUpgradeObject.customUpgradeCosts, shopItemMaxLevel, record.givedMaxUpgradeLevels,
+        var quote = ShopQuote.For(customUpgrade, shopItemPrice, customUpgradeObject.settings.customUpgradeCosts, shopItemMaxLevel, record.givedMaxUpgradeLevels,
             specialUpgradeGivedLevels, level, record.shopSpecialMaxUpgrade.At(shopItemIndex), buyAmmount, record.actualCash, factor);
         totaBuyPrice = quote.Price;
         maxUpgrade = quote.Levels;

@@ -17,7 +17,6 @@ public sealed class ShopSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        ShopManagear.Instance = null;
         var content = ShopContent.LoadShipped();
         // The record's level lists must hold a slot for every item the table ships.
         var players = ctx.TryGet<PlayerManagear>();
@@ -27,7 +26,7 @@ public sealed class ShopSection : ISceneSection
             players.CheckListSize();
         }
 
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var panels = ctx.Get<SceneCanvases>().Panels;
         var controller = new GameObject("ShopManagear").AddComponent<ShopManagear>();
         controller.maxSpecialUpgradeIcon = content.specialUpgradeIcons;
 
@@ -42,7 +41,7 @@ public sealed class ShopSection : ISceneSection
         }
         shopPanel.transform.Find("Close")!.gameObject.GetComponent<Button>()!.onClick.AddListener(Close);
 
-        var hud = ctx.TryGet<Transform>("hud.buttons");
+        var hud = ctx.TryGet<SceneCanvases>()?.HudButtons;
         if (hud != null)
         {
             var button = UIFactory.Button("ShopButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Color.Hex("#FF7F50"));
@@ -56,8 +55,7 @@ public sealed class ShopSection : ISceneSection
         shopPanel.SetActive(false);
         buyPanel.SetActive(false);
         ctx.Set(controller);
-        ctx.Set("shop.panel", shopPanel);
-        ctx.Set("shop.buyPanel", buyPanel);
+        ctx.Set(new ShopPanels(shopPanel, buyPanel));
     }
 
     /// <summary>The shop button toggles the shop like any panel button and always brings its tab bar back.</summary>
@@ -143,12 +141,8 @@ public sealed class ShopSection : ISceneSection
         var caption = open.GetComponentInChildren<Label>() ?? UIFactory.Label("Text", open.transform, "", 38, rt => rt.Stretch(8, 4, 8, 4));
         row.AddComponent(new ShopItem
         {
-            buttonInformation = caption, BuyCost = s.BuyCost, customUpgradeCosts = s.customUpgradeCosts,
-            givedClickCashGain = s.givedClickCashGain, givedGainMultiplers = s.givedGainMultiplers, givedIdleCashGain = s.givedIdleCashGain,
-            isCustomUpgrade = s.isCustomUpgrade, itemIndex = s.itemIndex, maxLevel = s.maxLevel, open = open,
-            prestigeRequired = s.prestigeRequired, shopItemSpecialUpgradeIndex = s.shopItemSpecialUpgradeIndex,
-            specialUpgradeGivedLevels = s.specialUpgradeGivedLevels, upgradeChangeText = s.upgradeChangeText,
-            nameKey = s.name, descriptionKey = s.description, nameLabel = name, descriptionLabel = info, levelLabel = level, priceLabel = price,
+            settings = s, buttonInformation = caption, open = open,
+            nameLabel = name, descriptionLabel = info, levelLabel = level, priceLabel = price,
             iconImage = icon.GetComponent<Image>(),
         });
     }

@@ -76,7 +76,7 @@ public static class EventsInterface
     }
 
     /// <summary>The root of a map when the world has one, else the scene root, at the same world positions.</summary>
-    public static Transform? MapRoot(SceneContext context, string key) => context.TryGet<GameObject>(key)?.transform;
+    public static Transform? MapRoot(SceneContext context, string key) => context.TryGet<SceneMaps>()?.Named(key)?.transform;
 
     /// <summary>A tappable sprite in the world, placed by its world position whatever its parent.</summary>
     public static GameObject WorldSprite(string name, Transform? parent, Vector2 at, Vector2 size, string sprite, int layer, int order, Vector2? hitSize = null)

@@ -10,14 +10,9 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class CourtineHandler : Component
 {
-    public static CourtineHandler? Instance;
+    public static CourtineHandler? Instance { get => SceneRegistry.Of<CourtineHandler>(); set => SceneRegistry.Set(value); }
 
     public override void Start() => Instance = this;
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public IEnumerator CanCatchFish()
     {

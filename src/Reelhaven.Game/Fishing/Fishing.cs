@@ -11,7 +11,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class Fishing : Component
 {
-    public static Fishing? Instance;
+    public static Fishing? Instance { get => SceneRegistry.Of<Fishing>(); set => SceneRegistry.Set(value); }
 
     public Animator? animat;
     public bool canCatch = true;
@@ -46,11 +46,6 @@ public sealed class Fishing : Component
     public override void Awake() => Instance = this;
 
     public override void OnEnable() => fishingInProgress = false;
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>The touch check: a new touch (or click) on the playfield, with no panel open, is a tap.</summary>
     public override void Update()
@@ -100,6 +95,7 @@ public sealed class Fishing : Component
     }
 
     /// <summary>Called by the cast animation when the line touches the water.</summary>
+    [CalledByName] // the cast animation's event
     public void RodHitWater()
     {
         waterSplash?.SetActive(false);
@@ -108,6 +104,7 @@ public sealed class Fishing : Component
     }
 
     /// <summary>Called by the animation; "Idle" at the end of a cast lets the next tap cast again.</summary>
+    [CalledByName] // the reel animation's event
     public void SetAnimationTrigger(string triggerName)
     {
         if (triggerName == "Idle") fishingInProgress = false;

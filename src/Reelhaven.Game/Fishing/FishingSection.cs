@@ -15,13 +15,9 @@ public sealed class FishingSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        Fishing.Instance = null;
-        CourtineHandler.Instance = null;
-        ObjectPolling.Instance = null;
-
         var s = context.TryGet<FishingSettings>() ?? FishingSettings.Load();
-        var map = context.Get<GameObject>("map.harbour");
-        var mainCanvas = context.Get<GameObject>("canvas.main");
+        var map = context.Get<SceneMaps>().Harbour;
+        var mainCanvas = context.Get<SceneCanvases>().Main.gameObject;
 
         new GameObject("CourtineHandler").AddComponent<CourtineHandler>();
 

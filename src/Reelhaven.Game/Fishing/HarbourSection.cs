@@ -12,7 +12,7 @@ public sealed class HarbourSection : ISceneSection
     {
         var settings = FishingSettings.Load();
         context.Set(settings);
-        var map = context.Get<GameObject>("map.harbour");
+        var map = context.Get<SceneMaps>().Harbour;
         foreach (var piece in settings.harbour) Place(piece, map.transform);
     }
 

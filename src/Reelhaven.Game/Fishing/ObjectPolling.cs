@@ -9,7 +9,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class ObjectPolling : Component
 {
-    public static ObjectPolling? Instance;
+    public static ObjectPolling? Instance { get => SceneRegistry.Of<ObjectPolling>(); set => SceneRegistry.Set(value); }
 
     public List<ObjectPoolItem> itemsToPool = new();
     public List<GameObject> pooledObjects = new();
@@ -31,11 +31,6 @@ public sealed class ObjectPolling : Component
             if (!o.destroyed) Destroy(o);
         // The first component of the pool's object (the pool itself where it is alone there) is switched off with it.
         gameObject.Components[0].enabled = false;
-    }
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>The earliest free copy with the tag, a new one when its kind may grow, or null.</summary>

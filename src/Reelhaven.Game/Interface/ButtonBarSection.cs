@@ -21,7 +21,7 @@ public sealed class ButtonBarSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        var bar = context.TryGet<Transform>("hud.buttons");
+        var bar = context.TryGet<SceneCanvases>()?.HudButtons;
         if (bar == null) return;
         for (int i = Places.Length - 1; i >= 0; i--) bar.Find(Places[i])?.SetAsFirstSibling();
         var layout = bar.gameObject.GetComponent<LayoutGroup>();

@@ -13,9 +13,7 @@ public sealed class GuiHandle : Modal
     public bool onlyOnePanelActive;
 
     /// <summary>The frame in which the back key last closed a panel; that press is not also a request to leave.</summary>
-    public static int lastBackCloseFrame { get; private set; } = -1;
-
-    public static void ResetStatics() => lastBackCloseFrame = -1;
+    public static int lastBackCloseFrame { get => GameSignals.Instance.backCloseFrame; private set => GameSignals.Instance.backCloseFrame = value; }
 
     public override void OnEnable()
     {

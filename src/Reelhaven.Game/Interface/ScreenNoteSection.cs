@@ -12,7 +12,7 @@ public sealed class ScreenNoteSection : ISceneSection
     {
         var gm = context.TryGet<GameManagear>();
         if (gm == null) return;
-        var top = context.Get<GameObject>("canvas.top").transform;
+        var top = context.Get<SceneCanvases>().Top;
         var host = new GameObject("ScreenNote");
         var plate = UIFactory.Panel("ScreenNotePlate", top,
             rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1300, 110), new Vector2(0.5f, 0f)),

@@ -14,10 +14,9 @@ public sealed class DecorationsSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        var map = context.TryGet<GameObject>("map.harbour") ?? new GameObject("Harbour decorations root");
+        var map = context.TryGet<SceneMaps>()?.Harbour ?? new GameObject("Harbour decorations root");
         var root = new GameObject("Decorations", map.transform);
         var content = DecorationBuilder.Load(ContentPaths.Combine("movement", DecorationBuilder.ContentFile));
         DecorationBuilder.BuildAll(content, root.transform);
-        context.Set("decorations", root);
     }
 }

@@ -10,9 +10,8 @@ namespace Reelhaven.Game;
 /// other rewards. Its first run is started by <see cref="OfflineEarningsOnStart"/>, since a hidden
 /// panel's components do not run.
 /// </summary>
-public sealed class IdleGain : Component, IOfflineEarnings
+public sealed class IdleGain : RewardedAdvertPanel, IOfflineEarnings
 {
-    public const string Placement = "rewardedVideo";
     private const double SecondsPerDay = 86400;
     // Single-precision constants of the original tuning, widened where they meet a double.
     private const double LoanShare = 0.15000000596046448;
@@ -21,14 +20,11 @@ public sealed class IdleGain : Component, IOfflineEarnings
     // Enough hours for every kind to be caught in all but a vanishing share of returns.
     private const long MaxHourlyDraws = 10_000;
 
-    public static IdleGain? Instance;
+    public static IdleGain? Instance { get => SceneRegistry.Of<IdleGain>(); set => SceneRegistry.Set(value); }
 
     public double gainedCash;
     public Label? cashGain;
     public long timePass;
-    public bool loadAdInProgress;
-
-    private RewardedVideoListener? listener;
 
     /// <summary>Raised with the sum paid each time the earnings are collected; the statistics keep the best.</summary>
     public event Action<double>? Collected;
@@ -41,20 +37,6 @@ public sealed class IdleGain : Component, IOfflineEarnings
         // the panel's text; from here on it is hidden until there is something to collect.
         cashGain = gameObject.GetComponentInChildren<Label>();
         gameObject.SetActive(false);
-    }
-
-    public override void OnEnable()
-    {
-        listener ??= new RewardedVideoListener(didCompleteRewardedVideo, didDismissRewardedVideo, didFailToLoadRewardedVideo);
-        listener.Listen(gameObject.scene.Services.AdsSecond);
-    }
-
-    public override void OnDisable()
-    {
-        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
-        // A request still pending ends with the panel, so the next showing can ask again.
-        loadAdInProgress = false;
-        listener?.Stop();
     }
 
     public void GenerateIdle()
@@ -166,42 +148,8 @@ public sealed class IdleGain : Component, IOfflineEarnings
         stats.clickGainMultipler += ItemReward;
     }
 
-    public void WatchAd()
-    {
-        if (loadAdInProgress) return;
-        GameManagear.Instance?.adLoadingIcon?.SetActive(true);
-        loadAdInProgress = true;
-        var first = gameObject.scene.Services.AdsFirst;
-        if (first.IsReady(Placement)) first.Show(Placement, HandleShowResult);
-        else Fallback();
-    }
-
-    public void HandleShowResult(ShowResult result)
-    {
-        // An answer that arrives after the panel was collected must not pay the same earnings again.
-        if (!isActiveAndEnabled) return;
-        switch (result)
-        {
-            case ShowResult.Failed: Fallback(); break;
-            case ShowResult.Skipped: Collect(); break;
-            case ShowResult.Finished: DoubleAndCollect(); break;
-        }
-    }
-
-    public void didCompleteRewardedVideo(string location, string reward) => DoubleAndCollect();
-
-    public void didDismissRewardedVideo(string location) => Collect();
-
-    public void didFailToLoadRewardedVideo(string location, string error)
-    {
-        GameManagear.Instance?.adErrorPanel?.SetActive(true);
-        Close();
-    }
-
-    private void Fallback() => RewardedVideoListener.ShowOrCache(gameObject.scene.Services.AdsSecond);
+    protected override void Collect() => Close();
 
     // Closing hides the panel and with it the loading icon, so every outcome ends with it hidden.
-    private void DoubleAndCollect() => RewardFromAd();
-
-    private void Collect() => Close();
+    protected override void DoubleAndCollect() => RewardFromAd();
 }

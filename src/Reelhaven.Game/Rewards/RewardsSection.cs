@@ -18,10 +18,9 @@ public sealed class RewardsSection : ISceneSection
     public void Build(SceneContext ctx)
     {
         var scene = ctx.Scene;
-        IdleGain.Instance = null;
         var gm = ctx.Get<GameManagear>();
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
-        var top = ctx.Get<GameObject>("canvas.top").transform;
+        var panels = ctx.Get<SceneCanvases>().Panels;
+        var top = ctx.Get<SceneCanvases>().Top;
 
         var idle = OfflinePanelBuilder.Build(panels);
         var error = AdvertInterfaceBuilder.ErrorPanel(panels);

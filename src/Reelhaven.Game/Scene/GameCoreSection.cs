@@ -23,19 +23,16 @@ public sealed class GameCoreSection : ISceneSection
         context.Set(camera);
 
         var map = new GameObject("Harbour");
-        context.Set("map.harbour", map);
+        context.Set(new SceneMaps(map));
 
         var mainCanvas = UIFactory.Canvas("MainCanvas", 0);
         var panelsCanvas = UIFactory.Canvas("PanelsCanvas", 10);
         var topCanvas = UIFactory.Canvas("TopCanvas", 100);
-        context.Set("canvas.main", mainCanvas);
-        context.Set("canvas.panels", panelsCanvas);
-        context.Set("canvas.top", topCanvas);
 
         var hud = UIFactory.Node("HudButtons", mainCanvas.transform,
             rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(1500, 150), new Vector2(0.5f, 1f)));
         hud.AddComponent(new LayoutGroup { direction = LayoutDirection.Horizontal, spacing = 28f, padding = 8f, stretchAcross = false });
-        context.Set("hud.buttons", hud.transform);
+        context.Set(new SceneCanvases(mainCanvas.transform, panelsCanvas.transform, topCanvas.transform, hud.transform));
 
         var musicObject = new GameObject("Music");
         var music = musicObject.AddComponent(new AudioSource { loop = true, clip = SoundLibrary.Get("music_harbour"), playOnAwake = true });

@@ -3,8 +3,7 @@ using Reelhaven.Engine;
 namespace Reelhaven.Game;
 
 /// <summary>
-/// Resets the game's statics for the new scene and makes the player-state manager, whose creation loads
-/// the record before any other section is built.
+/// Makes the player-state manager, whose creation loads the record before any other section is built.
 /// </summary>
 public sealed class PlayerStateSection : ISceneSection
 {
@@ -12,10 +11,6 @@ public sealed class PlayerStateSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        PlayerManagear.ResetStatics();
-        GameManagear.ResetStatics();
-        GuiHandle.ResetStatics();
-
         var settings = RecordSettings.Load();
         var go = new GameObject("PlayerManagear");
         var manager = go.AddComponent(new PlayerManagear

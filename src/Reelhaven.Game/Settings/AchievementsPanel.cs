@@ -26,6 +26,7 @@ public sealed class AchievementsPanel : Component
         if (gameObject.scene.Services.Texts.LoadedCode != shownCode) Refresh();
     }
 
+    [CalledByName] // the games service's view request, through the panel
     public void Refresh()
     {
         var services = gameObject.scene.Services;

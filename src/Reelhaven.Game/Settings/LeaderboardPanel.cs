@@ -14,6 +14,7 @@ public sealed class LeaderboardPanel : Component
 
     public override void OnEnable() => Refresh();
 
+    [CalledByName] // the games service's view request, through the panel
     public void Refresh()
     {
         var games = gameObject.scene.Services.GamesService;

@@ -8,7 +8,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class PlayerSettings : Component
 {
-    public static PlayerSettings? Instance { get; set; }
+    public static PlayerSettings? Instance { get => SceneRegistry.Of<PlayerSettings>(); set => SceneRegistry.Set(value); }
 
     public Toggle? GuiAnimations;
     public Toggle? lowerSettings;
@@ -23,8 +23,6 @@ public sealed class PlayerSettings : Component
 
     public const string MailSubject = "My Subject";
     public const string MailBody = "\r Found any bug? Got idea what I can add/change in-game, got any business  question? Write it here.";
-
-    public static void ResetStatics() => Instance = null;
 
     public override void Awake()
     {

@@ -8,7 +8,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class RateOpenAndroid : Component
 {
-    public static RateOpenAndroid? Instance { get; set; }
+    public static RateOpenAndroid? Instance { get => SceneRegistry.Of<RateOpenAndroid>(); set => SceneRegistry.Set(value); }
 
     public GameObject? androidPanel;
     public Label? androidInfrmation;
@@ -16,8 +16,6 @@ public sealed class RateOpenAndroid : Component
 
     /// <summary>Idle income per second from which the panel offers itself.</summary>
     public const double OfferIdleIncome = 30;
-
-    public static void ResetStatics() => Instance = null;
 
     public override void Start()
     {

@@ -9,7 +9,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class ReplaceConfirmation : Component
 {
-    public static ReplaceConfirmation? Instance { get; set; }
+    public static ReplaceConfirmation? Instance { get => SceneRegistry.Of<ReplaceConfirmation>(); set => SceneRegistry.Set(value); }
 
     public GameObject? panel;
     public Label? incomingTitle;
@@ -24,14 +24,7 @@ public sealed class ReplaceConfirmation : Component
 
     private Action? install;
 
-    public static void ResetStatics() => Instance = null;
-
     public override void Awake() => Instance = this;
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     /// <summary>Whether the question is on screen, waiting for the player.</summary>
     public bool Asking => panel != null && panel.activeSelf;

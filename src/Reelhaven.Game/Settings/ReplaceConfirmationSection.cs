@@ -16,11 +16,10 @@ public sealed class ReplaceConfirmationSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        ReplaceConfirmation.ResetStatics();
-        var panels = context.Get<GameObject>("canvas.panels").transform;
+        var panels = context.Get<SceneCanvases>().Panels;
         // Built hidden, the component does not wake before it is first asked: the loads find it here.
         ReplaceConfirmation.Instance = BuildDialog(panels);
-        var files = context.TryGet<GameObject>("settings.files");
+        var files = context.TryGet<SettingsPanels>()?.Files;
         if (files != null) AddRestoreButton(files);
     }
 

@@ -23,12 +23,12 @@ public sealed class SettingsLinks
     public string leaderboard_money { get; set; } = "";
     public string[] achievements { get; set; } = Array.Empty<string>();
 
-    private static SettingsLinks? shipped;
+    private static readonly Lazy<SettingsLinks> shipped = new(() => Load(Path));
 
     public static string Path => ContentPaths.Combine("settings", "links.json");
 
     /// <summary>The shipped settings, read once.</summary>
-    public static SettingsLinks LoadShipped() => shipped ??= Load(Path);
+    public static SettingsLinks LoadShipped() => shipped.Value;
 
     public static SettingsLinks Load(string path)
     {

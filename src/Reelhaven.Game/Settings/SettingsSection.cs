@@ -25,11 +25,6 @@ public sealed class SettingsSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        PlayerSettings.ResetStatics();
-        RateOpenAndroid.ResetStatics();
-        TextSaveManagear.ResetStatics();
-        PortalAPIBehaviour.ResetStatics();
-
         var links = SettingsLinks.LoadShipped();
         var gm = ctx.Get<GameManagear>();
         gm.amazonCompile = links.amazonCompile;
@@ -37,7 +32,7 @@ public sealed class SettingsSection : ISceneSection
         gm.music = new AudioMixer();
         gm.ScoreboardReportRequested += gm.ReportCashScore;
 
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var panels = ctx.Get<SceneCanvases>().Panels;
 
         var root = new GameObject("SettingsManagear");
         var text = root.AddComponent(new TextSaveManagear());
@@ -64,11 +59,10 @@ public sealed class SettingsSection : ISceneSection
         // With the other panels, under the notices: a prestige shows both, and its notice must stay in reach.
         var rate = BuildRatePanel(panels, links);
         // The guide (at its step 17) and each prestige offer the rating again until the player has gone to the store.
-        GameGuide.openRatingPanel = OpenRating;
-        PrestigeSystem.openRatingPanel = OpenRating;
-        PrestigeSystem.setWaterGraphic = () => GameManagear.Instance?.SetWaterGraphic();
+        GameSignals.Instance.RatingAsked += OpenRating;
+        GameSignals.Instance.WaterChanged += () => GameManagear.Instance?.SetWaterGraphic();
 
-        var hud = ctx.TryGet<Transform>("hud.buttons");
+        var hud = ctx.TryGet<SceneCanvases>()?.HudButtons;
         if (hud != null)
         {
             var gear = UIFactory.Button("SettingsButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Deep);
@@ -82,20 +76,14 @@ public sealed class SettingsSection : ISceneSection
         }
 
         // The panels that open often may show a full-screen advert.
-        var shop = ctx.TryGet<GameObject>("shop.panel");
+        var shop = ctx.TryGet<ShopPanels>()?.Shop;
         shop?.AddComponent(new ShowScreenAd());
         gm.workerUpgradePanel?.AddComponent(new ShowScreenAd());
 
         gm.water = BuildWater(ctx);
         root.AddComponent(new SettingsDeveloperView { settingsPanel = settingsPanel, achievementsPanel = achievements, leaderboardPanel = leaderboard, filesPanel = files });
 
-        ctx.Set("settings.panel", settingsPanel);
-        ctx.Set("settings.rate", rate);
-        ctx.Set("settings.achievements", achievements);
-        ctx.Set("settings.leaderboard", leaderboard);
-        ctx.Set("settings.export", exportPanel);
-        ctx.Set("settings.import", importPanel);
-        ctx.Set("settings.files", files);
+        ctx.Set(new SettingsPanels(settingsPanel, files));
     }
 
     private static void OpenRating() => RateOpenAndroid.Instance?.OpenRateAndroidPanel();
@@ -114,7 +102,7 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject[] BuildWater(SceneContext ctx)
     {
-        var map = ctx.TryGet<GameObject>("map.harbour");
+        var map = ctx.TryGet<SceneMaps>()?.Harbour;
         var water = new GameObject("Water", map?.transform);
         water.transform.localPosition = new Vector3(0f, -3.3f, 0f);
         var sheen = water.AddComponent(new SpriteRenderer

@@ -10,7 +10,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class ChangeMap : Component
 {
-    public static ChangeMap? Instance;
+    public static ChangeMap? Instance { get => SceneRegistry.Of<ChangeMap>(); set => SceneRegistry.Set(value); }
 
     public int actualMap;
     public GameObject? guidePanel;
@@ -35,14 +35,7 @@ public sealed class ChangeMap : Component
 
     private int dayInView;
 
-    public static void ResetStatics() => Instance = null;
-
     public override void Awake() => Instance = this;
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public override void Update()
     {

@@ -9,13 +9,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class GameGuide : Component
 {
-    public static GameGuide? Instance;
-
-    /// <summary>Opens the rating panel at its guide step; the settings fill it in.</summary>
-    public static Action? openRatingPanel;
-
-    /// <summary>Shows worker <c>i</c>'s entry in the worker shop when the guide unlocks it; the workers fill it in.</summary>
-    public static Action<int>? showWorkerEntry;
+    public static GameGuide? Instance { get => SceneRegistry.Of<GameGuide>(); set => SceneRegistry.Set(value); }
 
     public Label? guideInformation;
     public GameObject? guidePanell;
@@ -46,13 +40,6 @@ public sealed class GameGuide : Component
     /// <summary>Advice the player has not read yet is waiting to be shown: the harbour master's "!" says so.</summary>
     public bool AdviceWaiting => cardWaiting;
 
-    public static void ResetStatics()
-    {
-        Instance = null;
-        openRatingPanel = null;
-        showWorkerEntry = null;
-    }
-
     public override void Awake() => Instance = this;
 
     // "--dev-guide off" parks the guide where the record has it, for pictures and tests of other features.
@@ -73,11 +60,6 @@ public sealed class GameGuide : Component
             cardWaiting = true;
     }
 
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
-
     public override void Update()
     {
         if (guidePanell != null && guidePanell.activeSelf) return;
@@ -90,7 +72,7 @@ public sealed class GameGuide : Component
             if (ratingAfterCard)
             {
                 ratingAfterCard = false;
-                openRatingPanel?.Invoke();
+                GameSignals.Instance.AskRating();
                 return;
             }
         }
@@ -247,7 +229,7 @@ public sealed class GameGuide : Component
 
     private static void UnlockWorker(int index)
     {
-        showWorkerEntry?.Invoke(index);
+        GameSignals.Instance.UnlockWorker(index);
         PlayerManagear.Instance.WorkerFor(index).unlockedWorker = true;
     }
 }

@@ -16,9 +16,9 @@ public sealed class WorldPlaceholdersSection : ISceneSection
     public void Build(SceneContext context)
     {
         var gm = context.Get<GameManagear>();
-        var shore = context.TryGet<GameObject>("map.shore")?.transform;
-        var underwater = context.TryGet<GameObject>("map.underwater")?.transform;
-        var hud = context.TryGet<Transform>("hud.buttons");
+        var shore = context.TryGet<SceneMaps>()?.Shore?.transform;
+        var underwater = context.TryGet<SceneMaps>()?.Underwater?.transform;
+        var hud = context.TryGet<SceneCanvases>()?.HudButtons;
 
         if (gm.flags.All(f => f == null))
             gm.flags = new Prefab?[] { Flag(1), Flag(2), Flag(3) };

@@ -19,26 +19,24 @@ public sealed class WorldSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        ChangeMap.ResetStatics();
-        GameGuide.ResetStatics();
-
         var settings = WorldSettings.Load();
         context.Set(settings);
         var gm = context.Get<GameManagear>();
         gm.maxGameGuide = settings.guideLength;
-        var harbour = context.Get<GameObject>("map.harbour");
+        var harbour = context.Get<SceneMaps>().Harbour;
 
         var shore = new GameObject("Shore");
         var underwater = new GameObject("Underwater");
-        context.Set("map.shore", shore);
-        context.Set("map.underwater", underwater);
+        var maps = context.Get<SceneMaps>();
+        maps.Shore = shore;
+        maps.Underwater = underwater;
         foreach (var piece in settings.shore) MapScenery.Place(piece, shore.transform, MapLocations[1].X);
         foreach (var piece in settings.underwater) MapScenery.Place(piece, underwater.transform, MapLocations[2].X);
         gm.underWaterShipMap = underwater.transform;
 
-        var panels = context.Get<GameObject>("canvas.panels").transform;
-        var top = context.Get<GameObject>("canvas.top").transform;
-        var main = context.Get<GameObject>("canvas.main").transform;
+        var panels = context.Get<SceneCanvases>().Panels;
+        var top = context.Get<SceneCanvases>().Top;
+        var main = context.Get<SceneCanvases>().Main;
 
         var (guidePanel, guideText) = GuidePanel.Build(top, settings.guideCardSettleSeconds);
         var guide = new GameObject("GameGuide").AddComponent(new GameGuide { guidePanell = guidePanel, guideInformation = guideText });
@@ -88,7 +86,7 @@ public sealed class WorldSection : ISceneSection
 
     private static GameObject? BuildChangeMapButton(SceneContext context, ChangeMap mapper)
     {
-        var hud = context.TryGet<Transform>("hud.buttons");
+        var hud = context.TryGet<SceneCanvases>()?.HudButtons;
         if (hud == null) return null;
         var button = UIFactory.Button("ChangeMapButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), mapper.ChangePlayerMap, Teal);
         var image = button.GetComponent<Image>()!;

@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Balance;
 
 /// <summary>Short games of the balance bot on the real scene, from a fresh record.</summary>
-[Collection("Scenes")]
 public class BotGameTests
 {
     [Fact]

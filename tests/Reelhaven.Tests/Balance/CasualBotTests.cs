@@ -4,7 +4,6 @@ using Xunit;
 namespace Reelhaven.Tests.Balance;
 
 /// <summary>The casual player of the balance bot: its visits, and a day of them played on the real scene.</summary>
-[Collection("Scenes")]
 public class CasualBotTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using Xunit;
 namespace Reelhaven.Tests.Controls;
 
 /// <summary>The settings' display rows and the list of keys: each row applies at once and is kept for the next start.</summary>
-[Collection("Scenes")]
 public class DisplayRowsTests
 {
     private static GameObject Named(GameFixture game, string name) => game.Scene.AllObjects.First(o => o.name == name);

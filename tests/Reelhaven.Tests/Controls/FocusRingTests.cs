@@ -10,7 +10,6 @@ using Xunit;
 namespace Reelhaven.Tests.Controls;
 
 /// <summary>The focus ring: where it may go, what moves it, what a press does, and what puts it away.</summary>
-[Collection("Scenes")]
 public class FocusRingTests
 {
     private static GameFixture Harbour(int step = 12) => GameFixture.Start(r =>

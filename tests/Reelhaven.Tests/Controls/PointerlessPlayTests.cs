@@ -14,7 +14,6 @@ namespace Reelhaven.Tests.Controls;
 /// alone and again with the gamepad alone: no taps, no clicks, no cash handed out. A control the
 /// focus ring cannot reach, or a key that does nothing, stalls the run.
 /// </summary>
-[Collection("Scenes")]
 public class PointerlessPlayTests
 {
     private const float Slice = 0.2f;

@@ -9,7 +9,6 @@ namespace Reelhaven.Tests.Controls;
 /// The guide's later steps that are played on things in the world (the rats on the shore, the
 /// seabed's obstacles and the ship), with the keyboard alone and with the gamepad alone.
 /// </summary>
-[Collection("Scenes")]
 public class PointerlessWorldTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Core;
 
-[Collection("Scenes")]
 public class GameManagearTests
 {
     private static GameObject OpenPanel(GameFixture game, string name = "Panel")

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Core;
 
-[Collection("Scenes")]
 public class GameManagearUnlockTests
 {
     // Each button comes one step after the guide step that introduces it; an imported step kept aside

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Core;
 
-[Collection("Scenes")]
 public class InterfaceHelperTests
 {
     private static (GameObject panel, GuiHandle handle) Panel(GameFixture game, string name, bool shown = false)

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Core;
 
-[Collection("Scenes")]
 public class LanguageTests
 {
     private static void WithDeviceLanguage(string culture, Action act)

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Core;
 
-[Collection("Scenes")]
 public class PlayerManagearTests
 {
     private sealed class OfflineProbe : IOfflineEarnings

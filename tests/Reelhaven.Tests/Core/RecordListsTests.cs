@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Core;
 
-[Collection("Scenes")]
 public class RecordListsTests
 {
     [Fact]

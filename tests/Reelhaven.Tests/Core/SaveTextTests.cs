@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Core;
 
-[Collection("Scenes")]
 public class SaveTextTests
 {
     private static readonly string[] keyOrder =

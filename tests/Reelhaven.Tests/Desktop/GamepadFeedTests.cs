@@ -8,7 +8,6 @@ using RaylibAxis = Raylib_cs.GamepadAxis;
 namespace Reelhaven.Tests.Desktop;
 
 /// <summary>Gamepads plugged in and pulled out while the game runs: the first one present plays, and a pulled one lets go.</summary>
-[Collection("Scenes")]
 public class GamepadFeedTests
 {
     private sealed class Pads : IGamepadSource

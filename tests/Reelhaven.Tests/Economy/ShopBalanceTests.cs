@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Economy;
 
-[Collection("Scenes")]
 public class ShopBalanceTests
 {
     private const int TapsPerSecond = 3;
@@ -17,7 +16,7 @@ public class ShopBalanceTests
     public void A_new_player_taps_to_the_first_upgrade_within_a_minute_and_earns_2_5_a_second_within_five_minutes()
     {
         using var game = GameFixture.Start();
-        var items = game.Scene.FindObjectsOfType<ShopItem>(true).Where(i => !i.isCustomUpgrade && i.prestigeRequired == 0).ToList();
+        var items = game.Scene.FindObjectsOfType<ShopItem>(true).Where(i => !i.settings.isCustomUpgrade && i.settings.prestigeRequired == 0).ToList();
         var shop = ShopManagear.Instance!;
         int? firstUpgrade = null, idleTarget = null;
 
@@ -42,7 +41,7 @@ public class ShopBalanceTests
         Assert.True(idleTarget is > 60 and <= 300, $"2.5 a second after {idleTarget} s");
     }
 
-    private static double Worth(ShopItem item) => item.givedClickCashGain * TapsPerSecond + item.givedIdleCashGain;
+    private static double Worth(ShopItem item) => item.settings.givedClickCashGain * TapsPerSecond + item.settings.givedIdleCashGain;
 
     private static double PriceOf(ShopItem item, ShopManagear shop)
     {

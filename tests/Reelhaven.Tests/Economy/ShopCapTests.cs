@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Economy;
 
 /// <summary>Where a shop row stops: a normal item at its own limit plus the prestige bonus with its special upgrade, a custom one at its own limit.</summary>
-[Collection("Scenes")]
 public class ShopCapTests
 {
     private const int Normal = 1;
@@ -31,39 +30,39 @@ public class ShopCapTests
         });
         var shop = new ShopDriver(game);
         var item = shop.Item(slot);
-        var level = item.maxLevel + pastLimit;
+        var level = item.settings.maxLevel + pastLimit;
         game.Record.shopProgress[slot] = level;
         game.Record.shopSpecialMaxUpgrade[slot] = special;
         // Brings the row into view and presses its button, which a finished row does not take.
         shop.Open(slot);
         Assert.Equal(!done, shop.BuyPanel.activeSelf);
 
-        var cap = item.isCustomUpgrade ? item.maxLevel : item.maxLevel + bonus;
-        Assert.Equal(game.Text(item.nameKey), item.nameLabel!.text);
-        Assert.Equal(game.Text(item.descriptionKey), item.descriptionLabel!.text);
+        var cap = item.settings.isCustomUpgrade ? item.settings.maxLevel : item.settings.maxLevel + bonus;
+        Assert.Equal(game.Text(item.settings.name), item.nameLabel!.text);
+        Assert.Equal(game.Text(item.settings.description), item.descriptionLabel!.text);
         Assert.EndsWith(">" + level + "</color>/" + cap, item.levelLabel!.text);
         // A normal row at its cap with the special upgrade still to buy offers that upgrade.
-        var offersSpecial = !item.isCustomUpgrade && level >= cap && special == 0;
+        var offersSpecial = !item.settings.isCustomUpgrade && level >= cap && special == 0;
         Assert.Equal(done ? "MAX" : game.Text(offersSpecial ? "ShopSpecial" : "Open"), shop.Caption(slot));
         Assert.Equal(!done, item.open!.interactable);
         if (done) return;
 
         // The buy panel takes the row's name and picture, and its buy button stays open.
-        Assert.Equal(game.Text(item.nameKey), shop.Shop.itemTitle!.text);
+        Assert.Equal(game.Text(item.settings.name), shop.Shop.itemTitle!.text);
         Assert.Same(item.iconImage!.sprite, shop.Shop.itemIcon!.sprite);
         Assert.NotEqual("MAX", shop.Price);
         Assert.True(shop.Shop.buy!.interactable);
         // The special upgrade's icon shows only once a normal item stands at its cap.
-        var atCap = !item.isCustomUpgrade && level >= cap;
+        var atCap = !item.settings.isCustomUpgrade && level >= cap;
         Assert.Equal(atCap, shop.Shop.maxSpecialUpgrade!.activeSelf);
         if (atCap)
-            Assert.Same(shop.Shop.maxSpecialUpgradeIcon[item.shopItemSpecialUpgradeIndex], shop.Shop.maxSpecialUpgrade.GetComponent<Reelhaven.Engine.Image>()!.sprite);
+            Assert.Same(shop.Shop.maxSpecialUpgradeIcon[item.settings.shopItemSpecialUpgradeIndex], shop.Shop.maxSpecialUpgrade.GetComponent<Reelhaven.Engine.Image>()!.sprite);
         // and its caption says what it gives only there
-        Assert.Equal(atCap ? game.Text("ShopSpecialUpgrade").Replace("{0}", item.specialUpgradeGivedLevels.ToString()) : "", shop.Shop.specialUpgradeCaption!.text);
+        Assert.Equal(atCap ? game.Text("ShopSpecialUpgrade").Replace("{0}", item.settings.specialUpgradeGivedLevels.ToString()) : "", shop.Shop.specialUpgradeCaption!.text);
         // Buying the rest finishes it: both buttons read MAX.
         for (int i = 0; i < 3 && shop.Shop.buy.interactable; i++)
         {
-            if (!item.isCustomUpgrade) shop.ChooseAmount(ShopManagear.MaxAmount);
+            if (!item.settings.isCustomUpgrade) shop.ChooseAmount(ShopManagear.MaxAmount);
             shop.Buy();
             game.Host.Step();
         }
@@ -71,8 +70,8 @@ public class ShopCapTests
         Assert.False(shop.Shop.buy.interactable);
         Assert.Equal("MAX", shop.Caption(slot));
         // A custom item with a text per level shows the text of the level it has reached.
-        if (item.upgradeChangeText)
-            Assert.StartsWith("<size=40>" + game.Text("CustomItem" + slot + "Level" + item.maxLevel) + "\n", shop.Preview);
+        if (item.settings.upgradeChangeText)
+            Assert.StartsWith("<size=40>" + game.Text("CustomItem" + slot + "Level" + item.settings.maxLevel) + "\n", shop.Preview);
         Assert.Equal(0, game.Scene.Audio.CountPlayed("error"));
         Assert.True(game.Scene.Audio.CountPlayed("buy") > 0);
     }
@@ -82,7 +81,7 @@ public class ShopCapTests
     {
         using var game = GameFixture.Start(r => r.actualCash = 1e9);
         var shop = new ShopDriver(game);
-        game.Record.shopProgress[Normal] = shop.Item(Normal).maxLevel;
+        game.Record.shopProgress[Normal] = shop.Item(Normal).settings.maxLevel;
         shop.Open(Normal);
         Assert.True(shop.Shop.maxSpecialUpgrade!.activeSelf);
         shop.CloseBuyPanel();
@@ -98,8 +97,8 @@ public class ShopCapTests
         using var game = GameFixture.Start(r => r.actualCash = 1e9);
         var shop = new ShopDriver(game);
         var item = shop.Item(Normal);
-        item.shopItemSpecialUpgradeIndex = pastTheEnd ? shop.Shop.maxSpecialUpgradeIcon.Length : -1;
-        game.Record.shopProgress[Normal] = item.maxLevel;
+        item.settings.shopItemSpecialUpgradeIndex = pastTheEnd ? shop.Shop.maxSpecialUpgradeIcon.Length : -1;
+        game.Record.shopProgress[Normal] = item.settings.maxLevel;
         shop.Open(Normal);
         Assert.True(shop.Shop.maxSpecialUpgrade!.activeSelf);
         shop.Buy();
@@ -112,8 +111,8 @@ public class ShopCapTests
         using var game = GameFixture.Start(r => r.actualCash = 1e9);
         var shop = new ShopDriver(game);
         var item = shop.Item(Normal);
-        item.givedClickCashGain = 3;
-        item.givedIdleCashGain = 2;
+        item.settings.givedClickCashGain = 3;
+        item.settings.givedIdleCashGain = 2;
         shop.Open(Normal);
         shop.ChooseAmount(5);
         Assert.Contains("<color=orange>" + GameManagear.Format(15) + "</color> " + game.Text("ClickCashGain"), shop.Preview);

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Economy;
 
-[Collection("Scenes")]
 public class ShopContentTests
 {
     /// <summary>The most extra levels prestige will ever add to a normal item's cap.</summary>

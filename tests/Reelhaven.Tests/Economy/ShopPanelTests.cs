@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Economy;
 
-[Collection("Scenes")]
 public class ShopPanelTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Economy;
 
-[Collection("Scenes")]
 public class ShopPurchaseTests
 {
     private const int Slot = 1;
@@ -22,12 +21,12 @@ public class ShopPurchaseTests
     {
         var shop = new ShopDriver(game);
         var item = shop.Item(Slot);
-        item.BuyCost = 100;
-        item.maxLevel = 50;
-        item.givedClickCashGain = 3;
-        item.givedIdleCashGain = 2;
-        item.customUpgradeCosts = new[] { 5000d };
-        item.specialUpgradeGivedLevels = 10;
+        item.settings.BuyCost = 100;
+        item.settings.maxLevel = 50;
+        item.settings.givedClickCashGain = 3;
+        item.settings.givedIdleCashGain = 2;
+        item.settings.customUpgradeCosts = new[] { 5000d };
+        item.settings.specialUpgradeGivedLevels = 10;
         return shop;
     }
 
@@ -155,13 +154,13 @@ public class ShopPurchaseTests
         shop.Open(13);
         Assert.False(shop.Shop.buyMultiplerChanger!.activeSelf);
         Assert.Equal(0, shop.Shop.maxUpgrade);
-        Assert.Equal(haggler.customUpgradeCosts[0], shop.Shop.totaBuyPrice);
+        Assert.Equal(haggler.settings.customUpgradeCosts[0], shop.Shop.totaBuyPrice);
         shop.Buy();
         Assert.Equal(1, game.Record.shopProgress[13]);
-        Assert.Equal(1 + (double)haggler.givedGainMultiplers[0], game.Record.idleGainMultipler, 9);
-        Assert.Equal(1 + (double)haggler.givedGainMultiplers[0], game.Record.clickGainMultipler, 9);
+        Assert.Equal(1 + (double)haggler.settings.givedGainMultiplers[0], game.Record.idleGainMultipler, 9);
+        Assert.Equal(1 + (double)haggler.settings.givedGainMultiplers[0], game.Record.clickGainMultipler, 9);
         Assert.Equal(0, game.Record.shopGivedIdleCashGain);
-        Assert.Equal(haggler.customUpgradeCosts[1], shop.Shop.totaBuyPrice);
+        Assert.Equal(haggler.settings.customUpgradeCosts[1], shop.Shop.totaBuyPrice);
 
         shop.CloseBuyPanel();
         shop.Open(Slot);
@@ -176,11 +175,11 @@ public class ShopPurchaseTests
         using var game = Start(1e6);
         var shop = new ShopDriver(game);
         var item = shop.Item(15);
-        item.givedGainMultiplers = Array.Empty<float>();
+        item.settings.givedGainMultiplers = Array.Empty<float>();
         shop.Open(15);
         shop.Buy();
         Assert.Equal(1, game.Record.shopProgress[15]);
-        Assert.Equal(1e6 - item.customUpgradeCosts[0], game.Record.actualCash, 6);
+        Assert.Equal(1e6 - item.settings.customUpgradeCosts[0], game.Record.actualCash, 6);
         Assert.Equal((1.0, 1.0), (game.Record.idleGainMultipler, game.Record.clickGainMultipler));
     }
 
@@ -213,7 +212,7 @@ public class ShopPurchaseTests
         using var game = GameFixture.Start(r => r.prestigeProgress = prestiges);
         var shop = new ShopDriver(game);
         shop.OpenShop();
-        Assert.Equal(1, shop.Item(36).prestigeRequired);
+        Assert.Equal(1, shop.Item(36).settings.prestigeRequired);
         Assert.Equal(caption, shop.Caption(36));
         Assert.Equal(opens, shop.Item(36).open!.interactable);
     }

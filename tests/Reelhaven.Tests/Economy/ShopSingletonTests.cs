@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Economy;
 
 /// <summary>The shop controllers are reached through one static each: the first copy keeps it, and a destroyed controller lets it go.</summary>
-[Collection("Scenes")]
 public class ShopSingletonTests
 {
     [Fact]

@@ -3,13 +3,12 @@ using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
-[Collection("Scenes")]
 public class AnimationTests
 {
     private sealed class Thrower : Component
     {
         public int thrown;
-        public void Thrown() => thrown++;
+        [CalledByName] public void Thrown() => thrown++;
     }
 
     [Fact]

@@ -8,7 +8,6 @@ namespace Reelhaven.Tests.Engine;
 /// The generated component tables stand in for reflection: the frame methods a class has through its
 /// bases, and the methods an animation event or a message reaches by name.
 /// </summary>
-[Collection("Scenes")]
 public class ComponentTableTests
 {
     public abstract class Ticking : Component
@@ -27,13 +26,14 @@ public class ComponentTableTests
     private sealed class Receiver : Component
     {
         public readonly List<string> got = new();
-        public void Ping() => got.Add("ping");
-        public void Ping(int n) => got.Add($"ping {n}");
-        public void Count(int n) => got.Add($"count {n}");
-        public void Scale(float f) => got.Add($"scale {f:0.0}");
-        public void Name(string s) => got.Add($"name {s}");
-        internal void Inside() => got.Add("inside");
+        [CalledByName] public void Ping() => got.Add("ping");
+        [CalledByName] public void Ping(int n) => got.Add($"ping {n}");
+        [CalledByName] public void Count(int n) => got.Add($"count {n}");
+        [CalledByName] public void Scale(float f) => got.Add($"scale {f:0.0}");
+        [CalledByName] public void Name(string s) => got.Add($"name {s}");
+        [CalledByName] internal void Inside() => got.Add("inside");
         private void Hidden() => got.Add("hidden");
+        public void NotMarked() => got.Add("not marked");
         public void UsesHidden() => Hidden();
     }
 
@@ -55,8 +55,9 @@ public class ComponentTableTests
     [InlineData("Name", "Idle", "name Idle")]
     [InlineData("Inside", null, "inside")]
     [InlineData("Hidden", null, null)] // private methods are not reached by name
+    [InlineData("NotMarked", null, null)] // nor methods that do not ask to be
     [InlineData("Missing", null, null)]
-    public void A_message_reaches_a_public_or_internal_method_by_name(string method, object? argument, string? expected)
+    public void A_message_reaches_a_marked_public_or_internal_method_by_name(string method, object? argument, string? expected)
     {
         Receiver r = null!;
         using var host = new HeadlessHost(_ => r = new GameObject("r").AddComponent<Receiver>());

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
-[Collection("Scenes")]
 public class ExceptionContainmentTests
 {
     private sealed class Faulty : Component

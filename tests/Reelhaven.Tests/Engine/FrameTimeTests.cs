@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
-[Collection("Scenes")]
 public class FrameTimeTests
 {
     private sealed class StepCounter : Component

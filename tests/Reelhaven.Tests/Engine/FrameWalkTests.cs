@@ -9,7 +9,6 @@ namespace Reelhaven.Tests.Engine;
 /// components join or leave in the middle of a frame, both that way and the long way over every
 /// component, and expect the same calls in the same order.
 /// </summary>
-[Collection("Scenes")]
 public class FrameWalkTests
 {
     public sealed class Row : IDisposable

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
-[Collection("Scenes")]
 public class InterfaceTests : IDisposable
 {
     private readonly HeadlessHost host;

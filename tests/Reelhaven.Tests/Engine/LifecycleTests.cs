@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
-[Collection("Scenes")]
 public class LifecycleTests
 {
     /// <summary>

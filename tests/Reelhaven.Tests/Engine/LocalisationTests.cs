@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
-[Collection("Scenes")] // the device-language cases change the thread's culture
 public class LocalisationTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "reelhaven-lang-" + Guid.NewGuid().ToString("N"));

@@ -4,14 +4,13 @@ using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
-[Collection("Scenes")]
 public class RoutineTests
 {
     public sealed class Runner : Component
     {
         public readonly List<string> log = new();
         public int ticks;
-        public void Tick() => ticks++;
+        [CalledByName] public void Tick() => ticks++;
     }
 
     private static (HeadlessHost host, Runner runner) Make(float frameSeconds = 0.1f)

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
-[Collection("Scenes")]
 public class ServicesTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "reelhaven-svc-" + Guid.NewGuid().ToString("N"));

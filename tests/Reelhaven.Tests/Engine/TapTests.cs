@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
-[Collection("Scenes")]
 public class TapTests
 {
     /// <summary>Two overlapping boxes "A" and "B" at the middle of the view, under a camera at the origin.</summary>

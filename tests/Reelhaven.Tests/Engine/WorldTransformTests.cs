@@ -8,7 +8,6 @@ namespace Reelhaven.Tests.Engine;
 /// A child's world values are kept between reads; every way its own or an ancestor's values can
 /// change must show at the next read, and give the numbers the nested definitions give.
 /// </summary>
-[Collection("Scenes")]
 public class WorldTransformTests
 {
     public static TheoryData<string, Action<Transform, Transform, Transform>> Changes => new()

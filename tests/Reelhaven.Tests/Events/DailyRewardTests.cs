@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Events;
 
-[Collection("Scenes")]
 public class DailyRewardTests
 {
     private static Reelhaven.Tests.Support.GameFixture Bought(double idle = 2.5, int weather = 0, Action<PlayerStats>? more = null, DateTime? start = null) =>

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Events;
 
-[Collection("Scenes")]
 public class DecisionTests
 {
     private static readonly DecisionContent Shipped = DecisionContent.LoadShipped();

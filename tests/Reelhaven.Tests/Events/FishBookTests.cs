@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Events;
 
-[Collection("Scenes")]
 public class FishBookTests
 {
     [Theory]

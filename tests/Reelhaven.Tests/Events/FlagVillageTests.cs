@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Events;
 
-[Collection("Scenes")]
 public class FlagVillageTests
 {
     /// <summary>

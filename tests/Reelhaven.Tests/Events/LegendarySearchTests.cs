@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Events;
 
-[Collection("Scenes")]
 public class LegendarySearchTests
 {
     /// <summary>The submarine shown and the camera over the underwater map, where the player finds it.</summary>

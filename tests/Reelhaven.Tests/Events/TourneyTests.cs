@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Events;
 
-[Collection("Scenes")]
 public class TourneyTests
 {
     /// <summary>A player at the tourney step of the guide, with the button shown as the guide shows it.</summary>

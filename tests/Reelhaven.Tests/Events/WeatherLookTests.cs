@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Events;
 
 /// <summary>The day's weather on every map, and the icon that names it, through every way the weather changes.</summary>
-[Collection("Scenes")]
 public class WeatherLookTests
 {
     private static GameObject Map(int index) => ChangeMap.Instance!.maps[index]!;

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Events;
 
-[Collection("Scenes")]
 public class WeatherTests
 {
     private static GameObject Icon(Reelhaven.Tests.Support.GameFixture game) => game.Shown("WeatherIcon");

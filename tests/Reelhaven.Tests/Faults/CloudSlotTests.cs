@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Faults;
 
-[Collection("Scenes")]
 public class CloudSlotTests
 {
     private static string SlotPath(GameFixture game) => Path.Combine(game.Games().SlotFolder, CloudSaver.SlotName + LocalGamesService.SlotExtension);

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Faults;
 
-[Collection("Scenes")]
 public class CloudWriteFailureTests
 {
     private static CloudSaver Cloud(GameFixture game) => game.Scene.FindObjectOfType<CloudSaver>(true)!;

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Faults;
 
-[Collection("Scenes")]
 public class FolderInTheWayTests
 {
     [Theory]

@@ -10,7 +10,6 @@ namespace Reelhaven.Tests.Faults;
 /// over; but one flipped bit in a key name makes both at once (a known key gone, an unknown or doubled one
 /// in its place), and such a text must never load as a record with that field at its default.
 /// </summary>
-[Collection("Scenes")]
 public class KeyDamageTests
 {
     private static string GoodText(Action<PlayerStats>? edit = null)

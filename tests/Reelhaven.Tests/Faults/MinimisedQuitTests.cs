@@ -10,6 +10,7 @@ namespace Reelhaven.Tests.Faults;
 /// to minimise a window, so the test sets the window's WM_STATE to iconic itself, as a window manager
 /// does, and the window's GLFW takes that for a minimise.
 /// </summary>
+[Collection(GameWindowsCollection.Name)]
 public sealed class MinimisedQuitTests : IDisposable
 {
     private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("reelhaven-minimised-");

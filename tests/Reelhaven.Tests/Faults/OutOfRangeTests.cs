@@ -10,7 +10,6 @@ namespace Reelhaven.Tests.Faults;
 /// An edited save, import or cloud copy may hold values play can never make; each comes back into the
 /// range play keeps it in, as it is read.
 /// </summary>
-[Collection("Scenes")]
 public class OutOfRangeTests
 {
     public static TheoryData<string, string, double> Fields => new()

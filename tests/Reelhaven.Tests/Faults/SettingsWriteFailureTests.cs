@@ -7,7 +7,6 @@ using Xunit;
 namespace Reelhaven.Tests.Faults;
 
 /// <summary>settings.json and games.json are written like the save: a failed write leaves no temporary file and is told once.</summary>
-[Collection("Scenes")]
 public class SettingsWriteFailureTests
 {
     [Theory]

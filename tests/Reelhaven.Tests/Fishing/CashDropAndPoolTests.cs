@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Fishing;
 
-[Collection("Scenes")]
 public class CashDropAndPoolTests
 {
     [Theory]

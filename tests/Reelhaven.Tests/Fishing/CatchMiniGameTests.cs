@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Fishing;
 
-[Collection("Scenes")]
 public class CatchMiniGameTests
 {
     private static GameFixture OpenCatch(Action<Reelhaven.Game.PlayerStats>? arrange = null, bool tourney = false)

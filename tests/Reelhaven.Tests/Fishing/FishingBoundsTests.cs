@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Fishing;
 
 /// <summary>The water balls' flight and the steps and gates around a cast, at their bounds.</summary>
-[Collection("Scenes")]
 public class FishingBoundsTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Fishing;
 
-[Collection("Scenes")]
 public class WaterBallTests
 {
     [Theory]

@@ -12,7 +12,6 @@ namespace Reelhaven.Tests.Lists;
 /// A cloud copy is installed as it was saved, lists and all: a copy from an older or foreign writer may
 /// hold fewer entries than this game keeps. Whatever the player then taps, the game plays on.
 /// </summary>
-[Collection("Scenes")]
 public class ShortListsTests
 {
     /// <summary>A well-advanced harbour, so every button and map of the game is there to be tried.</summary>

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Mend;
 
-[Collection("Scenes")]
 public class CashBagFallTests
 {
     // The harbour camera shows y from -5 to 5.

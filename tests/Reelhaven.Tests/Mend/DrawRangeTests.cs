@@ -10,7 +10,6 @@ using static Reelhaven.Tests.Rewards.OfflineEarningsTests;
 namespace Reelhaven.Tests.Mend;
 
 /// <summary>The range of every random draw of the harbour and the offline earnings, by the level that sets it.</summary>
-[Collection("Scenes")]
 public class DrawRangeTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using static Reelhaven.Tests.Rewards.OfflineEarningsTests;
 
 namespace Reelhaven.Tests.Mend;
 
-[Collection("Scenes")]
 public class OfflineExtremesTests
 {
     private const long Day = 86400;

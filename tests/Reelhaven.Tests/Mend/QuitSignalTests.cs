@@ -5,6 +5,7 @@ using Xunit;
 
 namespace Reelhaven.Tests.Mend;
 
+[Collection(GameWindowsCollection.Name)]
 public sealed class QuitSignalTests : IDisposable
 {
     private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("reelhaven-signal-");

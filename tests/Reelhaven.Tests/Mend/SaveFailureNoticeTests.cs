@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Mend;
 
-[Collection("Scenes")]
 public class SaveFailureNoticeTests
 {
     private static void CloseNotice(GameFixture game)

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Mend;
 
-[Collection("Scenes")]
 public class SaveInTheWayTests
 {
     [Fact]

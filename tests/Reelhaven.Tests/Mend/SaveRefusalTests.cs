@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Mend;
 
-[Collection("Scenes")]
 public class SaveRefusalTests
 {
     // Money too large to carry cents is saved as it is; rounding must never turn it into Infinity.

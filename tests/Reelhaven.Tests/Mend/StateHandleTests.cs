@@ -7,7 +7,6 @@ using Xunit;
 namespace Reelhaven.Tests.Mend;
 
 /// <summary>The components that hide or remove short-lived things: notices, splashes and coin bursts.</summary>
-[Collection("Scenes")]
 public class StateHandleTests
 {
     private const float Frame = 0.05f;

@@ -11,7 +11,6 @@ namespace Reelhaven.Tests.Mend;
 /// Everything in the harbour that waits, played with the game slowed to half speed: a wait in real
 /// seconds takes its time, a wait in game seconds twice its time, and each fires within one frame.
 /// </summary>
-[Collection("Scenes")]
 public class WaitsAtHalfSpeedTests
 {
     private const float Frame = 0.05f;

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Movement;
 
-[Collection("Scenes")]
 public class BezierSplineMovementTests
 {
     /// <summary>A straight spline from x = 0 to x = 10 whose parameter maps evenly onto x, run in 10 steps.</summary>

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Movement;
 
-[Collection("Scenes")]
 public class CustomEventsTests
 {
     /// <summary>Runs a movement of the given kind with runs of 10 steps and returns the steps on which the event's actions ran.</summary>

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Movement;
 
-[Collection("Scenes")]
 public class DecorationsTests
 {
     private static readonly string[] Expected = { "Sail boat", "Small boat", "Gull", "Gull far", "Buoy", "Patrol boat" };
@@ -86,7 +85,7 @@ public class DecorationsTests
             var context = new SceneContext(scene);
             var map = new GameObject("map");
             map.transform.position = new Vector3(40, 0, 0);
-            context.Set("map.harbour", map);
+            context.Set(new SceneMaps(map));
             new DecorationsSection().Build(context);
         });
         host.Advance(3f);

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Movement;
 
-[Collection("Scenes")]
 public class EllipseAndPendulumTests
 {
     private static readonly Vector3 Centre = new(2, 1, 0);

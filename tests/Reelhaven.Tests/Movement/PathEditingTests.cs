@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Movement;
 
-[Collection("Scenes")]
 public class PathEditingTests : IDisposable
 {
     private readonly HeadlessHost host = new(_ => { });

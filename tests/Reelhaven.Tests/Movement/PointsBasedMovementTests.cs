@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Movement;
 
-[Collection("Scenes")]
 public class PointsBasedMovementTests
 {
     private static readonly Vector2[] Corner = { new(0, 0), new(1, 0), new(1, 1) };

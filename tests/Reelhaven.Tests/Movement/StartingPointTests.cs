@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Movement;
 
-[Collection("Scenes")]
 public class StartingPointTests
 {
     // The parent stands at (10, 0) and the object at (12, 1), i.e. (2, 1) from its parent.

@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Play;
 
-[Collection("Scenes")]
 public class ButtonBarAndAdvertTests
 {
     [Fact]

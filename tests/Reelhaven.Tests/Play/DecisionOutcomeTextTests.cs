@@ -7,7 +7,6 @@ using Xunit;
 namespace Reelhaven.Tests.Play;
 
 /// <summary>An answer's notice ends with exactly what changed, in the cash line's units.</summary>
-[Collection("Scenes")]
 public class DecisionOutcomeTextTests
 {
     private static readonly DecisionContent Shipped = DecisionContent.LoadShipped();

@@ -8,7 +8,6 @@ using Xunit;
 namespace Reelhaven.Tests.Play;
 
 /// <summary>The guide's card waits for the other panels, and the harbour master's "!" tells when advice waits.</summary>
-[Collection("Scenes")]
 public class GuideCardTests
 {
     private static GameObject Bubble(GameFixture game) => game.Scene.FindObjectOfType<HarbourMaster>()!.adviceBubble!;

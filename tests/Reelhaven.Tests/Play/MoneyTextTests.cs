@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Play;
 
 /// <summary>Sums in texts are written the way the cash line writes money, in every language and culture.</summary>
-[Collection("Scenes")]
 public class MoneyTextTests
 {
     [Theory]

@@ -12,7 +12,6 @@ namespace Reelhaven.Tests.Play;
 /// Panels stay readable: the one opened last stands above everything else, the world and its buttons
 /// included, over a cover that dims what lies beneath and takes every tap that misses the panel.
 /// </summary>
-[Collection("Scenes")]
 public class PanelLayerTests
 {
     private static int IndexOfText(List<UiDraw> draws, string text) => draws.FindIndex(d => d.kind == UiDrawKind.Text && d.text == text);

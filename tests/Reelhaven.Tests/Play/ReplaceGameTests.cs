@@ -7,7 +7,6 @@ using Xunit;
 namespace Reelhaven.Tests.Play;
 
 /// <summary>Nothing is lost by one tap: every load that replaces the game asks first, and the game it replaced can come back.</summary>
-[Collection("Scenes")]
 public class ReplaceGameTests
 {
     private static GameFixture Playing()

@@ -7,7 +7,6 @@ using Xunit;
 namespace Reelhaven.Tests.Play;
 
 /// <summary>The shop list tells the price of the next purchase, and the buy panel charges exactly that.</summary>
-[Collection("Scenes")]
 public class ShopRowTests
 {
     private const int Slot = 1;
@@ -23,10 +22,10 @@ public class ShopRowTests
         });
         var shop = new ShopDriver(game);
         var item = shop.Item(Slot);
-        item.BuyCost = 100;
-        item.maxLevel = 50;
-        item.customUpgradeCosts = new[] { 5000d };
-        item.specialUpgradeGivedLevels = 10;
+        item.settings.BuyCost = 100;
+        item.settings.maxLevel = 50;
+        item.settings.customUpgradeCosts = new[] { 5000d };
+        item.settings.specialUpgradeGivedLevels = 10;
         return (game, shop);
     }
 
@@ -111,7 +110,7 @@ public class ShopRowTests
         Assert.Equal("$5.00K", shop.Price);
         Assert.Equal("Special upgrade: the gains of 10 levels at once", shop.Shop.specialUpgradeCaption!.text);
         // Only what the item gives is listed: a click-cash item names no idle line.
-        if (item.givedClickCashGain > 0) Assert.Contains("$" + (item.givedClickCashGain * 10).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "</color> per click", shop.Preview);
+        if (item.settings.givedClickCashGain > 0) Assert.Contains("$" + (item.settings.givedClickCashGain * 10).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + "</color> per click", shop.Preview);
         else Assert.DoesNotContain("per click", shop.Preview);
         var click = game.Record.shopGivedClickCashGain;
         var idle = game.Record.shopGivedIdleCashGain;
@@ -119,8 +118,8 @@ public class ShopRowTests
         game.Host.Step();
 
         Assert.Equal(1000, game.Record.actualCash, 6);
-        Assert.Equal(click + item.givedClickCashGain * 10, game.Record.shopGivedClickCashGain, 9);
-        Assert.Equal(idle + item.givedIdleCashGain * 10, game.Record.shopGivedIdleCashGain, 9);
+        Assert.Equal(click + item.settings.givedClickCashGain * 10, game.Record.shopGivedClickCashGain, 9);
+        Assert.Equal(idle + item.settings.givedIdleCashGain * 10, game.Record.shopGivedIdleCashGain, 9);
         Assert.Equal(1, game.Record.shopSpecialMaxUpgrade[Slot]);
         Assert.Equal(50, game.Record.shopProgress[Slot]);
         Assert.Equal("Special upgrade bought", shop.Shop.specialUpgradeCaption.text);
@@ -143,7 +142,7 @@ public class ShopRowTests
     {
         var (game, shop) = Start(0, 0);
         using var _ = game;
-        shop.Item(Slot).prestigeRequired = required;
+        shop.Item(Slot).settings.prestigeRequired = required;
         ShowRow(game, shop, Slot);
         Assert.Equal("Locked", shop.Caption(Slot));
         Assert.Equal(text, Price(shop, Slot).text);
@@ -160,7 +159,7 @@ public class ShopRowTests
         game.Host.Click(shop.Tabs.gameObject);
         game.Host.Step();
         var haggler = shop.Item(13);
-        Assert.Equal(GameManagear.Format(haggler.customUpgradeCosts[0]), Price(shop, 13).text);
+        Assert.Equal(GameManagear.Format(haggler.settings.customUpgradeCosts[0]), Price(shop, 13).text);
         Assert.True(Greyed(Price(shop, 13)));
     }
 

@@ -10,7 +10,6 @@ using Xunit;
 namespace Reelhaven.Tests.Play;
 
 /// <summary>Locked voyages, the worker stars, the pirates, the last rat, the mute key and the link buttons each say what they do.</summary>
-[Collection("Scenes")]
 public class WhatPanelsTellTests
 {
     [Fact]

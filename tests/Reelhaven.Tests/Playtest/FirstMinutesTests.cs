@@ -14,7 +14,6 @@ namespace Reelhaven.Tests.Playtest;
 /// water, the guide's panels, the shop, the map button and the worker on the shore. No cash or income
 /// is handed out, so a step whose control is hidden, covered or out of reach stalls the run.
 /// </summary>
-[Collection("Scenes")]
 public class FirstMinutesTests
 {
     private const float Slice = 0.2f;

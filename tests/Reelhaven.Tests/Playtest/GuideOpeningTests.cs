@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Playtest;
 
 /// <summary>The guide's first minutes, played as a new player meets them: its advice never covers what it asks for.</summary>
-[Collection("Scenes")]
 public class GuideOpeningTests
 {
     [Fact]

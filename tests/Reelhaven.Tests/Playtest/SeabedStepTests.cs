@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Playtest;
 
-[Collection("Scenes")]
 public class SeabedStepTests
 {
     /// <summary>

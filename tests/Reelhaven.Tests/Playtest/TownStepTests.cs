@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Playtest;
 
-[Collection("Scenes")]
 public class TownStepTests
 {
     [Theory]

@@ -16,7 +16,6 @@ namespace Reelhaven.Tests.Reliability;
 /// is sound, plays, and saves a file that reads back. REELHAVEN_FUZZ_CASES sets the number of cases
 /// (bounded by default; the long run uses 100000).
 /// </summary>
-[Collection("Scenes")]
 public class AnyImportTests
 {
     private readonly ITestOutputHelper output;

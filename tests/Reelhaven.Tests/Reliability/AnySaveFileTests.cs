@@ -14,7 +14,6 @@ namespace Reelhaven.Tests.Reliability;
 /// kept aside byte for byte; and the game can play on and save a file that reads back.
 /// REELHAVEN_FUZZ_CASES sets the number of cases (bounded by default; the long run uses 100000).
 /// </summary>
-[Collection("Scenes")]
 public class AnySaveFileTests
 {
     private static long Cases(long ci) =>

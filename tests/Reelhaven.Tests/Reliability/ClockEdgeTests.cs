@@ -9,7 +9,6 @@ namespace Reelhaven.Tests.Reliability;
 /// zero, negative, and past the year 9999. Coming back must pay a finite amount that is never negative
 /// and never more than the offline cap allows.
 /// </summary>
-[Collection("Scenes")]
 public class ClockEdgeTests
 {
     private static readonly DateTime Now = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Reliability;
 
-[Collection("Scenes")]
 public class CloudCopyTests
 {
     [Theory]

@@ -12,7 +12,6 @@ namespace Reelhaven.Tests.Reliability;
 /// whether the game was closed over midnight or left running through it, also from the 31st to the
 /// 1st of a short month, and stay taken for the rest of that day.
 /// </summary>
-[Collection("Scenes")]
 public class DayTurnTests
 {
     // The 31st, a minute before a month of 30 days begins; and the 31st of January before February.

@@ -14,7 +14,7 @@ namespace Reelhaven.Tests.Reliability;
 /// the disk, with no broken-save notice and no temporary file left behind.
 /// REELHAVEN_KILLS sets the number of kills (a few dozen by default; the long run uses 1000).
 /// </summary>
-[Collection("Scenes")]
+[Collection(GameWindowsCollection.Name)]
 public class KillAtAnyMomentTests
 {
     private readonly ITestOutputHelper output;

@@ -16,7 +16,6 @@ namespace Reelhaven.Tests.Reliability;
 /// REELHAVEN_MONTH_HOURS sets the simulated hours (a day in CI, six hours for the balance bot; the
 /// long run uses 720, thirty days).
 /// </summary>
-[Collection("Scenes")]
 public class MonthOfPlayTests
 {
     private readonly ITestOutputHelper output;

@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Reliability;
 
 /// <summary>Data folders the game cannot write to, and developer options with values that mean nothing.</summary>
-[Collection("Scenes")]
 public class UnusableDataTests
 {
     [Fact]

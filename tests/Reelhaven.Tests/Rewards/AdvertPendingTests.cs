@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Rewards;
 
 /// <summary>A rewarded advert still loading when its panel goes away, and the time away at its extremes.</summary>
-[Collection("Scenes")]
 public class AdvertPendingTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Rewards;
 
 /// <summary>The desktop's own advertising services, chosen by the advert mode, played through the real panel.</summary>
-[Collection("Scenes")]
 public class HouseAdvertTests
 {
     private const double Earned = 6000;

@@ -3,7 +3,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Rewards;
 
-[Collection("Scenes")]
 public class OfflineEarningsTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Xunit;
 namespace Reelhaven.Tests.Rewards;
 
 /// <summary>The double-by-advert button against the host's scripted advertising services.</summary>
-[Collection("Scenes")]
 public class RewardedAdvertTests
 {
     private const double Earned = 6000;

@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Settings;
 
 /// <summary>The minute's achievement check and score report, the local games profile and the two panels.</summary>
-[Collection("Scenes")]
 public class AchievementsTests
 {
     private static string Id(int n) => SettingsGame.Links.achievements[n - 1];

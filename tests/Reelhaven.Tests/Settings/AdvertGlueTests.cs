@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Settings;
 
 /// <summary>Full-screen adverts on the panels that open often, and the web portal's bootstrap on a desktop.</summary>
-[Collection("Scenes")]
 public class AdvertGlueTests
 {
     private static void OpenAndCloseShop(GameFixture game)

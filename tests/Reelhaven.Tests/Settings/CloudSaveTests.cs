@@ -8,7 +8,6 @@ using Xunit;
 namespace Reelhaven.Tests.Settings;
 
 /// <summary>The cloud slot: its byte form, saving, loading and the rules on which copy wins.</summary>
-[Collection("Scenes")]
 public class CloudSaveTests
 {
     /// <summary>

@@ -7,7 +7,6 @@ using Xunit;
 namespace Reelhaven.Tests.Settings;
 
 /// <summary>The export files when the folder or the file is not what it should be.</summary>
-[Collection("Scenes")]
 public class ExportFileTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Xunit;
 namespace Reelhaven.Tests.Settings;
 
 /// <summary>The text box a save text is pasted into: caret, selection, clipboard, and a long text kept inside the box.</summary>
-[Collection("Scenes")]
 public class InputFieldTests : IDisposable
 {
     private readonly HeadlessHost host;

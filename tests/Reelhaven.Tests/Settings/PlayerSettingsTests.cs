@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Settings;
 
 /// <summary>The settings panel as a player uses it: sliders, toggles, language, links.</summary>
-[Collection("Scenes")]
 public class PlayerSettingsTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Settings;
 
 /// <summary>The rate panel, the sea's looks by prestige and what the lower quality leaves out.</summary>
-[Collection("Scenes")]
 public class RateAndLooksTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Xunit;
 namespace Reelhaven.Tests.Settings;
 
 /// <summary>Export and import of the game as text, by the panels' buttons and through files.</summary>
-[Collection("Scenes")]
 public class TextSaveTests
 {
     private static InputField Field(GameFixture game, string panel) => game.Path(panel + "/SaveText").GetComponent<InputField>()!;

@@ -14,9 +14,9 @@ public sealed class GameFixture : IDisposable
     private GameFixture(HeadlessHost host) => Host = host;
 
     /// <summary>The live record (replaced whole by every load, so read it at the moment of use).</summary>
-    public PlayerStats Record => PlayerManagear.Instance;
-    public PlayerManagear Player => PlayerManagear.Stats;
-    public GameManagear Game => GameManagear.Instance;
+    public PlayerStats Record => Scene.Registry.Find<PlayerStats>()!;
+    public PlayerManagear Player => Scene.Registry.Find<PlayerManagear>()!;
+    public GameManagear Game => Scene.Registry.Find<GameManagear>()!;
     public Scene Scene => Host.Scene;
     public string SavePath => Path.Combine(Host.DataDir, SaveFile.FileName);
 

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Town;
 
-[Collection("Scenes")]
 public class FlagPrizeTests
 {
     private static readonly DateTime Start = new(2026, 12, 5, 12, 0, 0, DateTimeKind.Utc);

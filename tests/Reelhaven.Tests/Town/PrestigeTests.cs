@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Town;
 
-[Collection("Scenes")]
 public class PrestigeTests
 {
     private static readonly PrestigeContent Tables = PrestigeContent.LoadShipped();
@@ -121,7 +120,6 @@ public class PrestigeTests
             r.law[1] = 1;
             r.clickGainMultipler = 1.5;
         });
-        PrestigeSystem.openRatingPanel = null;
         game.OpenPrestige();
         Confirm(game);
 
@@ -194,18 +192,10 @@ public class PrestigeTests
         using var game = Ready(r => r.ratedGame = ratedGame);
         var opened = 0;
         var watered = 0;
-        PrestigeSystem.openRatingPanel = () => opened++;
-        PrestigeSystem.setWaterGraphic = () => watered++;
-        try
-        {
-            game.OpenPrestige();
-            Confirm(game);
-        }
-        finally
-        {
-            PrestigeSystem.openRatingPanel = null;
-            PrestigeSystem.setWaterGraphic = null;
-        }
+        GameSignals.Instance.RatingAsked += () => opened++;
+        GameSignals.Instance.WaterChanged += () => watered++;
+        game.OpenPrestige();
+        Confirm(game);
         Assert.Equal(asked ? 1 : 0, opened);
         Assert.Equal(1, watered);
     }

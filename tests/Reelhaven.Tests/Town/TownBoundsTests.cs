@@ -4,7 +4,6 @@ using Xunit;
 namespace Reelhaven.Tests.Town;
 
 /// <summary>The laws and the prestige at exactly their price, and what their panels name.</summary>
-[Collection("Scenes")]
 public class TownBoundsTests
 {
     private static readonly PrestigeContent Tables = PrestigeContent.LoadShipped();
@@ -110,7 +109,6 @@ public class TownBoundsTests
         Assert.Equal(open, game.Prestige.prestige!.interactable);
         if (!open) return;
 
-        PrestigeSystem.openRatingPanel = null;
         game.Host.Click(game.Prestige.prestige);
         game.Host.Click(game.Confirmation.confirm!);
         Assert.Equal(1, game.Record.prestigeProgress);

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Town;
 
-[Collection("Scenes")]
 public class TownPanelTests
 {
     [Theory]

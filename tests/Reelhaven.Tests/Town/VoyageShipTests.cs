@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Town;
 
 /// <summary>The trade ship leaves its berth for the voyage and comes back when the voyage is over.</summary>
-[Collection("Scenes")]
 public class VoyageShipTests
 {
     private static readonly Vector3 Berth = TransportSection.ShipPosition;

@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Workers;
 
 /// <summary>What the worker and underwater panels show of the opened upgrade, and a purchase at exactly its price.</summary>
-[Collection("Scenes")]
 public class CrewPanelTests
 {
     [Fact]

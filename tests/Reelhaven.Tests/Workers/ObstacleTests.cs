@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Workers;
 
-[Collection("Scenes")]
 public class ObstacleTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Workers;
 
-[Collection("Scenes")]
 public class UnderWaterShopTests
 {
     // Far enough in the guide for the ship to be moored whatever the obstacles.

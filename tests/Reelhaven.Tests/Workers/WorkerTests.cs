@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Workers;
 
-[Collection("Scenes")]
 public class WorkerTests
 {
     /// <summary>A player who prestiged once, earns a million a second and has brought the deckhand's last two upgrades to level 5.</summary>

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.World;
 
-[Collection("Scenes")]
 public class FeedingTests
 {
     private static GameFixture Underwater(int size, int fedOn, DateTime? today = null)

@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.World;
 
 /// <summary>The guide's income steps: at least the bound moves on, a cent below holds.</summary>
-[Collection("Scenes")]
 public class GuideBoundsTests
 {
     public static TheoryData<int, double, bool> IncomeSteps()

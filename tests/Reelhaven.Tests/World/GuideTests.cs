@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.World;
 
-[Collection("Scenes")]
 public class GuideTests
 {
     [Fact]
@@ -64,8 +63,8 @@ public class GuideTests
         var workerEntries = new List<int>();
         var ratings = 0;
         using var game = GameFixture.Start(guide: true);
-        GameGuide.showWorkerEntry = workerEntries.Add;
-        GameGuide.openRatingPanel = () => ratings++;
+        GameSignals.Instance.WorkerUnlocked += workerEntries.Add;
+        GameSignals.Instance.RatingAsked += () => ratings++;
         var gm = game.Game;
         var r = () => game.Record;
 
@@ -161,6 +160,10 @@ public class GuideTests
         game.PressNextMap();
         Expect(17);
         Assert.Equal(1, ratings);
+        // The rating panel follows the advice; the player puts it off.
+        var rating = RateOpenAndroid.Instance!.androidPanel!;
+        Assert.True(rating.activeSelf);
+        game.Host.Click(rating.transform.Find("Later")!.gameObject);
 
         Expect(18);
         r().underWaterUpgrades[0] = 1;
@@ -261,7 +264,7 @@ public class GuideTests
         var ratings = 0;
         // The guide itself stays parked: a step without a requirement would move on by itself at once.
         using var game = GameFixture.Start(r => r.gameGuideProgress = step);
-        GameGuide.openRatingPanel = () => ratings++;
+        GameSignals.Instance.RatingAsked += () => ratings++;
         var master = game.Scene.AllObjects.Single(o => o.name == "HarbourMaster");
         Assert.False(WorldPlay.GuidePanel.activeSelf);
 

@@ -4,7 +4,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.World;
 
-[Collection("Scenes")]
 public class MapBoundsTests
 {
     [Theory]

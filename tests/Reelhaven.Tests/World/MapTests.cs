@@ -7,7 +7,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.World;
 
-[Collection("Scenes")]
 public class MapTests
 {
     [Theory]

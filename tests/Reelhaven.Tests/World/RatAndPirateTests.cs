@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.World;
 
-[Collection("Scenes")]
 public class RatAndPirateTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.World;
 
 /// <summary>World pieces that must stand where they make sense: the flag on the pier, the pirates' ship whole on the sea.</summary>
-[Collection("Scenes")]
 public class WorldArtPlacementTests
 {
     [Fact]

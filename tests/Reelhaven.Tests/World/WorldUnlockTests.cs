@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.World;
 
-[Collection("Scenes")]
 public class WorldUnlockTests
 {
     public static TheoryData<int, bool, bool, bool, bool, bool> ButtonSteps => new()

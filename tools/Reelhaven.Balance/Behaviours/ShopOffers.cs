@@ -22,38 +22,38 @@ public sealed class ShopOffers : IOfferSource
         double income = Income.Now(bot);
         foreach (var item in items)
         {
-            if (r.prestigeProgress < item.prestigeRequired) continue;
+            if (r.prestigeProgress < item.settings.prestigeRequired) continue;
             var level = r.shopProgress[item.itemIndex];
             var special = r.shopSpecialMaxUpgrade[item.itemIndex];
             if (item.IsFinished(level, special, r.givedMaxUpgradeLevels)) continue;
             double price, gain, idleRise, tapRise;
             Func<double, double>? priceOfShare = null;
             int levels = 1;
-            double plain = item.givedIdleCashGain * r.idleGainMultipler + item.givedClickCashGain * r.clickGainMultipler * Income.TapsPerSecond;
-            if (item.isCustomUpgrade)
+            double plain = item.settings.givedIdleCashGain * r.idleGainMultipler + item.settings.givedClickCashGain * r.clickGainMultipler * Income.TapsPerSecond;
+            if (item.settings.isCustomUpgrade)
             {
-                if (level >= item.customUpgradeCosts.Length) continue;
-                price = item.customUpgradeCosts[level] * factor;
-                var boost = level < item.givedGainMultiplers.Length ? item.givedGainMultiplers[level] : 0;
+                if (level >= item.settings.customUpgradeCosts.Length) continue;
+                price = item.settings.customUpgradeCosts[level] * factor;
+                var boost = level < item.settings.givedGainMultiplers.Length ? item.settings.givedGainMultiplers[level] : 0;
                 gain = boost > 0 ? Income.OfMultiplier(bot, boost) : UnknownShare * income;
                 tapRise = boost * r.shopGivedClickCashGain;
                 idleRise = boost * r.shopGivedIdleCashGain;
             }
-            else if (level >= item.maxLevel + r.givedMaxUpgradeLevels)
+            else if (level >= item.settings.maxLevel + r.givedMaxUpgradeLevels)
             {
-                if (item.customUpgradeCosts.Length == 0) continue;
-                price = item.customUpgradeCosts[0] * factor;
-                gain = plain * item.specialUpgradeGivedLevels;
-                tapRise = item.givedClickCashGain * r.clickGainMultipler * item.specialUpgradeGivedLevels;
-                idleRise = item.givedIdleCashGain * r.idleGainMultipler * item.specialUpgradeGivedLevels;
+                if (item.settings.customUpgradeCosts.Length == 0) continue;
+                price = item.settings.customUpgradeCosts[0] * factor;
+                gain = plain * item.settings.specialUpgradeGivedLevels;
+                tapRise = item.settings.givedClickCashGain * r.clickGainMultipler * item.settings.specialUpgradeGivedLevels;
+                idleRise = item.settings.givedIdleCashGain * r.idleGainMultipler * item.settings.specialUpgradeGivedLevels;
             }
             else
             {
                 // A level worth less than 1 % of the income is bought with as many more as it takes to make
                 // 1 %, as a player picks a bigger amount in the buy panel rather than tap through trifles.
-                tapRise = item.givedClickCashGain * r.clickGainMultipler;
-                idleRise = item.givedIdleCashGain * r.idleGainMultipler;
-                var cap = item.maxLevel + r.givedMaxUpgradeLevels;
+                tapRise = item.settings.givedClickCashGain * r.clickGainMultipler;
+                idleRise = item.settings.givedIdleCashGain * r.idleGainMultipler;
+                var cap = item.settings.maxLevel + r.givedMaxUpgradeLevels;
                 var levelShare = Math.Max(Income.ShareOf(idleRise + (r.shopProgress[24] >= 1 ? tapRise : 0), player.actualIdleGain), Income.ShareOf(tapRise, player.actualClickGain));
                 // The levels it takes to raise the income by a share, no more than the cap leaves, their price, and whether they make the share.
                 (int n, double sum, bool makes) Bundle(double share)
@@ -61,7 +61,7 @@ public sealed class ShopOffers : IOfferSource
                     var want = levelShare <= 0 ? 1 : Math.Max(1, (int)Math.Ceiling(share / levelShare - 1e-9));
                     var n = Math.Min(want, cap - level);
                     double total = 0;
-                    for (int k = 0; k < n; k++) total += ShopManagear.StepPrice(item.BuyCost, level + k, factor);
+                    for (int k = 0; k < n; k++) total += ShopManagear.StepPrice(item.settings.BuyCost, level + k, factor);
                     return (n, total, n == want);
                 }
                 var (count, bundlePrice, _) = Bundle(Shopping.WorthShare);
@@ -74,7 +74,7 @@ public sealed class ShopOffers : IOfferSource
             }
             var (it, times) = (item, levels);
             // A tap upgrade leaves the idle income alone, unless automatic fishing passes taps on to it.
-            var raisesIdle = item.isCustomUpgrade || item.givedIdleCashGain > 0 || r.shopProgress[24] >= 1;
+            var raisesIdle = item.settings.isCustomUpgrade || item.settings.givedIdleCashGain > 0 || r.shopProgress[24] >= 1;
             // Automatic fishing passes a tap's cash on to the idle income every second.
             if (r.shopProgress[24] >= 1) idleRise += tapRise;
             else if (item.itemIndex == 24) idleRise += player.actualClickGain;

@@ -10,7 +10,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class TextSaveManagear : Component
 {
-    public static TextSaveManagear? Instance { get; set; }
+    public static TextSaveManagear? Instance { get => SceneRegistry.Of<TextSaveManagear>(); set => SceneRegistry.Set(value); }
 
     public GameObject? textLoadPanel;
     public GameObject? textSavePanel;
@@ -27,8 +27,6 @@ public sealed class TextSaveManagear : Component
     public const int FilesListed = 8;
     /// <summary>An export is a few kilobytes; a file larger than this is not one, and is not read.</summary>
     public const int LargestExportBytes = 4 * 1024 * 1024;
-
-    public static void ResetStatics() => Instance = null;
 
     public override void Awake() => Instance = this;
 

@@ -6,7 +6,7 @@ namespace Reelhaven.Game;
 /// <summary>The obstacle panel: shows the tapped obstacle's price and, once paid, clears it away for good.</summary>
 public sealed class DestroyItemManagear : Component
 {
-    public static DestroyItemManagear? Instance;
+    public static DestroyItemManagear? Instance { get => SceneRegistry.Of<DestroyItemManagear>(); set => SceneRegistry.Set(value); }
 
     public Button? buy;
     public Label? buyPrice;
@@ -26,11 +26,6 @@ public sealed class DestroyItemManagear : Component
     {
         Instance = this;
         buy?.onClick.AddListener(BuyItem);
-    }
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public override void Update()

@@ -10,13 +10,12 @@ public sealed class ObstaclesSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        DestroyItemManagear.Instance = null;
         var content = ObstaclesContent.LoadShipped();
         var gm = ctx.Get<GameManagear>();
-        var seabed = ctx.TryGet<GameObject>("map.underwater");
+        var seabed = ctx.TryGet<SceneMaps>()?.Underwater;
         gm.destroyItems = content.obstacles.OrderBy(o => o.itemIndex).Select(o => BuildObstacle(o, seabed?.transform)).ToArray();
 
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var panels = ctx.Get<SceneCanvases>().Panels;
         var controller = new GameObject("DestroyItemManagear").AddComponent<DestroyItemManagear>();
         controller.destroyParticle = ctx.Scene.Prefabs.Register(EffectTemplate(content.effect));
         var panel = BuildPanel(panels, controller);

@@ -16,7 +16,7 @@ public sealed class PrestigeSection : ISceneSection
         var shop = ShopContent.LoadShipped();
         var content = PrestigeContent.Load(PrestigeContent.ShippedPath, shop);
         var gm = context.Get<GameManagear>();
-        var panels = context.Get<GameObject>("canvas.panels").transform;
+        var panels = context.Get<SceneCanvases>().Panels;
 
         var panel = TownInterface.Window("PrestigePanel", panels, 1100, 800, "PrestigeTitle", "town/icon_prestige");
         var emblem = UIFactory.Panel("Emblem", panel.transform, rt => rt.TopLeft(40, 130, 360, 420), TownInterface.Row, 24f);
@@ -49,7 +49,6 @@ public sealed class PrestigeSection : ISceneSection
         panel.SetActive(false);
         confirmation.gameObject.SetActive(false);
         context.Set(system);
-        context.Set("prestige.panel", panel);
     }
 
     private static PrestigeConfirmation BuildConfirmation(Transform parent)

@@ -34,12 +34,6 @@ public sealed class PrestigeSystem : Component
     /// <summary>The panel that asks before a prestige wipes the progress; only its confirm prestiges.</summary>
     public PrestigeConfirmation? confirmation;
 
-    /// <summary>Opens the rate-the-game panel; set by the settings, which own that panel.</summary>
-    public static Action? openRatingPanel;
-
-    /// <summary>Refreshes the water for the new prestige count; set by the settings, which own the water graphic.</summary>
-    public static Action? setWaterGraphic;
-
     public const double PriceSeconds = 72000;
     public const double CheaperPriceSeconds = 55000;
     public const int CheaperPriceSlot = 27;
@@ -95,9 +89,9 @@ public sealed class PrestigeSystem : Component
             record.shopSpecialMaxUpgrade.SetAt(slot, 0);
         }
         record.prestigeProgress += 1;
-        setWaterGraphic?.Invoke();
+        GameSignals.Instance.ChangeWater();
         prestigePanel?.SetActive(false);
-        if (record.ratedGame != 2) openRatingPanel?.Invoke();
+        if (record.ratedGame != 2) GameSignals.Instance.AskRating();
         var gm = GameManagear.Instance;
         if (gm?.smallPanellInformation != null) gm.smallPanellInformation.text = ShopText.Translate("PrestigeDone");
         gm?.smallPanell?.SetActive(true);

@@ -5,7 +5,7 @@ namespace Reelhaven.Game;
 /// <summary>The law buy panel: describes the opened law, prices it and enacts it once.</summary>
 public sealed class LawShop : Component
 {
-    public static LawShop? Instance;
+    public static LawShop? Instance { get => SceneRegistry.Of<LawShop>(); set => SceneRegistry.Set(value); }
 
     public int lawId;
     public GameObject? buyUpgradePanel;
@@ -24,11 +24,6 @@ public sealed class LawShop : Component
     {
         Instance ??= this;
         lawEnforce?.onClick.AddListener(BuyUpgrade);
-    }
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public override void Update()

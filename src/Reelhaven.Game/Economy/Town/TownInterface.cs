@@ -75,8 +75,8 @@ internal static class TownInterface
     /// <summary>A round button of the top row, hidden until its rule shows it.</summary>
     public static Button HudButton(SceneContext context, string name, string icon, Color color)
     {
-        var hud = context.TryGet<Transform>("hud.buttons");
-        var parent = hud ?? context.Get<GameObject>("canvas.main").transform;
+        var hud = context.TryGet<SceneCanvases>()?.HudButtons;
+        var parent = hud ?? context.Get<SceneCanvases>().Main;
         var button = UIFactory.Button(name, parent, "", 0, rt => rt.sizeDelta = new System.Numerics.Vector2(130, 130), color: color);
         button.GetComponent<Image>()!.cornerRadius = 65f;
         UIFactory.Image("Icon", button.transform, icon, rt => rt.Stretch(22, 22, 22, 22));

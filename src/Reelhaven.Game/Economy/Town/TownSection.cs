@@ -13,10 +13,9 @@ public sealed class TownSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        LawShop.Instance = null;
         var content = TownContent.LoadShipped();
         var gm = context.Get<GameManagear>();
-        var panels = context.Get<GameObject>("canvas.panels").transform;
+        var panels = context.Get<SceneCanvases>().Panels;
 
         var town = BuildTownPanel(panels, content);
         gm.townPanel = town;
@@ -39,9 +38,6 @@ public sealed class TownSection : ISceneSection
         lawPanel.SetActive(false);
         buyPanel.SetActive(false);
         context.Set(shop);
-        context.Set("town.panel", town);
-        context.Set("town.lawPanel", lawPanel);
-        context.Set("town.lawBuyPanel", buyPanel);
     }
 
     private static GameObject BuildTownPanel(Transform parent, TownContent content)

@@ -18,12 +18,11 @@ public sealed class TransportSection : ISceneSection
     {
         var content = TransportContent.LoadShipped();
         var gm = context.Get<GameManagear>();
-        var panel = BuildPanel(context.Get<GameObject>("canvas.panels").transform, content);
-        var ship = BuildShip(context.TryGet<GameObject>("map.shore"), panel);
+        var panel = BuildPanel(context.Get<SceneCanvases>().Panels, content);
+        var ship = BuildShip(context.TryGet<SceneMaps>()?.Shore, panel);
         gm.transportShip = ship;
         panel.SetActive(false);
         ship.SetActive(false);
-        context.Set("transport.panel", panel);
     }
 
     private static GameObject BuildShip(GameObject? shore, GameObject panel)

@@ -13,7 +13,6 @@ public sealed class UnderWaterSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        UnderWaterShopManagear.Instance = null;
         var content = UnderWaterContent.LoadShipped();
         var gm = ctx.Get<GameManagear>();
         var players = ctx.Get<PlayerManagear>();
@@ -28,7 +27,7 @@ public sealed class UnderWaterSection : ISceneSection
             players.CheckListSize();
         }
 
-        var underwater = ctx.TryGet<GameObject>("map.underwater");
+        var underwater = ctx.TryGet<SceneMaps>()?.Underwater;
         gm.underWaterShipMap ??= underwater?.transform;
         var prefabs = ctx.Scene.Prefabs;
         gm.playerUnderWaterShips = content.shipStages.Select((s, i) => BuildShipStage("UnderWaterShip" + (i + 1), s, gm.underWaterShipMap)).ToArray();
@@ -38,7 +37,7 @@ public sealed class UnderWaterSection : ISceneSection
             for (int c = 0; c < item.maxLevel; c++)
                 prefabs.Register(PieceTemplate(FishName(item.itemIndex, c), item.fish[c], "Fish", 0.6f + 0.1f * (c % 3)));
 
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var panels = ctx.Get<SceneCanvases>().Panels;
         var shopPanel = BuildShopPanel(panels, content);
         var controller = new GameObject("UnderWaterShopManagear").AddComponent<UnderWaterShopManagear>();
         var buyPanel = BuildBuyPanel(panels, controller);

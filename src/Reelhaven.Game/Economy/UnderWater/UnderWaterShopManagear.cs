@@ -10,7 +10,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class UnderWaterShopManagear : Component
 {
-    public static UnderWaterShopManagear? Instance;
+    public static UnderWaterShopManagear? Instance { get => SceneRegistry.Of<UnderWaterShopManagear>(); set => SceneRegistry.Set(value); }
 
     public Button? buy;
     public Label? buyInformation;
@@ -31,11 +31,6 @@ public sealed class UnderWaterShopManagear : Component
     {
         Instance = this;
         buy?.onClick.AddListener(BuyItem);
-    }
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>The level limit of an item; an item the settings do not cover has none to buy.</summary>

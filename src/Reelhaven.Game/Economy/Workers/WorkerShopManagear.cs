@@ -9,7 +9,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class WorkerShopManagear : Component
 {
-    public static WorkerShopManagear? Instance;
+    public static WorkerShopManagear? Instance { get => SceneRegistry.Of<WorkerShopManagear>(); set => SceneRegistry.Set(value); }
 
     public Label? description;
     public float givedMultiplerBoost;
@@ -46,11 +46,6 @@ public sealed class WorkerShopManagear : Component
     }
 
     public override void OnEnable() => ActivateWorkers();
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public override void Update()
     {

@@ -13,12 +13,11 @@ public sealed class WorkersSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        WorkerShopManagear.Instance = null;
         var content = WorkersContent.LoadShipped();
         var gm = ctx.Get<GameManagear>();
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var panels = ctx.Get<SceneCanvases>().Panels;
 
-        var shore = ctx.TryGet<GameObject>("map.shore")?.transform;
+        var shore = ctx.TryGet<SceneMaps>()?.Shore?.transform;
         var workers = content.workers.Select((w, i) => BuildWorker(w, i, shore)).ToArray();
 
         var (upgradePanel, tiles) = BuildUpgradePanel(panels, content, gm);
@@ -38,8 +37,8 @@ public sealed class WorkersSection : ISceneSection
         });
         WorkerShopManagear.Instance = controller;
         // The guide shows a worker on the shore as it unlocks it.
-        GameGuide.showWorkerEntry = id => { if (id >= 0 && id < workers.Length) workers[id].SetActive(true); };
-        controllerObject.AddComponent(new WorkersDeveloperView { workers = workers, shore = ctx.TryGet<GameObject>("map.shore") });
+        GameSignals.Instance.WorkerUnlocked += id => { if (id >= 0 && id < workers.Length) workers[id].SetActive(true); };
+        controllerObject.AddComponent(new WorkersDeveloperView { workers = workers, shore = ctx.TryGet<SceneMaps>()?.Shore });
 
         gm.workerUpgradePanel = upgradePanel;
         upgradePanel.SetActive(false);

@@ -11,7 +11,7 @@ public sealed class DecisionSection : ISceneSection
     public void Build(SceneContext context)
     {
         var content = DecisionContent.LoadShipped();
-        var panels = context.Get<GameObject>("canvas.panels").transform;
+        var panels = context.Get<SceneCanvases>().Panels;
 
         Label? description = null;
         // The panel has no close button and ignores the back key: a decision waits for its answer.

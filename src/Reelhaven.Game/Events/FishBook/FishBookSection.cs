@@ -17,7 +17,7 @@ public sealed class FishBookSection : ISceneSection
     public void Build(SceneContext context)
     {
         var gm = context.Get<GameManagear>();
-        var panels = context.Get<GameObject>("canvas.panels").transform;
+        var panels = context.Get<SceneCanvases>().Panels;
         var (root, window) = EventsInterface.Panel(panels, "FishBookPanel", 1440, 860, "ui/icon_fish", "FishBookTitle");
 
         var fishes = Page(window.transform, "Fishes", gm.maxFishToCaught, 3, i => "fishing/fish_" + Picture(i, 6), i => "FishName" + Num(i), true);
@@ -29,7 +29,7 @@ public sealed class FishBookSection : ISceneSection
         fishes.AddComponent(new FishBookTab { tab = fishTab, other = itemTab });
         items.AddComponent(new FishBookTab { tab = itemTab, other = fishTab });
 
-        var hud = context.TryGet<Transform>("hud.buttons");
+        var hud = context.TryGet<SceneCanvases>()?.HudButtons;
         if (hud != null)
             EventsInterface.HudButton(hud, "FishBookButton", "ui/icon_fish", Color.Hex("#3E6E8E"), () =>
             {
@@ -38,7 +38,6 @@ public sealed class FishBookSection : ISceneSection
                 fishes.SetActive(true);
                 root.SetActive(true);
             });
-        context.Set("fishbook.panel", root);
     }
 
     private static void Show(GameObject page, GameObject other)

@@ -10,7 +10,7 @@ public sealed class TourneySection : ISceneSection
     public void Build(SceneContext context)
     {
         var gm = context.Get<GameManagear>();
-        var panels = context.Get<GameObject>("canvas.panels").transform;
+        var panels = context.Get<SceneCanvases>().Panels;
 
         Label? description = null;
         var (root, window) = EventsInterface.Panel(panels, "TourneyPanel", 1000, 640, "events/trophy", "TourneyTitle",
@@ -24,7 +24,7 @@ public sealed class TourneySection : ISceneSection
             EventsInterface.Gain, Color.white, tourney.StartTourney);
         context.Set(tourney);
 
-        var hud = context.TryGet<Transform>("hud.buttons");
+        var hud = context.TryGet<SceneCanvases>()?.HudButtons;
         if (hud == null) return;
         var button = EventsInterface.HudButton(hud, "TourneyButton", "events/trophy", EventsInterface.Sea, tourney.ShowTourneyPanel);
         button.gameObject.SetActive(false);

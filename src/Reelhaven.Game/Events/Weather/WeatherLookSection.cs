@@ -21,7 +21,7 @@ public sealed class WeatherLookSection : ISceneSection
         ForceWeather(context.Scene);
         var content = WeatherContent.LoadShipped();
         var roots = new GameObject?[WeatherContent.Maps.Length];
-        for (int m = 0; m < roots.Length; m++) roots[m] = context.TryGet<GameObject>("map." + WeatherContent.Maps[m]);
+        for (int m = 0; m < roots.Length; m++) roots[m] = context.TryGet<SceneMaps>()?.Named("map." + WeatherContent.Maps[m]);
 
         var look = new GameObject("WeatherLook").AddComponent<WeatherLook>();
         look.gameObject.decorative = true;

@@ -13,7 +13,7 @@ public sealed class WeatherSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        var canvas = context.Get<GameObject>("canvas.main").transform;
+        var canvas = context.Get<SceneCanvases>().Main;
         var button = UIFactory.Button("WeatherIcon", canvas, "", 0,
             rt => rt.Place(new Vector2(0f, 0f), new Vector2(30, 30), new Vector2(130, 130), new Vector2(0f, 0f)),
             color: EventsInterface.Window);

@@ -9,15 +9,13 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class PortalAPIBehaviour : Component
 {
-    public static PortalAPIBehaviour? instance;
+    public static PortalAPIBehaviour? instance { get => SceneRegistry.Of<PortalAPIBehaviour>(); set => SceneRegistry.Set(value); }
 
     public const string ObjectName = "PortalAPI";
     public const string LoadedCallback = "OnPortalAPILoaded";
 
     // Runs only where the portal's support library is on the page.
     public const string InitScript = "if (typeof PortalAPI !== 'undefined' && PortalAPI.init) { PortalAPI.init('" + ObjectName + "', '" + LoadedCallback + "'); }";
-
-    public static void ResetStatics() => instance = null;
 
     public override void Start()
     {

@@ -8,44 +8,21 @@ namespace Reelhaven.Game;
 /// panel is open; the offline panel can open on top of it when the player comes back, so the completed
 /// handler also makes sure the advert was not watched for the offline earnings.
 /// </summary>
-public sealed class DailyReward : Component
+public sealed class DailyReward : RewardedAdvertPanel
 {
-    public const string Placement = "rewardedVideo";
     // Single-precision weather factors of the original tuning, widened where they meet the prize.
     private const double SunnyFactor = 1.100000023841858;
     private const double StormyFactor = 0.8999999761581421;
 
-    public static DailyReward? Instance;
+    public static DailyReward? Instance { get => SceneRegistry.Of<DailyReward>(); set => SceneRegistry.Set(value); }
 
     public GameObject? dailyRewardPanel;
     public double givedPrizeCashGain;
     public int adId = 2;
     public float actualGainMultipler;
     public Label? prize;
-    public bool loadAdInProgress;
-
-    private RewardedVideoListener? listener;
 
     public override void Awake() => Instance = this;
-
-    public override void OnEnable()
-    {
-        listener ??= new RewardedVideoListener(didCompleteRewardedVideo, didDismissRewardedVideo, didFailToLoadRewardedVideo);
-        listener.Listen(gameObject.scene.Services.AdsSecond);
-    }
-
-    public override void OnDisable()
-    {
-        GameManagear.Instance?.adLoadingIcon?.SetActive(false);
-        // A request still pending ends with the panel, so the next showing can ask again.
-        loadAdInProgress = false;
-        listener?.Stop();
-    }
-
-    public override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     public void ShowPrizePanel()
     {
@@ -80,49 +57,17 @@ public sealed class DailyReward : Component
         givedPrizeCashGain = 0;
     }
 
-    public void WatchAd()
-    {
-        if (loadAdInProgress) return;
-        GameManagear.Instance?.adLoadingIcon?.SetActive(true);
-        loadAdInProgress = true;
-        var first = gameObject.scene.Services.AdsFirst;
-        if (first.IsReady(Placement)) first.Show(Placement, HandleShowResult);
-        else Fallback();
-    }
+    protected override void Collect() => ClaimPrize();
 
-    public void HandleShowResult(ShowResult result)
-    {
-        // An answer that arrives once the panel is closed must not pay a prize already claimed.
-        if (!isActiveAndEnabled) return;
-        switch (result)
-        {
-            case ShowResult.Failed: Fallback(); break;
-            case ShowResult.Skipped: Claim(); break;
-            case ShowResult.Finished: DoubleAndClaim(); break;
-        }
-    }
+    // Claiming hides the panel and with it the loading icon, so every outcome ends with it hidden.
+    protected override void DoubleAndCollect() => RewardFromAd();
 
-    public void didCompleteRewardedVideo(string location, string reward)
+    // The offline panel can open over this one; an advert watched for it is not this prize's.
+    protected override bool WatchedForThis()
     {
         var gm = GameManagear.Instance;
         var offlineShown = gm?.idleGainPanel != null && gm.idleGainPanel.activeSelf;
         var mineShown = dailyRewardPanel != null && dailyRewardPanel.activeSelf;
-        if (offlineShown || !mineShown || adId != 2) return;
-        DoubleAndClaim();
+        return !offlineShown && mineShown && adId == 2;
     }
-
-    public void didDismissRewardedVideo(string location) => Claim();
-
-    public void didFailToLoadRewardedVideo(string location, string error)
-    {
-        GameManagear.Instance?.adErrorPanel?.SetActive(true);
-        ClaimPrize();
-    }
-
-    private void Fallback() => RewardedVideoListener.ShowOrCache(gameObject.scene.Services.AdsSecond);
-
-    // Claiming hides the panel and with it the loading icon, so every outcome ends with it hidden.
-    private void DoubleAndClaim() => RewardFromAd();
-
-    private void Claim() => ClaimPrize();
 }

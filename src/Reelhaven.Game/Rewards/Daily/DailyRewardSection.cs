@@ -11,7 +11,7 @@ public sealed class DailyRewardSection : ISceneSection
     public void Build(SceneContext context)
     {
         var gm = context.Get<GameManagear>();
-        var panels = context.Get<GameObject>("canvas.panels").transform;
+        var panels = context.Get<SceneCanvases>().Panels;
 
         var (root, window) = EventsInterface.Panel(panels, "DailyRewardPanel", 1000, 640, "ui/icon_daily", "DailyRewardTitle",
             firstContent: w =>
@@ -32,7 +32,7 @@ public sealed class DailyRewardSection : ISceneSection
         caption.Stretch(100, 6, 12, 6);
         UIFactory.Image("AdIcon", twice.transform, "ui/icon_ad", rt => rt.Place(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(70, 70), new Vector2(0f, 0.5f)));
 
-        var hud = context.TryGet<Transform>("hud.buttons");
+        var hud = context.TryGet<SceneCanvases>()?.HudButtons;
         if (hud == null) return;
         var button = EventsInterface.HudButton(hud, "DailyRewardButton", "ui/icon_daily", EventsInterface.Cash, () => DailyReward.Instance?.ShowPrizePanel());
         button.gameObject.SetActive(false);
