@@ -10,7 +10,7 @@ public sealed class NotationSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        var settings = ctx.TryGet<GameObject>("settings.panel");
+        var settings = ctx.TryGet<SettingsPanels>()?.Settings;
         if (settings == null) return;
         var t = settings.transform;
         const float y = 834f;

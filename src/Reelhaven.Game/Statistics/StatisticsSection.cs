@@ -16,7 +16,7 @@ public sealed class StatisticsSection : ISceneSection
 
     public void Build(SceneContext ctx)
     {
-        var panels = ctx.Get<GameObject>("canvas.panels").transform;
+        var panels = ctx.Get<SceneCanvases>().Panels;
         var (panel, view) = BuildPanel(panels);
         var keeper = new GameObject("Statistics").AddComponent(new StatisticsKeeper
         {
@@ -24,14 +24,13 @@ public sealed class StatisticsSection : ISceneSection
         });
         view.keeper = keeper;
 
-        var settings = ctx.TryGet<GameObject>("settings.panel");
+        var settings = ctx.TryGet<SettingsPanels>()?.Settings;
         if (settings != null)
         {
             var open = SettingsSection.IconButton(settings.transform, "Statistics", "settings/icon_statistics", "SettingsStatistics",
                 rt => rt.TopLeft(730, 24, 380, 80), () => panel.GetComponent<GuiHandle>()!.DisbaleOrEnable(), SettingsSection.Deep, 34);
             open.gameObject.name = "Statistics";
         }
-        ctx.Set("statistics.panel", panel);
         ctx.Set(keeper);
     }
 

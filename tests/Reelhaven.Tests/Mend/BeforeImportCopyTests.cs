@@ -7,7 +7,6 @@ using Xunit;
 namespace Reelhaven.Tests.Mend;
 
 /// <summary>The game a load replaced stays kept and comes back, whatever the clock said when the copies were made.</summary>
-[Collection("Scenes")]
 public class BeforeImportCopyTests
 {
     private static GameFixture Playing()

@@ -8,7 +8,6 @@ using Xunit;
 namespace Reelhaven.Tests.Mend;
 
 /// <summary>The step of the advice last read is kept beside the language, and follows the game: a load of another game takes that game's step.</summary>
-[Collection("Scenes")]
 public class GuideReadStepTests
 {
     [Theory]

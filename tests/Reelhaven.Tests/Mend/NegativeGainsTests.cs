@@ -8,7 +8,6 @@ namespace Reelhaven.Tests.Mend;
 /// A lost pirate raid and two business decisions take the bought gains below zero for good: the record
 /// keeps them so through every save and load, while what is paid stays at least zero.
 /// </summary>
-[Collection("Scenes")]
 public class NegativeGainsTests
 {
     [Theory]

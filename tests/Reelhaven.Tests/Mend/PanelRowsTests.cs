@@ -8,7 +8,6 @@ using Xunit;
 namespace Reelhaven.Tests.Mend;
 
 /// <summary>The crew, underwater and file panels show what they hold on the frame they open, whatever the record or the folder holds.</summary>
-[Collection("Scenes")]
 public class PanelRowsTests
 {
     [Fact]

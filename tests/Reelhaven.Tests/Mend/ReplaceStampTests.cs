@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Mend;
 
 /// <summary>The replace question shows any saved moment, or "-" for one no calendar holds, in any time zone, and never throws.</summary>
-[Collection("Scenes")]
 public class ReplaceStampTests
 {
     [Theory]

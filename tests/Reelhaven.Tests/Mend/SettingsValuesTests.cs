@@ -10,7 +10,6 @@ namespace Reelhaven.Tests.Mend;
 /// settings.json as a player's editor, a crash mid-write or another version may leave it: a value that
 /// cannot be read costs only itself, and a file or folder in the way of a write never stops the next one.
 /// </summary>
-[Collection("Scenes")]
 public class SettingsValuesTests
 {
     private static GameFixture Start(string settings) =>

@@ -9,7 +9,6 @@ using Xunit;
 namespace Reelhaven.Tests.Notation;
 
 /// <summary>The choice of notation: how each writes a sum, and that the whole game follows a pick from the next frame on.</summary>
-[Collection("Scenes")]
 public class NotationTests
 {
     [Theory]

@@ -11,7 +11,6 @@ namespace Reelhaven.Tests.Play;
 /// Panels that come up by themselves while the player taps the water: their buttons are greyed and
 /// take the taps of the first moments without acting, and only a press that starts after that acts.
 /// </summary>
-[Collection("Scenes")]
 public class SelfOpeningPanelTests
 {
     private static readonly DecisionContent Shipped = DecisionContent.LoadShipped();

@@ -16,7 +16,6 @@ namespace Reelhaven.Tests.Reliability;
 /// (damaged, missing, many, stamped in the future or the far past) under a load and a restore.
 /// REELHAVEN_FUZZ_CASES sets the number of cases (bounded by default).
 /// </summary>
-[Collection("Scenes")]
 public class AnySettingsAndCopiesTests
 {
     private readonly ITestOutputHelper output;

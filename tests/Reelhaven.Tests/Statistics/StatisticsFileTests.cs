@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Statistics;
 
 /// <summary>statistics.json as an edited or damaged file leaves it: each figure stands on its own, and nothing is lost.</summary>
-[Collection("Scenes")]
 public sealed class StatisticsFileTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "reelhaven-stats-" + Guid.NewGuid().ToString("N"));

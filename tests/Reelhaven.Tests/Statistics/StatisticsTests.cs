@@ -10,7 +10,6 @@ using Xunit;
 namespace Reelhaven.Tests.Statistics;
 
 /// <summary>The statistics as a player builds them up: counted from the first tap, kept over a restart, an import and a prestige.</summary>
-[Collection("Scenes")]
 public class StatisticsTests
 {
     private static PlayerStatistics Figures(GameFixture game) => game.Scene.FindObjectsOfType<StatisticsKeeper>(true).Single().figures;
