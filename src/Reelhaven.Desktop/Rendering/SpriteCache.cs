@@ -76,15 +76,25 @@ public sealed class SpriteCache : IDisposable
 
     public (float width, float height)? IntrinsicSize(string sprite) => rasteriser.IntrinsicSize(sprite);
 
-    /// <summary>The pixel size a texture is made at for a drawn size: rounded up to an eighth of its power of two.</summary>
+    /// <summary>
+    /// The pixel size a texture is made at for a drawn size: rounded up to an eighth of its power of two,
+    /// and never a power of two itself. Software GL (Mesa's llvmpipe) compiles a shader of its own for
+    /// every mix of power-of-two and other sides it samples, each tens of milliseconds on a first start;
+    /// with every texture of the window on the same side of that line, one does for all.
+    /// </summary>
     public static int Quantise(float pixels)
     {
         int n = (int)MathF.Ceiling(pixels);
         if (n <= 0) return 0;
         if (n >= MaxSide) return MaxSide;
-        if (n <= 32) return (n + 3) / 4 * 4;
-        int step = 1 << (31 - System.Numerics.BitOperations.LeadingZeroCount((uint)n) - 3);
-        return Math.Min(MaxSide, (n + step - 1) / step * step);
+        int q;
+        if (n <= 32) q = (n + 3) / 4 * 4;
+        else
+        {
+            int step = 1 << (31 - System.Numerics.BitOperations.LeadingZeroCount((uint)n) - 3);
+            q = Math.Min(MaxSide, (n + step - 1) / step * step);
+        }
+        return q < MaxSide && System.Numerics.BitOperations.IsPow2(q) ? q + Math.Max(2, q / 16) : q;
     }
 
     public Texture2D? Get(string sprite, float widthPixels, float heightPixels) => Get(sprite, widthPixels, heightPixels, out _);

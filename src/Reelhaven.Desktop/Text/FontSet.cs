@@ -49,16 +49,52 @@ public sealed class FontSet : IDisposable
 
     private (Font font, bool owned) LoadFace(string? path, int size)
     {
-        if (path != null)
-        {
-            var f = LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (f.GlyphCount > 0 && f.Texture.Id != 0)
-            {
-                SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-                return (f, true);
-            }
-        }
+        if (path != null && LoadAtlas(path, size) is Font f) return (f, true);
         return (GetFontDefault(), false);
+    }
+
+    // Glyphs at this distance apart in the atlas, as raylib's own loader leaves them.
+    private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// The face's glyphs packed into one texture as raylib's loader packs them, but stored like the
+    /// sprites (four bytes a pixel, no power-of-two side, filtered and clamped): software GL then draws
+    /// text with the shader it already made for the pictures rather than compiling one more.
+    /// </summary>
+    private unsafe Font? LoadAtlas(string path, int size)
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = 0 };
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            font.Glyphs = LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return null;
+        font.GlyphPadding = GlyphPadding;
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+        font.Recs = recs;
+        if (atlas.Data == null)
+        {
+            UnloadFont(font);
+            return null;
+        }
+        // Glyph rectangles keep their places; the atlas only gains a column and a row of nothing.
+        ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        int w = atlas.Width + (System.Numerics.BitOperations.IsPow2(atlas.Width) ? 2 : 0);
+        int h = atlas.Height + (System.Numerics.BitOperations.IsPow2(atlas.Height) ? 2 : 0);
+        if (w != atlas.Width || h != atlas.Height) ImageResizeCanvas(ref atlas, w, h, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
+        font.Texture = LoadTextureFromImage(atlas);
+        UnloadImage(atlas);
+        if (font.Texture.Id == 0)
+        {
+            UnloadFont(font);
+            return null;
+        }
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(font.Texture, TextureWrap.Clamp);
+        return font;
     }
 
     /// <summary>Width of the text at size 1, in the same units as the size.</summary>

@@ -64,7 +64,8 @@ public sealed class ReleaseArchiveTests
         Assert.Equal(cpu, MachO(Read(files[contents + "MacOS/libraylib.dylib"])).cpu);
 
         // The bundle's declared minimum macOS covers what every program and library in it was built for.
-        var declared = System.Version.Parse(plist["LSMinimumSystemVersion"]);
+        var written = System.Version.Parse(plist["LSMinimumSystemVersion"]);
+        var declared = new Version(written.Major, written.Minor, Math.Max(0, written.Build));
         var needs = files.Where(f => f.Key.StartsWith(contents + "MacOS/", StringComparison.Ordinal))
             .Select(f => (name: f.Key, needs: MachOMinimum(Read(f.Value)))).Where(f => f.needs != null).ToList();
         Assert.Contains(needs, f => f.name.EndsWith("/libraylib.dylib", StringComparison.Ordinal));
