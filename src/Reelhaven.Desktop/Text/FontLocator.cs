@@ -19,7 +19,7 @@ public static class FontLocator
 
     public static Faces Find(string? overridePath)
     {
-        // A chosen font that is not safe to load is passed over for the system font (the window says so).
+        // A chosen font that is not safe to load is passed over for the game's own font (the window says so).
         if (overridePath != null && FontFileCheck.Problem(overridePath) == null) return new Faces(overridePath, null);
         var own = Shipped(ContentPaths.Combine("fonts"));
         if (own.Regular != null) return own;

@@ -153,7 +153,7 @@ public sealed class DesktopHost
             throw;
         }
         var services = scene.Services;
-        if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the system font.");
+        if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the game's own font.");
         if (fontMissing) services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
         perf?.Mark("scene");
         int frames = 0;
