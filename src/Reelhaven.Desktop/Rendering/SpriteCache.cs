@@ -17,6 +17,8 @@ public sealed class SpriteCache : IDisposable
     // Pictures larger than this rasterise into native memory of their own, freed once uploaded, so the
     // one big sky of a map does not keep megabytes alive for the rest of the run.
     private const int ScratchLimit = 1 << 20;
+    // The frames whose pictures the pixel cache keeps: start-up's, not every size a later frame scales to.
+    private const int CachedFrames = 3;
 
     private readonly SvgRasteriser rasteriser;
     private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, OpaqueRows rows, int lastUsed)> textures = new();
@@ -123,10 +125,24 @@ public sealed class SpriteCache : IDisposable
         }
         else
         {
-            int bytes = w * h * 4;
-            if (bytes > ScratchLimit) pixels = (own = new NativePixels(bytes)).Span;
-            else pixels = (scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)]).AsSpan(0, bytes);
-            if (!rasteriser.Rasterise(sprite, w, h, pixels)) { own?.Dispose(); failed.Add(key); return null; }
+            // The start-up frames' pictures that were not known ahead (a panel the first frame opens) are
+            // kept too, so that a later start reads them rather than loading Skia on the main thread.
+            var stamp = pixelCache != null && frame < CachedFrames ? rasteriser.StampOf(sprite) : null;
+            if (stamp != null && pixelCache!.TryRead(sprite, stamp, w, h, out var kept) is NativePixels read)
+            {
+                own = read;
+                pixels = read.Span;
+                made.rows = kept;
+                early = true;
+            }
+            else
+            {
+                int bytes = w * h * 4;
+                if (bytes > ScratchLimit) pixels = (own = new NativePixels(bytes)).Span;
+                else pixels = (scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)]).AsSpan(0, bytes);
+                if (!rasteriser.Rasterise(sprite, w, h, pixels)) { own?.Dispose(); failed.Add(key); return null; }
+                if (stamp != null) pixelCache!.Write(sprite, stamp, w, h, OpaqueRows.Of(pixels, w, h), pixels);
+            }
         }
         Texture2D tex;
         unsafe

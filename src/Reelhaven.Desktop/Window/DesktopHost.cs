@@ -80,7 +80,8 @@ public sealed class DesktopHost
         Task parsing = Task.CompletedTask;
         using var stopParsing = new CancellationTokenSource();
         // The first frame's pictures themselves are kept too, and a later start uploads them as they are.
-        var sprites = new SpriteCache(rasteriser, new PixelCache(Path.Combine(data.Path, "cache", "pixels")));
+        var pixelCache = new PixelCache(Path.Combine(data.Path, "cache", "pixels"));
+        var sprites = new SpriteCache(rasteriser, pixelCache);
         bool soundDevice = SoundDevice.LikelyPresent();
         // With nothing to play on, the game's sounds are made as lengths only: no synthesis, no samples kept.
         SoundLibrary.Silent = !soundDevice;
@@ -94,7 +95,7 @@ public sealed class DesktopHost
         // Without a device nothing is played, so nothing is made ahead; the game still makes what it asks for.
         var sounds = soundDevice && build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
         // Finding raylib's own GLFW functions reads its library's symbol table: done while the window opens.
-        var icon = WindowIcon.Prepare(rasteriser);
+        var icon = WindowIcon.Prepare(rasteriser, pixelCache);
         var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
         var warm = Task.Run(DrawListRenderer.Warm);
         // So is finding the font files and every character the texts use.
@@ -234,7 +235,7 @@ public sealed class DesktopHost
                     perf?.Mark("first-frame");
                     // One worker thread, so the game keeps the rest of the machine; with the cache
                     // complete this reads nothing new.
-                    parsing = rasteriser.LoadCached().ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
+                    parsing = rasteriser.LoadCached(stopParsing.Token).ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
                 }
                 // Once the first frame is up and the drawings are parsed, start-up's garbage goes before the
                 // first frames' textures and the composed picture add to the peak.
