@@ -99,8 +99,13 @@ public sealed class DesktopHost
         var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
         var warm = Task.Run(DrawListRenderer.Warm);
         // So is finding the font files and every character the texts use.
-        var fontFiles = Task.Run(() => (FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")),
-            options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null));
+        // And their glyphs rasterised and packed: the window then only uploads two pictures.
+        var fontFiles = Task.Run(() =>
+        {
+            var faces = FontLocator.Find(options.FontPath);
+            var codepoints = CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang"));
+            return (faces, codepoints, options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null, FontSet.Prepare(faces, codepoints));
+        });
         perf?.Mark("opening-window");
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: left to itself raylib waits for window events as long as the window is minimised, and
@@ -127,8 +132,8 @@ public sealed class DesktopHost
         bool forceUnfocused = options.DevFlags.TryGetValue("dev-perf-unfocused", out var u) && u != "0";
         SetTargetFPS(paced ? FocusedFps : 0);
 
-        var (faces, codepoints, fontProblem) = fontFiles.GetAwaiter().GetResult();
-        var fonts = new FontSet(faces, codepoints);
+        var (faces, codepoints, fontProblem, glyphs) = fontFiles.GetAwaiter().GetResult();
+        var fonts = new FontSet(faces, codepoints, glyphs);
         bool fontMissing = options.FontPath != null && fontProblem == null && fonts.RegularPath == null;
         perf?.Mark("fonts");
         var renderer = new DrawListRenderer(sprites, fonts);
