@@ -92,7 +92,13 @@ public sealed class FontSet : IDisposable
             if (recs != null) MemFree(recs);
             return null;
         }
-        // Glyph rectangles keep their places; the atlas only gains a column and a row of nothing.
+        // raylib packs the glyphs from the top of a square; the rows below the last glyph hold nothing and
+        // are cut off (at four bytes a pixel they would cost megabytes). Glyph rectangles keep their
+        // places; the atlas at most gains a column and a row of nothing.
+        float used = 0;
+        for (int i = 0; i < font.GlyphCount; i++) used = Math.Max(used, recs[i].Y + recs[i].Height + GlyphPadding);
+        int rows = Math.Clamp((int)MathF.Ceiling(used), 1, atlas.Height);
+        if (rows < atlas.Height) ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
         ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
         int w = atlas.Width + (BitOperations.IsPow2(atlas.Width) ? 2 : 0);
         int h = atlas.Height + (BitOperations.IsPow2(atlas.Height) ? 2 : 0);
