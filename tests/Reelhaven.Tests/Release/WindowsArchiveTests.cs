@@ -69,6 +69,8 @@ public sealed class WindowsArchiveTests : IDisposable
         var all = output.Result + errors.Result;
 
         Assert.DoesNotContain("Fatal error", all);
+        // Wine's own word for a crash it hands to its debugger, even one at the exit that leaves the exit code 0.
+        Assert.DoesNotContain("Unhandled", all);
         Assert.DoesNotContain("Exception", all);
         Assert.Contains("still-running", all);
         Assert.Contains("closed-with 0", all);
