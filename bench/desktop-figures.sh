@@ -1,6 +1,9 @@
 #!/usr/bin/env bash
 # The desktop window's figures against the truly bare raylib window, each in a fresh process under one
 # Xvfb, alternating game and bare program, RUNS times each (default 3); prints every run's JSON and the medians.
+# Its start-up figure counts from the kernel's process start time (10 ms ticks) and each run has an Xvfb
+# of its own; bench/release-figures.sh times start-up from the spawn on the monotonic clock, with the
+# shader cache emptied for first starts, and is the one for start-up.
 # Usage: bench/desktop-figures.sh [RUNS]
 set -euo pipefail
 runs=${1:-3}

@@ -4,6 +4,8 @@
 #   reelhaven-VERSION-win-x64.zip       Reelhaven/Reelhaven.exe (window program, icon embedded), ReadyToRun
 #   reelhaven-VERSION-osx-arm64.zip     Reelhaven.app (Info.plist, .icns), ReadyToRun
 #   reelhaven-VERSION-osx-x64.zip       the same for Intel Macs
+# Every archive carries the game's own font (content/fonts, with its licence). The macOS bundles declare the
+# newest macOS their libraries were built for (tools/macos-minimum.py reads it from the Mach-O headers).
 # VERSION is the one in Directory.Build.props. Needs the .NET SDK, python3, zip, and for the Linux build clang
 # and zlib's headers (Debian: apt-get install clang zlib1g-dev).
 # Usage: tools/release.sh [RID...]   (default: all four)
@@ -112,6 +114,10 @@ EOF
       mkdir -p "$app/Contents/MacOS" "$app/Contents/Resources"
       cp -r "$work/publish/$rid/." "$app/Contents/MacOS/"
       cp "$work/icons/reelhaven.icns" "$app/Contents/Resources/reelhaven.icns"
+      # The bundle asks for the newest macOS any of its programs or libraries was built for (raylib's
+      # library needs a newer one than the .NET runtime), read from their Mach-O headers.
+      minimum=$(python3 tools/macos-minimum.py "$app/Contents/MacOS") || { echo "release: $rid: no macOS minimum found" >&2; exit 1; }
+      step "$rid: needs macOS $minimum"
       cat >"$app/Contents/Info.plist" <<EOF
 <?xml version="1.0" encoding="UTF-8"?>
 <!DOCTYPE plist PUBLIC "-//Apple//DTD PLIST 1.0//EN" "http://www.apple.com/DTDs/PropertyList-1.0.dtd">
@@ -128,7 +134,7 @@ EOF
   <key>CFBundleShortVersionString</key><string>$version</string>
   <key>CFBundleVersion</key><string>$version</string>
   <key>LSApplicationCategoryType</key><string>public.app-category.simulation-games</string>
-  <key>LSMinimumSystemVersion</key><string>12.0</string>
+  <key>LSMinimumSystemVersion</key><string>$minimum</string>
   <key>NSHighResolutionCapable</key><true/>
   <key>NSHumanReadableCopyright</key><string>Reelhaven</string>
 </dict>

@@ -23,12 +23,17 @@ var self = Process.GetCurrentProcess();
 double startupMs = -1;
 TimeSpan cpuAtWarm = default;
 long wallAtWarm = 0;
+// The monotonic clock (CLOCK_MONOTONIC on Linux) the harness reads as it spawns the process.
+long firstFrameClock = 0;
+static double ClockMs(long t) => t * 1000.0 / Stopwatch.Frequency;
 
 double mainMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+long mainClock = Stopwatch.GetTimestamp();
 SetTraceLogLevel(TraceLogLevel.Warning);
 SetConfigFlags(ConfigFlags.ResizableWindow);
 InitWindow(1280, 720, "bare window");
 double windowMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+long windowClock = Stopwatch.GetTimestamp();
 SetTargetFPS(fps);
 var image = GenImageChecked(32, 32, 8, 8, new Color(255, 179, 0, 255), new Color(43, 45, 66, 255));
 var texture = LoadTextureFromImage(image);
@@ -45,7 +50,11 @@ for (; shown < frames && !WindowShouldClose(); shown++)
         DrawTexturePro(texture, new Rectangle(0, 0, 32, 32), new Rectangle(x, y, 64, 64), Vector2.Zero, 0f, Color.White);
     }
     EndDrawing();
-    if (shown == 0) startupMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+    if (shown == 0)
+    {
+        startupMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+        firstFrameClock = Stopwatch.GetTimestamp();
+    }
     if (shown + 1 == warmUp)
     {
         self.Refresh();
@@ -54,6 +63,7 @@ for (; shown < frames && !WindowShouldClose(); shown++)
     }
 }
 double lastFrameMs = (DateTime.Now - self.StartTime).TotalMilliseconds;
+long lastFrameClock = Stopwatch.GetTimestamp();
 UnloadTexture(texture);
 CloseWindow();
 
@@ -68,6 +78,6 @@ if (report != null)
         if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
             peak = long.Parse(line[6..].Trim().Split(' ')[0]) * 1024;
     File.WriteAllText(report, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{{\"ms.main\":{mainMs},\"ms.window\":{windowMs},\"ms.last-frame\":{lastFrameMs},\"frames\":{shown},\"startupMs\":{startupMs},\"cpuMsPerFrame\":{cpuMs / measured},\"wallMsPerFrame\":{wallMs / measured},\"cpuShare\":{cpuMs / Math.Max(1, wallMs)},\"peakBytes\":{peak}}}"));
+        $"{{\"ms.main\":{mainMs},\"ms.window\":{windowMs},\"ms.last-frame\":{lastFrameMs},\"clockMs.main\":{ClockMs(mainClock)},\"clockMs.window\":{ClockMs(windowClock)},\"clockMs.first-frame\":{ClockMs(firstFrameClock)},\"clockMs.last-frame\":{ClockMs(lastFrameClock)},\"frames\":{shown},\"startupMs\":{startupMs},\"cpuMsPerFrame\":{cpuMs / measured},\"wallMsPerFrame\":{wallMs / measured},\"cpuShare\":{cpuMs / Math.Max(1, wallMs)},\"peakBytes\":{peak}}}"));
 }
 return 0;

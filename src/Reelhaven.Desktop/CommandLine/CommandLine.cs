@@ -6,7 +6,7 @@ namespace Reelhaven.Desktop;
 public static class CommandLine
 {
     public const string Usage = """
-        Usage: Reelhaven.Desktop [options]
+        Usage: reelhaven [options]
           --data-dir DIR        where the save and settings live (default: the user's data folder)
           --screenshot FILE     write a PNG of the window after --frames frames, then quit
           --frames N            frames to run before the screenshot (or before quitting)
@@ -24,6 +24,15 @@ public static class CommandLine
           --help                show this help
           --version             print the game's version
         """;
+
+    /// <summary>
+    /// How to start this program without a screen, in the words of the build at hand: the release is
+    /// started by its launcher, a developer's build through dotnet.
+    /// </summary>
+    public static string HeadlessCommand =>
+        typeof(CommandLine).Assembly.GetName().Name == "Reelhaven"
+            ? "xvfb-run -a reelhaven (in the unpacked folder: xvfb-run -a ./reelhaven)"
+            : "xvfb-run -a dotnet Reelhaven.Desktop.dll";
 
     private static readonly string[] adModes = { "first", "second", "none", "fail" };
     private static readonly string[] weathers = { "calm", "sunny", "stormy" };

@@ -82,12 +82,12 @@ public static class StartChecks
             // A display that is named but not there, or that turns clients away (a server at its limit),
             // crashes raylib just the same, so the game asks the X server itself first.
             return XDisplayProbe.Opens(display) == false
-                ? $"cannot open the display \"{display}\" (no X server answers there, or it refused the game); start it from a desktop session, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll"
+                ? $"cannot open the display \"{display}\" (no X server answers there, or it refused the game); start it from a desktop session, or without a screen with: {CommandLine.HeadlessCommand}"
                 : null;
         }
         // The window is made through X11 only: under Wayland it needs XWayland, which sets DISPLAY.
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            return "no X display to open a window on (WAYLAND_DISPLAY is set but DISPLAY is not; the game's window needs X11, or XWayland under Wayland); start it from a desktop session with XWayland, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll";
-        return "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll";
+            return "no X display to open a window on (WAYLAND_DISPLAY is set but DISPLAY is not; the game's window needs X11, or XWayland under Wayland); start it from a desktop session with XWayland, or without a screen with: " + CommandLine.HeadlessCommand;
+        return "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); start it from a desktop session, or without a screen with: " + CommandLine.HeadlessCommand;
     }
 }

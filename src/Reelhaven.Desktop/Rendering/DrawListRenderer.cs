@@ -69,11 +69,24 @@ public sealed class DrawListRenderer : IDisposable
     {
         this.sprites = sprites;
         this.fonts = fonts;
-        var img = GenImageGradientRadial(64, 64, 0f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
+        // Every texture the window samples is filtered and clamped alike, and none has a power-of-two side
+        // (see SpriteCache.Quantise): software GL then compiles one shader for all of them.
+        var img = GenImageGradientRadial(62, 62, 0f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
         softCircle = LoadTextureFromImage(img);
         UnloadImage(img);
         SetTextureFilter(softCircle, TextureFilter.Bilinear);
+        SetTextureWrap(softCircle, TextureWrap.Clamp);
+        // Shapes (panels, bars, outlines) take their white from a texture of the same kind, not raylib's
+        // own one-pixel texture; its middle pixel is white all round, so filtering keeps it white.
+        var white = GenImageColor(3, 3, new RColor(255, 255, 255, 255));
+        shapesWhite = LoadTextureFromImage(white);
+        UnloadImage(white);
+        SetTextureFilter(shapesWhite, TextureFilter.Bilinear);
+        SetTextureWrap(shapesWhite, TextureWrap.Clamp);
+        SetShapesTexture(shapesWhite, new Rectangle(1, 1, 1, 1));
     }
+
+    private readonly Texture2D shapesWhite;
 
     /// <summary>Leaves out the rows of sprites that opaque sprites in front hide; off only to check the picture is the same.</summary>
     public bool SkipHidden { get; set; } = true;
@@ -741,6 +754,9 @@ public sealed class DrawListRenderer : IDisposable
     public void Dispose()
     {
         UnloadTexture(softCircle);
+        // raylib's own white again (its id, one pixel), before this one goes.
+        SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
+        UnloadTexture(shapesWhite);
         if (still.Id != 0) UnloadRenderTexture(still);
         sprites.Dispose();
         fonts.Dispose();

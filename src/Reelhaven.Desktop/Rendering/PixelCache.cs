@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Reelhaven.Desktop;
@@ -57,15 +57,16 @@ public sealed class PixelCache
         }
     }
 
-    private const int HashBytes = SHA256.HashSizeInBytes;
+    private const int HashBytes = 16;
 
-    // The header (stamp, size, opaque rows) and the pixels, so damage anywhere shows.
+    // The header (stamp, size, opaque rows) and the pixels, so damage anywhere shows. The hash guards
+    // against a damaged disk, not against an attacker (whoever can write the cache can write the game).
     private static byte[] Hash(ReadOnlySpan<byte> header, ReadOnlySpan<byte> pixels)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(header);
-        hash.AppendData(pixels);
-        return hash.GetHashAndReset();
+        var hash = new XxHash128();
+        hash.Append(header);
+        hash.Append(pixels);
+        return hash.GetCurrentHash();
     }
 
     public void Write(string sprite, string stamp, int width, int height, OpaqueRows rows, ReadOnlySpan<byte> pixels)
@@ -94,7 +95,7 @@ public sealed class PixelCache
 
     private static byte[] Header(string stamp, int width, int height, OpaqueRows rows)
     {
-        var text = Encoding.UTF8.GetBytes("reelhaven-pixels-2|" + stamp);
+        var text = Encoding.UTF8.GetBytes("reelhaven-pixels-3|" + stamp);
         var header = new byte[4 + text.Length + 16];
         BitConverter.TryWriteBytes(header.AsSpan(0), text.Length);
         text.CopyTo(header, 4);

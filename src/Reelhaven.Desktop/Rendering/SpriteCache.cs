@@ -17,6 +17,8 @@ public sealed class SpriteCache : IDisposable
     // Pictures larger than this rasterise into native memory of their own, freed once uploaded, so the
     // one big sky of a map does not keep megabytes alive for the rest of the run.
     private const int ScratchLimit = 1 << 20;
+    // The frames whose pictures the pixel cache keeps: start-up's, not every size a later frame scales to.
+    private const int CachedFrames = 3;
 
     private readonly SvgRasteriser rasteriser;
     private readonly Dictionary<(string sprite, int w, int h), (Texture2D texture, OpaqueRows rows, int lastUsed)> textures = new();
@@ -76,15 +78,25 @@ public sealed class SpriteCache : IDisposable
 
     public (float width, float height)? IntrinsicSize(string sprite) => rasteriser.IntrinsicSize(sprite);
 
-    /// <summary>The pixel size a texture is made at for a drawn size: rounded up to an eighth of its power of two.</summary>
+    /// <summary>
+    /// The pixel size a texture is made at for a drawn size: rounded up to an eighth of its power of two,
+    /// and never a power of two itself. Software GL (Mesa's llvmpipe) compiles a shader of its own for
+    /// every mix of power-of-two and other sides it samples, each tens of milliseconds on a first start;
+    /// with every texture of the window on the same side of that line, one does for all.
+    /// </summary>
     public static int Quantise(float pixels)
     {
         int n = (int)MathF.Ceiling(pixels);
         if (n <= 0) return 0;
         if (n >= MaxSide) return MaxSide;
-        if (n <= 32) return (n + 3) / 4 * 4;
-        int step = 1 << (31 - System.Numerics.BitOperations.LeadingZeroCount((uint)n) - 3);
-        return Math.Min(MaxSide, (n + step - 1) / step * step);
+        int q;
+        if (n <= 32) q = (n + 3) / 4 * 4;
+        else
+        {
+            int step = 1 << (31 - System.Numerics.BitOperations.LeadingZeroCount((uint)n) - 3);
+            q = Math.Min(MaxSide, (n + step - 1) / step * step);
+        }
+        return q < MaxSide && System.Numerics.BitOperations.IsPow2(q) ? q + Math.Max(2, q / 16) : q;
     }
 
     public Texture2D? Get(string sprite, float widthPixels, float heightPixels) => Get(sprite, widthPixels, heightPixels, out _);
@@ -113,10 +125,24 @@ public sealed class SpriteCache : IDisposable
         }
         else
         {
-            int bytes = w * h * 4;
-            if (bytes > ScratchLimit) pixels = (own = new NativePixels(bytes)).Span;
-            else pixels = (scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)]).AsSpan(0, bytes);
-            if (!rasteriser.Rasterise(sprite, w, h, pixels)) { own?.Dispose(); failed.Add(key); return null; }
+            // The start-up frames' pictures that were not known ahead (a panel the first frame opens) are
+            // kept too, so that a later start reads them rather than loading Skia on the main thread.
+            var stamp = pixelCache != null && frame < CachedFrames ? rasteriser.StampOf(sprite) : null;
+            if (stamp != null && pixelCache!.TryRead(sprite, stamp, w, h, out var kept) is NativePixels read)
+            {
+                own = read;
+                pixels = read.Span;
+                made.rows = kept;
+                early = true;
+            }
+            else
+            {
+                int bytes = w * h * 4;
+                if (bytes > ScratchLimit) pixels = (own = new NativePixels(bytes)).Span;
+                else pixels = (scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)]).AsSpan(0, bytes);
+                if (!rasteriser.Rasterise(sprite, w, h, pixels)) { own?.Dispose(); failed.Add(key); return null; }
+                if (stamp != null) pixelCache!.Write(sprite, stamp, w, h, OpaqueRows.Of(pixels, w, h), pixels);
+            }
         }
         Texture2D tex;
         unsafe

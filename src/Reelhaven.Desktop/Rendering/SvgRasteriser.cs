@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -39,14 +39,18 @@ public sealed class SvgRasteriser : IDisposable
     /// Reads every drawing whose recording in the cache is up to date, on worker threads; parses nothing,
     /// so it is cheap enough to run from the program's first moment.
     /// </summary>
-    public Task LoadCached() => Task.Run(() =>
+    public Task LoadCached(CancellationToken stop = default) => Task.Run(() =>
     {
         if (cache == null) return;
-        Parallel.ForEach(Names(), name =>
+        try
         {
-            if (pictures.ContainsKey(name) || PathOf(name) is not string path || ReadCached(name, path) is not SKPicture picture) return;
-            if (!pictures.TryAdd(name, new Lazy<SKPicture?>(picture))) picture.Dispose();
-        });
+            Parallel.ForEach(Names(), new ParallelOptions { CancellationToken = stop }, name =>
+            {
+                if (pictures.ContainsKey(name) || PathOf(name) is not string path || ReadCached(name, path) is not SKPicture picture) return;
+                if (!pictures.TryAdd(name, new Lazy<SKPicture?>(picture))) picture.Dispose();
+            });
+        }
+        catch (OperationCanceledException) { }
     });
 
     /// <summary>
@@ -66,10 +70,55 @@ public sealed class SvgRasteriser : IDisposable
     /// <summary>The drawing's own size (its view box), or null when the sprite has no usable file.</summary>
     public (float width, float height)? IntrinsicSize(string sprite)
     {
-        var p = Load(sprite);
-        if (p == null) return null;
-        var r = p.CullRect;
-        return r.Width > 0 && r.Height > 0 ? (r.Width, r.Height) : null;
+        // Asked every frame: a size known already is found without allocating.
+        if (sizes.TryGetValue(sprite, out var known)) return known;
+        // A start drawing from the cache reads the size an earlier start kept, and needs no Skia for it.
+        var size = KeptSize(sprite);
+        if (size == null)
+        {
+            var p = Load(sprite);
+            if (p == null) return null;
+            var r = p.CullRect;
+            size = r.Width > 0 && r.Height > 0 ? (r.Width, r.Height) : null;
+            if (size is var (w, h)) KeepSize(sprite, w, h);
+        }
+        sizes[sprite] = size;
+        return size;
+    }
+
+    private readonly ConcurrentDictionary<string, (float width, float height)?> sizes = new(StringComparer.Ordinal);
+
+    // A drawing's size is kept beside its recording: its source's stamp on the first line, the size on the second.
+    private string? SizePathOf(string sprite) => cache == null ? null : Path.Combine(cache, sprite + ".size");
+
+    private (float, float)? KeptSize(string sprite)
+    {
+        if (SizePathOf(sprite) is not string file || !File.Exists(file) || StampOf(sprite) is not string stamp) return null;
+        try
+        {
+            var lines = File.ReadAllText(file).Split('\n');
+            if (lines.Length != 2 || lines[0] != stamp) return null;
+            var wh = lines[1].Split(' ');
+            var inv = System.Globalization.CultureInfo.InvariantCulture;
+            if (wh.Length == 2 && float.TryParse(wh[0], System.Globalization.NumberStyles.Float, inv, out var w)
+                && float.TryParse(wh[1], System.Globalization.NumberStyles.Float, inv, out var h) && w > 0 && h > 0 && float.IsFinite(w) && float.IsFinite(h))
+                return (w, h);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
+    private void KeepSize(string sprite, float width, float height)
+    {
+        if (SizePathOf(sprite) is not string file || StampOf(sprite) is not string stamp) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var temp = file + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
+            File.WriteAllText(temp, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{stamp}\n{width:R} {height:R}"));
+            File.Move(temp, file, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     /// <summary>The sprite stretched over width x height pixels, rows top first, 4 bytes a pixel.</summary>
@@ -167,15 +216,16 @@ public sealed class SvgRasteriser : IDisposable
 
     /// <summary>
     /// What a recording depends on: the source file as it is now (its content's hash too, as an edit can keep
-    /// the length and the time) and the libraries that drew it.
+    /// the length and the time) and the libraries that drew it (SkiaSharp's managed side names the native
+    /// library it ships with; asking the native one would load Skia on a start that draws from the cache).
     /// </summary>
     private string Stamp(string path)
     {
         var info = new FileInfo(path);
         var full = Path.GetFullPath(path);
-        var content = sourceHashes.GetOrAdd(full, f => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(f))));
+        var content = sourceHashes.GetOrAdd(full, f => Convert.ToHexString(XxHash128.Hash(File.ReadAllBytes(f))));
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{full}|{info.Length}|{info.LastWriteTimeUtc.Ticks}|{content}|{SkiaSharpVersion.Native}|{typeof(SKSvg).Assembly.GetName().Version}");
+            $"{full}|{info.Length}|{info.LastWriteTimeUtc.Ticks}|{content}|{typeof(SKPicture).Assembly.GetName().Version}|{typeof(SKSvg).Assembly.GetName().Version}");
     }
 
     /// <summary>The stamp of a sprite's SVG file as it is now, or null when it has no file.</summary>
@@ -185,6 +235,9 @@ public sealed class SvgRasteriser : IDisposable
         try { return Stamp(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
+
+    // A check against a damaged disk (the content's identity and the recording's soundness), not against an attacker.
+    private const int HashBytes = 16;
 
     private string? CachePathOf(string sprite) => cache == null ? null : Path.Combine(cache, sprite + ".skp");
 
@@ -197,10 +250,10 @@ public sealed class SvgRasteriser : IDisposable
             var stamp = System.Text.Encoding.UTF8.GetBytes(Stamp(path));
             if (bytes.Length < 4) return null;
             int length = BitConverter.ToInt32(bytes, 0);
-            int body = 4 + length + SHA256.HashSizeInBytes;
+            int body = 4 + length + HashBytes;
             if (length != stamp.Length || bytes.Length <= body || !bytes.AsSpan(4, length).SequenceEqual(stamp)) return null;
             // A recording damaged behind a good stamp could still deserialise and draw garbage.
-            if (!bytes.AsSpan(4 + length, SHA256.HashSizeInBytes).SequenceEqual(SHA256.HashData(bytes.AsSpan(body)))) return null;
+            if (!bytes.AsSpan(4 + length, HashBytes).SequenceEqual(XxHash128.Hash(bytes.AsSpan(body)))) return null;
             return SKPicture.Deserialize(bytes.AsSpan(body));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
@@ -221,7 +274,7 @@ public sealed class SvgRasteriser : IDisposable
             {
                 stream.Write(BitConverter.GetBytes(stamp.Length));
                 stream.Write(stamp);
-                stream.Write(SHA256.HashData(data.AsSpan()));
+                stream.Write(XxHash128.Hash(data.AsSpan()));
                 stream.Write(data.AsSpan());
             }
             File.Move(temp, file, true);

@@ -38,6 +38,20 @@ public static class FontFileCheck
         return null;
     }
 
+    /// <summary>
+    /// The same look at the file's tables, without Skia: for the game's own font, which Skia has read
+    /// before it shipped, so a start need not load Skia for it; a damaged copy still shows.
+    /// </summary>
+    public static string? StructureProblem(string path)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            return bytes.Length < MinimumSize ? "too small to be a font" : TableProblem(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+    }
+
     private static string? TableProblem(ReadOnlySpan<byte> f)
     {
         uint tag = BinaryPrimitives.ReadUInt32BigEndian(f);

@@ -1,6 +1,11 @@
+using Reelhaven.Engine;
+
 namespace Reelhaven.Desktop;
 
-/// <summary>Finds a TTF to draw text with: the player's choice when it is a sound font file, else a common system font.</summary>
+/// <summary>
+/// Finds a TTF to draw text with: the player's choice when it is a sound font file, else the game's own
+/// (content/fonts, so the game reads the same on every system), else a common system font.
+/// </summary>
 public static class FontLocator
 {
     public readonly record struct Faces(string? Regular, string? Bold);
@@ -14,8 +19,26 @@ public static class FontLocator
 
     public static Faces Find(string? overridePath)
     {
-        // A chosen font that is not safe to load is passed over for the system font (the window says so).
+        // A chosen font that is not safe to load is passed over for the game's own font (the window says so).
         if (overridePath != null && FontFileCheck.Problem(overridePath) == null) return new Faces(overridePath, null);
+        var own = Shipped(ContentPaths.Combine("fonts"));
+        if (own.Regular != null) return own;
+        return SystemFaces();
+    }
+
+    public const string ShippedRegular = "DejaVuSans.ttf", ShippedBold = "DejaVuSans-Bold.ttf";
+
+    /// <summary>The faces that travel with the game, when they are there and sound (a damaged copy falls back to the system's).</summary>
+    public static Faces Shipped(string folder)
+    {
+        var regular = Path.Combine(folder, ShippedRegular);
+        if (!File.Exists(regular) || FontFileCheck.StructureProblem(regular) != null) return new Faces(null, null);
+        var bold = Path.Combine(folder, ShippedBold);
+        return new Faces(regular, File.Exists(bold) && FontFileCheck.StructureProblem(bold) == null ? bold : null);
+    }
+
+    private static Faces SystemFaces()
+    {
         if (OperatingSystem.IsWindows())
         {
             var dir = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);

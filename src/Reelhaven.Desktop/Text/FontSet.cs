@@ -22,12 +22,27 @@ public sealed class FontSet : IDisposable
     private bool ownsRegular, ownsBold;
     private float wanted;
 
-    public FontSet(FontLocator.Faces faces, int[] codepoints)
+    /// <param name="prepared">The faces' glyphs at the first size, made on a worker thread with <see cref="Prepare"/>; null makes them here.</param>
+    public FontSet(FontLocator.Faces faces, int[] codepoints, Prepared? prepared = null)
     {
         this.faces = faces;
         this.codepoints = codepoints;
-        Load(MinSize);
+        Load(MinSize, prepared ?? Prepare(faces, codepoints));
     }
+
+    /// <summary>A face's glyphs rasterised and packed, not yet handed to the window.</summary>
+    public readonly record struct Atlas(Font Font, Image Image);
+
+    /// <summary>Both faces' atlases at the first size.</summary>
+    public sealed record Prepared(Atlas? Regular, Atlas? Bold);
+
+    /// <summary>
+    /// Rasterises and packs the faces' glyphs at the first size: plain memory work with no window, so it
+    /// runs on a worker thread while the window opens, and the window only uploads the two pictures.
+    /// </summary>
+    public static Prepared Prepare(FontLocator.Faces faces, int[] codepoints) =>
+        new(faces.Regular != null ? Build(faces.Regular, MinSize, codepoints) : null,
+            faces.Bold != null ? Build(faces.Bold, MinSize, codepoints) : null);
 
     public int LoadedSize { get; private set; }
     /// <summary>Changes whenever the faces are reloaded, so layouts measured with the old ones are redone.</summary>
@@ -35,30 +50,77 @@ public sealed class FontSet : IDisposable
     public bool HasBoldFace => ownsBold;
     public string? RegularPath => ownsRegular ? faces.Regular : null;
 
-    private void Load(int size)
+    private void Load(int size, Prepared? prepared = null)
     {
         Unload();
         LoadedSize = size;
-        (regular, ownsRegular) = LoadFace(faces.Regular, size);
-        (bold, ownsBold) = faces.Bold != null ? LoadFace(faces.Bold, size) : (regular, false);
+        prepared ??= new Prepared(faces.Regular != null ? Build(faces.Regular, size, codepoints) : null,
+            faces.Bold != null ? Build(faces.Bold, size, codepoints) : null);
+        (regular, ownsRegular) = Upload(prepared.Regular);
+        (bold, ownsBold) = faces.Bold != null ? Upload(prepared.Bold) : (regular, false);
         if (!ownsBold) bold = regular;
         widthCache.Clear();
         areaCache.Clear();
         Version++;
     }
 
-    private (Font font, bool owned) LoadFace(string? path, int size)
+    // Glyphs at this distance apart in the atlas, as raylib's own loader leaves them.
+    private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// The face's glyphs packed into one picture as raylib's loader packs them, but stored like the
+    /// sprites (four bytes a pixel, no power-of-two side): software GL then draws text with the shader it
+    /// already made for the pictures rather than compiling one more. Null when the file gives no glyphs.
+    /// </summary>
+    private static unsafe Atlas? Build(string path, int size, int[] codepoints)
     {
-        if (path != null)
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = 0 };
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            font.Glyphs = LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+        if (font.Glyphs == null) return null;
+        font.GlyphPadding = GlyphPadding;
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, size, GlyphPadding, 0);
+        font.Recs = recs;
+        if (atlas.Data == null)
         {
-            var f = LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (f.GlyphCount > 0 && f.Texture.Id != 0)
-            {
-                SetTextureFilter(f.Texture, TextureFilter.Bilinear);
-                return (f, true);
-            }
+            UnloadFontData(font.Glyphs, font.GlyphCount);
+            if (recs != null) MemFree(recs);
+            return null;
         }
-        return (GetFontDefault(), false);
+        // raylib packs the glyphs from the top of a square; the rows below the last glyph hold nothing and
+        // are cut off (at four bytes a pixel they would cost megabytes). Glyph rectangles keep their
+        // places; the atlas at most gains a column and a row of nothing.
+        float used = 0;
+        for (int i = 0; i < font.GlyphCount; i++) used = Math.Max(used, recs[i].Y + recs[i].Height + GlyphPadding);
+        int rows = Math.Clamp((int)MathF.Ceiling(used), 1, atlas.Height);
+        if (rows < atlas.Height) ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
+        ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        int w = atlas.Width + (BitOperations.IsPow2(atlas.Width) ? 2 : 0);
+        int h = atlas.Height + (BitOperations.IsPow2(atlas.Height) ? 2 : 0);
+        if (w != atlas.Width || h != atlas.Height) ImageResizeCanvas(ref atlas, w, h, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
+        return new Atlas(font, atlas);
+    }
+
+    /// <summary>Hands an atlas to the window (filtered and clamped like the sprites); raylib's built-in font without one.</summary>
+    private static (Font font, bool owned) Upload(Atlas? made)
+    {
+        if (made is not Atlas atlas) return (GetFontDefault(), false);
+        var font = atlas.Font;
+        font.Texture = LoadTextureFromImage(atlas.Image);
+        UnloadImage(atlas.Image);
+        if (font.Texture.Id == 0)
+        {
+            UnloadFont(font);
+            return (GetFontDefault(), false);
+        }
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        SetTextureWrap(font.Texture, TextureWrap.Clamp);
+        return (font, true);
     }
 
     /// <summary>Width of the text at size 1, in the same units as the size.</summary>

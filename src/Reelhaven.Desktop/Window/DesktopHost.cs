@@ -88,7 +88,8 @@ public sealed class DesktopHost
         Task parsing = Task.CompletedTask;
         using var stopParsing = new CancellationTokenSource();
         // The first frame's pictures themselves are kept too, and a later start uploads them as they are.
-        var sprites = new SpriteCache(rasteriser, new PixelCache(Path.Combine(data.Path, "cache", "pixels")));
+        var pixelCache = new PixelCache(Path.Combine(data.Path, "cache", "pixels"));
+        var sprites = new SpriteCache(rasteriser, pixelCache);
         bool soundDevice = SoundDevice.LikelyPresent();
         // With nothing to play on, the game's sounds are made as lengths only: no synthesis, no samples kept.
         SoundLibrary.Silent = !soundDevice;
@@ -102,12 +103,17 @@ public sealed class DesktopHost
         // Without a device nothing is played, so nothing is made ahead; the game still makes what it asks for.
         var sounds = soundDevice && build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
         // Finding raylib's own GLFW functions reads its library's symbol table: done while the window opens.
-        var icon = WindowIcon.Prepare(rasteriser);
+        var icon = WindowIcon.Prepare(rasteriser, pixelCache);
         var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
         var warm = Task.Run(DrawListRenderer.Warm);
         // So is finding the font files and every character the texts use.
-        var fontFiles = Task.Run(() => (FontLocator.Find(options.FontPath), CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang")),
-            options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null));
+        // And their glyphs rasterised and packed: the window then only uploads two pictures.
+        var fontFiles = Task.Run(() =>
+        {
+            var faces = FontLocator.Find(options.FontPath);
+            var codepoints = CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang"));
+            return (faces, codepoints, options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null, FontSet.Prepare(faces, codepoints));
+        });
         perf?.Mark("opening-window");
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: left to itself raylib waits for window events as long as the window is minimised, and
@@ -134,8 +140,8 @@ public sealed class DesktopHost
         bool forceUnfocused = options.DevFlags.TryGetValue("dev-perf-unfocused", out var u) && u != "0";
         SetTargetFPS(paced ? FocusedFps : 0);
 
-        var (faces, codepoints, fontProblem) = fontFiles.GetAwaiter().GetResult();
-        var fonts = new FontSet(faces, codepoints);
+        var (faces, codepoints, fontProblem, glyphs) = fontFiles.GetAwaiter().GetResult();
+        var fonts = new FontSet(faces, codepoints, glyphs);
         bool fontMissing = options.FontPath != null && fontProblem == null && fonts.RegularPath == null;
         perf?.Mark("fonts");
         var renderer = new DrawListRenderer(sprites, fonts);
@@ -163,7 +169,7 @@ public sealed class DesktopHost
         // Built on a worker; from here the window's thread plays it, so it is that thread's current scene.
         scene.MakeCurrent();
         var services = scene.Services;
-        if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the system font.");
+        if (fontProblem != null) services.Log.Log($"Font \"{options.FontPath}\" cannot be used ({fontProblem}); using the game's own font.");
         if (fontMissing) services.Log.Log($"Font \"{options.FontPath}\" could not be loaded; using the built-in font.");
         perf?.Mark("scene");
         int frames = 0;
@@ -252,7 +258,7 @@ public sealed class DesktopHost
                     perf?.Mark("first-frame");
                     // One worker thread, so the game keeps the rest of the machine; with the cache
                     // complete this reads nothing new.
-                    parsing = rasteriser.LoadCached().ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
+                    parsing = rasteriser.LoadCached(stopParsing.Token).ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
                 }
                 // Once the first frame is up and the drawings are parsed, start-up's garbage goes before the
                 // first frames' textures and the composed picture add to the peak.

@@ -55,7 +55,7 @@ internal static unsafe class GlfwProbe
             var what = code == PlatformUnavailable || Environment.GetEnvironmentVariable("DISPLAY") is null or ""
                 ? "no X display to open a window on (the game's window needs X11, or XWayland under Wayland)"
                 : "the display refused the game's window";
-            return $"cannot open a window: {what} ({why}); start it from a desktop session, or without a screen with: xvfb-run -a dotnet Reelhaven.Desktop.dll";
+            return $"cannot open a window: {what} ({why}); start it from a desktop session, or without a screen with: {CommandLine.HeadlessCommand}";
         }
 
         var hint = (delegate* unmanaged<int, int, void>)glfw["glfwWindowHint"];
@@ -83,6 +83,6 @@ internal static unsafe class GlfwProbe
             VersionUnavailable => "this machine's OpenGL is older than the 3.3 the game needs",
             _ => "no OpenGL 3.3 window could be made",
         };
-        return $"cannot open a window: {lacks} ({reason}); update the graphics driver, or start it with Mesa's software OpenGL (xvfb-run -a dotnet Reelhaven.Desktop.dll)";
+        return $"cannot open a window: {lacks} ({reason}); update the graphics driver, or start it with Mesa's software OpenGL ({CommandLine.HeadlessCommand})";
     }
 }

@@ -16,7 +16,8 @@ public sealed class PerfReport
     private readonly Task<(Process self, DateTime started)> process;
     private Process self => process.Result.self;
     private DateTime firstFrameAt;
-    private readonly List<(string step, DateTime at, double rssMb, double gcMb)> steps = new();
+    private long firstFrameClock;
+    private readonly List<(string step, DateTime at, long clock, double rssMb, double gcMb)> steps = new();
     private TimeSpan cpuAtWarm;
     private long wallAtWarm;
     private double filledSinceWarm, filledMax;
@@ -48,8 +49,9 @@ public sealed class PerfReport
     public void Mark(string step)
     {
         var at = DateTime.Now;
+        long clock = Stopwatch.GetTimestamp();
         double gc = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
-        lock (steps) steps.Add((step, at, ResidentBytes() / (1024.0 * 1024.0), gc));
+        lock (steps) steps.Add((step, at, clock, ResidentBytes() / (1024.0 * 1024.0), gc));
     }
 
     /// <summary>Frames of start-up after which every frame's allocation counts (the host settles then).</summary>
@@ -73,7 +75,11 @@ public sealed class PerfReport
             allocatedSinceSettled += frameBytes;
             if (windowBytes > 0) allocatingFrames++;
         }
-        if (frames == 1) firstFrameAt = DateTime.Now;
+        if (frames == 1)
+        {
+            firstFrameAt = DateTime.Now;
+            firstFrameClock = Stopwatch.GetTimestamp();
+        }
         if (frames == WarmUpFrames)
         {
             self.Refresh();
@@ -121,6 +127,8 @@ public sealed class PerfReport
         end = (self.TotalProcessorTime, wall);
     }
 
+    private static double ClockMs(long timestamp) => timestamp * 1000.0 / Stopwatch.Frequency;
+
     public void Write(string path)
     {
         Stop();
@@ -132,6 +140,9 @@ public sealed class PerfReport
         {
             ["frames"] = frames,
             ["startupMs"] = StartupMs,
+            // The same moments on the system's monotonic clock (CLOCK_MONOTONIC on Linux), which a harness
+            // reads as it spawns the process: the kernel's start time above is counted in 10 ms ticks.
+            ["clockMs.first-frame"] = ClockMs(firstFrameClock),
             ["cpuMsPerFrame"] = cpuMs / measured,
             ["wallMsPerFrame"] = wallMs / measured,
             // Cores kept busy on average: the figure the unfocused window is held to against the focused one.
@@ -155,8 +166,9 @@ public sealed class PerfReport
             ["uiDraws"] = UiDraws,
         };
         lock (steps)
-            foreach (var (step, at, rss, gc) in steps)
+            foreach (var (step, at, clock, rss, gc) in steps)
             {
+                values["clockMs." + step] = ClockMs(clock);
                 values["gcCommittedMb." + step] = gc;
                 values["ms." + step] = (at - Started).TotalMilliseconds;
                 values["rssMb." + step] = rss;

@@ -11,12 +11,26 @@ public static class WindowIcon
     public const string Sprite = "app/icon";
     private static readonly int[] sizes = { 16, 24, 32, 48, 64, 128 };
 
-    /// <summary>Rasterises every size (on a worker thread, while the window opens); none when the drawing is missing.</summary>
-    public static Task<List<(int size, byte[] pixels)>> Prepare(SvgRasteriser rasteriser) => Task.Run(() =>
+    /// <summary>
+    /// Rasterises every size (on a worker thread, while the window opens), or reads them from the pixel
+    /// cache as an earlier start kept them, so a start from the cache needs no Skia for the icon; none
+    /// when the drawing is missing.
+    /// </summary>
+    public static Task<List<(int size, byte[] pixels)>> Prepare(SvgRasteriser rasteriser, PixelCache? cache = null) => Task.Run(() =>
     {
         var list = new List<(int, byte[])>();
+        var stamp = cache != null ? rasteriser.StampOf(Sprite) : null;
         foreach (var s in sizes)
-            if (rasteriser.Rasterise(Sprite, s, s) is byte[] px) list.Add((s, px));
+        {
+            if (stamp != null && cache!.TryRead(Sprite, stamp, s, s, out _) is NativePixels kept)
+            {
+                using (kept) list.Add((s, kept.Span.ToArray()));
+                continue;
+            }
+            if (rasteriser.Rasterise(Sprite, s, s) is not byte[] px) continue;
+            if (stamp != null) cache!.Write(Sprite, stamp, s, s, OpaqueRows.Of(px, s, s), px);
+            list.Add((s, px));
+        }
         return list;
     });
 

@@ -12,7 +12,9 @@ public class SpriteSizeTests
         for (float px = 0.5f; px <= 3000f; px += 0.5f)
         {
             int q = SpriteCache.Quantise(px);
-            Assert.InRange(q, (int)MathF.Ceiling(px), (int)MathF.Ceiling(px * 1.15f) + 3);
+            // A power of two grows by a sixteenth (at least 2): software GL samples those apart.
+            Assert.InRange(q, (int)MathF.Ceiling(px), (int)MathF.Ceiling(px * 1.22f) + 6);
+            if (q < 4096) Assert.False(System.Numerics.BitOperations.IsPow2(q), $"{px} px: {q}");
             sizes.Add(q);
         }
         // A sprite that grows smoothly from nothing to full screen needs only a handful of rasters.

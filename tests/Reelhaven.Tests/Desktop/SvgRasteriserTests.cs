@@ -149,4 +149,38 @@ public sealed class SvgRasteriserTests : IDisposable
         }
         finally { File.Delete(Path.Combine(dir.Parent!.FullName, "outside.svg")); }
     }
+
+    [Fact]
+    public void A_drawing_s_size_is_kept_for_the_next_start_and_follows_an_edit_of_its_file()
+    {
+        var cache = Path.Combine(dir.FullName, "..", Path.GetFileName(dir.FullName) + "-cache");
+        try
+        {
+            var svg = Path.Combine(dir.FullName, "ui", "panel.svg");
+            Directory.CreateDirectory(Path.GetDirectoryName(svg)!);
+            File.WriteAllText(svg, """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 30 12"><rect width="30" height="12" fill="#123456"/></svg>""");
+            using (var first = new SvgRasteriser(dir.FullName, cache))
+                Assert.Equal((30f, 12f), first.IntrinsicSize("ui/panel"));
+
+            // Without its recording, the next start still knows the size, and parses nothing for it.
+            foreach (var skp in Directory.GetFiles(cache, "*.skp", SearchOption.AllDirectories)) File.Delete(skp);
+            using (var next = new SvgRasteriser(dir.FullName, cache))
+            {
+                Assert.Equal((30f, 12f), next.IntrinsicSize("ui/panel"));
+                Assert.Equal(0, next.ParsedFiles);
+            }
+
+            // An edit of the drawing (its length kept) makes the kept size stale.
+            File.WriteAllText(svg, """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 20 18"><rect width="20" height="18" fill="#123456"/></svg>""");
+            using (var edited = new SvgRasteriser(dir.FullName, cache))
+            {
+                Assert.Equal((20f, 18f), edited.IntrinsicSize("ui/panel"));
+                Assert.Equal(1, edited.ParsedFiles);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(cache)) Directory.Delete(cache, true);
+        }
+    }
 }

@@ -53,4 +53,20 @@ public sealed class FontChoiceTests : IDisposable
         Assert.Null(FontFileCheck.Problem(path));
         Assert.Equal(path, FontLocator.Find(path).Regular);
     }
+
+    [Fact]
+    public void The_game_s_own_font_comes_first_and_a_damaged_copy_gives_way_to_the_system_s()
+    {
+        var own = FontLocator.Find(null);
+        Assert.Equal(Reelhaven.Engine.ContentPaths.Combine("fonts", FontLocator.ShippedRegular), own.Regular);
+        Assert.Equal(Reelhaven.Engine.ContentPaths.Combine("fonts", FontLocator.ShippedBold), own.Bold);
+
+        if (!File.Exists(RealFont)) return;
+        var folder = Directory.CreateDirectory(Path.Combine(dir.FullName, "fonts")).FullName;
+        File.WriteAllBytes(Path.Combine(folder, FontLocator.ShippedRegular), badFonts["half.ttf"](File.ReadAllBytes(RealFont)));
+        Assert.Null(FontLocator.Shipped(folder).Regular);
+        // A sound regular face without its bold is still used; bold is then drawn twice.
+        File.Copy(RealFont, Path.Combine(folder, FontLocator.ShippedRegular), true);
+        Assert.Equal((Path.Combine(folder, FontLocator.ShippedRegular), (string?)null), (FontLocator.Shipped(folder).Regular, FontLocator.Shipped(folder).Bold));
+    }
 }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using Reelhaven.Engine;
 using Reelhaven.Tests.Desktop;
-using SkiaSharp;
 using Xunit;
 
 namespace Reelhaven.Tests.Release;
@@ -87,7 +86,7 @@ public sealed class LinuxArchiveTests : IClassFixture<UnpackedLinuxArchive>
     [ArchiveFact("linux-x64", needsWindow: true)]
     public void The_unpacked_game_starts_without_dotnet_draws_the_harbour_and_saves_to_the_xdg_data_folder()
     {
-        foreach (var f in new[] { "reelhaven", "bin/reelhaven", "lib/reelhaven/Reelhaven", "share/applications/reelhaven.desktop", "share/icons/hicolor/16x16/apps/reelhaven.png", "share/icons/hicolor/512x512/apps/reelhaven.png" })
+        foreach (var f in new[] { "reelhaven", "bin/reelhaven", "lib/reelhaven/Reelhaven", "share/applications/reelhaven.desktop", "share/icons/hicolor/16x16/apps/reelhaven.png", "share/icons/hicolor/512x512/apps/reelhaven.png", "lib/reelhaven/content/fonts/DejaVuSans.ttf", "lib/reelhaven/content/fonts/LICENSE-DejaVu.txt" })
             Assert.True(File.Exists(Path.Combine(archive.Top, f)), f);
         var entry = File.ReadAllText(Path.Combine(archive.Top, "share/applications/reelhaven.desktop"));
         Assert.Contains("Exec=reelhaven", entry);
@@ -100,21 +99,7 @@ public sealed class LinuxArchiveTests : IClassFixture<UnpackedLinuxArchive>
         Assert.True(code == 0, $"exit {code}: {output}");
         Assert.DoesNotContain("Error", output);
 
-        // The harbour, not the splash: a blue sky over the water and the many colours of a drawn scene.
-        using var picture = SKBitmap.Decode(shot);
-        Assert.NotNull(picture);
-        var colours = new HashSet<SKColor>();
-        long skyR = 0, skyB = 0, seaG = 0, seaR = 0;
-        for (int y = 0; y < picture.Height; y += 4)
-            for (int x = 0; x < picture.Width; x += 4)
-            {
-                var c = picture.GetPixel(x, y);
-                colours.Add(c);
-                if (y < picture.Height / 10 && (x < picture.Width / 5 || x > picture.Width * 4 / 5)) { skyR += c.Red; skyB += c.Blue; }
-                if (y > picture.Height * 9 / 10 && x > picture.Width * 2 / 5) { seaR += c.Red; seaG += c.Green; }
-            }
-        Assert.True(colours.Count > 2000, $"{colours.Count} colours: not the harbour");
-        Assert.True(skyB > skyR && seaG > seaR, "no sky over sea");
+        HarbourPicture.Check(shot);
 
         // The save went where a Linux player's data belongs, and nothing landed in the working directory.
         var save = Path.Combine(home, "xdg-data", "Reelhaven", "Save.json");
@@ -152,6 +137,22 @@ public sealed class LinuxArchiveTests : IClassFixture<UnpackedLinuxArchive>
             compared++;
         }
         Assert.True(compared >= 10, $"only {compared} pictures to compare");
+    }
+
+    [ArchiveFact("linux-x64")]
+    public void The_shipped_program_names_itself_as_the_player_starts_it()
+    {
+        var launcher = Path.Combine(archive.Top, "bin", "reelhaven");
+        var home = NewFolder("home");
+        var help = UnpackedLinuxArchive.Run("env", new[] { "-i", "HOME=" + home, launcher, "--help" });
+        Assert.Equal(0, help.code);
+        Assert.StartsWith("Usage: reelhaven [options]", help.output);
+        // Without a display: the way to start it without a screen uses the launcher, not a .NET the archive lacks.
+        var headless = UnpackedLinuxArchive.Run("env", new[] { "-i", "HOME=" + home, launcher });
+        Assert.Equal(2, headless.code);
+        Assert.Contains("xvfb-run -a ./reelhaven", headless.output);
+        Assert.DoesNotContain("dotnet", headless.output);
+        Assert.DoesNotContain(".dll", headless.output);
     }
 
     [ArchiveTheory("linux-x64", needsWindow: true)]
