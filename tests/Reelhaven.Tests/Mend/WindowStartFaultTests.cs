@@ -143,7 +143,9 @@ public sealed class WindowStartFaultTests : IDisposable
         var data = Path.Combine(dir.FullName, "data");
         // On a display of its own, so the resize reaches this game's window and no other.
         var script = $"dotnet '{DesktopProgram.Dll}' --data-dir '{data}' & game=$!; "
-            + "w=$(xdotool search --sync --name '^Reelhaven$' | head -n 1); sleep 2; xdotool windowsize \"$w\" 32767 32767; sleep 3; "
+            + "w=$(xdotool search --sync --name '^Reelhaven$' | head -n 1); sleep 2; xdotool windowsize \"$w\" 32767 32767; "
+            // A loaded machine may take a while to play the frame that clamps the size: wait for it, up to a minute.
+            + "for i in $(seq 120); do sleep 0.5; xdotool getwindowgeometry \"$w\" | grep -q 'Geometry: 32767x32767' || break; done; "
             + "xdotool getwindowgeometry \"$w\"; kill -TERM $game; wait $game; echo \"game exit $?\"";
         using var shell = DesktopProgram.StartShell(script, ownDisplay: true);
         var stdout = shell.StandardOutput.ReadToEndAsync();
