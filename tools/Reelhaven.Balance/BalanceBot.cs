@@ -279,6 +279,8 @@ public sealed class BalanceBot : IDisposable
             seed = Options.Seed,
             playSeconds = Math.Round(Log.PlaySeconds, 1),
             longestQuietSeconds = Math.Round(Log.LongestQuietSeconds, 1),
+            lastDay = casual ? Options.Days : (int)Math.Ceiling(Options.Hours / 24 - 1e-9),
+            guideThroughDay = Game != null && Log.GuideSteps.TryGetValue(Game.maxGameGuide, out var through) ? DayAt(through) : null,
             longestQuietEndsAtSeconds = Math.Round(Log.LongestQuietEndsAt, 1),
             visits = casual ? Log.Visits.Count : null,
             visitsWithoutGain = casual ? Log.Visits.Count(v => !v.Gained) : null,
