@@ -304,6 +304,8 @@ public sealed class BalanceBot : IDisposable
             finalClickGain = Player?.actualClickGain ?? 0,
             recordFinite = Log.FirstNonFiniteSeconds == null && SaveText.IsFinite(Record),
             actions = new SortedDictionary<string, int>(Log.Actions),
+            decisions = Log.Decisions.ToList(),
+            lumpsInSecondsOfIdleIncome = new SortedDictionary<string, LumpFigures>(Log.Lumps.ToDictionary(k => k.Key, k => LumpFigures.Of(k.Value))),
         };
     }
 

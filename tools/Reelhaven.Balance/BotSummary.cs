@@ -49,4 +49,7 @@ public sealed class BotSummary
     public double finalClickGain { get; init; }
     public bool recordFinite { get; init; }
     public SortedDictionary<string, int> actions { get; init; } = new();
+    /// <summary>By kind of lump: how many were paid and the least, median and most of them in seconds of the idle income of their moment.</summary>
+    public SortedDictionary<string, LumpFigures> lumpsInSecondsOfIdleIncome { get; init; } = new();
+    public List<DecisionAnswer> decisions { get; init; } = new();
 }
