@@ -48,7 +48,7 @@ public static class SeasonTargets
         return new List<Figure>
         {
             new($"longest quiet stretch (at most {MostQuietSeconds:0} s)", $"{s.longestQuietSeconds:0} s (ends at {s.longestQuietEndsAtSeconds / 3600:0.0} h)", s.longestQuietSeconds, s.longestQuietSeconds <= MostQuietSeconds),
-            new($"idle income or prestiges growing on day {last}", $"{rises} idle rises, {prestigesOnLast} prestiges", -(rises + 1000.0 * prestigesOnLast), growing),
+            new($"idle income or prestiges growing on day {last}", $"{rises} idle rises, {prestigesOnLast} prestige{(prestigesOnLast == 1 ? "" : "s")}", -(rises + 1000.0 * prestigesOnLast), growing),
             new("prestiges", s.secondsToPrestige.Count.ToString(CultureInfo.InvariantCulture), -s.secondsToPrestige.Count, true),
             new("wall time", Seconds(s.wallSeconds), s.wallSeconds, true),
         };
@@ -64,6 +64,8 @@ public static class SeasonTargets
         if (lastDay - prestigeDays[^1] > longest.days) longest = (lastDay - prestigeDays[^1], lastDay);
         return longest;
     }
+
+    private static string Seeds(int n) => n == 1 ? "1 seed" : $"{n} seeds";
 
     private static string Seconds(double s) => s.ToString("0.0", CultureInfo.InvariantCulture) + " s";
 
@@ -87,7 +89,7 @@ public static class SeasonTargets
         {
             var w = rows.OrderByDescending(r => r.figures[i].Badness).ThenBy(r => r.seed).First();
             var allMet = rows.All(r => r.figures[i].Met);
-            worst.Add($"**{w.figures[i].Value}** (seed {w.seed}){(allMet ? "" : $", missed by {rows.Count(r => !r.figures[i].Met)} seeds")}");
+            worst.Add($"**{w.figures[i].Value}** (seed {w.seed}){(allMet ? "" : $", missed by {Seeds(rows.Count(r => !r.figures[i].Met))}")}");
         }
         sb.Append(string.Join(" | ", worst)).Append(" |\n");
         return sb.ToString();

@@ -37,8 +37,8 @@ public class SeasonTargetsTests
 
         var table = SeasonTargets.Table(new[] { good, late });
         var worst = table.Split('\n').Single(l => l.StartsWith("| **worst**"));
-        Assert.Contains("**day 2** (seed 2), missed by 1 seeds", worst);
-        Assert.Contains("**12 days (to day 20)** (seed 2), missed by 1 seeds", worst);
+        Assert.Contains("**day 2** (seed 2), missed by 1 seed", worst);
+        Assert.Contains("**12 days (to day 20)** (seed 2), missed by 1 seed", worst);
         Assert.Contains("**3 of 80** (seed 2)", worst);
         Assert.Contains("| 2 | day 2 (missed) | day 5 (missed) |", table);
     }
