@@ -279,6 +279,8 @@ public sealed class BalanceBot : IDisposable
             seed = Options.Seed,
             playSeconds = Math.Round(Log.PlaySeconds, 1),
             longestQuietSeconds = Math.Round(Log.LongestQuietSeconds, 1),
+            lastDay = casual ? Options.Days : (int)Math.Ceiling(Options.Hours / 24 - 1e-9),
+            guideThroughDay = Game != null && Log.GuideSteps.TryGetValue(Game.maxGameGuide, out var through) ? DayAt(through) : null,
             longestQuietEndsAtSeconds = Math.Round(Log.LongestQuietEndsAt, 1),
             visits = casual ? Log.Visits.Count : null,
             visitsWithoutGain = casual ? Log.Visits.Count(v => !v.Gained) : null,
@@ -302,6 +304,8 @@ public sealed class BalanceBot : IDisposable
             finalClickGain = Player?.actualClickGain ?? 0,
             recordFinite = Log.FirstNonFiniteSeconds == null && SaveText.IsFinite(Record),
             actions = new SortedDictionary<string, int>(Log.Actions),
+            decisions = Log.Decisions.ToList(),
+            lumpsInSecondsOfIdleIncome = new SortedDictionary<string, LumpFigures>(Log.Lumps.ToDictionary(k => k.Key, k => LumpFigures.Of(k.Value))),
         };
     }
 

@@ -16,6 +16,10 @@ public sealed class BotSummary
     /// a prestige only what leaves its price alone counts.
     /// </summary>
     public double longestQuietSeconds { get; init; }
+    /// <summary>The last day of the game: the casual player's days, or the active player's hours in whole days (rounded up).</summary>
+    public int lastDay { get; init; }
+    /// <summary>The day of play on which the guide was through (its last step reached); null when it never was.</summary>
+    public int? guideThroughDay { get; init; }
     public double longestQuietEndsAtSeconds { get; init; }
     /// <summary>Casual: the visits, those whose purchases raised neither income by 5 % and took no prestige, and those of them before the last prestige.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)] public int? visits { get; init; }
@@ -45,4 +49,7 @@ public sealed class BotSummary
     public double finalClickGain { get; init; }
     public bool recordFinite { get; init; }
     public SortedDictionary<string, int> actions { get; init; } = new();
+    /// <summary>By kind of lump: how many were paid and the least, median and most of them in seconds of the idle income of their moment.</summary>
+    public SortedDictionary<string, LumpFigures> lumpsInSecondsOfIdleIncome { get; init; } = new();
+    public List<DecisionAnswer> decisions { get; init; } = new();
 }

@@ -2,14 +2,16 @@ using System.Diagnostics;
 using System.Globalization;
 using Reelhaven.Balance;
 
-// dotnet run --project tools/Reelhaven.Balance -c Release -- --hours 168 --seed 1 --report docs/balance/active
-// dotnet run --project tools/Reelhaven.Balance -c Release -- --profile casual --days 60 --seed 1 --report docs/balance/casual
-const string Usage = "usage: Reelhaven.Balance [--profile active|casual] [--hours H] [--days D] [--seed S] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--walk-every-component] [--watched] [--quiet]";
+// dotnet run --project tools/Reelhaven.Balance -c Release -- --hours 336 --seeds 1-20 --report docs/balance/active
+// dotnet run --project tools/Reelhaven.Balance -c Release -- --profile casual --days 120 --seeds 1-20 --report docs/balance/casual
+const string Usage = "usage: Reelhaven.Balance [--profile active|casual] [--hours H] [--days D] [--seed S | --seeds LIST] [--jobs N] [--report DIR] [--frame SECONDS] [--fixed SECONDS] [--walk-every-component] [--watched] [--quiet]";
 
 double hours = 24;
 int days = 30;
 string profile = BotOptions.ActiveProfile;
 int seed = 1;
+List<int>? seeds = null;
+int jobs = Environment.ProcessorCount;
 string? report = null;
 float frame = 0.2f, fixedStep = 0.02f;
 bool quiet = false, walkAll = false, watched = false;
@@ -26,7 +28,9 @@ try
                 profile = Next();
                 if (profile is not (BotOptions.ActiveProfile or BotOptions.CasualProfile)) throw new FormatException($"--profile is {BotOptions.ActiveProfile} or {BotOptions.CasualProfile}, not {profile}");
                 break;
-            case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+            case "--seed": seed = int.Parse(Next(), CultureInfo.InvariantCulture); seeds = null; break;
+            case "--seeds": seeds = SeedList.Parse(Next()); break;
+            case "--jobs": jobs = int.Parse(Next(), CultureInfo.InvariantCulture); break;
             case "--report": report = Next(); break;
             case "--frame": frame = float.Parse(Next(), CultureInfo.InvariantCulture); break;
             case "--fixed": fixedStep = float.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -37,7 +41,7 @@ try
             default: throw new FormatException($"unknown option {args[i]}");
         }
     }
-    if (hours <= 0 || days <= 0 || frame <= 0 || fixedStep <= 0) throw new FormatException("--hours, --days, --frame and --fixed must be positive");
+    if (hours <= 0 || days <= 0 || frame <= 0 || fixedStep <= 0 || jobs <= 0) throw new FormatException("--hours, --days, --jobs, --frame and --fixed must be positive");
 }
 catch (FormatException e)
 {
@@ -45,6 +49,16 @@ catch (FormatException e)
     Console.Error.WriteLine(Usage);
     return 2;
 }
+
+if (seeds is { Count: > 1 })
+{
+    var baseArgs = new List<string> { "--profile", profile, "--hours", hours.ToString("R", CultureInfo.InvariantCulture), "--days", days.ToString(CultureInfo.InvariantCulture),
+        "--frame", frame.ToString("R", CultureInfo.InvariantCulture), "--fixed", fixedStep.ToString("R", CultureInfo.InvariantCulture) };
+    if (walkAll) baseArgs.Add("--walk-every-component");
+    if (watched) baseArgs.Add("--watched");
+    return SeedReport.Run(seeds, baseArgs, report, jobs, quiet);
+}
+if (seeds is { Count: 1 }) seed = seeds[0];
 
 var options = new BotOptions { Profile = profile, Hours = hours, Days = days, Seed = seed, ReportDir = report, FrameSeconds = frame, FixedSeconds = fixedStep, WalkEveryComponent = walkAll, Unwatched = !watched && !walkAll };
 using var bot = new BalanceBot(options);

@@ -90,6 +90,25 @@ public sealed class ProgressLog
         IdleAtDayEnd[bot.Day] = bot.Player?.actualIdleGain ?? 0;
     }
 
+    /// <summary>By kind of lump (a voyage, a cash bag...): what each paid, in seconds of the idle income of its moment.</summary>
+    public SortedDictionary<string, List<double>> Lumps { get; } = new();
+
+    /// <summary>A lump was paid: the cash it brought since <paramref name="cashBefore"/>, next to the idle income now.</summary>
+    public void Lump(BalanceBot bot, string kind, double cashBefore)
+    {
+        var paid = bot.Record.actualCash - cashBefore;
+        var idle = bot.Player?.actualIdleGain ?? 0;
+        if (idle <= 0 || double.IsNaN(paid)) return;
+        if (!Lumps.TryGetValue(kind, out var list)) Lumps[kind] = list = new List<double>();
+        list.Add(paid / idle);
+    }
+
+    /// <summary>Each decision answered: its number, the idle income and the cash of its moment, and what the answer paid.</summary>
+    public List<DecisionAnswer> Decisions { get; } = new();
+
+    public void Decided(BalanceBot bot, int decision, double cashBefore) =>
+        Decisions.Add(new DecisionAnswer(decision, Math.Round(bot.Seconds / 3600, 2), bot.Player?.actualIdleGain ?? 0, cashBefore, bot.Record.actualCash - cashBefore));
+
     public void Did(string what)
     {
         Actions.TryGetValue(what, out var n);

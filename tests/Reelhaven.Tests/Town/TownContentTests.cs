@@ -22,12 +22,14 @@ public class TownContentTests
         Assert.Equal(4, TownContent.LoadShipped().laws.Length);
     }
 
+    private static int ShippedPrestiges => PrestigeContent.LoadShipped().maxPrestigeLevel;
+
     public static TheoryData<string, Action<PrestigeContent>, string> BrokenPrestige() => new()
     {
         { "limit", p => p.maxBasicShopUpgrade[1] = 40, "maxBasicShopUpgrade[1] is 40, but slot 11" },
         { "unknown slot", p => p.shopItemsIndex[2] = 99, "shopItemsIndex[2] is slot 99" },
         { "custom slot", p => p.shopItemsIndex[0] = 16, "slot 16, a custom item" },
-        { "short table", p => p.raisedGains = p.raisedGains[..2], "raisedGains has 2 entries for 12 prestiges" },
+        { "short table", p => p.raisedGains = p.raisedGains[..2], $"raisedGains has 2 entries for {ShippedPrestiges} prestiges" },
         { "locked item", p =>
             {
                 var at = Array.IndexOf(p.shopItemsIndex, 36);
@@ -37,8 +39,8 @@ public class TownContentTests
         { "too many", p => p.itemsInShop[4] = 99, "itemsInShop[4] is 99" },
         { "none below zero", p => p.itemsInShop[0] = -1, "itemsInShop[0] is -1" },
         { "no prestige", p => p.maxPrestigeLevel = 0, "maxPrestigeLevel is 0" },
-        { "short cap table", p => p.givedMaxLevels = p.givedMaxLevels[..4], "givedMaxLevels has 4 entries for 12 prestiges" },
-        { "short count table", p => p.itemsInShop = p.itemsInShop[..4], "itemsInShop has 4 entries for 12 prestiges" },
+        { "short cap table", p => p.givedMaxLevels = p.givedMaxLevels[..4], $"givedMaxLevels has 4 entries for {ShippedPrestiges} prestiges" },
+        { "short count table", p => p.itemsInShop = p.itemsInShop[..4], $"itemsInShop has 4 entries for {ShippedPrestiges} prestiges" },
         { "limits of fewer items", p => p.maxBasicShopUpgrade = p.maxBasicShopUpgrade[..^1], "listed shop items" },
         { "a slot twice", p => p.shopItemsIndex[1] = p.shopItemsIndex[0], "lists a slot twice" },
         { "a cap lowered", p => p.givedMaxLevels[0] = -1, "givedMaxLevels[0] is -1" },

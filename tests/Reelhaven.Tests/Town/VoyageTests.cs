@@ -18,17 +18,20 @@ public class VoyageTests
     }, Start);
 
     [Theory]
-    [InlineData(0, 900)]
-    [InlineData(1, 2700)]
-    public void A_voyage_pays_its_seconds_of_click_income_at_once_a_third_without_slot_25(int slot25, double reward)
+    [InlineData(0, 1.0)]
+    [InlineData(1, 3.0)]
+    public void A_voyage_pays_its_seconds_of_click_income_at_once_a_third_without_slot_25(int slot25, double perSecond)
     {
         using var game = Voyages(r => r.shopProgress[25] = slot25);
+        // The first destination's seconds of a click gain of three, a third of them without slot 25.
+        var reward = game.Destination(0).secondsGivedCash * perSecond;
         game.OpenDestinations();
         Assert.True(game.TransportPanel.activeSelf);
         var cash = game.Record.actualCash;
         game.Host.Click(game.Destination(0).transport!);
 
-        Assert.Equal(cash + reward, game.Record.actualCash, 5);
+        // The click gain carries a single-precision tenth, so the reward is exact to a millionth of itself.
+        Assert.Equal(cash + reward, game.Record.actualCash, reward * 1e-6);
         Assert.True(game.Record.transportInProgress);
         Assert.InRange(game.Record.transportTimeLeft, StartUnix + 300, StartUnix + 301);
         Assert.Equal(1, game.Record.transportTotalProgress);

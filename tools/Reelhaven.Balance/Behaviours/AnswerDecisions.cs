@@ -28,7 +28,8 @@ public sealed class AnswerDecisions : IBotBehaviour
         var yes = Mean(system.givedYesCash, d) >= Mean(system.givedNoCash, d);
         var window = panel.transform.Find("Window") ?? panel.transform;
         var button = window.Find(yes ? "YesButton" : "NoButton")?.gameObject;
-        if (bot.Click(button) && bot.Record.actualDecision > d) bot.Log.Did(Name);
+        var cash = bot.Record.actualCash;
+        if (bot.Click(button) && bot.Record.actualDecision > d) { bot.Log.Did(Name); bot.Log.Lump(bot, "decision", cash); bot.Log.Decided(bot, d, cash); }
         return true;
     }
 

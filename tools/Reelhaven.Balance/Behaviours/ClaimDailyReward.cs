@@ -15,8 +15,9 @@ public sealed class ClaimDailyReward : IBotBehaviour
         var button = gm.dailyReward;
         if (button == null || !button.activeInHierarchy || !bot.Click(button)) return false;
         var day = bot.Record.dailyRewardDay;
+        var cash = bot.Record.actualCash;
         bot.Click(bot.Find("DailyClaimButton"));
-        if (bot.Record.dailyRewardDay != day) bot.Log.Did(Name);
+        if (bot.Record.dailyRewardDay != day) { bot.Log.Did(Name); bot.Log.Lump(bot, "daily reward", cash); }
         bot.CloseAll();
         return true;
     }

@@ -23,8 +23,10 @@ public sealed class CollectCashBags : IBotBehaviour
         if (bag == null) return false;
         var p = bag.transform.position;
         if (p.Y > 4.5f || p.Y < -4.8f) return false;
+        var cash = bot.Record.actualCash;
         bot.Tap(bag.gameObject);
         bot.Log.Did(Name);
+        bot.Log.Lump(bot, "cash bag", cash);
         nextLook = bot.Seconds;
         return true;
     }

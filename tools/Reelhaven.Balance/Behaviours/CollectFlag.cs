@@ -16,8 +16,9 @@ public sealed class CollectFlag : IBotBehaviour
         nextLook = bot.Seconds + 30;
         var flag = gm.spawnedFlag;
         if (flag == null || !flag.activeInHierarchy || bot.Record.flagDay == gm.Today) return false;
+        var cash = bot.Record.actualCash;
         bot.Tap(flag);
-        if (bot.Record.flagDay == gm.Today) bot.Log.Did(Name);
+        if (bot.Record.flagDay == gm.Today) { bot.Log.Did(Name); bot.Log.Lump(bot, "flag", cash); }
         return true;
     }
 }

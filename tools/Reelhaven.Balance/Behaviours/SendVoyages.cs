@@ -33,8 +33,9 @@ public sealed class SendVoyages : IBotBehaviour
             if (d.transport != null && d.transport.interactable && d.gameObject.activeInHierarchy && (best == null || d.secondsGivedCash > best.secondsGivedCash))
                 best = d;
         var before = r.transportTotalProgress;
+        var cash = r.actualCash;
         if (best != null && bot.ShowInList(best.gameObject, best.transport?.gameObject)) bot.Click(best.transport);
-        if (bot.Record.transportTotalProgress > before) bot.Log.Did(Name);
+        if (bot.Record.transportTotalProgress > before) { bot.Log.Did(Name); bot.Log.Lump(bot, "voyage", cash); }
         bot.CloseAll();
         bot.GoToMap(0);
         return true;
