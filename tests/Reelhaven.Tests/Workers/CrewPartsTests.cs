@@ -96,3 +96,16 @@ public class CrewPartsTests
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 }
+
+[Collection("Scenes")]
+public class UnderWaterLimitTests
+{
+    [Fact]
+    public void Only_the_items_of_the_list_have_a_limit()
+    {
+        using var game = GameFixture.Start();
+        game.Player.maxUnderWaterUpgrades = new[] { 7, 4 };
+        Assert.Equal((0, 7, 4, 0), (UnderWaterShopManagear.LimitOf(-1), UnderWaterShopManagear.LimitOf(0),
+            UnderWaterShopManagear.LimitOf(1), UnderWaterShopManagear.LimitOf(2)));
+    }
+}
