@@ -97,3 +97,32 @@ public class DisplayCheckTests
         }
     }
 }
+
+[Collection("Environment")]
+public class LiveDisplayCheckTests
+{
+    /// <summary>A display of the test's own that answers: nothing stands in the way of the window.</summary>
+    [Fact]
+    public void A_display_that_answers_is_fine()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/Xvfb")) return;
+        var number = 300 + Environment.ProcessId % 400;
+        var socket = $"/tmp/.X11-unix/X{number}";
+        if (File.Exists(socket)) return;
+        using var server = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("/usr/bin/Xvfb", $":{number} -nolisten tcp")
+            { RedirectStandardError = true, RedirectStandardOutput = true })!;
+        var old = Environment.GetEnvironmentVariable("DISPLAY");
+        try
+        {
+            for (int i = 0; i < 200 && !File.Exists(socket); i++) Thread.Sleep(50);
+            Environment.SetEnvironmentVariable("DISPLAY", ":" + number);
+            Assert.Null(StartChecks.DisplayProblem());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", old);
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+}
