@@ -73,6 +73,23 @@ public class CrewPartsTests
         Assert.Equal("1/" + tile.maxLevel, tile.levelLabel.text);
     }
 
+    [Fact]
+    public void An_underwater_row_shows_a_level_bought_while_the_shop_was_closed_on_its_first_frame_back()
+    {
+        using var game = GameFixture.Start(r => { r.gameGuideProgress = 20; r.underWaterUpgrades[0] = 5; r.underWaterUpgrades[1] = 1; });
+        var crew = new CrewDriver(game);
+        game.Player.maxUnderWaterUpgrades[1] = 4;
+        crew.TapInWorld(crew.Ship());
+        game.Host.Step();
+        Assert.EndsWith(">1</color>/4", crew.Item(1).levelLabel!.text);
+        game.Host.Press(KeyCode.Escape);
+        Assert.False(game.Game.underWaterShopPanel!.activeInHierarchy);
+
+        game.Record.underWaterUpgrades[1] = 3;
+        crew.TapInWorld(crew.Ship());
+        Assert.EndsWith(">3</color>/4", crew.Item(1).levelLabel!.text);
+    }
+
     public static TheoryData<string> BareParts => new() { "worker tile", "underwater row", "town panel", "weather icon" };
 
     [Theory]
