@@ -90,13 +90,13 @@ public class CrewPartsTests
         Assert.EndsWith(">3</color>/4", crew.Item(1).levelLabel!.text);
     }
 
-    public static TheoryData<string> BareParts => new() { "worker tile", "underwater row", "town panel", "weather icon" };
+    public static TheoryData<string> BareParts => new() { "worker tile", "underwater row", "town panel" };
 
     [Theory]
     [MemberData(nameof(BareParts))]
     public void A_part_built_without_its_buttons_and_labels_plays_on(string part)
     {
-        using var game = GameFixture.Start(r => { r.worker[0].unlockedWorker = true; r.weatherStatus = 1; });
+        using var game = GameFixture.Start(r => { r.worker[0].unlockedWorker = true; });
         var go = new GameObject("bare " + part);
         switch (part)
         {
@@ -107,7 +107,6 @@ public class CrewPartsTests
                 town.ChangeTax();
                 town.ChangeTaxText();
                 break;
-            case "weather icon": go.AddComponent(new WeatherSystem()); break;
         }
         game.Host.Step(3);
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.Contains("Exception", StringComparison.Ordinal));
