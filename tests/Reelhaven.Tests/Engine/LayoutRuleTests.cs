@@ -27,10 +27,13 @@ public sealed class LayoutRuleTests : IDisposable
         var stretched = UIFactory.Node("stretched", canvas.transform, rt => rt.Stretch(10, 20, 30, 40));
         var corner = UIFactory.Node("corner", canvas.transform, rt => rt.Place(new Vector2(1, 1), new Vector2(-10, -10), new Vector2(100, 50)));
         var scaled = UIFactory.Node("scaled", canvas.transform, rt => { rt.Centered(100, 50); rt.scale = 2f; });
+        var hanging = UIFactory.Node("hanging", canvas.transform, rt => rt.Place(new Vector2(1, 1), Vector2.Zero, new Vector2(100, 50), Vector2.Zero));
 
         Assert.Equal(new Rect(10, 20, 1880, 1020), Of(stretched));
         Assert.Equal(new Rect(1810, 1020, 100, 50), Of(corner));
         Assert.Equal(new Rect(860, 490, 200, 100), Of(scaled));
+        // Its own pivot, not the anchor's: the top-left corner hangs at the parent's bottom-right.
+        Assert.Equal(new Rect(1920, 1080, 100, 50), Of(hanging));
     }
 
     private GameObject Box(LayoutGroup layout, float width, params float[] sizes)

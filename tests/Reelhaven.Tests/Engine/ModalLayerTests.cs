@@ -132,6 +132,18 @@ public sealed class ModalLayerTests : IDisposable
         Assert.Equal(new[] { "Inner" }, clicks);
     }
 
+    [Fact]
+    public void A_panel_shown_or_hidden_between_frames_is_seen_by_the_next_question_at_once()
+    {
+        var (a, _) = Panel("A", 100);
+        var beside = new Vector2(70, 50);
+        Assert.Same(under.gameObject, UI.HitAt(beside));
+        a.SetActive(true);
+        Assert.Same(a, UI.HitAt(beside));
+        a.SetActive(false);
+        Assert.Same(under.gameObject, UI.HitAt(beside));
+    }
+
     public static TheoryData<string, float?> LoneCovers => new()
     {
         // the lone panel, the cover's darkness (null: none drawn)

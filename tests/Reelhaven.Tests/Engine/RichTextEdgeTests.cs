@@ -11,6 +11,7 @@ public class RichTextEdgeTests
         $"{r.text}|{r.size:0.##}|{r.color.R8:X2}{r.color.G8:X2}{r.color.B8:X2}{r.color.A8:X2}|{(r.bold ? "b" : "")}"));
 
     [Theory]
+    [InlineData("a\nb", "a|36|FFFFFFFF| + \n|36|FFFFFFFF| + b|36|FFFFFFFF|")]
     [InlineData("<b>a\nb", "a|36|FFFFFFFF|b + \n|36|FFFFFFFF|b + b|36|FFFFFFFF|b")]
     [InlineData("</b><b>x", "x|36|FFFFFFFF|b")]
     [InlineData("a</>b", "a</>b|36|FFFFFFFF|")]
