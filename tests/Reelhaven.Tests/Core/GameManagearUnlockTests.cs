@@ -8,44 +8,11 @@ namespace Reelhaven.Tests.Core;
 
 public class GameManagearUnlockTests
 {
-    // Each button comes one step after the guide step that introduces it; an imported step kept aside
-    // counts the same as the record's own.
-    public static TheoryData<int, bool, bool, bool, bool> ButtonBounds => new()
-    {
-        // step, kept aside, map, transport, prestige
-        { 9, false, false, false, false },
-        { 11, false, true, false, false },
-        { 20, false, true, true, false },
-        { 9, true, false, false, false },
-        { 10, true, true, false, false },
-        { 11, true, true, false, false },
-        { 12, true, true, true, false },
-        { 20, true, true, true, false },
-        { 21, true, true, true, true },
-    };
-
     [Theory]
-    [MemberData(nameof(ButtonBounds))]
-    public void A_button_shows_only_past_its_guide_step(int step, bool keptAside, bool map, bool transport, bool prestige)
-    {
-        using var game = GameFixture.Start(r => r.gameGuideProgress = keptAside ? 3 : step);
-        var gm = game.Game;
-        if (keptAside)
-        {
-            gm.gameGuideForBuggedPurpose = step;
-            gm.CheckGameUnlocks();
-        }
-
-        Assert.Equal(map, gm.changeMapButton!.activeSelf);
-        Assert.Equal(transport, gm.transportShip!.activeSelf);
-        Assert.Equal(prestige, gm.prestigeButtonObject!.activeSelf);
-    }
-
-    [Theory]
-    [InlineData(false, 0, 24, 8, 2, true, true)]
-    [InlineData(true, 2, 23, 7, 0, false, false)]
+    [InlineData(false, 0, 24, 8, 2, "1Water", true, true)]
+    [InlineData(true, 2, 23, 7, 0, "3Water", false, false)]
     public void The_start_rebuilds_the_looks_the_flag_and_the_rat_quest_from_the_record(
-        bool lowerSettings, int prestige, int step, int ratsCaught, int quality, bool flag, bool ratQuestDone)
+        bool lowerSettings, int prestige, int step, int ratsCaught, int quality, string water, bool flag, bool ratQuestDone)
     {
         using var game = GameFixture.Start(r =>
         {
@@ -57,7 +24,7 @@ public class GameManagearUnlockTests
         var gm = game.Game;
 
         Assert.Equal(quality, game.Scene.QualityLevel);
-        if (prestige > 0) Assert.Equal(GameManagear.WaterState(prestige), gm.water[0].GetComponent<Animator>()!.GetCurrentAnimatorStateInfo().name);
+        Assert.Equal(water, gm.water[0].GetComponent<Animator>()!.GetCurrentAnimatorStateInfo().name);
         Assert.Equal(flag, gm.spawnedFlag != null);
         Assert.Equal(ratQuestDone, gm.questFinished[0]);
     }
@@ -144,19 +111,5 @@ public class GameManagearUnlockTests
         game.FinishGlide();
         Assert.False(maps.maps[2]!.activeSelf);
         Assert.True(maps.maps[0]!.activeSelf);
-    }
-
-    [Fact]
-    public void Levels_beyond_an_items_maximum_show_no_more_fish()
-    {
-        using var game = GameFixture.Start(r => r.gameGuideProgress = 3);
-        game.Player.maxUnderWaterUpgrades[3] = 2;
-        game.Record.underWaterUpgrades[3] = 4;
-
-        game.Game.CheckGameUnlocks();
-        WorldPlay.Maps.ShowMapNow(2);
-        game.Host.Step();
-
-        Assert.Equal(new[] { "3Fish1", "3Fish2" }, FishNames(game));
     }
 }

@@ -36,7 +36,7 @@ public class ShortListsTests
     {
         "every list empty",
         "shopProgress", "shopSpecialMaxUpgrade", "underWaterUpgrades", "destroyedItems",
-        "ratsCaught", "law", "secretUnlocked", "workerProgress",
+        "ratsCaught", "law", "secretUnlocked", "workerProgress", "a locked worker without progress",
     };
 
     /// <summary>Cuts the named list to a stub: empty, or just its first entry where that entry opens the rest.</summary>
@@ -53,6 +53,7 @@ public class ShortListsTests
         if (all || which == "secretUnlocked") r.secretUnlocked = new();
         if (all || which == "workerProgress")
             foreach (var w in r.worker) w.workerProgress = all ? new() : new() { 1, 1 };
+        if (which == "a locked worker without progress") r.worker[1] = new(1, 0);
     }
 
     [Theory]

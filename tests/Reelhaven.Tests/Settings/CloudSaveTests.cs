@@ -148,22 +148,6 @@ public class CloudSaveTests
     }
 
     [Fact]
-    public void A_cloud_copy_with_two_workers_and_short_lists_loads_as_it_is_and_the_game_plays_on()
-    {
-        using var game = GameFixture.Start(r => r.gameLaunch = 1);
-        var copy = new PlayerStats { actualCash = 50, shopGivedIdleCashGain = 3, shopProgress = new List<int> { 2 }, law = new List<int>(), worker = new List<Worker> { new(0, 2) { unlockedWorker = true }, new(1, 0) } };
-        WriteSlot(game, copy, 50);
-
-        Cloud(game).LoadGame();
-        game.ConfirmReplace();
-        Assert.Equal(2, game.Record.worker.Count);
-        Assert.Single(game.Record.shopProgress);
-
-        game.Host.Advance(65f);
-        Assert.True(game.Record.actualCash > 50);
-    }
-
-    [Fact]
     public void A_save_commits_the_played_time_plus_a_minute_and_when_it_was_saved()
     {
         using var game = GameFixture.Start(r => r.actualCash = 321);

@@ -86,13 +86,15 @@ public class CrewPanelTests
             r.underWaterUpgrades[0] = 5;
             r.underWaterUpgrades[1] = 1;
         });
+        // The item's own limit, as the stats give it, stands after the slash.
+        const int limit = 4;
+        game.Player.maxUnderWaterUpgrades[1] = limit;
         var crew = new CrewDriver(game);
         crew.TapInWorld(crew.Ship());
         var clicks = game.Scene.Audio.CountPlayed("button");
         crew.OpenItem(1);
         game.Host.Step();
         var row = crew.Item(1);
-        var limit = UnderWaterShopManagear.LimitOf(1);
         Assert.Equal(game.Game.TranslateText(row.nameKey), row.nameLabel!.text);
         Assert.EndsWith(">1</color>/" + limit, row.levelLabel!.text);
         Assert.Equal(clicks + 1, game.Scene.Audio.CountPlayed("button"));

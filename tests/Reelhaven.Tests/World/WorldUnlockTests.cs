@@ -8,23 +8,38 @@ namespace Reelhaven.Tests.World;
 
 public class WorldUnlockTests
 {
-    public static TheoryData<int, bool, bool, bool, bool, bool> ButtonSteps => new()
+    // Each button comes one step after the guide step that introduces it; an imported step kept aside
+    // counts the same as the record's own.
+    public static TheoryData<int, bool, bool, bool, bool, bool, bool> ButtonSteps => new()
     {
-        // step, map, transport, prestige, tourney, law
-        { 9, false, false, false, false, false },
-        { 10, true, false, false, false, false },
-        { 12, true, true, false, false, false },
-        { 21, true, true, true, false, false },
-        { 29, true, true, true, true, false },
-        { 32, true, true, true, false, true },
+        // step, kept aside, map, transport, prestige, tourney, law
+        { 9, false, false, false, false, false, false },
+        { 10, false, true, false, false, false, false },
+        { 11, false, true, false, false, false, false },
+        { 12, false, true, true, false, false, false },
+        { 20, false, true, true, false, false, false },
+        { 21, false, true, true, true, false, false },
+        { 29, false, true, true, true, true, false },
+        { 32, false, true, true, true, false, true },
+        { 9, true, false, false, false, false, false },
+        { 10, true, true, false, false, false, false },
+        { 11, true, true, false, false, false, false },
+        { 12, true, true, true, false, false, false },
+        { 20, true, true, true, false, false, false },
+        { 21, true, true, true, true, false, false },
     };
 
     [Theory]
     [MemberData(nameof(ButtonSteps))]
-    public void The_start_shows_the_buttons_the_guide_step_has_reached(int step, bool map, bool transport, bool prestige, bool tourney, bool law)
+    public void The_start_shows_the_buttons_the_guide_step_has_reached(int step, bool keptAside, bool map, bool transport, bool prestige, bool tourney, bool law)
     {
-        using var game = GameFixture.Start(r => r.gameGuideProgress = step);
+        using var game = GameFixture.Start(r => r.gameGuideProgress = keptAside ? 3 : step);
         var gm = game.Game;
+        if (keptAside)
+        {
+            gm.gameGuideForBuggedPurpose = step;
+            gm.CheckGameUnlocks();
+        }
 
         Assert.Equal(map, gm.changeMapButton!.activeSelf);
         Assert.Equal(transport, gm.transportShip!.activeSelf);
@@ -66,7 +81,8 @@ public class WorldUnlockTests
 
         Assert.Same(ships[stage], gm.spawnedPlayerUnderWaterShip);
         Assert.All(ships, s => Assert.Equal(s == ships[stage], s.activeSelf));
-        Assert.Equal(GameManagear.UnderWaterShipPoint, ships[stage].transform.position);
+        // On the seabed under the underwater map, where the player sees it in that view.
+        Assert.Equal(new Vector3(85.75f, -6.72f, 0f), ships[stage].transform.position);
         Assert.Same(gm.underWaterShipMap, ships[stage].transform.parent);
         var placed = gm.spawnedUnderWaterWorkers.Where(w => w != null).ToArray();
         Assert.Equal(stage + 1, placed.Length);
@@ -125,12 +141,13 @@ public class WorldUnlockTests
     }
 
     [Theory]
-    [InlineData(2, new[] { "3Fish1", "3Fish2" })]
-    [InlineData(7, new[] { "3Fish1", "3Fish2", "3Fish3", "3Fish4", "3Fish5" })]
-    public void An_item_shows_one_fish_per_level_up_to_its_maximum(int level, string[] expected)
+    [InlineData(5, 2, new[] { "3Fish1", "3Fish2" })]
+    [InlineData(5, 7, new[] { "3Fish1", "3Fish2", "3Fish3", "3Fish4", "3Fish5" })]
+    [InlineData(2, 4, new[] { "3Fish1", "3Fish2" })]
+    public void An_item_shows_one_fish_per_level_up_to_its_maximum(int maximum, int level, string[] expected)
     {
         using var game = GameFixture.Start(r => r.gameGuideProgress = 3);
-        game.Player.maxUnderWaterUpgrades[3] = 5;
+        game.Player.maxUnderWaterUpgrades[3] = maximum;
         game.Record.underWaterUpgrades[3] = level;
 
         game.Game.CheckGameUnlocks();
@@ -180,7 +197,8 @@ public class WorldUnlockTests
         Assert.Equal(expected, flag.name);
         Assert.Same(gm.spawnedFlag, flag);
         Assert.Same(gm.firstMap!.transform, flag.transform.parent);
-        Assert.Equal(GameManagear.FlagPoint, flag.transform.position);
+        // Beside the harbour on the first map.
+        Assert.Equal(new Vector3(-2.68f, -1.44f, 0f), flag.transform.position);
     }
 
     [Theory]
