@@ -24,6 +24,9 @@ public class FlagValueTests
         { new[] { "--lang", "e{" }, "--lang needs a language code such as en, de or pl (not \"e{\")." },
         { new[] { "--lang", "e@" }, "--lang needs a language code such as en, de or pl (not \"e@\")." },
         { new[] { "--lang", "e[" }, "--lang needs a language code such as en, de or pl (not \"e[\")." },
+        // A plain code the game has no texts for would start in the fallback language without a word.
+        { new[] { "--lang", "abcdefgh" }, "--lang needs one of de, en, pl (not \"abcdefgh\")." },
+        { new[] { "--lang", "az-AZ" }, "--lang needs one of de, en, pl (not \"az-AZ\")." },
         { new[] { "--dev-map", "3" }, "--dev-map needs a whole number from 0 to 2 (not \"3\")." },
         { new[] { "--dev-map", "x" }, "--dev-map needs a whole number from 0 to 2 (not \"x\")." },
         { new[] { "--dev-worker", "0" }, "--dev-worker needs a whole number from 1 to 3 (not \"0\")." },
@@ -50,8 +53,7 @@ public class FlagValueTests
     public static TheoryData<string, string> Taken => new()
     {
         { "--lang", "en" },
-        { "--lang", "abcdefgh" },
-        { "--lang", "az-AZ" },
+        { "--lang", "pl" },
         { "--dev-weather", "calm" },
         { "--dev-map", "0" },
         { "--dev-map", "2" },

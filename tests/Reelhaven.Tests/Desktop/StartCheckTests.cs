@@ -69,8 +69,9 @@ public class DisplayCheckTests
     {
         // DISPLAY, WAYLAND_DISPLAY, the line's start (null: fine)
         { null, null, "no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset)" },
-        { null, "wayland-0", null },
-        { "", "wayland-0", null },
+        // The window is made through X11 alone: Wayland without XWayland's DISPLAY cannot have it.
+        { null, "wayland-0", "no X display to open a window on (WAYLAND_DISPLAY is set but DISPLAY is not" },
+        { "", "wayland-0", "no X display to open a window on (WAYLAND_DISPLAY is set but DISPLAY is not" },
         // No X server answers on a display this high.
         { ":9731", null, "cannot open the display \":9731\"" },
         { ":9731", "wayland-0", "cannot open the display \":9731\"" },

@@ -8,7 +8,6 @@ namespace Reelhaven.Tests.Engine;
 /// How canvases stack, what a group or a list window lets through, and how a greyed button's insides
 /// look: read from the draw list and from which button a click reaches.
 /// </summary>
-[Collection("Scenes")]
 public sealed class CanvasStackTests : IDisposable
 {
     private readonly HeadlessHost host;

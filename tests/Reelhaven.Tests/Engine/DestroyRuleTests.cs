@@ -6,7 +6,6 @@ using Xunit;
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>What destroying a component or an object takes out of play, in a frame and between frames.</summary>
-[Collection("Scenes")]
 public class DestroyRuleTests
 {
     private static IEnumerator Forever(List<string> log)

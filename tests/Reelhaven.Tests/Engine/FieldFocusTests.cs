@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>An input field keeps the keys while it is in focus, and lets them go when it is hidden, destroyed or pressed beside.</summary>
-[Collection("Scenes")]
 public sealed class FieldFocusTests : IDisposable
 {
     private readonly HeadlessHost host;

@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>The headless host's own promises to the tests that drive it: its data folder, its clock, its taps and keys.</summary>
-[Collection("Scenes")]
 public class HostRuleTests
 {
     [Fact]

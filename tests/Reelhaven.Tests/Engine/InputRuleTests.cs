@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>The input's own rules: a held key is pressed once, either shift counts, a resting stick is no player, only the left button is the pointer.</summary>
-[Collection("Scenes")]
 public class InputRuleTests
 {
     [Fact]

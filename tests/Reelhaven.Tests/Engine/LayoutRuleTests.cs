@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>Where elements land: margins, anchors, scale, and the column, row and grid of a layout, also inside a list.</summary>
-[Collection("Scenes")]
 public sealed class LayoutRuleTests : IDisposable
 {
     private readonly HeadlessHost host;

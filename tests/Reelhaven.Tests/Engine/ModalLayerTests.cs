@@ -9,7 +9,6 @@ namespace Reelhaven.Tests.Engine;
 /// its own button, and a canvas above the layer. What is drawn and what a click reaches is what the
 /// player sees: the dim cover, the panel on top, the buttons that answer.
 /// </summary>
-[Collection("Scenes")]
 public sealed class ModalLayerTests : IDisposable
 {
     private readonly HeadlessHost host;

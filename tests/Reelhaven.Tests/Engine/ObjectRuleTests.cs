@@ -4,7 +4,6 @@ using Xunit;
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>An object's own rules: showing what is shown, a destroyed object, tags, and searches through its children.</summary>
-[Collection("Scenes")]
 public class ObjectRuleTests
 {
     [Fact]

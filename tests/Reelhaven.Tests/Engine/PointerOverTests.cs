@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>Whether the pointer is over the interface, as the world's own input asks before it acts.</summary>
-[Collection("Scenes")]
 public sealed class PointerOverTests : IDisposable
 {
     private readonly HeadlessHost host;

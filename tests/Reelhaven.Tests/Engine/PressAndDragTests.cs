@@ -8,7 +8,6 @@ namespace Reelhaven.Tests.Engine;
 /// A press in a list: a short slip of the finger still clicks, a longer move scrolls instead; the wheel
 /// and a drag also work over the list's bare gaps, and not over a list beneath a shown panel.
 /// </summary>
-[Collection("Scenes")]
 public sealed class PressAndDragTests : IDisposable
 {
     private readonly HeadlessHost host;

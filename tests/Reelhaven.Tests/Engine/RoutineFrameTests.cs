@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>A routine started inside a frame: what it waits for decides whether it goes on in that frame or the next.</summary>
-[Collection("Scenes")]
 public class RoutineFrameTests
 {
     private sealed class Starter : Component

@@ -5,7 +5,6 @@ using Xunit;
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>The stick's pace through a column of buttons: one step at once, the next after a pause, then a steady pace.</summary>
-[Collection("Scenes")]
 public class StickPaceTests
 {
     [Theory]

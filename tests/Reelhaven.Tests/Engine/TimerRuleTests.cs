@@ -5,14 +5,13 @@ using Xunit;
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>Timers and routines at their edges: the first firing, a rate of nothing, a delay below zero, whose timers a cancel ends.</summary>
-[Collection("Scenes")]
 public class TimerRuleTests
 {
     public sealed class Ticker : Component
     {
         public int ticks, others;
-        public void Tick() => ticks++;
-        public void Other() => others++;
+        [CalledByName] public void Tick() => ticks++;
+        [CalledByName] public void Other() => others++;
     }
 
     private static (HeadlessHost host, Ticker a, Ticker b) Make()

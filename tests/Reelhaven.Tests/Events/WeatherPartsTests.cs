@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Reelhaven.Tests.Events;
 
-[Collection("Scenes")]
 public class WeatherPartsTests
 {
     /// <summary>A weather icon with its pictures but no image to show them on rolls and plays on.</summary>

@@ -10,7 +10,6 @@ namespace Reelhaven.Tests.Workers;
 /// obstacle tapped while the game counts a panel open, a tile's level on the first frame it is shown
 /// for another worker, and the parts of a panel built without their buttons and labels.
 /// </summary>
-[Collection("Scenes")]
 public class CrewPartsTests
 {
     [Fact]
@@ -113,7 +112,6 @@ public class CrewPartsTests
     }
 }
 
-[Collection("Scenes")]
 public class UnderWaterLimitTests
 {
     [Fact]
