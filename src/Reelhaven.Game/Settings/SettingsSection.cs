@@ -322,7 +322,8 @@ public sealed class SettingsSection : ISceneSection
             row.GetComponent<Image>()!.raycastTarget = false;
             view.medals[i] = UIFactory.Image("Medal", row.transform, AchievementsPanel.LockedMedal, rt => rt.TopLeft(14, 10, 88, 88)).GetComponent<Image>();
             view.names[i] = UIFactory.Label("Name", row.transform, "", 36, rt => rt.TopLeft(118, 8, 450, 48), TextAlign.Left);
-            view.descriptions[i] = UIFactory.Label("Description", row.transform, "", 26, rt => rt.TopLeft(118, 56, 440, 46), TextAlign.Left, Muted);
+            // Two lines of description fit at a readable size; one line stays where it always stood.
+            view.descriptions[i] = UIFactory.Label("Description", row.transform, "", 26, rt => rt.TopLeft(118, 52, 440, 54), TextAlign.Left, Muted);
             view.descriptions[i]!.autoSize = true;
             view.states[i] = UIFactory.Label("State", row.transform, "", 30, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(190, 96), new Vector2(1, 0.5f)), TextAlign.Right);
             view.states[i]!.autoSize = true;

@@ -21,9 +21,12 @@ public sealed class PrestigeSection : ISceneSection
         var panel = TownInterface.Window("PrestigePanel", panels, 1100, 800, "PrestigeTitle", "town/icon_prestige");
         var emblem = UIFactory.Panel("Emblem", panel.transform, rt => rt.TopLeft(40, 130, 360, 420), TownInterface.Row, 24f);
         UIFactory.Image("Picture", emblem.transform, "town/prestige_panel", rt => rt.Stretch(14, 14, 14, 14));
-        var info = UIFactory.Label("PrestigeInformation", panel.transform, "", 34, rt => rt.TopLeft(430, 130, 630, 210), TextAlign.Left);
-        var needs = UIFactory.Label("PrestigeRequirement", panel.transform, "", 32, rt => rt.TopLeft(430, 350, 630, 120), TextAlign.Left);
-        var level = UIFactory.Label("PrestigeLevel", panel.transform, "", 40, rt => rt.TopLeft(430, 474, 630, 70), TextAlign.Left, TownInterface.Cash);
+        var info = UIFactory.Label("PrestigeInformation", panel.transform, "", 34, rt => rt.TopLeft(430, 125, 630, 205), TextAlign.Left);
+        // The list of upgrades to max out runs to five lines in German and Polish: it shrinks to its box
+        // rather than run over the text above and the level below.
+        var needs = UIFactory.Label("PrestigeRequirement", panel.transform, "", 32, rt => rt.TopLeft(430, 335, 630, 155), TextAlign.Left);
+        info.autoSize = needs.autoSize = true;
+        var level = UIFactory.Label("PrestigeLevel", panel.transform, "", 40, rt => rt.TopLeft(430, 490, 630, 52), TextAlign.Left, TownInterface.Cash);
         var wait = UIFactory.Label("PrestigeWait", panel.transform, "", 28, rt => rt.TopLeft(430, 542, 630, 50), TextAlign.Left, TownInterface.Muted);
         var (button, price) = TownInterface.CaptionButton("Prestige", panel.transform, 48, rt => rt.TopLeft(270, 600, 560, 120), TownInterface.Coral, "town/icon_prestige");
         var system = panel.AddComponent(new PrestigeSystem
