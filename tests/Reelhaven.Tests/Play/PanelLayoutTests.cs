@@ -64,4 +64,62 @@ public class PanelLayoutTests
         var findings = PanelLayout.Check(game.Host, measure!.UnitWidth);
         Assert.True(findings.Count == 0, $"{view} in {lang}:\n" + string.Join("\n", findings));
     }
+
+    // Every character half its size wide: the rules are what is tried here, not the font.
+    private static float Mono(string text, bool bold) => text.Length * 0.5f;
+
+    public static TheoryData<string, string?> Faults() => new()
+    {
+        { "tidy", null },
+        { "button out", "outside its box: Canvas/Window/Out" },
+        { "texts over each other", "texts overlap" },
+        { "shrunk", "shrunk to" },
+        { "text out", "text outside its box" },
+        { "rows beyond the view", null },
+        { "row sticking out sideways", "outside its box" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_rules_find_what_a_player_would_see_as_broken_and_let_a_scroll_list_be(string fault, string? finding)
+    {
+        using var host = new HeadlessHost(_ =>
+        {
+            var canvas = UIFactory.Canvas("Canvas");
+            var window = UIFactory.Panel("Window", canvas.transform, rt => rt.Centered(800, 600));
+            window.AddComponent<Modal>();
+            UIFactory.Label("Title", window.transform, "Title", 40, rt => rt.TopLeft(20, 20, 500, 60));
+            UIFactory.Button("Ok", window.transform, "Ok", 36, rt => rt.TopLeft(300, 480, 200, 90));
+            switch (fault)
+            {
+                case "button out":
+                    UIFactory.Button("Out", window.transform, "", 36, rt => rt.TopLeft(700, 520, 200, 90));
+                    break;
+                case "texts over each other":
+                    UIFactory.Label("Under", window.transform, "Under the title", 40, rt => rt.TopLeft(40, 30, 500, 60));
+                    break;
+                case "shrunk":
+                    UIFactory.Label("Long", window.transform, "A long text in a small box that must shrink", 36, rt => rt.TopLeft(20, 300, 200, 40)).autoSize = true;
+                    break;
+                case "text out":
+                    UIFactory.Label("Wide", window.transform, "A line far too long for the window it stands in", 48, rt => rt.TopLeft(20, 300, 760, 60)).wrap = false;
+                    break;
+                case "rows beyond the view" or "row sticking out sideways":
+                    var list = UIFactory.Node("List", window.transform, rt => rt.TopLeft(20, 100, 760, 300));
+                    list.AddComponent<ScrollRect>();
+                    for (int i = 0; i < 6; i++)
+                    {
+                        var row = UIFactory.Panel("Row" + i, list.transform, rt => rt.TopLeft(0, i * 110, fault == "rows beyond the view" ? 760 : 820, 100));
+                        UIFactory.Label("Name", row.transform, "Row " + i, 36, rt => rt.TopLeft(20, 20, 300, 60));
+                    }
+                    break;
+            }
+        });
+        host.Step();
+
+        var findings = PanelLayout.Check(host, Mono);
+
+        if (finding == null) Assert.Empty(findings);
+        else Assert.Contains(findings, f => f.StartsWith(finding, StringComparison.Ordinal));
+    }
 }
