@@ -12,7 +12,7 @@ public sealed class ShopSection : ISceneSection
     public int Order => SceneOrder.Economy;
 
     private static readonly Color RowColor = new(0.16f, 0.2f, 0.27f, 0.95f);
-    private static readonly Color Cash = Color.Hex("#FFB300");
+    private static readonly Color Cash = Palette.Cash;
     private static readonly Color Muted = new(0.82f, 0.86f, 0.9f);
 
     public void Build(SceneContext ctx)
@@ -77,7 +77,7 @@ public sealed class ShopSection : ISceneSection
         UIFactory.Image("TitleIcon", panel.transform, "ui/icon_shop", rt => rt.TopLeft(40, 22, 84, 84));
         var title = UIFactory.Label("Title", panel.transform, "", 60, rt => rt.TopLeft(140, 22, 900, 84), TextAlign.Left, Cash);
         title.gameObject.AddComponent(new TranslatedLabel { key = "ShopTitle" });
-        CloseButton(panel.transform);
+        PanelKit.Close(panel.transform);
 
         var tabBar = UIFactory.Button("ShopTabs", panel.transform, "", 0, rt => rt.TopLeft(40, 124, 1360, 84), color: new Color(0.1f, 0.13f, 0.19f, 1f));
         tabs = tabBar.gameObject.AddComponent<ShopTabManagear>();
@@ -159,7 +159,7 @@ public sealed class ShopSection : ISceneSection
 
         var icon = UIFactory.Image("ItemIcon", window.transform, null, rt => rt.TopLeft(40, 30, 110, 110));
         var title = UIFactory.Label("ItemTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, Cash);
-        var close = CloseButton(window.transform);
+        var close = PanelKit.Close(window.transform);
         close.onClick.AddListener(() => root.SetActive(false));
 
         var info = UIFactory.Label("Preview", window.transform, "", 44, rt => rt.TopLeft(60, 160, 640, 270), TextAlign.Left);
@@ -192,12 +192,5 @@ public sealed class ShopSection : ISceneSection
         shop.itemTitle = title;
         shop.itemIcon = icon.GetComponent<Image>();
         return root;
-    }
-
-    private static Button CloseButton(Transform parent)
-    {
-        var close = UIFactory.Button("Close", parent, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), color: Color.Hex("#D9553A"));
-        UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
-        return close;
     }
 }

@@ -13,7 +13,7 @@ public static class EventsInterface
     public static readonly Color Sea = RewardsPalette.Sea;
     public static readonly Color Gain = Color.Hex("#4CAF50");
     public static readonly Color Coral = Color.Hex("#FF7F50");
-    public static readonly Color Limit = Color.Hex("#D9553A");
+    public static readonly Color Limit = Palette.Danger;
     public static readonly Color Sand = RewardsPalette.Sand;
     public static readonly Color Muted = RewardsPalette.Muted;
     public static readonly Color Ink = RewardsPalette.Ink;
