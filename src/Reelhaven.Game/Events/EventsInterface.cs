@@ -37,9 +37,7 @@ public static class EventsInterface
         title.gameObject.AddComponent(new TranslatedLabel { key = titleKey });
         if (closable)
         {
-            var close = UIFactory.Button("Close", window.transform, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), color: Limit);
-            UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
-            close.onClick.AddListener(() =>
+            PanelKit.Close(window.transform).onClick.AddListener(() =>
             {
                 EffectSound.Play(GameManagear.Instance?.closeButton, Vector3.Zero);
                 root.SetActive(false);
