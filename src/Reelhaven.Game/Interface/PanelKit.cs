@@ -54,6 +54,23 @@ public static class PanelKit
         return (root, window);
     }
 
+    /// <summary>Where a dialog's body starts, under its heading.</summary>
+    public const float DialogBodyTop = 170f;
+
+    /// <summary>
+    /// A dialog's heading: the picture of what it is about (<paramref name="sprite"/>, or set later) and its
+    /// title in the cash gold beside it, translated when <paramref name="titleKey"/> is given.
+    /// </summary>
+    public static (Image icon, Label title) Heading(Transform window, string iconName, string titleName, float titleWidth = 640,
+        float iconWidth = 110, string? sprite = null, string? titleKey = null)
+    {
+        var icon = UIFactory.Image(iconName, window, sprite, rt => rt.TopLeft(40, 30, iconWidth, 110)).GetComponent<Image>()!;
+        Action<RectTransform> place = rt => rt.TopLeft(60 + iconWidth, 40, titleWidth, 90);
+        var title = titleKey != null ? Text(window, titleName, titleKey, 52, place, TextAlign.Left, Palette.Cash)
+            : UIFactory.Label(titleName, window, "", 52, place, TextAlign.Left, Palette.Cash);
+        return (icon, title);
+    }
+
     /// <summary>A window's frame: the 4-pixel outline every panel has.</summary>
     public static void Outline(GameObject panel, Color? color = null)
     {

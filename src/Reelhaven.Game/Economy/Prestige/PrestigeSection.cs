@@ -60,14 +60,19 @@ public sealed class PrestigeSection : ISceneSection
         var (root, window) = TownInterface.Dialog("PrestigeConfirmation", parent, 1080, 700);
         UIFactory.Image("Icon", window.transform, "town/icon_prestige", rt => rt.TopLeft(40, 30, 100, 100));
         PanelKit.Text(window.transform, "Title", "PrestigeConfirmTitle", 52, rt => rt.TopLeft(160, 36, 880, 90), TextAlign.Left, TownInterface.Cash);
-        PanelKit.Text(window.transform, "LoseTitle", "PrestigeConfirmLose", 40, rt => rt.TopLeft(60, 150, 460, 60), TextAlign.Left, Color.Hex("#FF6B5B"));
-        var lose = UIFactory.Label("Lose", window.transform, "", 34, rt => rt.TopLeft(60, 220, 470, 110), TextAlign.Left);
-        PanelKit.Text(window.transform, "GainTitle", "PrestigeConfirmGain", 40, rt => rt.TopLeft(560, 150, 460, 60), TextAlign.Left, Color.Hex("#7BD88F"));
-        var gain = UIFactory.Label("Gain", window.transform, "", 34, rt => rt.TopLeft(560, 220, 470, 110), TextAlign.Left);
-        PanelKit.Text(window.transform, "Kept", "PrestigeConfirmKept", 30, rt => rt.TopLeft(60, 370, 960, 110), TextAlign.Left, TownInterface.Muted);
-        var (confirm, confirmCaption) = TownInterface.CaptionButton("Confirm", window.transform, 44, rt => rt.TopLeft(60, 520, 460, 120), TownInterface.Coral, "town/icon_prestige");
+        // What is lost and what is gained side by side, what is kept under both, the two answers below.
+        var lost = new PanelColumn(60, 150, 460, 10);
+        var gained = new PanelColumn(560, 150, 460, 10);
+        PanelKit.Text(window.transform, "LoseTitle", "PrestigeConfirmLose", 40, lost.Row(60), TextAlign.Left, Color.Hex("#FF6B5B"));
+        var lose = UIFactory.Label("Lose", window.transform, "", 34, lost.Row(110, 470), TextAlign.Left);
+        PanelKit.Text(window.transform, "GainTitle", "PrestigeConfirmGain", 40, gained.Row(60), TextAlign.Left, Color.Hex("#7BD88F"));
+        var gain = UIFactory.Label("Gain", window.transform, "", 34, gained.Row(110, 470), TextAlign.Left);
+        var below = new PanelColumn(60, lost.Top + 30, 960, 40);
+        PanelKit.Text(window.transform, "Kept", "PrestigeConfirmKept", 30, below.Row(110), TextAlign.Left, TownInterface.Muted);
+        var answers = below.Buttons(2, 120, 40);
+        var (confirm, confirmCaption) = TownInterface.CaptionButton("Confirm", window.transform, 44, answers[0], TownInterface.Coral, "town/icon_prestige");
         confirmCaption.gameObject.AddComponent(new TranslatedLabel { key = "Prestige" });
-        var (cancel, cancelCaption) = TownInterface.CaptionButton("Cancel", window.transform, 44, rt => rt.TopLeft(560, 520, 460, 120), Color.Hex("#3E6E8E"));
+        var (cancel, cancelCaption) = TownInterface.CaptionButton("Cancel", window.transform, 44, answers[1], Palette.Deep);
         cancelCaption.gameObject.AddComponent(new TranslatedLabel { key = "Cancel" });
         return root.AddComponent(new PrestigeConfirmation { lose = lose, gain = gain, confirm = confirm, cancel = cancel });
     }

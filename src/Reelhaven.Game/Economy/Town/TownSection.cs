@@ -52,16 +52,18 @@ public sealed class TownSection : ISceneSection
         });
 
         var manager = panel.AddComponent<TownManagear>();
-        var name = UIFactory.Label("TaxName", panel.transform, "", 50, rt => rt.TopLeft(610, 150, 600, 70), TextAlign.Left, TownInterface.Muted);
-        var rate = UIFactory.Label("TaxInformation", panel.transform, "", 76, rt => rt.TopLeft(610, 226, 610, 110), TextAlign.Left);
+        // The tax, its slider and the population, one under another beside the picture.
+        var column = new PanelColumn(610, 150, 600);
+        var name = UIFactory.Label("TaxName", panel.transform, "", 50, column.Row(70), TextAlign.Left, TownInterface.Muted);
+        var rate = UIFactory.Label("TaxInformation", panel.transform, "", 76, column.Space(6).Row(110, 610), TextAlign.Left);
         rate.wrap = false;
         rate.autoSize = true;
-        var slider = UIFactory.Node("Tax", panel.transform, rt => rt.TopLeft(610, 356, 600, 80)).AddComponent(new Slider
+        var slider = UIFactory.Node("Tax", panel.transform, column.Space(20).Row(80)).AddComponent(new Slider
         {
             minValue = content.taxMin, maxValue = content.taxMax, wholeNumbers = true, fillColor = TownInterface.Coral,
         });
-        PanelKit.Text(panel.transform, "TaxHint", "TaxHint", 32, rt => rt.TopLeft(610, 456, 600, 100), TextAlign.Left, TownInterface.Muted);
-        var population = UIFactory.Label("Population", panel.transform, "", 46, rt => rt.TopLeft(610, 580, 600, 70), TextAlign.Left);
+        PanelKit.Text(panel.transform, "TaxHint", "TaxHint", 32, column.Space(20).Row(100), TextAlign.Left, TownInterface.Muted);
+        var population = UIFactory.Label("Population", panel.transform, "", 46, column.Space(24).Row(70), TextAlign.Left);
         manager.tax = slider;
         manager.taxInformation = rate;
         manager.taxName = name;

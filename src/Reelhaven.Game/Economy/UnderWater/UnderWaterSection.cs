@@ -121,10 +121,10 @@ public sealed class UnderWaterSection : ISceneSection
     private static GameObject BuildBuyPanel(Transform parent, UnderWaterShopManagear shop)
     {
         var (root, window) = EconomyPanels.Dialog("UnderWaterBuyPanel", parent, 960, 680);
-        shop.itemIcon = UIFactory.Image("ItemIcon", window.transform, null, rt => rt.TopLeft(40, 30, 110, 110)).GetComponent<Image>();
-        shop.itemTitle = UIFactory.Label("ItemTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, EconomyPanels.Cash);
-        shop.itemDescription = UIFactory.Label("Description", window.transform, "", 42, rt => rt.TopLeft(60, 170, 840, 300), TextAlign.TopLeft);
-        var (buy, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 510, 560, 120));
+        (shop.itemIcon, shop.itemTitle) = PanelKit.Heading(window.transform, "ItemIcon", "ItemTitle");
+        var body = new PanelColumn(60, PanelKit.DialogBodyTop, 840, 40);
+        shop.itemDescription = UIFactory.Label("Description", window.transform, "", 42, body.Row(300), TextAlign.TopLeft);
+        var (buy, price) = EconomyPanels.Buy(window.transform, body.Row(120, 560, dx: 140));
         shop.buy = buy;
         shop.buyInformation = price;
         shop.buyItemPanel = root;
