@@ -45,6 +45,21 @@ public sealed class PanelColumn
         return Enumerable.Range(0, count).Select(i => (Action<RectTransform>)(rt => rt.TopLeft(x + i * (w + between), y, w, height))).ToArray();
     }
 
+    /// <summary>The next row as buttons of the given widths side by side from the column's left, <paramref name="between"/> apart.</summary>
+    public Action<RectTransform>[] Buttons(float height, float between, params float[] widths)
+    {
+        float y = Top, left = x;
+        Top += height + gap;
+        var places = new Action<RectTransform>[widths.Length];
+        for (int i = 0; i < widths.Length; i++)
+        {
+            float bx = left, w = widths[i];
+            places[i] = rt => rt.TopLeft(bx, y, w, height);
+            left += w + between;
+        }
+        return places;
+    }
+
     /// <summary>
     /// Cell <paramref name="index"/> of a grid of <paramref name="columns"/> cells a row, each
     /// <paramref name="cellHeight"/> tall and <paramref name="between"/> apart across (<paramref name="below"/> down),

@@ -342,9 +342,9 @@ public sealed class SettingsSection : ISceneSection
 
     // ---- export and import ----
 
-    private static InputField Field(Transform parent, string name, float y, float w)
+    private static InputField Field(Transform parent, string name, Action<RectTransform> place)
     {
-        var go = UIFactory.Node(name, parent, rt => rt.TopLeft(60, y, w, 96));
+        var go = UIFactory.Node(name, parent, place);
         return go.AddComponent(new InputField { fontSize = 30f });
     }
 
@@ -354,17 +354,20 @@ public sealed class SettingsSection : ISceneSection
         var t = panel.transform;
         PanelKit.Title(t, "settings/icon_export", "ExportTitle", 1000);
         PanelKit.Close(t, panel);
-        PanelKit.Text(t, "Information", "ExportInformation", 34, rt => rt.TopLeft(60, 130, 1280, 110), TextAlign.Left, Muted);
-        var field = Field(t, "SaveText", 260, 1280);
+        // The hint, the save text, the "copied" line and the buttons, one under another.
+        var column = new PanelColumn(60, 130, 1280);
+        PanelKit.Text(t, "Information", "ExportInformation", 34, column.Row(110), TextAlign.Left, Muted);
+        var field = Field(t, "SaveText", column.Space(20).Row(96));
         field.readOnly = true;
-        var copied = PanelKit.Text(t, "Copied", "Copied", 34, rt => rt.TopLeft(60, 372, 600, 50), TextAlign.Left, Color.Hex("#7CFC8A"));
+        var copied = PanelKit.Text(t, "Copied", "Copied", 34, column.Space(16).Row(50, 600), TextAlign.Left, Color.Hex("#7CFC8A"));
         copied.gameObject.SetActive(false);
-        IconButton(t, "Copy", "settings/icon_clipboard", "Copy", rt => rt.TopLeft(60, 440, 420, 100), () =>
+        var buttons = column.Space(18).Buttons(100, 20, 420, 480);
+        IconButton(t, "Copy", "settings/icon_clipboard", "Copy", buttons[0], () =>
         {
             scene.Services.Clipboard.SetText(text.playerSave);
             copied.gameObject.SetActive(true);
         }, Sea, 42);
-        IconButton(t, "SaveToFile", "settings/icon_file", "SaveToFile", rt => rt.TopLeft(500, 440, 480, 100), () => text.SaveToFile(), Deep, 40);
+        IconButton(t, "SaveToFile", "settings/icon_file", "SaveToFile", buttons[1], () => text.SaveToFile(), Deep, 40);
         panel.AddComponent(new HideOnShow { target = copied.gameObject });
         panel.SetActive(false);
         return panel;
@@ -376,15 +379,17 @@ public sealed class SettingsSection : ISceneSection
         var t = panel.transform;
         PanelKit.Title(t, "settings/icon_import", "ImportTitle", 1000);
         PanelKit.Close(t, panel);
-        PanelKit.Text(t, "Information", "ImportInformation", 34, rt => rt.TopLeft(60, 130, 1280, 110), TextAlign.Left, Muted);
-        var field = Field(t, "SaveText", 260, 1280);
+        var column = new PanelColumn(60, 130, 1280);
+        PanelKit.Text(t, "Information", "ImportInformation", 34, column.Row(110), TextAlign.Left, Muted);
+        var field = Field(t, "SaveText", column.Space(20).Row(96));
         field.gameObject.AddComponent(new TranslatedPlaceholder { key = "ImportPlaceholder", field = field });
-        IconButton(t, "Paste", "settings/icon_clipboard", "Paste", rt => rt.TopLeft(60, 440, 330, 100), () =>
+        var buttons = column.Space(84).Buttons(100, 20, 330, 440, 470);
+        IconButton(t, "Paste", "settings/icon_clipboard", "Paste", buttons[0], () =>
         {
             field.text = (scene.Services.Clipboard.GetText() ?? "").Trim();
         }, Sea, 40);
-        IconButton(t, "LoadFromFile", "settings/icon_file", "LoadFromFile", rt => rt.TopLeft(410, 440, 440, 100), () => text.fileListPanel?.SetActive(true), Deep, 38);
-        IconButton(t, "Confirm", null, "ImportConfirm", rt => rt.TopLeft(870, 440, 470, 100), () =>
+        IconButton(t, "LoadFromFile", "settings/icon_file", "LoadFromFile", buttons[1], () => text.fileListPanel?.SetActive(true), Deep, 38);
+        IconButton(t, "Confirm", null, "ImportConfirm", buttons[2], () =>
         {
             if (text.LoadText()) panel.SetActive(false);
         }, Green, 40);
@@ -399,10 +404,11 @@ public sealed class SettingsSection : ISceneSection
         PanelKit.Title(t, "settings/icon_import", "FilesTitle", 1000);
         PanelKit.Close(t, panel);
         var list = panel.AddComponent(new ExportFileList { rows = new Button?[TextSaveManagear.FilesListed], captions = new Label?[TextSaveManagear.FilesListed] });
+        var column = new PanelColumn(60, 130, 1080, 10);
         for (int i = 0; i < TextSaveManagear.FilesListed; i++)
         {
             int index = i;
-            var row = UIFactory.Button("File" + i, t, "", 0, rt => rt.TopLeft(60, 130 + i * 86, 1080, 76), () => list.Pick(index), Row);
+            var row = UIFactory.Button("File" + i, t, "", 0, column.Row(76), () => list.Pick(index), Row);
             list.captions[i] = UIFactory.Label("Text", row.transform, "", 32, rt => rt.Stretch(24, 4, 24, 4), TextAlign.Left);
             list.captions[i]!.wrap = false;
             list.captions[i]!.autoSize = true;
