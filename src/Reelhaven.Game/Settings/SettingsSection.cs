@@ -256,14 +256,17 @@ public sealed class SettingsSection : ISceneSection
         panel.GetComponent<GuiHandle>()!.settleSeconds = Modal.SelfOpenedSettleSeconds;
         var t = panel.transform;
         // The first label of the panel carries the invitation.
-        var info = UIFactory.Label("RateInformation", t, "", 40, rt => rt.TopLeft(60, 150, 880, 200), TextAlign.Center);
+        var column = new PanelColumn(60, 150, 880);
+        var info = UIFactory.Label("RateInformation", t, "", 40, column.Row(200), TextAlign.Center);
         PanelKit.Text(t, "Title", "RateTitle", 56, rt => rt.TopLeft(150, 40, 780, 84), TextAlign.Left, Cash);
         UIFactory.Image("TitleIcon", t, "ui/icon_star", rt => rt.TopLeft(50, 34, 88, 88), Cash);
         // The component runs from its own object, which stays active while the panel comes and goes.
         var rate = new GameObject("RateOpenAndroid").AddComponent(new RateOpenAndroid { androidPanel = panel, androidInfrmation = info, links = links });
         RateOpenAndroid.Instance = rate;
-        IconButton(t, "RateButton", "ui/icon_star", "RateButton", rt => rt.TopLeft(520, 400, 420, 100), rate.MarketOpen, Green, 42);
-        IconButton(t, "Later", null, "RateLater", rt => rt.TopLeft(60, 400, 420, 100), rate.DisableEnablePanel, Row, 40);
+        // "Later" at the left, the rating at the right.
+        var answers = column.Space(50).Buttons(2, 100, 40);
+        IconButton(t, "RateButton", "ui/icon_star", "RateButton", answers[1], rate.MarketOpen, Green, 42);
+        IconButton(t, "Later", null, "RateLater", answers[0], rate.DisableEnablePanel, Row, 40);
         panel.SetActive(false);
         return panel;
     }
@@ -320,13 +323,15 @@ public sealed class SettingsSection : ISceneSection
         var t = panel.transform;
         PanelKit.Title(t, "settings/icon_leaderboard", "LeaderboardTitle", 1000);
         PanelKit.Close(t, panel);
-        PanelKit.Text(t, "Board", "LeaderboardName", 44, rt => rt.TopLeft(60, 130, 880, 64), TextAlign.Left, Muted);
-        var scores = UIFactory.Node("Scores", t, rt => rt.TopLeft(60, 210, 880, 300));
-        var best = UIFactory.Panel("Best", scores.transform, rt => rt.TopLeft(0, 0, 880, 130), Row, 20f);
+        var column = new PanelColumn(60, 130, 880, 16);
+        PanelKit.Text(t, "Board", "LeaderboardName", 44, column.Row(64), TextAlign.Left, Muted);
+        var scores = UIFactory.Node("Scores", t, column.Row(300));
+        var rows = new PanelColumn(0, 0, 880, 20);
+        var best = UIFactory.Panel("Best", scores.transform, rows.Row(130), Row, 20f);
         UIFactory.Image("Medal", best.transform, AchievementsPanel.UnlockedMedal, rt => rt.TopLeft(20, 15, 100, 100));
         PanelKit.Text(best.transform, "Caption", "LeaderboardBest", 38, rt => rt.TopLeft(140, 10, 400, 110), TextAlign.Left);
         var bestValue = UIFactory.Label("Value", best.transform, "", 58, rt => rt.TopLeft(480, 10, 380, 110), TextAlign.Right, Cash);
-        var last = UIFactory.Panel("Last", scores.transform, rt => rt.TopLeft(0, 150, 880, 110), Row, 20f);
+        var last = UIFactory.Panel("Last", scores.transform, rows.Row(110), Row, 20f);
         PanelKit.Text(last.transform, "Caption", "LeaderboardLast", 34, rt => rt.TopLeft(140, 10, 400, 90), TextAlign.Left, Muted);
         var lastValue = UIFactory.Label("Value", last.transform, "", 44, rt => rt.TopLeft(480, 10, 380, 90), TextAlign.Right, Color.white);
         var none = UIFactory.Node("NoScore", t, rt => rt.TopLeft(60, 230, 880, 200));
