@@ -59,7 +59,7 @@ public sealed class ShopItem : Component
         }
     }
 
-    private static readonly Color Affordable = Color.Hex("#FFB300");
+    private static readonly Color Affordable = Palette.Cash;
     private static readonly Color Unaffordable = new(0.55f, 0.58f, 0.62f);
 
     /// <summary>The next purchase of this item at the amount chosen in the buy panel, priced as the panel prices it.</summary>

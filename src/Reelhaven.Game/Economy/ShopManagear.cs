@@ -50,7 +50,7 @@ public sealed class ShopManagear : Component
     public Label? specialUpgradeCaption;
 
     private static readonly Color AmountIdle = Color.Hex("#2C4A5E");
-    private static readonly Color AmountChosen = Color.Hex("#FFB300");
+    private static readonly Color AmountChosen = Palette.Cash;
 
     public override void Awake()
     {

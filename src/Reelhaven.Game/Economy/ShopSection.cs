@@ -12,7 +12,7 @@ public sealed class ShopSection : ISceneSection
     public int Order => SceneOrder.Economy;
 
     private static readonly Color RowColor = new(0.16f, 0.2f, 0.27f, 0.95f);
-    private static readonly Color Cash = Color.Hex("#FFB300");
+    private static readonly Color Cash = Palette.Cash;
     private static readonly Color Muted = new(0.82f, 0.86f, 0.9f);
 
     public void Build(SceneContext ctx)
@@ -68,16 +68,9 @@ public sealed class ShopSection : ISceneSection
 
     private static GameObject BuildShopPanel(Transform parent, ShopContent content, out ShopTabManagear tabs)
     {
-        var panel = UIFactory.Panel("ShopPanel", parent, rt => rt.Centered(1440, 860, 0, 80));
-        var bg = panel.GetComponent<Image>()!;
-        bg.outline = 4f;
-        bg.outlineColor = UIFactory.Outline;
-        panel.AddComponent<GuiHandle>();
-
-        UIFactory.Image("TitleIcon", panel.transform, "ui/icon_shop", rt => rt.TopLeft(40, 22, 84, 84));
-        var title = UIFactory.Label("Title", panel.transform, "", 60, rt => rt.TopLeft(140, 22, 900, 84), TextAlign.Left, Cash);
-        title.gameObject.AddComponent(new TranslatedLabel { key = "ShopTitle" });
-        CloseButton(panel.transform);
+        var panel = PanelKit.Window("ShopPanel", parent, 1440, 860, 80);
+        PanelKit.Title(panel.transform, "ui/icon_shop", "ShopTitle", 900);
+        PanelKit.Close(panel.transform);
 
         var tabBar = UIFactory.Button("ShopTabs", panel.transform, "", 0, rt => rt.TopLeft(40, 124, 1360, 84), color: new Color(0.1f, 0.13f, 0.19f, 1f));
         tabs = tabBar.gameObject.AddComponent<ShopTabManagear>();
@@ -150,17 +143,11 @@ public sealed class ShopSection : ISceneSection
     private static GameObject BuildBuyPanel(Transform parent, ShopManagear shop)
     {
         // A dim backdrop keeps the list behind out of reach while a purchase is open.
-        var root = UIFactory.Panel("ShopBuyPanel", parent, rt => rt.Stretch(), new Color(0f, 0f, 0f, 0.45f), 0f);
-        root.AddComponent<GuiHandle>();
-        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(960, 720, 0, 80));
-        var bg = window.GetComponent<Image>()!;
-        bg.outline = 4f;
-        bg.outlineColor = UIFactory.Outline;
+        var (root, window) = PanelKit.Dialog("ShopBuyPanel", parent, 960, 720, 80, Palette.Backdrop);
 
         var icon = UIFactory.Image("ItemIcon", window.transform, null, rt => rt.TopLeft(40, 30, 110, 110));
         var title = UIFactory.Label("ItemTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, Cash);
-        var close = CloseButton(window.transform);
-        close.onClick.AddListener(() => root.SetActive(false));
+        PanelKit.Close(window.transform, root);
 
         var info = UIFactory.Label("Preview", window.transform, "", 44, rt => rt.TopLeft(60, 160, 640, 270), TextAlign.Left);
         var special = UIFactory.Image("SpecialUpgrade", window.transform, null, rt => rt.TopLeft(745, 160, 150, 150));
@@ -192,12 +179,5 @@ public sealed class ShopSection : ISceneSection
         shop.itemTitle = title;
         shop.itemIcon = icon.GetComponent<Image>();
         return root;
-    }
-
-    private static Button CloseButton(Transform parent)
-    {
-        var close = UIFactory.Button("Close", parent, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), color: Color.Hex("#D9553A"));
-        UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
-        return close;
     }
 }

@@ -41,6 +41,6 @@ public sealed class ShopTabManagear : Component
     private void RefreshCaptions()
     {
         for (int i = 0; i < tabCaptions.Length; i++)
-            tabCaptions[i].color = i == actualPanel ? Color.Hex("#FFB300") : new Color(1f, 1f, 1f, 0.55f);
+            tabCaptions[i].color = i == actualPanel ? Palette.Cash : new Color(1f, 1f, 1f, 0.55f);
     }
 }

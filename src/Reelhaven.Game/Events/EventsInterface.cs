@@ -13,7 +13,7 @@ public static class EventsInterface
     public static readonly Color Sea = RewardsPalette.Sea;
     public static readonly Color Gain = Color.Hex("#4CAF50");
     public static readonly Color Coral = Color.Hex("#FF7F50");
-    public static readonly Color Limit = Color.Hex("#D9553A");
+    public static readonly Color Limit = Palette.Danger;
     public static readonly Color Sand = RewardsPalette.Sand;
     public static readonly Color Muted = RewardsPalette.Muted;
     public static readonly Color Ink = RewardsPalette.Ink;
@@ -37,9 +37,7 @@ public static class EventsInterface
         title.gameObject.AddComponent(new TranslatedLabel { key = titleKey });
         if (closable)
         {
-            var close = UIFactory.Button("Close", window.transform, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), color: Limit);
-            UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
-            close.onClick.AddListener(() =>
+            PanelKit.Close(window.transform).onClick.AddListener(() =>
             {
                 EffectSound.Play(GameManagear.Instance?.closeButton, Vector3.Zero);
                 root.SetActive(false);

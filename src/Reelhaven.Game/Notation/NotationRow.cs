@@ -14,7 +14,7 @@ public sealed class NotationRow : Component
     /// <summary>In the order of <see cref="NumberNotation"/>.</summary>
     public Button[] choices = Array.Empty<Button>();
     public Label?[] captions = Array.Empty<Label?>();
-    public Color chosenColor = Color.Hex("#FFB300");
+    public Color chosenColor = Palette.Cash;
     public Color otherColor = Color.Hex("#2B2D42");
 
     private NumberNotation shown;

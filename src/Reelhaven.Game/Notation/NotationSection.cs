@@ -14,7 +14,7 @@ public sealed class NotationSection : ISceneSection
         if (settings == null) return;
         var t = settings.transform;
         const float y = 834f;
-        var caption = SettingsSection.Caption(t, "NotationTitle", "SettingsNotation", 30, rt => rt.TopLeft(834, y, 140, 58), TextAlign.Left, SettingsSection.Muted);
+        var caption = PanelKit.Text(t, "NotationTitle", "SettingsNotation", 30, rt => rt.TopLeft(834, y, 140, 58), TextAlign.Left, SettingsSection.Muted);
         caption.autoSize = true;
         caption.wrap = false;
         var row = settings.AddComponent(new NotationRow());

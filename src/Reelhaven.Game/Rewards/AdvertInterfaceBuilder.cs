@@ -18,8 +18,7 @@ public static class AdvertInterfaceBuilder
         var ring = UIFactory.Image("Ring", root.transform, "ui/loading", rt => rt.Place(UIFactory.V(0f, 0.5f), UIFactory.V(24, 0), UIFactory.V(64, 64), UIFactory.V(0f, 0.5f)), RewardsPalette.Cash)
             .GetComponent<Image>()!;
         ring.fillMethod = FillMethod.Radial360;
-        var caption = OfflinePanelBuilder.Caption(root.transform, "AdLoading", 34f, Color.white, rt => rt.Stretch(104, 6, 20, 6));
-        caption.GetComponent<Label>()!.alignment = TextAlign.Left;
+        PanelKit.Text(root.transform, "Caption", "AdLoading", 34f, rt => rt.Stretch(104, 6, 20, 6), TextAlign.Left, Color.white);
         root.AddComponent(new AdLoadingSpinner { ring = ring });
         root.SetActive(false);
         return root;
@@ -33,11 +32,11 @@ public static class AdvertInterfaceBuilder
         card.GetComponent<Image>()!.outline = 4f;
         card.GetComponent<Image>()!.outlineColor = RewardsPalette.PanelEdge;
         UIFactory.Image("Icon", card.transform, "ui/icon_info", rt => rt.TopLeft(60, 50, 90, 90));
-        OfflinePanelBuilder.Caption(card.transform, "AdErrorTitle", 48f, RewardsPalette.Sand, rt => rt.TopLeft(170, 55, 630, 80)).GetComponent<Label>()!.alignment = TextAlign.Left;
-        OfflinePanelBuilder.Caption(card.transform, "AdErrorInformation", 32f, RewardsPalette.Muted, rt => rt.TopLeft(60, 160, 740, 140));
+        PanelKit.Text(card.transform, "Caption", "AdErrorTitle", 48f, rt => rt.TopLeft(170, 55, 630, 80), TextAlign.Left, RewardsPalette.Sand);
+        PanelKit.Text(card.transform, "Caption", "AdErrorInformation", 32f, rt => rt.TopLeft(60, 160, 740, 140), TextAlign.Center, RewardsPalette.Muted);
         var ok = UIFactory.Button("CloseButton", card.transform, "", 40f, rt => rt.Place(UIFactory.V(0.5f, 1f), UIFactory.V(0, -40), UIFactory.V(300, 90), UIFactory.V(0.5f, 1f)),
             () => root.SetActive(false), RewardsPalette.Sea);
-        OfflinePanelBuilder.Caption(ok.transform, "AdErrorClose", 42f, Color.white, rt => rt.Stretch(8, 4, 8, 4));
+        PanelKit.Text(ok.transform, "Caption", "AdErrorClose", 42f, rt => rt.Stretch(8, 4, 8, 4), TextAlign.Center, Color.white);
         root.AddComponent(new GuiHandle());
         card.AddComponent(new Fade { nameFade = "image" });
         root.SetActive(false);
@@ -61,8 +60,8 @@ public static class AdvertInterfaceBuilder
         UIFactory.Image("Fisherman", frame.transform, "fishing/fisherman_idle", rt => rt.Place(UIFactory.V(1f, 1f), UIFactory.V(-90, -30), UIFactory.V(300, 420), UIFactory.V(1f, 1f)));
         UIFactory.Image("Fish", frame.transform, "fishing/fish_3", rt => rt.Place(UIFactory.V(0.5f, 1f), UIFactory.V(0, -40), UIFactory.V(220, 140), UIFactory.V(0.5f, 1f)));
 
-        OfflinePanelBuilder.Caption(frame.transform, "HouseAdvertTitle", 64f, RewardsPalette.Cash, rt => rt.TopLeft(380, 60, 920, 90));
-        OfflinePanelBuilder.Caption(frame.transform, "HouseAdvertSponsor", 30f, RewardsPalette.Muted, rt => rt.TopLeft(380, 150, 920, 50));
+        PanelKit.Text(frame.transform, "Caption", "HouseAdvertTitle", 64f, rt => rt.TopLeft(380, 60, 920, 90), TextAlign.Center, RewardsPalette.Cash);
+        PanelKit.Text(frame.transform, "Caption", "HouseAdvertSponsor", 30f, rt => rt.TopLeft(380, 150, 920, 50), TextAlign.Center, RewardsPalette.Muted);
         var tip = UIFactory.Label("Tip", frame.transform, "", 50f, rt => rt.TopLeft(380, 230, 920, 300), TextAlign.Center, Color.white);
 
         var badge = UIFactory.Panel("AdBadge", card.transform, rt => rt.TopLeft(120, 48, 150, 72), RewardsPalette.Cash, 16f);
@@ -79,7 +78,7 @@ public static class AdvertInterfaceBuilder
 
         var skip = UIFactory.Button("SkipButton", card.transform, "", 40f, rt => rt.Place(UIFactory.V(1f, 1f), UIFactory.V(-120, -56), UIFactory.V(300, 92), UIFactory.V(1f, 1f)),
             player.Skip, RewardsPalette.Panel);
-        OfflinePanelBuilder.Caption(skip.transform, "HouseAdvertSkip", 40f, Color.white, rt => rt.Stretch(8, 4, 8, 4));
+        PanelKit.Text(skip.transform, "Caption", "HouseAdvertSkip", 40f, rt => rt.Stretch(8, 4, 8, 4), TextAlign.Center, Color.white);
 
         player.card = card;
         player.tipLabel = tip;

@@ -34,20 +34,13 @@ public static class OfflinePanelBuilder
         card.AddComponent(new Fade { nameFade = "image" });
 
         var collect = UIFactory.Button("CollectButton", card.transform, "", 44f, rt => rt.TopLeft(80, 566, 430, 104), idle.Close, RewardsPalette.Sea);
-        Caption(collect.transform, "IdleGainCollect", 46f, Color.white, rt => rt.Stretch(12, 6, 12, 6));
+        PanelKit.Text(collect.transform, "Caption", "IdleGainCollect", 46f, rt => rt.Stretch(12, 6, 12, 6), TextAlign.Center, Color.white);
 
         var twice = UIFactory.Button("DoubleButton", card.transform, "", 44f, rt => rt.TopLeft(570, 566, 430, 104), idle.WatchAd, RewardsPalette.Cash);
         UIFactory.Image("AdIcon", twice.transform, "ui/icon_ad", rt => rt.Place(UIFactory.V(0f, 0.5f), UIFactory.V(22, 0), UIFactory.V(70, 70), UIFactory.V(0f, 0.5f)));
-        Caption(twice.transform, "IdleGainDouble", 42f, RewardsPalette.Ink, rt => rt.Stretch(104, 8, 14, 42)).GetComponent<Label>()!.alignment = TextAlign.Left;
-        Caption(twice.transform, "IdleGainDoubleHint", 24f, RewardsPalette.Ink, rt => rt.Stretch(106, 58, 14, 10)).GetComponent<Label>()!.alignment = TextAlign.Left;
+        PanelKit.Text(twice.transform, "Caption", "IdleGainDouble", 42f, rt => rt.Stretch(104, 8, 14, 42), TextAlign.Left, RewardsPalette.Ink);
+        PanelKit.Text(twice.transform, "Caption", "IdleGainDoubleHint", 24f, rt => rt.Stretch(106, 58, 14, 10), TextAlign.Left, RewardsPalette.Ink);
         UIFactory.Label("Times", twice.transform, "x2", 40f, rt => rt.Place(UIFactory.V(1f, 0.5f), UIFactory.V(-20, 0), UIFactory.V(80, 70), UIFactory.V(1f, 0.5f)), TextAlign.Right, RewardsPalette.Ink).text = "<b>x2</b>";
         return idle;
-    }
-
-    internal static GameObject Caption(Transform parent, string key, float size, Color color, Action<RectTransform> place)
-    {
-        var label = UIFactory.Label("Caption", parent, "", size, place, TextAlign.Center, color);
-        label.gameObject.AddComponent(new TranslatedLabel { key = key });
-        return label.gameObject;
     }
 }

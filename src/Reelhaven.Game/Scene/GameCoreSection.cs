@@ -9,7 +9,7 @@ namespace Reelhaven.Game;
 /// </summary>
 public sealed class GameCoreSection : ISceneSection
 {
-    public static readonly Color CashOrange = Color.Hex("#FFB300");
+    public static readonly Color CashOrange = Palette.Cash;
     public static readonly Color NoticeText = Color.Hex("#F4F1E8");
 
     public int Order => SceneOrder.GameCore;

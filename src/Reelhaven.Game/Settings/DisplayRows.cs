@@ -22,11 +22,11 @@ public static class DisplayRows
         var rows = settingsPanel.AddComponent(new DisplaySettingsRows());
 
         float y = top - 40f;
-        SettingsSection.Caption(t, "DisplayTitle", "SettingsDisplay", 36, r => r.TopLeft(54, y, 700, 50), TextAlign.Left, SettingsSection.Muted);
+        PanelKit.Text(t, "DisplayTitle", "SettingsDisplay", 36, r => r.TopLeft(54, y, 700, 50), TextAlign.Left, SettingsSection.Muted);
         float rowY = y + 54f;
         rows.fullScreen = ToggleRow(t, "FullScreen", "SettingsFullScreen", 50, rowY, 470, rows.FullScreenToggle);
 
-        var capTitle = SettingsSection.Caption(t, "FrameRateTitle", "SettingsFrameRate", 34, r => r.TopLeft(550, rowY, 240, 74), TextAlign.Left);
+        var capTitle = PanelKit.Text(t, "FrameRateTitle", "SettingsFrameRate", 34, r => r.TopLeft(550, rowY, 240, 74), TextAlign.Left);
         capTitle.autoSize = true;
         capTitle.wrap = false;
         var caps = new Button[3];
@@ -63,7 +63,7 @@ public static class DisplayRows
         var check = UIFactory.Panel("Check", box.transform, rt => rt.Stretch(9, 9, 9, 9), SettingsSection.Sea, 8f);
         check.GetComponent<Image>()!.raycastTarget = false;
         toggle.graphic = check;
-        var label = SettingsSection.Caption(row.transform, "Label", key, 34, rt => rt.Stretch(88, 4, 12, 4), TextAlign.Left);
+        var label = PanelKit.Text(row.transform, "Label", key, 34, rt => rt.Stretch(88, 4, 12, 4), TextAlign.Left);
         label.autoSize = true;
         label.wrap = false;
         toggle.onValueChanged.AddListener(_ =>

@@ -13,7 +13,7 @@ public sealed class DisplaySettingsRows : Component
     /// <summary>The cap choices: 30, 60 and the display's own rate (hidden when it is one of those).</summary>
     public Button[] capButtons = Array.Empty<Button>();
     public Label? displayRateLabel;
-    public Color chosenColor = Color.Hex("#FFB300");
+    public Color chosenColor = Palette.Cash;
     public Color otherColor = Color.Hex("#2B2D42");
 
     private IDisplay Display => gameObject.scene.Services.Display;

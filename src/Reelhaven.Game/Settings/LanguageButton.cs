@@ -7,7 +7,7 @@ public sealed class LanguageButton : Component
 {
     public string code = "en";
     public Image? background;
-    public Color chosenColor = Color.Hex("#FFB300");
+    public Color chosenColor = Palette.Cash;
     public Color otherColor = Color.Hex("#2B2D42");
 
     public override void Update()

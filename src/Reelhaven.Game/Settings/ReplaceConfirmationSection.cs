@@ -28,9 +28,9 @@ public sealed class ReplaceConfirmationSection : ISceneSection
         var (root, window) = TownInterface.Dialog("ReplaceConfirmation", parent, 1300, 780);
         var w = window.transform;
         UIFactory.Image("Icon", w, "settings/icon_import", rt => rt.TopLeft(40, 30, 90, 90));
-        TownInterface.Translated(w, "Title", "ReplaceTitle", 52, rt => rt.TopLeft(150, 34, 1100, 84), TextAlign.Left, TownInterface.Cash);
+        PanelKit.Text(w, "Title", "ReplaceTitle", 52, rt => rt.TopLeft(150, 34, 1100, 84), TextAlign.Left, TownInterface.Cash);
 
-        TownInterface.Translated(w, "CurrentTitle", "ReplaceCurrentGame", 38, rt => rt.TopLeft(420, 140, 400, 60), TextAlign.Left, Color.Hex("#5FD6E8"));
+        PanelKit.Text(w, "CurrentTitle", "ReplaceCurrentGame", 38, rt => rt.TopLeft(420, 140, 400, 60), TextAlign.Left, Color.Hex("#5FD6E8"));
         var incomingTitle = UIFactory.Label("IncomingTitle", w, "", 38, rt => rt.TopLeft(840, 140, 420, 60), TextAlign.Left, TownInterface.Cash);
         incomingTitle.autoSize = true;
         incomingTitle.wrap = false;
@@ -41,13 +41,13 @@ public sealed class ReplaceConfirmationSection : ISceneSection
             float y = 206 + i * 68;
             var row = UIFactory.Panel("Row" + i, w, rt => rt.TopLeft(40, y, 1220, 60), i % 2 == 0 ? TownInterface.Row : TownInterface.Row.WithAlpha(0.5f), 14f);
             row.GetComponent<Image>()!.raycastTarget = false;
-            var name = TownInterface.Translated(row.transform, "Name", RowKeys[i], 34, rt => rt.TopLeft(20, 0, 340, 60), TextAlign.Left, TownInterface.Muted);
+            var name = PanelKit.Text(row.transform, "Name", RowKeys[i], 34, rt => rt.TopLeft(20, 0, 340, 60), TextAlign.Left, TownInterface.Muted);
             name.autoSize = true;
             name.wrap = false;
             current[i] = Value(row.transform, "Current", 380);
             incoming[i] = Value(row.transform, "Incoming", 800);
         }
-        var info = TownInterface.Translated(w, "Information", "ReplaceInformation", 28, rt => rt.TopLeft(50, 556, 1200, 80), TextAlign.Left, TownInterface.Muted);
+        var info = PanelKit.Text(w, "Information", "ReplaceInformation", 28, rt => rt.TopLeft(50, 556, 1200, 80), TextAlign.Left, TownInterface.Muted);
         info.autoSize = true;
 
         // Cancel comes first and stands out: the safe answer is the easy one.

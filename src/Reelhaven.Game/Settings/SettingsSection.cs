@@ -12,13 +12,13 @@ public sealed class SettingsSection : ISceneSection
 {
     public int Order => SceneOrder.Interface;
 
-    public static readonly Color Cash = Color.Hex("#FFB300");
-    public static readonly Color Muted = new(0.82f, 0.86f, 0.9f);
-    public static readonly Color Row = new(0.16f, 0.2f, 0.27f, 0.95f);
-    public static readonly Color Sea = Color.Hex("#2BB3A3");
-    public static readonly Color Deep = Color.Hex("#3E6E8E");
-    public static readonly Color Coral = Color.Hex("#FF7F50");
-    public static readonly Color Green = Color.Hex("#4CAF50");
+    public static readonly Color Cash = Palette.Cash;
+    public static readonly Color Muted = Palette.Muted;
+    public static readonly Color Row = Palette.Row;
+    public static readonly Color Sea = Palette.Sea;
+    public static readonly Color Deep = Palette.Deep;
+    public static readonly Color Coral = Palette.Coral;
+    public static readonly Color Green = Palette.Go;
 
     /// <summary>The three languages, each named in itself.</summary>
     public static readonly (string code, string name)[] Languages = { ("en", "English"), ("de", "Deutsch"), ("pl", "Polski") };
@@ -136,38 +136,6 @@ public sealed class SettingsSection : ISceneSection
 
     // ---- shared pieces ----
 
-    internal static GameObject Window(string name, Transform parent, float w, float h, float dy = 60)
-    {
-        var panel = UIFactory.Panel(name, parent, rt => rt.Centered(w, h, 0, dy));
-        var bg = panel.GetComponent<Image>()!;
-        bg.outline = 4f;
-        bg.outlineColor = UIFactory.Outline;
-        panel.AddComponent(new GuiHandle());
-        panel.AddComponent(new Fade { nameFade = "image" });
-        return panel;
-    }
-
-    internal static void Title(Transform panel, string icon, string key)
-    {
-        UIFactory.Image("TitleIcon", panel, icon, rt => rt.TopLeft(40, 22, 84, 84));
-        Caption(panel, "Title", key, 60, rt => rt.TopLeft(140, 22, 1000, 84), TextAlign.Left, Cash);
-    }
-
-    public static Label Caption(Transform parent, string name, string key, float size, Action<RectTransform> place, TextAlign align = TextAlign.Center, Color? color = null)
-    {
-        var label = UIFactory.Label(name, parent, "", size, place, align, color);
-        label.gameObject.AddComponent(new TranslatedLabel { key = key });
-        return label;
-    }
-
-    internal static Button Close(Transform parent, GameObject panel)
-    {
-        var close = UIFactory.Button("Close", parent, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), color: Color.Hex("#D9553A"));
-        UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
-        close.onClick.AddListener(() => panel.SetActive(false));
-        return close;
-    }
-
     /// <summary>A button with an icon at its left and a translated caption.</summary>
     public static Button IconButton(Transform parent, string name, string? icon, string key, Action<RectTransform> place, Action onClick, Color color, float size = 38)
     {
@@ -183,7 +151,7 @@ public sealed class SettingsSection : ISceneSection
             left = 76;
         }
         // The caption starts just past the icon so that "Load from cloud" keeps the size of its neighbours.
-        var caption = Caption(b.transform, "Text", key, size, rt => rt.Stretch(left, 4, 8, 4));
+        var caption = PanelKit.Text(b.transform, "Text", key, size, rt => rt.Stretch(left, 4, 8, 4));
         caption.autoSize = true;
         caption.wrap = false;
         return b;
@@ -200,7 +168,7 @@ public sealed class SettingsSection : ISceneSection
         var check = UIFactory.Panel("Check", box.transform, rt => rt.Stretch(9, 9, 9, 9), Sea, 8f);
         check.GetComponent<Image>()!.raycastTarget = false;
         toggle.graphic = check;
-        var label = Caption(row.transform, "Label", key, 36, rt => rt.Stretch(88, 4, 12, 4), TextAlign.Left);
+        var label = PanelKit.Text(row.transform, "Label", key, 36, rt => rt.Stretch(88, 4, 12, 4), TextAlign.Left);
         label.autoSize = true;
         label.wrap = false;
         toggle.onValueChanged.AddListener(_ => changed());
@@ -212,7 +180,7 @@ public sealed class SettingsSection : ISceneSection
         var row = UIFactory.Panel(name, parent, rt => rt.TopLeft(50, y, 720, 84), Row, 18f);
         // Room for the longest label ("Efekty dźwiękowe") at the size of the others, so "Muzyka" above it
         // does not read larger; a still longer one shrinks rather than run under the slider.
-        var label = Caption(row.transform, "Label", key, 36, rt => rt.TopLeft(20, 0, 310, 84), TextAlign.Left);
+        var label = PanelKit.Text(row.transform, "Label", key, 36, rt => rt.TopLeft(20, 0, 310, 84), TextAlign.Left);
         label.autoSize = true;
         label.wrap = false;
         var sliderObject = UIFactory.Node("Slider", row.transform, rt => rt.TopLeft(344, 14, 346, 56));
@@ -225,10 +193,10 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildSettingsPanel(Transform parent, SettingsLinks links, TextSaveManagear text, AdPrivacyHandle privacy, Scene scene)
     {
-        var panel = Window("SettingsPanel", parent, 1640, 880, 70);
+        var panel = PanelKit.Window("SettingsPanel", parent, 1640, 880, 70, fade: true);
         var t = panel.transform;
-        Title(t, "ui/icon_settings", "SettingsTitle");
-        Close(t, panel);
+        PanelKit.Title(t, "ui/icon_settings", "SettingsTitle", 1000);
+        PanelKit.Close(t, panel);
         var settings = panel.AddComponent(new PlayerSettings { links = links });
         PlayerSettings.Instance = settings;
 
@@ -245,7 +213,7 @@ public sealed class SettingsSection : ISceneSection
         }, Deep);
         settings.privacyButton = refuse;
 
-        Caption(t, "LanguageTitle", "SettingsLanguage", 36, rt => rt.TopLeft(54, 684, 700, 50), TextAlign.Left, Muted);
+        PanelKit.Text(t, "LanguageTitle", "SettingsLanguage", 36, rt => rt.TopLeft(54, 684, 700, 50), TextAlign.Left, Muted);
         for (int i = 0; i < Languages.Length; i++)
         {
             var (code, name) = Languages[i];
@@ -255,7 +223,7 @@ public sealed class SettingsSection : ISceneSection
         }
 
         // The right column: the save, the games service, and the links.
-        Caption(t, "SavesTitle", "SettingsSaves", 36, rt => rt.TopLeft(834, 126, 740, 50), TextAlign.Left, Muted);
+        PanelKit.Text(t, "SavesTitle", "SettingsSaves", 36, rt => rt.TopLeft(834, 126, 740, 50), TextAlign.Left, Muted);
         IconButton(t, "Export", "settings/icon_export", "SettingsExport", rt => rt.TopLeft(830, 180, 365, 86), text.TextSave, Sea);
         IconButton(t, "Import", "settings/icon_import", "SettingsImport", rt => rt.TopLeft(1210, 180, 365, 86), text.ShowTextLoadPanel, Sea);
         IconButton(t, "CloudSave", "settings/icon_cloud", "SettingsCloudSave", rt => rt.TopLeft(830, 280, 365, 86), () => Cloud()?.SaveGame(), Deep);
@@ -263,7 +231,7 @@ public sealed class SettingsSection : ISceneSection
         IconButton(t, "Achievements", "settings/icon_trophy", "SettingsAchievements", rt => rt.TopLeft(830, 380, 365, 86), settings.ShowAchivments, Cash.WithAlpha(0.85f));
         IconButton(t, "Leaderboard", "settings/icon_leaderboard", "SettingsLeaderboard", rt => rt.TopLeft(1210, 380, 365, 86), settings.ShowScore, Cash.WithAlpha(0.85f));
 
-        Caption(t, "LinksTitle", "SettingsLinks", 36, rt => rt.TopLeft(834, 486, 740, 50), TextAlign.Left, Muted);
+        PanelKit.Text(t, "LinksTitle", "SettingsLinks", 36, rt => rt.TopLeft(834, 486, 740, 50), TextAlign.Left, Muted);
         IconButton(t, "Feedback", "settings/icon_mail", "SettingsFeedback", rt => rt.TopLeft(830, 540, 365, 86), settings.EmailOwner, Row);
         IconButton(t, "Privacy", "settings/icon_shield", "SettingsPrivacy", rt => rt.TopLeft(1210, 540, 365, 86), settings.OpenPrivacyPolicy, Row);
         IconButton(t, "Facebook", "settings/icon_chat", "SettingsFacebook", rt => rt.TopLeft(830, 640, 365, 86), settings.OpenFacebook, Row);
@@ -283,19 +251,22 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildRatePanel(Transform parent, SettingsLinks links)
     {
-        var panel = Window("RatePanel", parent, 1000, 560, 0);
+        var panel = PanelKit.Window("RatePanel", parent, 1000, 560, 0, fade: true);
         // The guide brings it up by itself once its advice is closed.
         panel.GetComponent<GuiHandle>()!.settleSeconds = Modal.SelfOpenedSettleSeconds;
         var t = panel.transform;
         // The first label of the panel carries the invitation.
-        var info = UIFactory.Label("RateInformation", t, "", 40, rt => rt.TopLeft(60, 150, 880, 200), TextAlign.Center);
-        Caption(t, "Title", "RateTitle", 56, rt => rt.TopLeft(150, 40, 780, 84), TextAlign.Left, Cash);
+        var column = new PanelColumn(60, 150, 880);
+        var info = UIFactory.Label("RateInformation", t, "", 40, column.Row(200), TextAlign.Center);
+        PanelKit.Text(t, "Title", "RateTitle", 56, rt => rt.TopLeft(150, 40, 780, 84), TextAlign.Left, Cash);
         UIFactory.Image("TitleIcon", t, "ui/icon_star", rt => rt.TopLeft(50, 34, 88, 88), Cash);
         // The component runs from its own object, which stays active while the panel comes and goes.
         var rate = new GameObject("RateOpenAndroid").AddComponent(new RateOpenAndroid { androidPanel = panel, androidInfrmation = info, links = links });
         RateOpenAndroid.Instance = rate;
-        IconButton(t, "RateButton", "ui/icon_star", "RateButton", rt => rt.TopLeft(520, 400, 420, 100), rate.MarketOpen, Green, 42);
-        IconButton(t, "Later", null, "RateLater", rt => rt.TopLeft(60, 400, 420, 100), rate.DisableEnablePanel, Row, 40);
+        // "Later" at the left, the rating at the right.
+        var answers = column.Space(50).Buttons(2, 100, 40);
+        IconButton(t, "RateButton", "ui/icon_star", "RateButton", answers[1], rate.MarketOpen, Green, 42);
+        IconButton(t, "Later", null, "RateLater", answers[0], rate.DisableEnablePanel, Row, 40);
         panel.SetActive(false);
         return panel;
     }
@@ -304,10 +275,10 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildAchievementsPanel(Transform parent, SettingsLinks links)
     {
-        var panel = Window("AchievementsPanel", parent, 1640, 900, 70);
+        var panel = PanelKit.Window("AchievementsPanel", parent, 1640, 900, 70, fade: true);
         var t = panel.transform;
-        Title(t, "settings/icon_trophy", "AchievementsTitle");
-        Close(t, panel);
+        PanelKit.Title(t, "settings/icon_trophy", "AchievementsTitle", 1000);
+        PanelKit.Close(t, panel);
         var count = UIFactory.Label("Count", t, "", 38, rt => rt.Place(new Vector2(1, 0), new Vector2(-130, 34), new Vector2(420, 60), new Vector2(1, 0)), TextAlign.Right, Muted);
         int n = links.achievements.Length;
         var view = panel.AddComponent(new AchievementsPanel
@@ -315,14 +286,16 @@ public sealed class SettingsSection : ISceneSection
             achievementIds = links.achievements, countLabel = count,
             medals = new Image?[n], names = new Label?[n], descriptions = new Label?[n], states = new Label?[n],
         });
+        // Two achievements a row under the title.
+        var grid = new PanelColumn(40, 130, 1560);
         for (int i = 0; i < n; i++)
         {
-            float x = 40 + (i % 2) * 790, y = 130 + (i / 2) * 120;
-            var row = UIFactory.Panel("Achievement" + (i + 1), t, rt => rt.TopLeft(x, y, 770, 108), Row, 18f);
+            var row = UIFactory.Panel("Achievement" + (i + 1), t, grid.Cell(i, 2, 108, 20, 12), Row, 18f);
             row.GetComponent<Image>()!.raycastTarget = false;
             view.medals[i] = UIFactory.Image("Medal", row.transform, AchievementsPanel.LockedMedal, rt => rt.TopLeft(14, 10, 88, 88)).GetComponent<Image>();
             view.names[i] = UIFactory.Label("Name", row.transform, "", 36, rt => rt.TopLeft(118, 8, 450, 48), TextAlign.Left);
-            view.descriptions[i] = UIFactory.Label("Description", row.transform, "", 26, rt => rt.TopLeft(118, 56, 440, 46), TextAlign.Left, Muted);
+            // Two lines of description fit at a readable size; one line stays where it always stood.
+            view.descriptions[i] = UIFactory.Label("Description", row.transform, "", 26, rt => rt.TopLeft(118, 52, 440, 54), TextAlign.Left, Muted);
             view.descriptions[i]!.autoSize = true;
             view.states[i] = UIFactory.Label("State", row.transform, "", 30, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(190, 96), new Vector2(1, 0.5f)), TextAlign.Right);
             view.states[i]!.autoSize = true;
@@ -338,7 +311,7 @@ public sealed class SettingsSection : ISceneSection
     {
         var notice = UIFactory.Panel("SignedOut", parent, rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(width, 50), new Vector2(0.5f, 1f)), Coral.WithAlpha(0.25f), 14f);
         notice.GetComponent<Image>()!.raycastTarget = false;
-        var label = Caption(notice.transform, "Text", "GamesSignedOut", 26, rt => rt.Stretch(16, 2, 16, 2));
+        var label = PanelKit.Text(notice.transform, "Text", "GamesSignedOut", 26, rt => rt.Stretch(16, 2, 16, 2));
         label.autoSize = true;
         label.wrap = false;
         return notice;
@@ -346,21 +319,23 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildLeaderboardPanel(Transform parent, SettingsLinks links)
     {
-        var panel = Window("LeaderboardPanel", parent, 1000, 620, 40);
+        var panel = PanelKit.Window("LeaderboardPanel", parent, 1000, 620, 40, fade: true);
         var t = panel.transform;
-        Title(t, "settings/icon_leaderboard", "LeaderboardTitle");
-        Close(t, panel);
-        Caption(t, "Board", "LeaderboardName", 44, rt => rt.TopLeft(60, 130, 880, 64), TextAlign.Left, Muted);
-        var scores = UIFactory.Node("Scores", t, rt => rt.TopLeft(60, 210, 880, 300));
-        var best = UIFactory.Panel("Best", scores.transform, rt => rt.TopLeft(0, 0, 880, 130), Row, 20f);
+        PanelKit.Title(t, "settings/icon_leaderboard", "LeaderboardTitle", 1000);
+        PanelKit.Close(t, panel);
+        var column = new PanelColumn(60, 130, 880, 16);
+        PanelKit.Text(t, "Board", "LeaderboardName", 44, column.Row(64), TextAlign.Left, Muted);
+        var scores = UIFactory.Node("Scores", t, column.Row(300));
+        var rows = new PanelColumn(0, 0, 880, 20);
+        var best = UIFactory.Panel("Best", scores.transform, rows.Row(130), Row, 20f);
         UIFactory.Image("Medal", best.transform, AchievementsPanel.UnlockedMedal, rt => rt.TopLeft(20, 15, 100, 100));
-        Caption(best.transform, "Caption", "LeaderboardBest", 38, rt => rt.TopLeft(140, 10, 400, 110), TextAlign.Left);
+        PanelKit.Text(best.transform, "Caption", "LeaderboardBest", 38, rt => rt.TopLeft(140, 10, 400, 110), TextAlign.Left);
         var bestValue = UIFactory.Label("Value", best.transform, "", 58, rt => rt.TopLeft(480, 10, 380, 110), TextAlign.Right, Cash);
-        var last = UIFactory.Panel("Last", scores.transform, rt => rt.TopLeft(0, 150, 880, 110), Row, 20f);
-        Caption(last.transform, "Caption", "LeaderboardLast", 34, rt => rt.TopLeft(140, 10, 400, 90), TextAlign.Left, Muted);
+        var last = UIFactory.Panel("Last", scores.transform, rows.Row(110), Row, 20f);
+        PanelKit.Text(last.transform, "Caption", "LeaderboardLast", 34, rt => rt.TopLeft(140, 10, 400, 90), TextAlign.Left, Muted);
         var lastValue = UIFactory.Label("Value", last.transform, "", 44, rt => rt.TopLeft(480, 10, 380, 90), TextAlign.Right, Color.white);
         var none = UIFactory.Node("NoScore", t, rt => rt.TopLeft(60, 230, 880, 200));
-        Caption(none.transform, "Text", "LeaderboardNone", 38, rt => rt.Stretch(), TextAlign.Center, Muted);
+        PanelKit.Text(none.transform, "Text", "LeaderboardNone", 38, rt => rt.Stretch(), TextAlign.Center, Muted);
         panel.AddComponent(new LeaderboardPanel
         {
             leaderboardId = links.leaderboard_money, bestLabel = bestValue, lastLabel = lastValue, scores = scores, noScore = none,
@@ -372,29 +347,32 @@ public sealed class SettingsSection : ISceneSection
 
     // ---- export and import ----
 
-    private static InputField Field(Transform parent, string name, float y, float w)
+    private static InputField Field(Transform parent, string name, Action<RectTransform> place)
     {
-        var go = UIFactory.Node(name, parent, rt => rt.TopLeft(60, y, w, 96));
+        var go = UIFactory.Node(name, parent, place);
         return go.AddComponent(new InputField { fontSize = 30f });
     }
 
     private static GameObject BuildExportPanel(Transform parent, TextSaveManagear text, Scene scene)
     {
-        var panel = Window("TextSavePanel", parent, 1400, 620, 40);
+        var panel = PanelKit.Window("TextSavePanel", parent, 1400, 620, 40, fade: true);
         var t = panel.transform;
-        Title(t, "settings/icon_export", "ExportTitle");
-        Close(t, panel);
-        Caption(t, "Information", "ExportInformation", 34, rt => rt.TopLeft(60, 130, 1280, 110), TextAlign.Left, Muted);
-        var field = Field(t, "SaveText", 260, 1280);
+        PanelKit.Title(t, "settings/icon_export", "ExportTitle", 1000);
+        PanelKit.Close(t, panel);
+        // The hint, the save text, the "copied" line and the buttons, one under another.
+        var column = new PanelColumn(60, 130, 1280);
+        PanelKit.Text(t, "Information", "ExportInformation", 34, column.Row(110), TextAlign.Left, Muted);
+        var field = Field(t, "SaveText", column.Space(20).Row(96));
         field.readOnly = true;
-        var copied = Caption(t, "Copied", "Copied", 34, rt => rt.TopLeft(60, 372, 600, 50), TextAlign.Left, Color.Hex("#7CFC8A"));
+        var copied = PanelKit.Text(t, "Copied", "Copied", 34, column.Space(16).Row(50, 600), TextAlign.Left, Color.Hex("#7CFC8A"));
         copied.gameObject.SetActive(false);
-        IconButton(t, "Copy", "settings/icon_clipboard", "Copy", rt => rt.TopLeft(60, 440, 420, 100), () =>
+        var buttons = column.Space(18).Buttons(100, 20, 420, 480);
+        IconButton(t, "Copy", "settings/icon_clipboard", "Copy", buttons[0], () =>
         {
             scene.Services.Clipboard.SetText(text.playerSave);
             copied.gameObject.SetActive(true);
         }, Sea, 42);
-        IconButton(t, "SaveToFile", "settings/icon_file", "SaveToFile", rt => rt.TopLeft(500, 440, 480, 100), () => text.SaveToFile(), Deep, 40);
+        IconButton(t, "SaveToFile", "settings/icon_file", "SaveToFile", buttons[1], () => text.SaveToFile(), Deep, 40);
         panel.AddComponent(new HideOnShow { target = copied.gameObject });
         panel.SetActive(false);
         return panel;
@@ -402,19 +380,21 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildImportPanel(Transform parent, TextSaveManagear text, Scene scene)
     {
-        var panel = Window("TextLoadPanel", parent, 1400, 620, 40);
+        var panel = PanelKit.Window("TextLoadPanel", parent, 1400, 620, 40, fade: true);
         var t = panel.transform;
-        Title(t, "settings/icon_import", "ImportTitle");
-        Close(t, panel);
-        Caption(t, "Information", "ImportInformation", 34, rt => rt.TopLeft(60, 130, 1280, 110), TextAlign.Left, Muted);
-        var field = Field(t, "SaveText", 260, 1280);
+        PanelKit.Title(t, "settings/icon_import", "ImportTitle", 1000);
+        PanelKit.Close(t, panel);
+        var column = new PanelColumn(60, 130, 1280);
+        PanelKit.Text(t, "Information", "ImportInformation", 34, column.Row(110), TextAlign.Left, Muted);
+        var field = Field(t, "SaveText", column.Space(20).Row(96));
         field.gameObject.AddComponent(new TranslatedPlaceholder { key = "ImportPlaceholder", field = field });
-        IconButton(t, "Paste", "settings/icon_clipboard", "Paste", rt => rt.TopLeft(60, 440, 330, 100), () =>
+        var buttons = column.Space(84).Buttons(100, 20, 330, 440, 470);
+        IconButton(t, "Paste", "settings/icon_clipboard", "Paste", buttons[0], () =>
         {
             field.text = (scene.Services.Clipboard.GetText() ?? "").Trim();
         }, Sea, 40);
-        IconButton(t, "LoadFromFile", "settings/icon_file", "LoadFromFile", rt => rt.TopLeft(410, 440, 440, 100), () => text.fileListPanel?.SetActive(true), Deep, 38);
-        IconButton(t, "Confirm", null, "ImportConfirm", rt => rt.TopLeft(870, 440, 470, 100), () =>
+        IconButton(t, "LoadFromFile", "settings/icon_file", "LoadFromFile", buttons[1], () => text.fileListPanel?.SetActive(true), Deep, 38);
+        IconButton(t, "Confirm", null, "ImportConfirm", buttons[2], () =>
         {
             if (text.LoadText()) panel.SetActive(false);
         }, Green, 40);
@@ -424,21 +404,22 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildFileListPanel(Transform parent, TextSaveManagear text)
     {
-        var panel = Window("FileListPanel", parent, 1200, 860, 60);
+        var panel = PanelKit.Window("FileListPanel", parent, 1200, 860, 60, fade: true);
         var t = panel.transform;
-        Title(t, "settings/icon_import", "FilesTitle");
-        Close(t, panel);
+        PanelKit.Title(t, "settings/icon_import", "FilesTitle", 1000);
+        PanelKit.Close(t, panel);
         var list = panel.AddComponent(new ExportFileList { rows = new Button?[TextSaveManagear.FilesListed], captions = new Label?[TextSaveManagear.FilesListed] });
+        var column = new PanelColumn(60, 130, 1080, 10);
         for (int i = 0; i < TextSaveManagear.FilesListed; i++)
         {
             int index = i;
-            var row = UIFactory.Button("File" + i, t, "", 0, rt => rt.TopLeft(60, 130 + i * 86, 1080, 76), () => list.Pick(index), Row);
+            var row = UIFactory.Button("File" + i, t, "", 0, column.Row(76), () => list.Pick(index), Row);
             list.captions[i] = UIFactory.Label("Text", row.transform, "", 32, rt => rt.Stretch(24, 4, 24, 4), TextAlign.Left);
             list.captions[i]!.wrap = false;
             list.captions[i]!.autoSize = true;
             list.rows[i] = row;
         }
-        var empty = Caption(t, "Empty", "FilesNone", 36, rt => rt.TopLeft(60, 300, 1080, 200), TextAlign.Center, Muted);
+        var empty = PanelKit.Text(t, "Empty", "FilesNone", 36, rt => rt.TopLeft(60, 300, 1080, 200), TextAlign.Center, Muted);
         list.emptyNotice = empty.gameObject;
         text.fileList = t;
         panel.SetActive(false);

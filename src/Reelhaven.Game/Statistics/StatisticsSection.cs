@@ -36,10 +36,10 @@ public sealed class StatisticsSection : ISceneSection
 
     private static (GameObject panel, StatisticsPanel view) BuildPanel(Transform parent)
     {
-        var panel = SettingsSection.Window("StatisticsPanel", parent, 1640, 900, 70);
+        var panel = PanelKit.Window("StatisticsPanel", parent, 1640, 900, 70, fade: true);
         var t = panel.transform;
-        SettingsSection.Title(t, "settings/icon_statistics", "StatisticsTitle");
-        SettingsSection.Close(t, panel);
+        PanelKit.Title(t, "settings/icon_statistics", "StatisticsTitle", 1000);
+        PanelKit.Close(t, panel);
         var figures = Enum.GetValues<StatisticsFigure>();
         var view = panel.AddComponent(new StatisticsPanel { values = new Label?[figures.Length] });
         for (int i = 0; i < figures.Length; i++)
@@ -48,7 +48,7 @@ public sealed class StatisticsSection : ISceneSection
             float x = 40 + column * 790, y = 130 + line * 92;
             var row = UIFactory.Panel(figures[i].ToString(), t, rt => rt.TopLeft(x, y, 770, 82), SettingsSection.Row, 18f);
             row.GetComponent<Image>()!.raycastTarget = false;
-            var caption = SettingsSection.Caption(row.transform, "Caption", StatisticsText.CaptionKey(figures[i]), 32, rt => rt.TopLeft(22, 0, 430, 82), TextAlign.Left);
+            var caption = PanelKit.Text(row.transform, "Caption", StatisticsText.CaptionKey(figures[i]), 32, rt => rt.TopLeft(22, 0, 430, 82), TextAlign.Left);
             caption.autoSize = true;
             caption.wrap = false;
             var value = UIFactory.Label("Value", row.transform, "", 36, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(300, 82), new Vector2(1, 0.5f)), TextAlign.Right, ValueColor(figures[i]));

@@ -43,8 +43,7 @@ public static class GuidePanel
         // Longer languages shrink to fit rather than run off the panel.
         text.autoSize = true;
 
-        var close = UIFactory.Button("Close", window.transform, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), Close, WorldSection.Danger);
-        UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
+        PanelKit.Close(window.transform).onClick.AddListener(Close);
         root.SetActive(false);
         return (root, text);
     }

@@ -34,16 +34,11 @@ public static class PiratePanels
 
     private static (GameObject root, GameObject window) Window(string name, Transform canvas, string art)
     {
-        var root = UIFactory.Panel(name, canvas, rt => rt.Stretch(), new Color(0f, 0f, 0f, 0.45f), 0f);
-        root.AddComponent<GuiHandle>();
-        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(1040, 640, 0, 40), new Color(0.07f, 0.09f, 0.13f, 0.97f));
-        var image = window.GetComponent<Image>()!;
-        image.outline = 4f;
-        image.outlineColor = WorldSection.Coral.WithAlpha(0.85f);
+        var (root, window) = PanelKit.Dialog(name, canvas, 1040, 640, 40, Palette.Backdrop);
+        PanelKit.Outline(window, WorldSection.Coral.WithAlpha(0.85f));
         window.AddComponent(new Fade { nameFade = "image" });
         UIFactory.Image("Art", window.transform, art, rt => rt.TopLeft(40, 40, 260, 220));
-        var close = UIFactory.Button("Close", window.transform, "", 0, rt => rt.Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(90, 90)), () => root.SetActive(false), WorldSection.Danger);
-        UIFactory.Image("Icon", close.transform, "ui/icon_close", rt => rt.Stretch(16, 16, 16, 16));
+        PanelKit.Close(window.transform, root);
         root.SetActive(false);
         return (root, window);
     }

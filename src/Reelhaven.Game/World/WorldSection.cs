@@ -13,7 +13,7 @@ public sealed class WorldSection : ISceneSection
     public static readonly Color PanelText = Color.Hex("#F4F1E8");
     public static readonly Color Coral = Color.Hex("#FF7F50");
     public static readonly Color Teal = Color.Hex("#2BB3A3");
-    public static readonly Color Danger = Color.Hex("#D9553A");
+    public static readonly Color Danger = Palette.Danger;
 
     public int Order => SceneOrder.World + 10;
 

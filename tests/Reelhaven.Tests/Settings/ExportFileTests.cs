@@ -19,7 +19,8 @@ public class ExportFileTests
         var stem = Path.ChangeExtension(first, null);
         Assert.Equal(new[] { first, stem + "-2.txt", stem + "-3.txt" }, all);
         Assert.All(all, path => Assert.Equal(File.ReadAllText(first), File.ReadAllText(path)));
-        Assert.Contains(all[2], game.Notice());
+        // The folder and the file name stand on lines of their own.
+        Assert.Contains(all[2], game.Notice().Replace("\n", ""));
     }
 
     [Fact]

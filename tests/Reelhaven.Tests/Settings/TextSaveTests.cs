@@ -139,7 +139,7 @@ public class TextSaveTests
         game.Host.Click(game.Path("TextSavePanel/SaveToFile"));
         var first = Assert.Single(Directory.GetFiles(TextSaveManagear.ExportsPath));
         Assert.Equal("reelhaven-" + game.Host.Clock.LocalNow.ToString("yyyy-MM-dd-HHmmss") + ".txt", Path.GetFileName(first));
-        Assert.Contains(first, game.Notice());
+        Assert.Contains(first, game.Notice().Replace("\n", ""));
         Assert.Equal(Field(game, "TextSavePanel").text, File.ReadAllText(first));
 
         game.Game.smallPanell!.SetActive(false);

@@ -171,7 +171,8 @@ public sealed class TextSaveManagear : Component
             var path = Path.Combine(ExportsPath, name + ExportExtension);
             for (int n = 2; File.Exists(path); n++) path = Path.Combine(ExportsPath, name + "-" + n + ExportExtension);
             File.WriteAllText(path, playerSave);
-            NoticeWithDetail("ExportSavedToFile", path);
+            // The folder and the file name on lines of their own: a whole path on one line shrank to a smudge.
+            NoticeWithDetail("ExportSavedToFile", Path.GetDirectoryName(path) + Path.DirectorySeparatorChar + "\n" + Path.GetFileName(path));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -50,11 +50,11 @@ public sealed class ObstaclesSection : ISceneSection
     private static GameObject BuildPanel(Transform parent, DestroyItemManagear controller)
     {
         var (root, window) = EconomyPanels.Dialog("DestroyItemPanel", parent, 960, 640);
-        controller.itemIcon = UIFactory.Image("ObstacleIcon", window.transform, null, rt => rt.TopLeft(40, 30, 130, 110)).GetComponent<Image>();
-        controller.itemTitle = UIFactory.Label("ObstacleTitle", window.transform, "", 52, rt => rt.TopLeft(190, 40, 640, 90), TextAlign.Left, EconomyPanels.Cash);
-        controller.information = UIFactory.Label("Information", window.transform, "", 40, rt => rt.TopLeft(60, 170, 840, 280), TextAlign.TopLeft);
+        (controller.itemIcon, controller.itemTitle) = PanelKit.Heading(window.transform, "ObstacleIcon", "ObstacleTitle", iconWidth: 130);
+        var body = new PanelColumn(60, PanelKit.DialogBodyTop, 840, 20);
+        controller.information = UIFactory.Label("Information", window.transform, "", 40, body.Row(280), TextAlign.TopLeft);
         controller.information.autoSize = true;
-        var (buy, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 470, 560, 120));
+        var (buy, price) = EconomyPanels.Buy(window.transform, body.Row(120, 560, dx: 140));
         controller.buy = buy;
         controller.buyPrice = price;
         controller.destroyItemPanel = root;

@@ -18,13 +18,17 @@ public sealed class PrestigeSection : ISceneSection
         var gm = context.Get<GameManagear>();
         var panels = context.Get<SceneCanvases>().Panels;
 
-        var panel = TownInterface.Window("PrestigePanel", panels, 1100, 800, "PrestigeTitle", "town/icon_prestige");
+        var panel = PanelKit.TitledWindow("PrestigePanel", panels, 1100, 800, 80, "town/icon_prestige", "PrestigeTitle");
         var emblem = UIFactory.Panel("Emblem", panel.transform, rt => rt.TopLeft(40, 130, 360, 420), TownInterface.Row, 24f);
         UIFactory.Image("Picture", emblem.transform, "town/prestige_panel", rt => rt.Stretch(14, 14, 14, 14));
-        var info = UIFactory.Label("PrestigeInformation", panel.transform, "", 34, rt => rt.TopLeft(430, 130, 630, 210), TextAlign.Left);
-        var needs = UIFactory.Label("PrestigeRequirement", panel.transform, "", 32, rt => rt.TopLeft(430, 350, 630, 120), TextAlign.Left);
-        var level = UIFactory.Label("PrestigeLevel", panel.transform, "", 40, rt => rt.TopLeft(430, 474, 630, 70), TextAlign.Left, TownInterface.Cash);
-        var wait = UIFactory.Label("PrestigeWait", panel.transform, "", 28, rt => rt.TopLeft(430, 542, 630, 50), TextAlign.Left, TownInterface.Muted);
+        // The texts beside the emblem, one under another. The list of upgrades to max out runs to five
+        // lines in German and Polish: it shrinks to its box rather than run over its neighbours.
+        var column = new PanelColumn(430, 125, 630);
+        var info = UIFactory.Label("PrestigeInformation", panel.transform, "", 34, column.Row(205), TextAlign.Left);
+        var needs = UIFactory.Label("PrestigeRequirement", panel.transform, "", 32, column.Space(5).Row(155), TextAlign.Left);
+        info.autoSize = needs.autoSize = true;
+        var level = UIFactory.Label("PrestigeLevel", panel.transform, "", 40, column.Row(52), TextAlign.Left, Palette.Cash);
+        var wait = UIFactory.Label("PrestigeWait", panel.transform, "", 28, column.Row(50), TextAlign.Left, Palette.Muted);
         var (button, price) = TownInterface.CaptionButton("Prestige", panel.transform, 48, rt => rt.TopLeft(270, 600, 560, 120), TownInterface.Coral, "town/icon_prestige");
         var system = panel.AddComponent(new PrestigeSystem
         {
@@ -55,15 +59,20 @@ public sealed class PrestigeSection : ISceneSection
     {
         var (root, window) = TownInterface.Dialog("PrestigeConfirmation", parent, 1080, 700);
         UIFactory.Image("Icon", window.transform, "town/icon_prestige", rt => rt.TopLeft(40, 30, 100, 100));
-        TownInterface.Translated(window.transform, "Title", "PrestigeConfirmTitle", 52, rt => rt.TopLeft(160, 36, 880, 90), TextAlign.Left, TownInterface.Cash);
-        TownInterface.Translated(window.transform, "LoseTitle", "PrestigeConfirmLose", 40, rt => rt.TopLeft(60, 150, 460, 60), TextAlign.Left, Color.Hex("#FF6B5B"));
-        var lose = UIFactory.Label("Lose", window.transform, "", 34, rt => rt.TopLeft(60, 220, 470, 110), TextAlign.Left);
-        TownInterface.Translated(window.transform, "GainTitle", "PrestigeConfirmGain", 40, rt => rt.TopLeft(560, 150, 460, 60), TextAlign.Left, Color.Hex("#7BD88F"));
-        var gain = UIFactory.Label("Gain", window.transform, "", 34, rt => rt.TopLeft(560, 220, 470, 110), TextAlign.Left);
-        TownInterface.Translated(window.transform, "Kept", "PrestigeConfirmKept", 30, rt => rt.TopLeft(60, 370, 960, 110), TextAlign.Left, TownInterface.Muted);
-        var (confirm, confirmCaption) = TownInterface.CaptionButton("Confirm", window.transform, 44, rt => rt.TopLeft(60, 520, 460, 120), TownInterface.Coral, "town/icon_prestige");
+        PanelKit.Text(window.transform, "Title", "PrestigeConfirmTitle", 52, rt => rt.TopLeft(160, 36, 880, 90), TextAlign.Left, TownInterface.Cash);
+        // What is lost and what is gained side by side, what is kept under both, the two answers below.
+        var lost = new PanelColumn(60, 150, 460, 10);
+        var gained = new PanelColumn(560, 150, 460, 10);
+        PanelKit.Text(window.transform, "LoseTitle", "PrestigeConfirmLose", 40, lost.Row(60), TextAlign.Left, Color.Hex("#FF6B5B"));
+        var lose = UIFactory.Label("Lose", window.transform, "", 34, lost.Row(110, 470), TextAlign.Left);
+        PanelKit.Text(window.transform, "GainTitle", "PrestigeConfirmGain", 40, gained.Row(60), TextAlign.Left, Color.Hex("#7BD88F"));
+        var gain = UIFactory.Label("Gain", window.transform, "", 34, gained.Row(110, 470), TextAlign.Left);
+        var below = new PanelColumn(60, lost.Top + 30, 960, 40);
+        PanelKit.Text(window.transform, "Kept", "PrestigeConfirmKept", 30, below.Row(110), TextAlign.Left, TownInterface.Muted);
+        var answers = below.Buttons(2, 120, 40);
+        var (confirm, confirmCaption) = TownInterface.CaptionButton("Confirm", window.transform, 44, answers[0], TownInterface.Coral, "town/icon_prestige");
         confirmCaption.gameObject.AddComponent(new TranslatedLabel { key = "Prestige" });
-        var (cancel, cancelCaption) = TownInterface.CaptionButton("Cancel", window.transform, 44, rt => rt.TopLeft(560, 520, 460, 120), Color.Hex("#3E6E8E"));
+        var (cancel, cancelCaption) = TownInterface.CaptionButton("Cancel", window.transform, 44, answers[1], Palette.Deep);
         cancelCaption.gameObject.AddComponent(new TranslatedLabel { key = "Cancel" });
         return root.AddComponent(new PrestigeConfirmation { lose = lose, gain = gain, confirm = confirm, cancel = cancel });
     }

@@ -14,7 +14,7 @@ public sealed class Law : Component
     public Label? priceLabel;
 
     private static readonly Color Enacted = new(1f, 1f, 1f, 150f / 255f);
-    private static readonly Color Affordable = Color.Hex("#FFB300");
+    private static readonly Color Affordable = Palette.Cash;
     private static readonly Color Unaffordable = new(0.55f, 0.58f, 0.62f);
     private static readonly Color InForce = Color.Hex("#7CFC9A");
 

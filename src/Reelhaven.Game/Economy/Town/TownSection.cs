@@ -42,7 +42,7 @@ public sealed class TownSection : ISceneSection
 
     private static GameObject BuildTownPanel(Transform parent, TownContent content)
     {
-        var panel = TownInterface.Window("TownPanel", parent, 1260, 780, "TownTitle", "town/icon_town");
+        var panel = PanelKit.TitledWindow("TownPanel", parent, 1260, 780, 80, "town/icon_town", "TownTitle");
         var picture = UIFactory.Panel("Picture", panel.transform, rt => rt.TopLeft(40, 130, 520, 520), TownInterface.Row, 24f);
         var town = UIFactory.Image("Town", picture.transform, "town/town_panel", rt => rt.Stretch(16, 16, 16, 16));
         town.AddComponent(new TownPictureWeather
@@ -52,16 +52,18 @@ public sealed class TownSection : ISceneSection
         });
 
         var manager = panel.AddComponent<TownManagear>();
-        var name = UIFactory.Label("TaxName", panel.transform, "", 50, rt => rt.TopLeft(610, 150, 600, 70), TextAlign.Left, TownInterface.Muted);
-        var rate = UIFactory.Label("TaxInformation", panel.transform, "", 76, rt => rt.TopLeft(610, 226, 610, 110), TextAlign.Left);
+        // The tax, its slider and the population, one under another beside the picture.
+        var column = new PanelColumn(610, 150, 600);
+        var name = UIFactory.Label("TaxName", panel.transform, "", 50, column.Row(70), TextAlign.Left, TownInterface.Muted);
+        var rate = UIFactory.Label("TaxInformation", panel.transform, "", 76, column.Space(6).Row(110, 610), TextAlign.Left);
         rate.wrap = false;
         rate.autoSize = true;
-        var slider = UIFactory.Node("Tax", panel.transform, rt => rt.TopLeft(610, 356, 600, 80)).AddComponent(new Slider
+        var slider = UIFactory.Node("Tax", panel.transform, column.Space(20).Row(80)).AddComponent(new Slider
         {
             minValue = content.taxMin, maxValue = content.taxMax, wholeNumbers = true, fillColor = TownInterface.Coral,
         });
-        TownInterface.Translated(panel.transform, "TaxHint", "TaxHint", 32, rt => rt.TopLeft(610, 456, 600, 100), TextAlign.Left, TownInterface.Muted);
-        var population = UIFactory.Label("Population", panel.transform, "", 46, rt => rt.TopLeft(610, 580, 600, 70), TextAlign.Left);
+        PanelKit.Text(panel.transform, "TaxHint", "TaxHint", 32, column.Space(20).Row(100), TextAlign.Left, TownInterface.Muted);
+        var population = UIFactory.Label("Population", panel.transform, "", 46, column.Space(24).Row(70), TextAlign.Left);
         manager.tax = slider;
         manager.taxInformation = rate;
         manager.taxName = name;
@@ -71,15 +73,15 @@ public sealed class TownSection : ISceneSection
 
     private static GameObject BuildLawPanel(Transform parent, TownContent content)
     {
-        var panel = TownInterface.Window("LawPanel", parent, 1400, 820, "LawTitle", "town/icon_law");
-        TownInterface.Translated(panel.transform, "Hint", "LawHint", 32, rt => rt.TopLeft(60, 118, 1280, 50), TextAlign.Left, TownInterface.Muted);
+        var panel = PanelKit.TitledWindow("LawPanel", parent, 1400, 820, 80, "town/icon_law", "LawTitle");
+        PanelKit.Text(panel.transform, "Hint", "LawHint", 32, rt => rt.TopLeft(60, 118, 1280, 50), TextAlign.Left, TownInterface.Muted);
         for (int i = 0; i < content.laws.Length; i++)
         {
             var s = content.laws[i];
             float x = 40 + i % 2 * 670, y = 190 + i / 2 * 290;
             var row = UIFactory.Panel("Law" + s.lawId, panel.transform, rt => rt.TopLeft(x, y, 650, 270), TownInterface.Row, 20f);
             var icon = UIFactory.Image("Icon", row.transform, s.icon, rt => rt.TopLeft(20, 20, 140, 140));
-            TownInterface.Translated(row.transform, "Name", "LawName" + (s.lawId + 1), 40, rt => rt.TopLeft(180, 22, 450, 56), TextAlign.Left);
+            PanelKit.Text(row.transform, "Name", "LawName" + (s.lawId + 1), 40, rt => rt.TopLeft(180, 22, 450, 56), TextAlign.Left);
             var effect = UIFactory.Label("Effect", row.transform, "", 32, rt => rt.TopLeft(180, 84, 450, 80), TextAlign.Left, TownInterface.Muted);
             effect.gameObject.AddComponent(new LawEffectText { points = s.strikeLowerChance });
             var price = UIFactory.Label("Price", row.transform, GameManagear.Format(s.lawCost), 40, rt => rt.TopLeft(20, 184, 330, 66), TextAlign.Left, TownInterface.Cash);
@@ -98,7 +100,7 @@ public sealed class TownSection : ISceneSection
     private static GameObject BuildBuyPanel(Transform parent, LawShop shop)
     {
         var (root, window) = TownInterface.Dialog("LawBuyPanel", parent, 960, 640);
-        var close = TownInterface.CloseButton(window.transform);
+        var close = PanelKit.Close(window.transform);
         close.onClick.AddListener(() => root.SetActive(false));
         UIFactory.Image("Icon", window.transform, "town/icon_law", rt => rt.TopLeft(40, 30, 110, 110));
         var title = UIFactory.Label("LawTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, TownInterface.Cash);

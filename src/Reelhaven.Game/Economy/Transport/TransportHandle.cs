@@ -57,7 +57,7 @@ public sealed class TransportHandle : Component
             transportButtonInformation.text = "<size=40>" + RemainingTime(now, record.transportTimeLeft) + "</size>";
     }
 
-    private static readonly Color LockedHint = Color.Hex("#FFB300");
+    private static readonly Color LockedHint = Palette.Cash;
     private static readonly Color DurationColor = new(0.82f, 0.86f, 0.9f);
 
     /// <summary>"Opens after 3 voyages (1/3)": the count that opens this destination and how far the player is.</summary>

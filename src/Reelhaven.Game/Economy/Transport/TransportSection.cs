@@ -46,8 +46,8 @@ public sealed class TransportSection : ISceneSection
 
     private static GameObject BuildPanel(Transform parent, TransportContent content)
     {
-        var panel = TownInterface.Window("TransportPanel", parent, 1560, 880, "TransportTitle", "town/icon_voyage");
-        TownInterface.Translated(panel.transform, "Hint", "TransportHint", 32, rt => rt.TopLeft(60, 112, 1300, 50), TextAlign.Left, TownInterface.Muted);
+        var panel = PanelKit.TitledWindow("TransportPanel", parent, 1560, 880, 80, "town/icon_voyage", "TransportTitle");
+        PanelKit.Text(panel.transform, "Hint", "TransportHint", 32, rt => rt.TopLeft(60, 112, 1300, 50), TextAlign.Left, TownInterface.Muted);
         var rows = (content.destinations.Length + 1) / 2;
         var view = UIFactory.Node("Destinations", panel.transform, rt => rt.TopLeft(30, 170, 1500, 690));
         view.AddComponent<ScrollRect>();

@@ -76,10 +76,11 @@ public sealed class UnderWaterSection : ISceneSection
 
     private static GameObject BuildShopPanel(Transform parent, UnderWaterContent content)
     {
-        var panel = EconomyPanels.Large("UnderWaterShopPanel", parent, 1440, 860);
+        var panel = PanelKit.Window("UnderWaterShopPanel", parent, 1440, 860, 80);
+        PanelKit.Close(panel.transform, panel);
         UIFactory.Image("TitleIcon", panel.transform, "underwater/ship_1", rt => rt.TopLeft(30, 26, 110, 76));
-        EconomyPanels.Translated("Title", panel.transform, "UnderWaterShopTitle", 60, rt => rt.TopLeft(150, 22, 900, 84), TextAlign.Left, EconomyPanels.Cash);
-        EconomyPanels.Translated("Subtitle", panel.transform, "UnderWaterShopInformation", 30, rt => rt.TopLeft(40, 118, 1300, 60), TextAlign.Left, EconomyPanels.Muted);
+        PanelKit.Text(panel.transform, "Title", "UnderWaterShopTitle", 60, rt => rt.TopLeft(150, 22, 900, 84), TextAlign.Left, EconomyPanels.Cash);
+        PanelKit.Text(panel.transform, "Subtitle", "UnderWaterShopInformation", 30, rt => rt.TopLeft(40, 118, 1300, 60), TextAlign.Left, EconomyPanels.Muted);
 
         var view = UIFactory.Node("UnderWaterList", panel.transform, rt => rt.TopLeft(40, 190, 1360, 640));
         view.AddComponent<ScrollRect>();
@@ -97,7 +98,7 @@ public sealed class UnderWaterSection : ISceneSection
         // Each kind of fish says what it is; the level rule is the same for all of them.
         var info = (s.customDescription ? "UnderWaterItemInfo" : "UnderWaterFishInfo") + (s.itemIndex + 1);
         // Kept clear of the level and price on the right; a long line shrinks to fit.
-        var description = EconomyPanels.Translated("Description", row.transform, info, 30, rt => rt.TopLeft(146, 72, 640, 50), TextAlign.Left, EconomyPanels.Muted);
+        var description = PanelKit.Text(row.transform, "Description", info, 30, rt => rt.TopLeft(146, 72, 640, 50), TextAlign.Left, EconomyPanels.Muted);
         description.autoSize = true;
         description.wrap = false;
         var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, -24), new Vector2(270, 46)), TextAlign.Right, EconomyPanels.Muted);
@@ -120,10 +121,10 @@ public sealed class UnderWaterSection : ISceneSection
     private static GameObject BuildBuyPanel(Transform parent, UnderWaterShopManagear shop)
     {
         var (root, window) = EconomyPanels.Dialog("UnderWaterBuyPanel", parent, 960, 680);
-        shop.itemIcon = UIFactory.Image("ItemIcon", window.transform, null, rt => rt.TopLeft(40, 30, 110, 110)).GetComponent<Image>();
-        shop.itemTitle = UIFactory.Label("ItemTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, EconomyPanels.Cash);
-        shop.itemDescription = UIFactory.Label("Description", window.transform, "", 42, rt => rt.TopLeft(60, 170, 840, 300), TextAlign.TopLeft);
-        var (buy, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 510, 560, 120));
+        (shop.itemIcon, shop.itemTitle) = PanelKit.Heading(window.transform, "ItemIcon", "ItemTitle");
+        var body = new PanelColumn(60, PanelKit.DialogBodyTop, 840, 40);
+        shop.itemDescription = UIFactory.Label("Description", window.transform, "", 42, body.Row(300), TextAlign.TopLeft);
+        var (buy, price) = EconomyPanels.Buy(window.transform, body.Row(120, 560, dx: 140));
         shop.buy = buy;
         shop.buyInformation = price;
         shop.buyItemPanel = root;

@@ -62,7 +62,7 @@ public sealed class UnderWaterShopItem : Component
         }
     }
 
-    private static readonly Color Affordable = Color.Hex("#FFB300");
+    private static readonly Color Affordable = Palette.Cash;
     private static readonly Color Unaffordable = new(0.55f, 0.58f, 0.62f);
 
     private void SetPrice(string text, Color color)

@@ -61,7 +61,8 @@ public sealed class WorkersSection : ISceneSection
 
     private static (GameObject panel, WorkerUpgrade[] tiles) BuildUpgradePanel(Transform parent, WorkersContent content, GameManagear gm)
     {
-        var panel = EconomyPanels.Large("WorkerUpgradePanel", parent, 1440, 860);
+        var panel = PanelKit.Window("WorkerUpgradePanel", parent, 1440, 860, 80);
+        PanelKit.Close(panel.transform, panel);
         UIFactory.Image("TitleIcon", panel.transform, "workers/icon_crew", rt => rt.TopLeft(40, 22, 84, 84));
         var title = UIFactory.Label("Title", panel.transform, "", 56, rt => rt.TopLeft(140, 18, 820, 70), TextAlign.Left, EconomyPanels.Cash);
         var role = UIFactory.Label("Role", panel.transform, "", 32, rt => rt.TopLeft(140, 86, 860, 44), TextAlign.Left, EconomyPanels.Muted);
@@ -95,7 +96,7 @@ public sealed class WorkersSection : ISceneSection
             var name = UIFactory.Label("Name", tile.transform, "", 30, rt => rt.TopLeft(10, 148, 300, 46));
             var level = UIFactory.Label("Level", tile.transform, "", 28, rt => rt.TopLeft(10, 194, 300, 36), TextAlign.Center, EconomyPanels.Muted);
             var open = UIFactory.Button("Open", tile.transform, "", 32, rt => rt.TopLeft(40, 234, 240, 56));
-            EconomyPanels.Translated("Text", open.transform, "Open", 32, rt => rt.Stretch(8, 4, 8, 4), TextAlign.Center);
+            PanelKit.Text(open.transform, "Text", "Open", 32, rt => rt.Stretch(8, 4, 8, 4), TextAlign.Center);
             tiles.Add(tile.AddComponent(new WorkerUpgrade
             {
                 givedMultiplerBoost = u.givedMultiplerBoost, maxLevel = u.maxLevel, upgradeBuyOpen = open, upgradeCost = u.upgradeCost,
@@ -109,20 +110,20 @@ public sealed class WorkersSection : ISceneSection
     private static GameObject BuildBuyPanel(Transform parent, out Label title, out Image icon, out Label info, out Button buy, out Label price)
     {
         var (root, window) = EconomyPanels.Dialog("WorkerBuyPanel", parent, 960, 660);
-        icon = UIFactory.Image("UpgradeIcon", window.transform, null, rt => rt.TopLeft(40, 30, 110, 110)).GetComponent<Image>()!;
-        title = UIFactory.Label("UpgradeTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, EconomyPanels.Cash);
-        info = UIFactory.Label("Description", window.transform, "", 40, rt => rt.TopLeft(60, 170, 840, 300), TextAlign.TopLeft);
-        (buy, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 500, 560, 120));
+        (icon, title) = PanelKit.Heading(window.transform, "UpgradeIcon", "UpgradeTitle");
+        var body = new PanelColumn(60, PanelKit.DialogBodyTop, 840, 30);
+        info = UIFactory.Label("Description", window.transform, "", 40, body.Row(300), TextAlign.TopLeft);
+        (buy, price) = EconomyPanels.Buy(window.transform, body.Row(120, 560, dx: 140));
         return root;
     }
 
     private static GameObject BuildPrestigePanel(Transform parent, out Label info, out Button accept, out Label price)
     {
         var (root, window) = EconomyPanels.Dialog("WorkerPrestigePanel", parent, 1000, 680);
-        UIFactory.Image("Icon", window.transform, "workers/icon_promotion", rt => rt.TopLeft(40, 30, 110, 110));
-        EconomyPanels.Translated("Title", window.transform, "WorkerPrestigeTitle", 52, rt => rt.TopLeft(170, 40, 700, 90), TextAlign.Left, EconomyPanels.Cash);
-        info = UIFactory.Label("PrestigeInformation", window.transform, "", 38, rt => rt.TopLeft(60, 170, 880, 320), TextAlign.TopLeft);
-        (accept, price) = EconomyPanels.Buy(window.transform, rt => rt.TopLeft(200, 520, 600, 120));
+        PanelKit.Heading(window.transform, "Icon", "Title", 700, sprite: "workers/icon_promotion", titleKey: "WorkerPrestigeTitle");
+        var body = new PanelColumn(60, PanelKit.DialogBodyTop, 880, 30);
+        info = UIFactory.Label("PrestigeInformation", window.transform, "", 38, body.Row(320), TextAlign.TopLeft);
+        (accept, price) = EconomyPanels.Buy(window.transform, body.Row(120, 600, dx: 140));
         return root;
     }
 }
