@@ -45,10 +45,15 @@ public static class DesktopProgram
     public static Result Run(bool needsWindow, TimeSpan timeout, params string[] args)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string? exitFile = null;
         if (needsWindow && !HasDisplay)
         {
+            // xvfb-run answers with its own code when its clean-up stumbles (a loaded machine, many servers
+            // at once), so the game's own exit code is written down by a shell around it and read from there.
+            exitFile = Path.Combine(Path.GetTempPath(), "reelhaven-exit-" + Guid.NewGuid().ToString("N"));
             psi.FileName = XvfbRun ?? throw new InvalidOperationException(NoWindowReason);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "sh", "-c", "dotnet \"$@\"; echo $? > \"$0\"", exitFile })
+                psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
         psi.ArgumentList.Add(Dll);
@@ -63,6 +68,12 @@ public static class DesktopProgram
             throw new TimeoutException($"The desktop program did not finish within {timeout.TotalSeconds} s.");
         }
         p.WaitForExit();
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        var code = p.ExitCode;
+        if (exitFile != null && File.Exists(exitFile))
+        {
+            if (int.TryParse(File.ReadAllText(exitFile).Trim(), out var own)) code = own;
+            File.Delete(exitFile);
+        }
+        return new Result(code, stdout.Result, stderr.Result);
     }
 }
