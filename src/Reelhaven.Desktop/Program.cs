@@ -31,6 +31,8 @@ if (options.PerfReportPath != null && StartChecks.ReportPathProblem(options.Perf
     Console.Error.WriteLine("reelhaven: " + reportProblem);
     return 2;
 }
+// What the start reads and computes without writing runs while the checks below ask the display.
+var ahead = StartAhead.Begin(options);
 if (StartChecks.DisplayProblem() is string displayProblem)
 {
     Console.Error.WriteLine("reelhaven: " + displayProblem);
@@ -47,4 +49,4 @@ if (StartChecks.DataFolderProblem(options.DataDir) is string folderProblem)
     Console.Error.WriteLine("reelhaven: " + folderProblem);
     return 2;
 }
-return new DesktopHost(options, quitSignals: quitSignals).Run();
+return new DesktopHost(options, quitSignals: quitSignals, ahead: ahead).Run();

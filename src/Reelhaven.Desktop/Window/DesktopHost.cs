@@ -24,14 +24,17 @@ public sealed class DesktopHost
     private readonly Action<Scene> build;
     private readonly string spritesFolder;
     private readonly QuitSignals? quitSignals;
+    private readonly StartAhead? ahead;
 
     /// <summary>
     /// The game's window; a benchmark or a check of the drawing may pass a scene and sprites of its own.
     /// <paramref name="quitSignals"/> are the program's, installed before anything else; without them the
     /// window installs its own as it starts.
     /// </summary>
-    public DesktopHost(DesktopOptions options, Action<Scene>? build = null, string? spritesFolder = null, QuitSignals? quitSignals = null)
+    /// <paramref name="ahead"/> is the work the program began before its start checks, if it did.
+    public DesktopHost(DesktopOptions options, Action<Scene>? build = null, string? spritesFolder = null, QuitSignals? quitSignals = null, StartAhead? ahead = null)
     {
+        this.ahead = ahead;
         this.options = options;
         this.quitSignals = quitSignals;
         this.build = build ?? GameScene.Build;
@@ -90,30 +93,17 @@ public sealed class DesktopHost
         // The first frame's pictures themselves are kept too, and a later start uploads them as they are.
         var pixelCache = new PixelCache(Path.Combine(data.Path, "cache", "pixels"));
         var sprites = new SpriteCache(rasteriser, pixelCache);
-        bool soundDevice = SoundDevice.LikelyPresent();
-        // With nothing to play on, the game's sounds are made as lengths only: no synthesis, no samples kept.
-        SoundLibrary.Silent = !soundDevice;
+        var started = ahead ?? StartAhead.Begin(options, build == GameScene.Build);
+        bool soundDevice = started.SoundDevice;
         // The scene builds, and the pictures of its first frame rasterise, on worker threads while the
         // window opens: the first frame then only uploads them. Nothing there touches the window.
         var seed = options.Seed ?? Environment.TickCount;
-        // The game's list of sections is made (and their code readied) on a thread of its own, so the
-        // engine's own set-up before it does not wait for it.
-        if (build == GameScene.Build) Task.Run(() => GameScene.Sections.Count);
         var loading = Task.Run(() => LoadScene(sprites, seed, perf, preferences, display));
-        // Without a device nothing is played, so nothing is made ahead; the game still makes what it asks for.
-        var sounds = soundDevice && build == GameScene.Build ? Task.Run(WarmSounds) : Task.CompletedTask;
+        var sounds = started.Sounds;
         // Finding raylib's own GLFW functions reads its library's symbol table: done while the window opens.
         var icon = WindowIcon.Prepare(rasteriser, pixelCache);
         var glfwLookup = Task.Run(() => BundledGlfw.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback"));
-        var warm = Task.Run(DrawListRenderer.Warm);
-        // So is finding the font files and every character the texts use.
-        // And their glyphs rasterised and packed: the window then only uploads two pictures.
-        var fontFiles = Task.Run(() =>
-        {
-            var faces = FontLocator.Find(options.FontPath);
-            var codepoints = CodepointCollector.FromLanguageFolder(ContentPaths.Combine("lang"));
-            return (faces, codepoints, options.FontPath != null ? FontFileCheck.Problem(options.FontPath) : null, FontSet.Prepare(faces, codepoints));
-        });
+        var fontFiles = started.Fonts;
         perf?.Mark("opening-window");
         SetTraceLogLevel(TraceLogLevel.Warning);
         // Always run: left to itself raylib waits for window events as long as the window is minimised, and
@@ -357,18 +347,6 @@ public sealed class DesktopHost
         {
             Console.Error.WriteLine($"reelhaven: --perf-report {path} cannot be written: {e.Message}");
             return false;
-        }
-    }
-
-    private static void WarmSounds()
-    {
-        try
-        {
-            foreach (var name in SoundLibrary.Names) SoundLibrary.Get(name);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or System.Text.Json.JsonException or KeyNotFoundException)
-        {
-            // The sound file's faults are reported where the game asks for a sound.
         }
     }
 

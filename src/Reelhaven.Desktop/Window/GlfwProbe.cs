@@ -25,10 +25,14 @@ internal static unsafe class GlfwProbe
         "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetWindowIconifyCallback", "glfwPostEmptyEvent",
     };
 
+    /// <summary>Asked for with the names above, but the probe does without it (then the hidden window answers).</summary>
+    private const string GetX11Display = "glfwGetX11Display";
+
     /// <summary>Why no window can be opened here (one line), or null when it can or cannot be asked.</summary>
     public static string? Problem()
     {
-        var glfw = BundledGlfw.Find(Names);
+        // One read of the symbol table for both: the second finds the first's names already read.
+        var glfw = BundledGlfw.Find([.. Names, GetX11Display]) ?? BundledGlfw.Find(Names);
         if (glfw == null) return null;
         var getError = (delegate* unmanaged<IntPtr*, int>)glfw["glfwGetError"];
         string Reason(out int code)
@@ -58,6 +62,17 @@ internal static unsafe class GlfwProbe
             return $"cannot open a window: {what} ({why}); start it from a desktop session, or without a screen with: {CommandLine.HeadlessCommand}";
         }
 
+        var (answer, offered) = glfw.ContainsKey(GetX11Display) ? GlxVersion(glfw[GetX11Display]) : (GlxAnswer.Unknown, "");
+        switch (answer)
+        {
+            case GlxAnswer.NoGlx:
+                return $"cannot open a window: the display offers no OpenGL (its X server has no GLX); update the graphics driver, or start it with Mesa's software OpenGL ({CommandLine.HeadlessCommand})";
+            case GlxAnswer.Below33:
+                return $"cannot open a window: this machine's OpenGL is older than the 3.3 the game needs (it offers {offered}); update the graphics driver, or start it with Mesa's software OpenGL ({CommandLine.HeadlessCommand})";
+            case GlxAnswer.Enough:
+                return null;
+        }
+
         var hint = (delegate* unmanaged<int, int, void>)glfw["glfwWindowHint"];
         ((delegate* unmanaged<void>)glfw["glfwDefaultWindowHints"])();
         hint(Visible, 0);
@@ -84,5 +99,42 @@ internal static unsafe class GlfwProbe
             _ => "no OpenGL 3.3 window could be made",
         };
         return $"cannot open a window: {lacks} ({reason}); update the graphics driver, or start it with Mesa's software OpenGL ({CommandLine.HeadlessCommand})";
+    }
+
+    private enum GlxAnswer { Unknown, NoGlx, Below33, Enough }
+
+    private const int RendererCoreProfileVersion = 0x818A;
+
+    /// <summary>
+    /// What GLX says on GLFW's own display connection: no GLX at all, or (where the driver offers
+    /// GLX_MESA_query_renderer) the highest core-profile OpenGL it can make. Unknown when it cannot be
+    /// asked that way; the hidden window then answers. With the answer, the version offered ("2.1").
+    /// </summary>
+    private static (GlxAnswer, string) GlxVersion(IntPtr getX11Display)
+    {
+        var unknown = (GlxAnswer.Unknown, "");
+        var display = ((delegate* unmanaged<IntPtr>)getX11Display)();
+        if (display == IntPtr.Zero) return unknown;
+        // The names GLFW loads itself, so these are the libraries its window goes on to use.
+        if (!NativeLibrary.TryLoad("libGLX.so.0", out var glx) && !NativeLibrary.TryLoad("libGL.so.1", out glx)) return unknown;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return unknown;
+        if (!NativeLibrary.TryGetExport(glx, "glXQueryExtension", out var queryExtension)
+            || !NativeLibrary.TryGetExport(glx, "glXQueryExtensionsString", out var extensions)
+            || !NativeLibrary.TryGetExport(glx, "glXGetProcAddressARB", out var procAddress)
+            || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen)) return unknown;
+        int error, @event;
+        if (((delegate* unmanaged<IntPtr, int*, int*, int>)queryExtension)(display, &error, &@event) == 0) return (GlxAnswer.NoGlx, "");
+        int screen = ((delegate* unmanaged<IntPtr, int>)defaultScreen)(display);
+        var names = Marshal.PtrToStringUTF8(((delegate* unmanaged<IntPtr, int, IntPtr>)extensions)(display, screen)) ?? "";
+        if (!names.Split(' ').Contains("GLX_MESA_query_renderer")) return unknown;
+        var name = Marshal.StringToCoTaskMemUTF8("glXQueryRendererIntegerMESA");
+        IntPtr query;
+        try { query = ((delegate* unmanaged<IntPtr, IntPtr>)procAddress)(name); }
+        finally { Marshal.FreeCoTaskMem(name); }
+        if (query == IntPtr.Zero) return unknown;
+        uint* version = stackalloc uint[3];
+        if (((delegate* unmanaged<IntPtr, int, int, int, uint*, int>)query)(display, screen, 0, RendererCoreProfileVersion, version) == 0) return unknown;
+        bool enough = version[0] > 3 || (version[0] == 3 && version[1] >= 3);
+        return (enough ? GlxAnswer.Enough : GlxAnswer.Below33, $"{version[0]}.{version[1]}");
     }
 }
