@@ -167,7 +167,9 @@ def requalify(path, game):
         (ns,) = target
         return ns + "." + first + (m.group(2) or "")
 
-    new = re.sub(r"(?<![\w.])Reelhaven\.Game\.(\w+)(\.(\w+))?", repl, text)
+    # The namespace line and the usings name namespaces, never a type.
+    new = "".join(l if re.match(r"\s*(namespace|using)\s", l) else re.sub(r"(?<![\w.])Reelhaven\.Game\.(\w+)(\.(\w+))?", repl, l)
+                  for l in text.splitlines(keepends=True))
     if new != text:
         write(path, new)
         return True
