@@ -4,6 +4,8 @@
     tools/namespaces.py            set the namespaces, then build and add the usings the compiler asks for
     tools/namespaces.py --no-build only set the namespaces (and the qualified names that follow them)
     tools/namespaces.py --graph    print which folder uses which (from the usings) and the cycles among them
+                     [--deep]      ... by sub-folder (Economy.Workers) rather than by subsystem (Economy)
+                     [--why=A,B]   ... the files of A that use B, and the names they use
 
 The rule: a file in src/Reelhaven.Game/A/B/ is in `Reelhaven.Game.A.B`; the movement components
 (Movement/ and below) stay in `PlatformMovements`; the part of a partial class that sits in another folder
@@ -235,6 +237,8 @@ NAME_RE = {
     "CS0103": re.compile(r"The name '(\w+)' does not exist"),
     "CS0118": re.compile(r"'(\w+)' is a namespace but is used like a type"),
     "CS1061": re.compile(r"no accessible extension method '(\w+)'"),
+    # `Fishing.Instance` without the using: the outer namespace Reelhaven.Game.Fishing is found instead of the type.
+    "CS0234": re.compile(r"does not exist in the namespace 'Reelhaven\.Game\.(\w+)'"),
     "CS1929": re.compile(r"extension method '[^']*?(\w+)\("),
 }
 
@@ -251,7 +255,7 @@ def build():
     return p.returncode, errors, p.stdout + p.stderr
 
 
-def fix_usings(game, rounds=8):
+def fix_usings(game, rounds=20):
     game_files = set(game.files)
     for n in range(1, rounds + 1):
         code, errors, output = build()
@@ -296,16 +300,24 @@ def graph(game, depth):
         return ".".join(parts[:depth]) if parts else "(root)"
 
     edges = {}
+    why = {}  # (folder, folder) -> ["File.cs: the names it uses from there"]
+    names_of = {}
+    for name, spaces in game.types.items():
+        for ns in spaces:
+            names_of.setdefault(ns, set()).add(name)
     for f in game.files:
         text = read(f)
         me = folder(game.namespace[f])
         edges.setdefault(me, set())
+        words = set(re.findall(r"\w+", "\n".join(l for l in text.splitlines() if not l.startswith("using "))))
         for line in text.splitlines():
             m = USING_RE.match(line)
             if m and is_game_namespace(m.group(1)) and m.group(1) != GAME_NS:
                 other = folder(m.group(1))
                 if other != me:
                     edges[me].add(other)
+                    used = sorted(words & names_of.get(m.group(1), set())) or ["(an extension method)"]
+                    why.setdefault((me, other), []).append(f"{os.path.basename(f)}: {', '.join(used)}")
     # Strongly connected components (Tarjan): every one with more than one folder is a cycle.
     index, low, stack, on, comps, counter = {}, {}, [], set(), [], [0]
 
@@ -334,6 +346,11 @@ def graph(game, depth):
     for v in sorted(edges):
         if v not in index:
             visit(v)
+    if len(depth_args := [a for a in sys.argv if a.startswith("--why=")]) == 1:
+        a, b = depth_args[0][len("--why="):].split(",")
+        for line in why.get((a, b), ["no file"]):
+            print(f"{a} -> {b}  {line}")
+        return []
     for v in sorted(edges):
         print(f"{v:<22} -> {', '.join(sorted(edges[v])) or '-'}")
     cycles = [c for c in comps if len(c) > 1]

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Scene;
 
 namespace Reelhaven.Soak;
 

@@ -1,7 +1,10 @@
+namespace Reelhaven.Game.Scene;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
 
 /// <summary>
 /// The camera, the three interface canvases, the bottom button row, the first map's root and the game

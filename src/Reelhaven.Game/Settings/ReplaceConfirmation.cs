@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Settings;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// Asks before anything replaces the game being played (a cloud load, an imported text, a file, the restore

@@ -1,7 +1,13 @@
+namespace Reelhaven.Game.Settings;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Core.Cloud;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
+using Reelhaven.Game.Rewards.Ads;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The settings and everything reached from them: the gear button and settings panel, the rate panel,

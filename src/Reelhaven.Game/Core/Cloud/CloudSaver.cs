@@ -1,8 +1,10 @@
+namespace Reelhaven.Game.Core.Cloud;
+
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Settings;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// Mirrors the record to the games service's saved-game slot and loads it back. Makes one automatic cloud

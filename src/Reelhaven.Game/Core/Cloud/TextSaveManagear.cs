@@ -1,8 +1,11 @@
+namespace Reelhaven.Game.Core.Cloud;
+
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Economy.Workers;
+using Reelhaven.Game.Settings;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// Export and import of the game as a Base64 text the player can copy out and paste back in, and the
