@@ -7,7 +7,8 @@
                      [--deep]      ... by sub-folder (Economy.Workers) rather than by subsystem (Economy)
                      [--why=A,B]   ... the files of A that use B, and the names they use
 
-The rule: a file in src/Reelhaven.Game/A/B/ is in `Reelhaven.Game.A.B`; the movement components
+The rule: a file in src/Reelhaven.Game/A/B/ is in `Reelhaven.Game.A.B` (and one at the top, the scene's
+list of sections, in `Reelhaven.Game`); the movement components
 (Movement/ and below) stay in `PlatformMovements`; the part of a partial class that sits in another folder
 (Settings/GameManagear.Settings.cs) takes the namespace of the class's main file.
 
@@ -214,12 +215,14 @@ def add_using(path, ns, game_file):
     return True
 
 
-def remove_old_game_using(path):
-    """Drops `using Reelhaven.Game;`: no type is left in that namespace."""
+def remove_old_game_using(path, root_types):
+    """Drops `using Reelhaven.Game;` where the file names none of the few types left there (the scene's list)."""
     text = read(path)
     nl = "\r\n" if "\r\n" in text else "\n"
     lines = text.split(nl)
     if f"using {GAME_NS};" not in lines:
+        return False
+    if set(re.findall(r"\w+", text)) & root_types:
         return False
     i = lines.index(f"using {GAME_NS};")
     del lines[i]
@@ -382,7 +385,8 @@ def main(args):
         return 0
     if not fix_usings(game):
         return 1
-    removed = sum(remove_old_game_using(f) for f in users)
+    root_types = {name for name, spaces in game.types.items() if GAME_NS in spaces}
+    removed = sum(remove_old_game_using(f, root_types) for f in users)
     if removed:
         print(f"'using {GAME_NS};' removed from {removed} files")
         code, errors, output = build()

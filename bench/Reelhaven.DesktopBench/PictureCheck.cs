@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Reelhaven.Desktop;
 using Reelhaven.Engine;
+using Reelhaven.Game;
 using Reelhaven.Game.Scene;
 using static Raylib_cs.Raylib;
 

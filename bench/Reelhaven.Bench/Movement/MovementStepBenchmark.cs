@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using PlatformMovements;
 using Reelhaven.Engine;
+using Reelhaven.Game;
 using Reelhaven.Game.Scene;
 
 namespace Reelhaven.Bench.Movement;

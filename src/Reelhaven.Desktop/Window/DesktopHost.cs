@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Reelhaven.Engine;
+using Reelhaven.Game;
 using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;
 using static Raylib_cs.Raylib;

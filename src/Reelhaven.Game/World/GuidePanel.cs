@@ -2,6 +2,7 @@ namespace Reelhaven.Game.World;
 
 using System.Numerics;
 using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
 

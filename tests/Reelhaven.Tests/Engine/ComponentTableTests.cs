@@ -1,4 +1,5 @@
 using Reelhaven.Engine;
+using Reelhaven.Game;
 using Reelhaven.Game.Scene;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlatformMovements;
 using Reelhaven.Engine;
+using Reelhaven.Game;
 using Reelhaven.Game.Scene;
 using Xunit;
 

@@ -1,4 +1,5 @@
 using Reelhaven.Engine;
+using Reelhaven.Game;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Events.Decisions;
 using Reelhaven.Game.Scene;

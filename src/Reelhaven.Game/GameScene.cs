@@ -1,8 +1,9 @@
-namespace Reelhaven.Game.Scene;
+namespace Reelhaven.Game;
 
 using Reelhaven.Engine;
 using PlatformMovements;
 using Reelhaven.Game.Controls;
+using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy;
 using Reelhaven.Game.Economy.Obstacles;
 using Reelhaven.Game.Economy.Prestige;
@@ -22,11 +23,12 @@ using Reelhaven.Game.Interface;
 using Reelhaven.Game.Notation;
 using Reelhaven.Game.Rewards;
 using Reelhaven.Game.Rewards.Daily;
+using Reelhaven.Game.Scene;
 using Reelhaven.Game.Settings;
 using Reelhaven.Game.Statistics;
 using Reelhaven.Game.World;
 
-/// <summary>Builds the whole game scene from its sections. Hosts pass this to <see cref="Scene.Load"/>.</summary>
+/// <summary>Builds the whole game scene from its sections. Hosts pass this to <see cref="Reelhaven.Engine.Scene.Load"/>.</summary>
 public static class GameScene
 {
     // The scene is built in this order: the record's manager first, then the maps, the fisherman, the
@@ -69,7 +71,7 @@ public static class GameScene
 
     public static IReadOnlyList<ISceneSection> Sections => sections;
 
-    public static void Build(Scene scene)
+    public static void Build(Reelhaven.Engine.Scene scene)
     {
         var context = new SceneContext(scene);
         foreach (var s in sections) s.Build(context);

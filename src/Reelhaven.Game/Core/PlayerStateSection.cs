@@ -1,7 +1,7 @@
-namespace Reelhaven.Game.Scene;
+namespace Reelhaven.Game.Core;
 
 using Reelhaven.Engine;
-using Reelhaven.Game.Core;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// Makes the player-state manager, whose creation loads the record before any other section is built.

@@ -1,10 +1,10 @@
-namespace Reelhaven.Game.Scene;
+namespace Reelhaven.Game.Core;
 
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The camera, the three interface canvases, the bottom button row, the first map's root and the game
