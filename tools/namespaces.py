@@ -17,7 +17,8 @@ namespace `Reelhaven.Game.Scene` would hide the engine's `Scene`, and `Reelhaven
 `Fishing` component, in every file of the game; inside it, the usings are looked at first.
 
 The usings are added from the build's own errors (a name the compiler cannot find that a game file
-declares), so a file gets only the usings it needs, without an analyzer pass. Run it again after a merge
+declares), so a file gets only the usings it needs, without an analyzer pass; a using of the game whose
+namespace declares no name the file mentions goes first. Run it again after a merge
 that adds files: what is already right is left as it is, so a second run changes nothing.
 No `global using`: it would hide which folder uses which.
 """
@@ -106,6 +107,14 @@ class Game:
                     self.extensions.setdefault(name, set()).add(ns)
         self.namespaces = set(self.namespace.values())
         self.segments = {ns[len(GAME_NS) + 1:].split(".")[0] for ns in self.namespaces if ns.startswith(GAME_NS + ".")}
+        self.names = {}
+        for table in (self.types, self.extensions):
+            for name, spaces in table.items():
+                for ns in spaces:
+                    self.names.setdefault(ns, set()).add(name)
+
+    def names_in(self, ns):
+        return self.names.get(ns, set())
 
 
 # ---- the namespaces ----
@@ -231,6 +240,26 @@ def remove_old_game_using(path, root_types):
     if alone and i < len(lines) and not lines[i].strip() and (i == 0 or not lines[i - 1].strip()):
         del lines[i]
     write(path, nl.join(lines))
+    return True
+
+
+def prune_usings(path, game):
+    """Drops a using of the game whose namespace declares no name the file mentions (a using left by an edit).
+
+    A name only in a comment keeps its using; the build after this adds back anything missing."""
+    text = read(path)
+    nl = "\r\n" if "\r\n" in text else "\n"
+    lines = text.split(nl)
+    words = set(re.findall(r"\w+", nl.join(l for l in lines if not l.startswith("using "))))
+    keep = []
+    for l in lines:
+        m = USING_RE.match(l)
+        if m and m.group(1) in game.namespaces and m.group(1) != GAME_NS and not words & game.names_in(m.group(1)):
+            continue
+        keep.append(l)
+    if len(keep) == len(lines):
+        return False
+    write(path, nl.join(keep))
     return True
 
 
@@ -380,7 +409,8 @@ def main(args):
     users = [f for top in USERS for f in cs_files(top)]
     for f in game.files + users:
         changed += requalify(f, game)
-    print(f"namespaces: {changed} files changed")
+    pruned = sum(prune_usings(f, game) for f in game.files + users)
+    print(f"namespaces: {changed} files changed; {pruned} files lost a using they do not need")
     if "--no-build" in args:
         return 0
     if not fix_usings(game):

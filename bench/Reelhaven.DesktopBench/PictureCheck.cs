@@ -2,7 +2,6 @@ using Raylib_cs;
 using Reelhaven.Desktop;
 using Reelhaven.Engine;
 using Reelhaven.Game;
-using Reelhaven.Game.Scene;
 using static Raylib_cs.Raylib;
 
 namespace Reelhaven.DesktopBench;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Reelhaven.Engine;
 using Reelhaven.Game;
 using Reelhaven.Game.Core;
-using Reelhaven.Game.Scene;
 using Reelhaven.Game.World;
 
 namespace Reelhaven.Balance;

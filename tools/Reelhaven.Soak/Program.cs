@@ -3,7 +3,6 @@ using System.Numerics;
 using Reelhaven.Engine;
 using Reelhaven.Game;
 using Reelhaven.Game.Core;
-using Reelhaven.Game.Scene;
 
 namespace Reelhaven.Soak;
 

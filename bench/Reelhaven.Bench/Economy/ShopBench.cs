@@ -4,7 +4,6 @@ using Reelhaven.Game;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy;
 using Reelhaven.Game.Interface;
-using Reelhaven.Game.Scene;
 
 namespace Reelhaven.Bench.Economy;
 

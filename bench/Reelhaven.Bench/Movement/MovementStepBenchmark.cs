@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using PlatformMovements;
 using Reelhaven.Engine;
 using Reelhaven.Game;
-using Reelhaven.Game.Scene;
 
 namespace Reelhaven.Bench.Movement;
 

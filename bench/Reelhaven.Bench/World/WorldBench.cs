@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Reelhaven.Engine;
 using Reelhaven.Game;
 using Reelhaven.Game.Core;
-using Reelhaven.Game.Scene;
 using Reelhaven.Game.World;
 
 namespace Reelhaven.Bench.World;

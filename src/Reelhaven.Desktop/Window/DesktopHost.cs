@@ -3,7 +3,6 @@ using Raylib_cs;
 using Reelhaven.Engine;
 using Reelhaven.Game;
 using Reelhaven.Game.Platform;
-using Reelhaven.Game.Scene;
 using static Raylib_cs.Raylib;
 
 namespace Reelhaven.Desktop;

@@ -8,9 +8,10 @@ using Reelhaven.Game.Core;
 /// Asks before anything replaces the game being played (a cloud load, an imported text, a file, the restore
 /// of the game before the last load): the two games side by side, Cancel the safe choice.
 /// </summary>
-public sealed class ReplaceConfirmation : Component
+public sealed class ReplaceConfirmation : Component, IReplaceConfirmation
 {
-    public static ReplaceConfirmation? Instance { get => SceneRegistry.Of<ReplaceConfirmation>(); set => SceneRegistry.Set(value); }
+    // Kept once, as the loaders in Core reach it, so a destroyed panel is forgotten under its one key.
+    public static ReplaceConfirmation? Instance { get => SceneRegistry.Of<IReplaceConfirmation>() as ReplaceConfirmation; set => SceneRegistry.Set<IReplaceConfirmation>(value); }
 
     public GameObject? panel;
     public Label? incomingTitle;

@@ -36,7 +36,7 @@ public sealed class SettingsSection : ISceneSection
         gm.amazonCompile = links.amazonCompile;
         // The music has a mixer of its own, so its decibels never dim the effects.
         gm.music = new AudioMixer();
-        gm.ScoreboardReportRequested += gm.ReportCashScore;
+        gm.ScoreboardReportRequested += () => gm.ReportCashScore(links.leaderboard_money);
 
         var panels = ctx.Get<SceneCanvases>().Panels;
 

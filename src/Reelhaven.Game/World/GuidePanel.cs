@@ -4,7 +4,6 @@ using System.Numerics;
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
-using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The guide's panel: the harbour master's portrait beside his advice, low on the screen so the scene

@@ -2,7 +2,6 @@ using Reelhaven.Engine;
 using Reelhaven.Game;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Events.Decisions;
-using Reelhaven.Game.Scene;
 
 namespace Reelhaven.Tests.Support;
 

@@ -3,7 +3,6 @@ namespace Reelhaven.Game.Core.Cloud;
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
-using Reelhaven.Game.Settings;
 using Reelhaven.Game.World;
 
 /// <summary>
@@ -160,7 +159,7 @@ public sealed class CloudSaver : Component
             return;
         }
         // The player sees both games side by side and chooses; nothing is replaced until then.
-        var confirmation = ReplaceConfirmation.Instance;
+        var confirmation = IReplaceConfirmation.Current;
         if (confirmation != null) confirmation.Ask(record, "ReplaceCloudGame", () => Install(record));
         else Install(record);
     }

@@ -4,7 +4,6 @@ using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
 using Reelhaven.Game.Economy.Workers;
-using Reelhaven.Game.Settings;
 using Reelhaven.Game.World;
 
 /// <summary>
@@ -88,7 +87,7 @@ public sealed class TextSaveManagear : Component
             Notice("ImportNotASave");
             return false;
         }
-        var confirmation = ReplaceConfirmation.Instance;
+        var confirmation = IReplaceConfirmation.Current;
         if (confirmation != null)
         {
             confirmation.Ask(record, "ReplaceImportedGame", () =>
@@ -140,7 +139,7 @@ public sealed class TextSaveManagear : Component
             textLoadPanel?.SetActive(false);
             Install(record);
         }
-        var confirmation = ReplaceConfirmation.Instance;
+        var confirmation = IReplaceConfirmation.Current;
         if (confirmation != null) confirmation.Ask(record, at == 1 ? "ReplaceRestoredGame" : "ReplaceRestoredOlderGame", Restore);
         else Restore();
         return true;
