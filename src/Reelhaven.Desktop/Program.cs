@@ -15,7 +15,7 @@ catch (CommandLineError e)
 }
 if (options.Version)
 {
-    Console.WriteLine("Reelhaven " + Reelhaven.Game.GameVersion.Text);
+    Console.WriteLine("Reelhaven " + Reelhaven.Game.Core.GameVersion.Text);
     return 0;
 }
 if (options.Help)

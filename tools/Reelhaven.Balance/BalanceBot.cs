@@ -1,6 +1,8 @@
 using System.Numerics;
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.World;
 
 namespace Reelhaven.Balance;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 namespace Reelhaven.Soak;
 

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Platform;
 
 namespace Reelhaven.Bench.Art;
 

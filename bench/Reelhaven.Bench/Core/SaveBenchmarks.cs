@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 namespace Reelhaven.Bench.Core;
 

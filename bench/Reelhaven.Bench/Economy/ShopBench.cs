@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy;
+using Reelhaven.Game.Interface;
 
 namespace Reelhaven.Bench.Economy;
 

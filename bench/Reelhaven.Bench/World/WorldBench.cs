@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.World;
 
 namespace Reelhaven.Bench.World;
 

@@ -29,7 +29,7 @@ public sealed class DesktopOptions
         if (Seed is int seed) options["seed"] = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
         options["ads"] = Ads ?? "first";
         // Full-screen adverts only when asked for by the flag, for trying their flow.
-        if (Ads != null) options[Reelhaven.Game.RewardsSection.FullScreenAdsOption] = "on";
+        if (Ads != null) options[Reelhaven.Game.Rewards.RewardsSection.FullScreenAdsOption] = "on";
         if (GuideStep is int step) options["guide-step"] = step.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var (k, v) in DevFlags) options[k] = v;
     }

@@ -55,9 +55,9 @@ public static class DevFlagValues
         ["dev-exit-hint"] = OneOf("1"),
         ["dev-perf-paced"] = OneOf("1"),
         ["dev-perf-unfocused"] = OneOf("0", "1"),
-        ["dev-keys"] = new("a comma list of " + string.Join(", ", Reelhaven.Game.ControlsDeveloperView.KeyNames) + ", each with *N (0 to "
-            + Reelhaven.Game.ControlsDeveloperView.MostRepeats.ToString(CultureInfo.InvariantCulture) + ") to repeat it",
-            v => v.Split(',', StringSplitOptions.TrimEntries).All(Reelhaven.Game.ControlsDeveloperView.IsPress)),
+        ["dev-keys"] = new("a comma list of " + string.Join(", ", Reelhaven.Game.Controls.ControlsDeveloperView.KeyNames) + ", each with *N (0 to "
+            + Reelhaven.Game.Controls.ControlsDeveloperView.MostRepeats.ToString(CultureInfo.InvariantCulture) + ") to repeat it",
+            v => v.Split(',', StringSplitOptions.TrimEntries).All(Reelhaven.Game.Controls.ControlsDeveloperView.IsPress)),
         ["dev-notice"] = new("a translation key", v => v.Length > 0 && v.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.')),
     };
 

@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Controls;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Fishing;
 
 /// <summary>
 /// Where Space and the gamepad's south button tap when nothing is in focus: the water where the

@@ -1,7 +1,14 @@
+namespace Reelhaven.Game.Controls;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Events.Secrets;
+using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Scene;
+using Reelhaven.Game.Settings;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// Playing without a pointer: every panel keeps the focus ring inside it while it is on top, Space

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Controls;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// Switches a translated label between its keyboard wording and its gamepad wording ("press Esc

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Core;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>
 /// What one part of the game asks of another that it does not hold: the guide and each prestige ask for

@@ -1,6 +1,6 @@
-using System.Reflection;
+namespace Reelhaven.Game.Core;
 
-namespace Reelhaven.Game;
+using System.Reflection;
 
 /// <summary>The game's version, as Directory.Build.props sets it for every assembly (shown in the settings and by --version).</summary>
 public static class GameVersion

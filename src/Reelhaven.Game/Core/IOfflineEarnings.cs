@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Core;
 
 /// <summary>
 /// The offline-earnings component, as the player-state manager sees it: on a later resume it is asked to

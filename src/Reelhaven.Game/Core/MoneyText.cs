@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Core;
+
 using System.Globalization;
 using System.Text.RegularExpressions;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// Sums named in texts are written as "{$2.5}" and shown as the cash line shows money, so a language never

@@ -1,8 +1,8 @@
+namespace Reelhaven.Game.Core;
+
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// Owns the live player record: loads it, derives the gains from it every frame, pays the idle income

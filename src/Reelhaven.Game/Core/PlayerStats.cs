@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Core;
 
 /// <summary>
 /// The whole persisted state of one player. Components read and write its fields directly; the save text

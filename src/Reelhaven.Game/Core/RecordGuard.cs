@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Core;
 
 /// <summary>
 /// Keeps the record's money finite. Sums near the top of the double range (an edited save, a month of

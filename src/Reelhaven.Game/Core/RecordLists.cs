@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Core;
 
 /// <summary>
 /// Reads of record lists that may be shorter than the game expects (a hand-edited or imported save):

@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Reelhaven.Game.Core;
 
-namespace Reelhaven.Game;
+using System.Text.Json.Serialization;
 
 [JsonSerializable(typeof(RecordSettings))]
 internal sealed partial class RecordSettingsJsonContext : JsonSerializerContext

@@ -1,6 +1,6 @@
-using System.Text;
+namespace Reelhaven.Game.Core;
 
-namespace Reelhaven.Game;
+using System.Text;
 
 /// <summary>
 /// The save file on disk. A write never leaves a half-written file behind: the text goes to a temporary

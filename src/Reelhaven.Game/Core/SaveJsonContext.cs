@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Reelhaven.Game.Core;
 
-namespace Reelhaven.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>The save text's serialiser: public fields, compact, keys in declaration order.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = false,

@@ -1,8 +1,10 @@
+namespace Reelhaven.Game.Core;
+
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Events.Flag;
+using Reelhaven.Game.World;
 
 /// <summary>Turns a record into its save text and back.</summary>
 public static class SaveText

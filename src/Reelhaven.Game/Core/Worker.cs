@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Reelhaven.Game.Core;
 
-namespace Reelhaven.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>One of the player's three workers, as saved inside the record.</summary>
 public sealed class Worker

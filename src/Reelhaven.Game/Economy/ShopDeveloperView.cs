@@ -1,8 +1,8 @@
+namespace Reelhaven.Game.Economy;
+
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// Developer flags for pictures of the shop: "dev-shop" = "open" opens the shop at start, a slot number also

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>One entry of the upgrade shop: its settings, and its open button that fills the shared buy panel.</summary>
 public sealed class ShopItem : Component

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy;
 
 /// <summary>One row of the shop's item table in content/shop/items.json.</summary>
 public sealed class ShopItemSettings

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy;
 
 /// <summary>The icons of an item that changes its look every few levels.</summary>
 public sealed class ShopLevelIcons

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Economy;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// The shared buy panel of the upgrade shop: holds a copy of the opened item, prices the chosen number of

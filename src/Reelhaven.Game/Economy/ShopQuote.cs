@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy;
 
 /// <summary>
 /// What one press of an item's buy button would give and cost right now: the buy panel and the item's row

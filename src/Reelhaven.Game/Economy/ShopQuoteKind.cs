@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy;
 
 /// <summary>What an item's next purchase is.</summary>
 public enum ShopQuoteKind

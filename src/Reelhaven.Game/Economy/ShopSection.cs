@@ -1,7 +1,10 @@
+namespace Reelhaven.Game.Economy;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// Builds the upgrade shop from content/shop: the shop panel with its tabs and item lists, the shared buy

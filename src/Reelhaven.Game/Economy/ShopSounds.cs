@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Economy;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
 
 /// <summary>The shop's clicks and till sounds, at the player's effects volume.</summary>
 internal static class ShopSounds

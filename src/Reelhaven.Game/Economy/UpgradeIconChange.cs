@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>An item icon whose picture grows with the item's level.</summary>
 public sealed class UpgradeIconChange : Component

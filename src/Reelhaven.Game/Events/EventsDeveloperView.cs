@@ -1,7 +1,15 @@
+namespace Reelhaven.Game.Events;
+
 using System.Collections;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Events.Decisions;
+using Reelhaven.Game.Events.FishBook;
+using Reelhaven.Game.Events.Legendary;
+using Reelhaven.Game.Events.Secrets;
+using Reelhaven.Game.Events.Tourney;
+using Reelhaven.Game.Events.Weather;
+using Reelhaven.Game.Rewards.Daily;
 
 /// <summary>
 /// Developer flag for pictures of the events, "dev-events": "daily-reward", "weather", "decision" (answers

@@ -1,7 +1,12 @@
+namespace Reelhaven.Game.Events;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
+using Reelhaven.Game.Rewards;
+using Reelhaven.Game.Scene;
 
 /// <summary>The look the event panels and buttons share with the shop and the offline panel.</summary>
 public static class EventsInterface

@@ -1,6 +1,8 @@
-using System.Text.Json.Serialization;
+namespace Reelhaven.Game.Events;
 
-namespace Reelhaven.Game;
+using System.Text.Json.Serialization;
+using Reelhaven.Game.Events.Decisions;
+using Reelhaven.Game.Events.Secrets;
 
 [JsonSerializable(typeof(DecisionContent))]
 [JsonSerializable(typeof(SecretContent))]

@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Collections;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// A bag of cash that drifts down over the water and pays fifteen taps' worth when caught. A player's first

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Collections;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// Runs the gameplay timers that open the fisherman's gates again. They live here, not on the

@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// Slides scenery sideways and wraps it round within a span, with an optional gentle sway: clouds and

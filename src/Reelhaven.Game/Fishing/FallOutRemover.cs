@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Fishing;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>Removes an object that has fallen out of view, so untouched cash bags do not pile up below the sea.</summary>
 public sealed class FallOutRemover : Component

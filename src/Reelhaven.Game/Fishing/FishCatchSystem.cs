@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Collections;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// The catch mini-game: each tap on the panel reels the bar up by a twentieth; a full bar lands the

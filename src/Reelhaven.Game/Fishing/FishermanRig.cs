@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// The fisherman's poses: standing idle, the cast (lean back, throw, the bobber flying out to the

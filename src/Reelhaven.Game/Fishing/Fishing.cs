@@ -1,8 +1,10 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Collections;
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// The fisherman, the game's main control: every tap on the playfield pays tap income, and a tap

@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Reelhaven.Game.Fishing;
 
-namespace Reelhaven.Game;
+using System.Text.Json.Serialization;
 
 [JsonSerializable(typeof(FishingSettings))]
 internal sealed partial class FishingJsonContext : JsonSerializerContext

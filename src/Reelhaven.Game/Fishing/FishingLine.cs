@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>Stretches a thin sprite from the rod's tip to the bobber, so the line follows the cast.</summary>
 public sealed class FishingLine : Component

@@ -1,7 +1,10 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The fisherman on the pier with his rod, line and splash; the catch panel; the cash-bag and

@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Text.Json;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>The harbour's layout and the fishing scene's settings, from content/fishing/fishing.json.</summary>
 public sealed class FishingSettings

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Fishing;
 
 /// <summary>One picture of the harbour scenery: where it sits, how big it is, on which layer, and whether it drifts.</summary>
 public sealed class HarbourPiece

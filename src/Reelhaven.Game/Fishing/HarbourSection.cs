@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Scene;
 
 /// <summary>The first map's scenery: sky, hills and town, the moving sea, the pier, crates and lighthouse.</summary>
 public sealed class HarbourSection : ISceneSection

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// The harbour as the camera frames it when the harbour is in view. Interface pieces that sit over

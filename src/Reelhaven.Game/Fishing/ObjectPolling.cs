@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// Keeps hidden copies of templates and hands them out by tag, so objects that come in bursts are

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Fishing;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>One kind of pooled object: how many copies to make up front, and whether more may be made on demand.</summary>
 public sealed class ObjectPoolItem

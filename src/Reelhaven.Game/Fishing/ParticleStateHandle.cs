@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Collections;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>Hides or destroys a particle effect once it has played for its duration.</summary>
 public sealed class ParticleStateHandle : Component

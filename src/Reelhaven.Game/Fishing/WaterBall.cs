@@ -1,8 +1,10 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// A ball of water that rises out of the sea; tapping it raises the tap-income multiplier until the

@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>The water ball's looks: a wobble while it rises, and a quick burst when it is tapped.</summary>
 public static class WaterBallAnimation

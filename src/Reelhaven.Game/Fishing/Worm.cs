@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Fishing;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>The marker that rises towards the escape line while the player reels a fish in.</summary>
 public sealed class Worm : Component

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Interface;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// Gives every button of the bottom bar a place of its own, kept while it is hidden: the buttons a new

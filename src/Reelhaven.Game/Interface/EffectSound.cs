@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Interface;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>Plays a sound effect once at the player's effects volume; a missing clip plays nothing.</summary>
 public static class EffectSound

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Interface;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>A help button: shows its translated hint in the notice panel unless a notice is already shown.</summary>
 public sealed class HelpInformations : Component

@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Interface;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Scene;
 
 /// <summary>Builds the screen note above everything, under the cash line.</summary>
 public sealed class ScreenNoteSection : ISceneSection

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Interface;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>Keeps an effect's source at the player's effects volume and plays it when shown, if asked.</summary>
 public sealed class SetSFX : Component

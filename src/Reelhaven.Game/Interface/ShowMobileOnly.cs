@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Interface;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>Objects meant for touch screens; the desktop game keeps them, since a click stands for a touch.</summary>
 public sealed class ShowMobileOnly : Component

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Interface;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>Draws a world text in the same layer and order as the sprite it belongs to.</summary>
 public sealed class TextMeshSort : Component

@@ -1,6 +1,8 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Interface;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Notation;
 
 /// <summary>A label that shows a translation key and follows the language when it is chosen or changed.</summary>
 public sealed class TranslatedLabel : Component

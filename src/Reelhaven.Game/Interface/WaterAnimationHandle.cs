@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Interface;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>Water plays the look of the player's prestige count: "1Water", "2Water" and on, without a cap.</summary>
 public sealed class WaterAnimationHandle : Component

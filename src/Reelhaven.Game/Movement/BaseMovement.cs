@@ -1,7 +1,7 @@
+namespace PlatformMovements;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace PlatformMovements;
 
 /// <summary>
 /// What every scripted movement shares: a delay before it begins, where its run starts and

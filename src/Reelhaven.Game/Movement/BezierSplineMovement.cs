@@ -1,7 +1,7 @@
+namespace PlatformMovements;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace PlatformMovements;
 
 /// <summary>
 /// Moves its object along a chain of cubic Bézier segments, once, over and over or back and

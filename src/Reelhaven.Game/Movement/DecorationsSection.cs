@@ -1,7 +1,7 @@
-using Reelhaven.Engine;
-using Reelhaven.Game;
-
 namespace PlatformMovements;
+
+using Reelhaven.Engine;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// Brings the harbour to life: boats crossing the bay, gulls circling, a rocking buoy and a

@@ -1,7 +1,7 @@
+namespace PlatformMovements;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace PlatformMovements;
 
 /// <summary>
 /// Runs its object once around an ellipse per lap, from a start angle measured from the top,

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
-
 namespace PlatformMovements;
+
+using Reelhaven.Engine;
 
 /// <summary>
 /// An action that a movement triggers when its run passes a fraction. It can be set to act only

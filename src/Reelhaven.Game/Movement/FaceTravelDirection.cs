@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
-
 namespace PlatformMovements;
+
+using Reelhaven.Engine;
 
 /// <summary>Turns a sprite to face the way its object is moving, so boats and gulls never sail backwards.</summary>
 public sealed class FaceTravelDirection : Component

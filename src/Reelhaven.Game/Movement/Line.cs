@@ -1,7 +1,7 @@
+namespace PlatformMovements;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace PlatformMovements;
 
 /// <summary>One straight stretch of a points-based path, with its own timing, wave and events.</summary>
 public sealed class Line

@@ -1,7 +1,7 @@
+namespace PlatformMovements;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace PlatformMovements;
 
 /// <summary>
 /// Swings its object on an arm below a pivot, from one side to the other and back, one swing a

@@ -1,7 +1,11 @@
+namespace Reelhaven.Game.Notation;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
+using Reelhaven.Game.Scene;
+using Reelhaven.Game.Settings;
 
 /// <summary>The settings' row that picks how sums are written, under the links' column.</summary>
 public sealed class NotationSection : ISceneSection

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Notation;
 
 /// <summary>How large sums are written: the game's own names (K, M, ... QUA), or powers of ten.</summary>
 public enum NumberNotation

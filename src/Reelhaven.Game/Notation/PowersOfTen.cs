@@ -1,6 +1,6 @@
-using System.Globalization;
+namespace Reelhaven.Game.Notation;
 
-namespace Reelhaven.Game;
+using System.Globalization;
 
 /// <summary>
 /// Sums of 1000 and more written with a power of ten: scientific as 1.23e15 (three significant digits,

@@ -1,8 +1,8 @@
+namespace Reelhaven.Game.Platform;
+
 using System.Globalization;
 using System.Text.Json;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// The game's sounds, described in content/audio/sounds.json and synthesised on first use.

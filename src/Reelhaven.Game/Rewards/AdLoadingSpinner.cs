@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Rewards;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>Keeps the advert loading icon turning, in real time so a paused game still shows it working.</summary>
 public sealed class AdLoadingSpinner : Component

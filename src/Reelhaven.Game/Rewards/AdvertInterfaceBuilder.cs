@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Rewards;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Interface;
 
 /// <summary>Builds the advert pieces of the interface: the loading icon, the error panel and the house advert card.</summary>
 public static class AdvertInterfaceBuilder

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Rewards;
 
 /// <summary>Which of the house advertising services has an advert ready (the desktop's --ads flag).</summary>
 public enum AdvertMode

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Rewards;
 
 public static class AdvertModes
 {

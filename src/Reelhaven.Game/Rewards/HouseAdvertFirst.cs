@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Rewards;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>The first advertising service on desktop: no network, the game's own card, ready whenever the card is free.</summary>
 public sealed class HouseAdvertFirst : IAdvertisingFirst

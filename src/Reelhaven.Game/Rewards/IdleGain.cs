@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Rewards;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Fishing;
 
 /// <summary>
 /// Offline earnings: pays a returning player for the time away and offers to double it with a

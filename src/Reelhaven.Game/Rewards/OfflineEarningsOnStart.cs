@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Rewards;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>Pays a player who starts the game again for the time away, on the first frame once the language is chosen.</summary>
 public sealed class OfflineEarningsOnStart : Component

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Rewards;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Interface;
 
 /// <summary>Builds the offline-earnings panel: the earnings text, a collect button and a double-by-advert button.</summary>
 public static class OfflinePanelBuilder

@@ -1,6 +1,8 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Rewards;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The offline-earnings panel, the advert loading icon and error panel, and, on desktop, the game's

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Scene;
 
 /// <summary>The build order of the scene's sections. The player-state manager comes first.</summary>
 public static class SceneOrder

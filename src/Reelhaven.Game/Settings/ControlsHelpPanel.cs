@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Settings;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Interface;
 
 /// <summary>The short list of keys and gamepad buttons, opened from the settings.</summary>
 public static class ControlsHelpPanel

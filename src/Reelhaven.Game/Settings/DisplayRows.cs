@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Settings;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
 
 /// <summary>
 /// Adds the display rows under the settings panel's own rows, growing the panel to hold them, and the

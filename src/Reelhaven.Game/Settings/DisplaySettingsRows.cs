@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Settings;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>
 /// The settings panel's display rows: full screen, the frame-rate cap and vertical sync. Each change

@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Settings;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core.Cloud;
+using Reelhaven.Game.Interface;
 
 /// <summary>The "Load from file" panel: the export files, newest first, each a button that puts its text into the import field.</summary>
 public sealed class ExportFileList : Component

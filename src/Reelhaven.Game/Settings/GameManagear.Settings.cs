@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Core;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>The manager's operations that apply the player's settings: music, quality, the sea's look, the games service.</summary>
 public sealed partial class GameManagear
@@ -104,12 +104,12 @@ public sealed partial class GameManagear
         games.ReportProgress(achievementId, 100.0);
     }
 
-    /// <summary>The cash as the leaderboard score, truncated toward zero; answers <see cref="SendDataToScoreboards"/>.</summary>
-    public void ReportCashScore()
+    /// <summary>The cash as the score of the board <paramref name="leaderboardId"/>, truncated toward zero; answers <see cref="SendDataToScoreboards"/>.</summary>
+    public void ReportCashScore(string leaderboardId)
     {
         var games = gameObject.scene.Services.GamesService;
         if (!games.IsSignedIn) return;
-        games.ReportScore(ScoreOf(PlayerManagear.Instance.actualCash), SettingsLinks.LoadShipped().leaderboard_money);
+        games.ReportScore(ScoreOf(PlayerManagear.Instance.actualCash), leaderboardId);
     }
 
     /// <summary>Cash truncated toward zero; a fortune beyond a 64-bit score is reported as the largest one.</summary>

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Settings;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>Opens the game's own achievements and leaderboard panels when the games service's views are asked for.</summary>
 public sealed class GamesViews : Component

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Settings;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>Hides a piece of a panel (a "Copied!" mark) each time the panel is shown again.</summary>
 public sealed class HideOnShow : Component

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Settings;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>A language picker button: picks its language and stands out while that language is loaded.</summary>
 public sealed class LanguageButton : Component

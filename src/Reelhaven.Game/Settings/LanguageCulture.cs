@@ -1,6 +1,6 @@
-using System.Globalization;
+namespace Reelhaven.Game.Settings;
 
-namespace Reelhaven.Game;
+using System.Globalization;
 
 /// <summary>Dates in the panels follow the game's language, not the machine's, so a German game shows German dates.</summary>
 public static class LanguageCulture

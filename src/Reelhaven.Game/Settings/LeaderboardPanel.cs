@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Settings;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>The games service's leaderboard view, drawn by the game: the best score and the last one reported.</summary>
 public sealed class LeaderboardPanel : Component

@@ -1,15 +1,17 @@
+namespace Reelhaven.Game.Settings;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// Asks before anything replaces the game being played (a cloud load, an imported text, a file, the restore
 /// of the game before the last load): the two games side by side, Cancel the safe choice.
 /// </summary>
-public sealed class ReplaceConfirmation : Component
+public sealed class ReplaceConfirmation : Component, IReplaceConfirmation
 {
-    public static ReplaceConfirmation? Instance { get => SceneRegistry.Of<ReplaceConfirmation>(); set => SceneRegistry.Set(value); }
+    // Kept once, as the loaders in Core reach it, so a destroyed panel is forgotten under its one key.
+    public static ReplaceConfirmation? Instance { get => SceneRegistry.Of<IReplaceConfirmation>() as ReplaceConfirmation; set => SceneRegistry.Set<IReplaceConfirmation>(value); }
 
     public GameObject? panel;
     public Label? incomingTitle;

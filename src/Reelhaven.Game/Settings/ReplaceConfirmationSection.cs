@@ -1,7 +1,12 @@
+namespace Reelhaven.Game.Settings;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Core.Cloud;
+using Reelhaven.Game.Economy.Town;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The question asked before a load replaces the game (the two games side by side), and the files panel's

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Settings;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core.Cloud;
 
 /// <summary>The restore button can be pressed only while a game from before a load is kept.</summary>
 public sealed class RestoreAvailability : Component

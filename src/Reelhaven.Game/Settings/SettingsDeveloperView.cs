@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Settings;
+
 using System.Collections;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core.Cloud;
 
 /// <summary>
 /// Developer flag for pictures: "dev-settings" = settings, rate, achievements, leaderboard, export, import or

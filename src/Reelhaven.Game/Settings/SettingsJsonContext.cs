@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Reelhaven.Game.Settings;
 
-namespace Reelhaven.Game;
+using System.Text.Json.Serialization;
 
 [JsonSerializable(typeof(SettingsLinks))]
 internal sealed partial class SettingsJsonContext : JsonSerializerContext

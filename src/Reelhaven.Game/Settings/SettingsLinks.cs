@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Settings;
+
 using System.Text.Json;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// The outside addresses and identifiers of the settings and rate panels and of the games service, from

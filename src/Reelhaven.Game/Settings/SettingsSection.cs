@@ -1,7 +1,13 @@
+namespace Reelhaven.Game.Settings;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Core.Cloud;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
+using Reelhaven.Game.Rewards.Ads;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The settings and everything reached from them: the gear button and settings panel, the rate panel,
@@ -30,7 +36,7 @@ public sealed class SettingsSection : ISceneSection
         gm.amazonCompile = links.amazonCompile;
         // The music has a mixer of its own, so its decibels never dim the effects.
         gm.music = new AudioMixer();
-        gm.ScoreboardReportRequested += gm.ReportCashScore;
+        gm.ScoreboardReportRequested += () => gm.ReportCashScore(links.leaderboard_money);
 
         var panels = ctx.Get<SceneCanvases>().Panels;
 

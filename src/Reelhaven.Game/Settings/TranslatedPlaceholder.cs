@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Settings;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>An input field's placeholder that follows the language.</summary>
 public sealed class TranslatedPlaceholder : Component

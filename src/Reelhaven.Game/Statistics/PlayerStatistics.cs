@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Statistics;
 
 /// <summary>
 /// What the game has counted of the player's play. Kept beside the record in its own file (statistics.json),

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Statistics;
 
 /// <summary>The figures of the statistics panel, in the order its rows show them (left column, then right).</summary>
 public enum StatisticsFigure

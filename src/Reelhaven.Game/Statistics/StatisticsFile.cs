@@ -1,8 +1,9 @@
+namespace Reelhaven.Game.Statistics;
+
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// statistics.json in the data folder, written as the save is (a temporary file, flushed, moved over the

@@ -1,7 +1,11 @@
+namespace Reelhaven.Game.Statistics;
+
 using System.Collections;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Rewards;
+using Reelhaven.Game.Settings;
 
 /// <summary>
 /// Counts the player's statistics as the game plays and keeps them in statistics.json: on going to the

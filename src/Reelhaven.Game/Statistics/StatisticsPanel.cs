@@ -1,6 +1,9 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Statistics;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Notation;
+using Reelhaven.Game.Settings;
 
 /// <summary>
 /// The statistics panel's figures, written when it is shown, a few times a second while it stays, and at

@@ -1,7 +1,12 @@
+namespace Reelhaven.Game.Statistics;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Rewards;
+using Reelhaven.Game.Scene;
+using Reelhaven.Game.Settings;
 
 /// <summary>
 /// The player's statistics: their keeper, the panel that shows them (laid out as the achievements are),

@@ -1,6 +1,7 @@
-using System.Globalization;
+namespace Reelhaven.Game.Statistics;
 
-namespace Reelhaven.Game;
+using System.Globalization;
+using Reelhaven.Game.Core;
 
 /// <summary>How the statistics panel writes its figures: sums as every sum is written, times and counts in the game's language.</summary>
 public static class StatisticsText

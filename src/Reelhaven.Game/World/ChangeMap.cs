@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.World;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Fishing;
 
 /// <summary>
 /// The map switcher: the change-map button, D, the right arrow and a gamepad's shoulder buttons move the view to the next unlocked

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.World;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>A pond fish: grows a little with every feeding so far, read once when it first swims.</summary>
 public sealed class Fish : Component

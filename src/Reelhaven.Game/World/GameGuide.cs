@@ -1,7 +1,10 @@
+namespace Reelhaven.Game.World;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Transport;
+using Reelhaven.Game.Fishing;
 
 /// <summary>
 /// The tutorial: one short text per step, shown in the guide panel. Once the panel is closed and the

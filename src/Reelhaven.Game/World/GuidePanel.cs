@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.World;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// The guide's panel: the harbour master's portrait beside his advice, low on the screen so the scene

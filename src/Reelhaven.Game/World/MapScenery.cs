@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.World;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Fishing;
 
 /// <summary>Lays out a map's scenery pictures under its root, the drifting ones wrapping about the map's middle.</summary>
 public static class MapScenery

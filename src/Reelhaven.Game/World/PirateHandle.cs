@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.World;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>The pirates' ship: tapped, it offers to pay them off and end the pirate quest.</summary>
 public sealed class PirateHandle : Component

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.World;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>The pirates' hidden camp: tapped, it offers an attack that wins big or costs income for good.</summary>
 public sealed class PirateHandleHidden : Component

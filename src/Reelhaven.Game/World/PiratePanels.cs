@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.World;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Interface;
 
 /// <summary>The pirates' two offers: pay them off, or raid their camp.</summary>
 public static class PiratePanels

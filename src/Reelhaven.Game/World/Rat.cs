@@ -1,6 +1,8 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.World;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>One of the eight rats of the rat quest: a tap catches it for good.</summary>
 public sealed class Rat : Component

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.World;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// Developer views for pictures: "dev-map N" starts on map N; "dev-world" brings out the rats

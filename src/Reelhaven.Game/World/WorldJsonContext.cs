@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Reelhaven.Game.World;
 
-namespace Reelhaven.Game;
+using System.Text.Json.Serialization;
 
 [JsonSerializable(typeof(WorldSettings))]
 internal sealed partial class WorldJsonContext : JsonSerializerContext

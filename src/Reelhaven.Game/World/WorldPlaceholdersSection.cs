@@ -1,8 +1,11 @@
+namespace Reelhaven.Game.World;
+
 using System.Globalization;
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// Stand-ins, built last and only where no other section has filled the manager's field: the flags,

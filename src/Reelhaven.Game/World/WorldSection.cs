@@ -1,7 +1,12 @@
+namespace Reelhaven.Game.World;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The shore and the underwater maps beside the harbour, the map switcher and its button, the feed

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.World;
+
 using System.Text.Json;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Fishing;
 
 /// <summary>The second and third maps' scenery and where the world's characters stand, from content/world/world.json.</summary>
 public sealed class WorldSettings

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.World;
 
 /// <summary>Where one of the world's characters or props stands, and how big it is drawn.</summary>
 public sealed class WorldSpot

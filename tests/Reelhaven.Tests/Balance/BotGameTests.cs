@@ -1,5 +1,5 @@
 using Reelhaven.Balance;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 using Xunit;
 
 namespace Reelhaven.Tests.Balance;

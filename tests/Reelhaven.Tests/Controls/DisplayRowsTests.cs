@@ -1,6 +1,7 @@
 using Reelhaven.Desktop;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Controls;
+using Reelhaven.Game.Settings;
 using Reelhaven.Tests.Support;
 using Reelhaven.Tests.World;
 using Xunit;

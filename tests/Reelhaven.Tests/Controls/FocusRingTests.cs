@@ -1,6 +1,10 @@
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core.Cloud;
+using Reelhaven.Game.Economy;
+using Reelhaven.Game.Events.Secrets;
+using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Settings;
 using Reelhaven.Tests.Economy;
 using Reelhaven.Tests.Fishing;
 using Reelhaven.Tests.Support;
@@ -287,7 +291,7 @@ public class FocusRingTests
         }
         Assert.NotEmpty(seen);
         Assert.DoesNotContain(seen, c => c.gameObject.GetComponent<SecretUnlock>() != null || c.gameObject.GetComponent<SecretCheat>() != null);
-        Assert.DoesNotContain(seen, c => c.gameObject.GetComponent<Reelhaven.Game.Fishing>() != null);
+        Assert.DoesNotContain(seen, c => c.gameObject.GetComponent<Reelhaven.Game.Fishing.Fishing>() != null);
         // The round on the harbour passes through "nothing", so Space can cast again.
         Assert.InRange(nothing, 1, 60 / (seen.Distinct().Count() + 1) + 1);
     }

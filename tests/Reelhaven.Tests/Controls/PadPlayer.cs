@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.World;
 using Reelhaven.Tests.Support;
 
 namespace Reelhaven.Tests.Controls;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 using Xunit;
 
 namespace Reelhaven.Tests.Core;

@@ -1,4 +1,4 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 using Reelhaven.Tests.Support;
 using Xunit;
 

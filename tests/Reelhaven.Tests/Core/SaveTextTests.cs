@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 using Reelhaven.Tests.Support;
 using Xunit;
 

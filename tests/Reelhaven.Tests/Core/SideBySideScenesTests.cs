@@ -1,4 +1,5 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy;
 using Reelhaven.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Platform;
 using Xunit;
 
 namespace Reelhaven.Tests.Desktop;

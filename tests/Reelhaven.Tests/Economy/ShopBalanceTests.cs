@@ -1,4 +1,4 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Economy;
 using Reelhaven.Tests.Support;
 using Xunit;
 

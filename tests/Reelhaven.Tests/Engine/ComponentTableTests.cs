@@ -1,5 +1,6 @@
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Game.Scene;
 using Xunit;
 
 namespace Reelhaven.Tests.Engine;
@@ -73,7 +74,7 @@ public class ComponentTableTests
             .Where(t => typeof(ISceneSection).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
             .OrderBy(t => t.FullName, StringComparer.Ordinal).ToList();
         Assert.Equal(all, listed.OrderBy(t => t.FullName, StringComparer.Ordinal).ToList());
-        var expected = GameScene.Sections.OrderBy(s => s.Order).ThenBy(s => s.GetType().FullName, StringComparer.Ordinal).Select(s => s.GetType());
+        var expected = GameScene.Sections.OrderBy(s => s.Order).ThenBy(s => s.GetType().Name, StringComparer.Ordinal).Select(s => s.GetType());
         Assert.Equal(expected, listed);
     }
 }

@@ -1,5 +1,7 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Rewards;
+using Reelhaven.Game.Rewards.Daily;
 using Xunit;
 
 namespace Reelhaven.Tests.Events;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Events.Decisions;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -198,7 +199,7 @@ public class DecisionTests
     public void Two_fish_of_a_decision_raise_both_multipliers_even_with_no_fisherman_on_the_pier()
     {
         using var game = AtDecision(2, r => r.fishCuaght = 3);
-        GameObject.Destroy(Reelhaven.Game.Fishing.Instance!.gameObject);
+        GameObject.Destroy(Reelhaven.Game.Fishing.Fishing.Instance!.gameObject);
         game.Host.Step();
         Answer(game, "Yes", 0);
         Assert.Equal(5, game.Record.fishCuaght);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Events.Decisions;
+using Reelhaven.Game.Events.Secrets;
 using Xunit;
 
 namespace Reelhaven.Tests.Events;

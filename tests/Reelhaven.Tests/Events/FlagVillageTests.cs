@@ -1,5 +1,5 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Events.Flag;
 using Reelhaven.Tests.Town;
 using Xunit;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game;
 using Reelhaven.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Support;
 using Xunit;

@@ -1,4 +1,4 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Fishing;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -6,7 +6,7 @@ namespace Reelhaven.Tests.Fishing;
 
 public class CatchMiniGameTests
 {
-    private static GameFixture OpenCatch(Action<Reelhaven.Game.PlayerStats>? arrange = null, bool tourney = false)
+    private static GameFixture OpenCatch(Action<Reelhaven.Game.Core.PlayerStats>? arrange = null, bool tourney = false)
     {
         var game = GameFixture.Start(r => { r.gameGuideProgress = 6; arrange?.Invoke(r); });
         var fishing = Harbour.Fisherman;

@@ -1,5 +1,5 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Fishing;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -162,7 +162,7 @@ public class FishingBoundsTests
         foreach (var part in new Component[] { Harbour.Fisherman, CourtineHandler.Instance!, ObjectPolling.Instance! })
             GameObject.Destroy(part.gameObject);
         game.Host.Step();
-        Assert.Null(Reelhaven.Game.Fishing.Instance);
+        Assert.Null(Reelhaven.Game.Fishing.Fishing.Instance);
         Assert.Null(CourtineHandler.Instance);
         Assert.Null(ObjectPolling.Instance);
         // The pool takes its copies with it.

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Fishing;
 using Reelhaven.Tests.Support;
 
 namespace Reelhaven.Tests.Fishing;
@@ -11,7 +11,7 @@ internal static class Harbour
     /// <summary>A point of open sky over the harbour, clear of the interface and of every collider.</summary>
     public static readonly Vector2 OpenWater = new(-2f, 2f);
 
-    public static Reelhaven.Game.Fishing Fisherman => Reelhaven.Game.Fishing.Instance ?? throw new InvalidOperationException("No fisherman.");
+    public static Reelhaven.Game.Fishing.Fishing Fisherman => Reelhaven.Game.Fishing.Fishing.Instance ?? throw new InvalidOperationException("No fisherman.");
 
     public static void TapPlayfield(this GameFixture game) => game.Host.TapWorld(OpenWater);
 

@@ -1,5 +1,8 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Core.Cloud;
+using Reelhaven.Game.Events.Secrets;
+using Reelhaven.Game.World;
 using Reelhaven.Tests.Events;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Play;

@@ -1,5 +1,5 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Fishing;
 using Reelhaven.Tests.Fishing;
 using Reelhaven.Tests.Support;
 using Xunit;

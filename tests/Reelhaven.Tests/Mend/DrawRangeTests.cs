@@ -1,6 +1,6 @@
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Fishing;
 using Reelhaven.Tests.Fishing;
 using Reelhaven.Tests.Rewards;
 using Reelhaven.Tests.Support;

@@ -1,5 +1,7 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Core.Cloud;
+using Reelhaven.Game.World;
 using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Support;

@@ -1,4 +1,3 @@
-using Reelhaven.Game;
 using Reelhaven.Tests.Rewards;
 using Xunit;
 using static Reelhaven.Tests.Rewards.OfflineEarningsTests;

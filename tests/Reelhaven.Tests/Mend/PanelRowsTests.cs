@@ -1,5 +1,7 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Core.Cloud;
+using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Support;
 using Reelhaven.Tests.Workers;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 using Reelhaven.Tests.Desktop;
 using Xunit;
 

@@ -1,4 +1,5 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;
 using Xunit;

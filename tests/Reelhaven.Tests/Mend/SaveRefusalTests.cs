@@ -1,4 +1,3 @@
-using Reelhaven.Game;
 using Reelhaven.Tests.Support;
 using Xunit;
 

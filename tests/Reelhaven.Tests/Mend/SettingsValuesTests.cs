@@ -1,5 +1,6 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Support;
 using Xunit;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlatformMovements;
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Game.Scene;
 using Xunit;
 
 namespace Reelhaven.Tests.Movement;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Notation;
 using Reelhaven.Tests.Economy;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Support;

@@ -1,6 +1,7 @@
 using Reelhaven.Desktop;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Rewards;
 using Reelhaven.Tests.Fishing;
 using Reelhaven.Tests.Support;
 using Xunit;

@@ -1,5 +1,6 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.World;
 using Reelhaven.Tests.Fishing;
 using Reelhaven.Tests.Support;
 using Reelhaven.Tests.World;

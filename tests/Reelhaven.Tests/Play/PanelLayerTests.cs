@@ -1,6 +1,7 @@
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Tests.Fishing;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Support;

@@ -1,4 +1,4 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Settings;
 using Reelhaven.Tests.Support;
 
 namespace Reelhaven.Tests.Play;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Events.Decisions;
+using Reelhaven.Game.Interface;
 using Reelhaven.Tests.Events;
 using Reelhaven.Tests.Support;
 using Xunit;

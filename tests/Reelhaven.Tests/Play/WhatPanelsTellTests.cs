@@ -1,5 +1,8 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Transport;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.World;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Support;
 using Reelhaven.Tests.Town;

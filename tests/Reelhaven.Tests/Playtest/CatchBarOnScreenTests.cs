@@ -37,7 +37,7 @@ public class CatchBarOnScreenTests
         Assert.Equal(bar, game.Scene.UI.RectOf(Harbour.Catch.barHolder!));
         var line = cam.WorldToCanvas(Harbour.Catch.wormArea!.transform.position);
         var panel = Harbour.Fisherman.fishCatchSystem.transform.position;
-        var halfWidth = Reelhaven.Game.FishingSettings.Load().catchPanelWidth / 2f * cam.PixelsPerUnit;
+        var halfWidth = Reelhaven.Game.Fishing.FishingSettings.Load().catchPanelWidth / 2f * cam.PixelsPerUnit;
         var panelCentre = cam.WorldToCanvas(panel);
         Assert.Equal(line.Y, bar.Y, 1f);
         Assert.InRange(bar.Center.X, panelCentre.X - halfWidth, panelCentre.X + halfWidth);

@@ -1,5 +1,5 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Economy;
 using Reelhaven.Tests.Economy;
 using Reelhaven.Tests.Fishing;
 using Reelhaven.Tests.Support;

@@ -1,4 +1,4 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Events.Flag;
 using Reelhaven.Tests.Support;
 using Reelhaven.Tests.World;
 using Xunit;

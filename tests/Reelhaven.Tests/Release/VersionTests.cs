@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 using Reelhaven.Tests.Desktop;
 using Xunit;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using CsCheck;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;

@@ -1,6 +1,7 @@
 using System.Text;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core.Cloud;
+using Reelhaven.Game.Rewards;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Play;
 using Reelhaven.Tests.Support;

@@ -1,6 +1,6 @@
 using System.Text;
 using CsCheck;
-using Reelhaven.Game;
+using Reelhaven.Game.Core.Cloud;
 
 namespace Reelhaven.Tests.Reliability;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 using Reelhaven.Tests.Desktop;
 using Reelhaven.Tests.Support;
 using Xunit;

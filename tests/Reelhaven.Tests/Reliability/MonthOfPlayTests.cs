@@ -1,7 +1,7 @@
 using System.Globalization;
 using Reelhaven.Balance;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 using Reelhaven.Tests.Support;
 using Xunit;
 using Xunit.Abstractions;

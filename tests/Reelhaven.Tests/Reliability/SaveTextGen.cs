@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using CsCheck;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 using Reelhaven.Tests.Support;
 
 namespace Reelhaven.Tests.Reliability;

@@ -1,5 +1,5 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Rewards;
 using Reelhaven.Tests.Events;
 using Xunit;
 

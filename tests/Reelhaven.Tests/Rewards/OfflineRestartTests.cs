@@ -1,4 +1,4 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Rewards;
 using Xunit;
 
 namespace Reelhaven.Tests.Rewards;

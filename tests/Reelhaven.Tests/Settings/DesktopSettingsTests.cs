@@ -1,6 +1,6 @@
 using Reelhaven.Desktop;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Settings;
 using Xunit;
 
 namespace Reelhaven.Tests.Settings;

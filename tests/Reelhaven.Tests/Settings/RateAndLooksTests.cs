@@ -1,5 +1,7 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Economy.Prestige;
+using Reelhaven.Game.Settings;
+using Reelhaven.Game.World;
 using Reelhaven.Tests.Support;
 using Xunit;
 

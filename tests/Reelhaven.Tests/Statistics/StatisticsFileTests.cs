@@ -1,4 +1,5 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Statistics;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Support;
 using Xunit;

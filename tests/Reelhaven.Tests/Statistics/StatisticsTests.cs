@@ -1,5 +1,9 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Prestige;
+using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Rewards;
+using Reelhaven.Game.Statistics;
 using Reelhaven.Tests.Economy;
 using Reelhaven.Tests.Fishing;
 using Reelhaven.Tests.Play;

@@ -1,5 +1,7 @@
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Events.Decisions;
 
 namespace Reelhaven.Tests.Support;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 namespace Reelhaven.Tests.Support;
 

@@ -1,5 +1,7 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Town;
+using Reelhaven.Game.Events.Flag;
 using Xunit;
 
 namespace Reelhaven.Tests.Town;

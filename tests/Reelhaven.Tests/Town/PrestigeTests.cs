@@ -1,5 +1,6 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Prestige;
 using Xunit;
 
 namespace Reelhaven.Tests.Town;

@@ -1,4 +1,7 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Prestige;
+using Reelhaven.Game.Economy.Town;
+using Reelhaven.Game.Economy.Transport;
 using Xunit;
 
 namespace Reelhaven.Tests.Town;

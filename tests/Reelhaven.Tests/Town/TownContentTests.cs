@@ -1,5 +1,8 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Economy;
+using Reelhaven.Game.Economy.Prestige;
+using Reelhaven.Game.Economy.Town;
+using Reelhaven.Game.Economy.Transport;
 using Xunit;
 
 namespace Reelhaven.Tests.Town;

@@ -1,6 +1,11 @@
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Prestige;
+using Reelhaven.Game.Economy.Town;
+using Reelhaven.Game.Economy.Transport;
+using Reelhaven.Game.Events.Flag;
+using Reelhaven.Game.World;
 using Reelhaven.Tests.Support;
 
 namespace Reelhaven.Tests.Town;

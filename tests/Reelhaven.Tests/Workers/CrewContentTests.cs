@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Economy.Obstacles;
+using Reelhaven.Game.Economy.UnderWater;
+using Reelhaven.Game.Economy.Workers;
 using Xunit;
 
 namespace Reelhaven.Tests.Workers;

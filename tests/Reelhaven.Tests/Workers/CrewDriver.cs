@@ -1,6 +1,9 @@
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Economy.Obstacles;
+using Reelhaven.Game.Economy.UnderWater;
+using Reelhaven.Game.Economy.Workers;
+using Reelhaven.Game.World;
 using Reelhaven.Tests.Support;
 
 namespace Reelhaven.Tests.Workers;

@@ -1,4 +1,5 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Economy.UnderWater;
+using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Tests.Support;
 using Xunit;
 

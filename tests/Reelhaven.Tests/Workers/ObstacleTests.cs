@@ -1,5 +1,7 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Obstacles;
+using Reelhaven.Game.Economy.UnderWater;
 using Reelhaven.Tests.Support;
 using Xunit;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.World;
 using Reelhaven.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,8 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Settings;
+using Reelhaven.Game.World;
 using Reelhaven.Tests.Economy;
 using Reelhaven.Tests.Fishing;
 using Reelhaven.Tests.Support;

@@ -1,5 +1,4 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
 using Reelhaven.Tests.Support;
 using Xunit;
 

@@ -1,5 +1,3 @@
-using Reelhaven.Game;
-
 namespace Reelhaven.Balance;
 
 /// <summary>Taps the harbour flag once a day when its prize is up, and reads the notice it brings.</summary>

@@ -1,4 +1,4 @@
-using Reelhaven.Game;
+using Reelhaven.Game.Fishing;
 
 namespace Reelhaven.Balance;
 

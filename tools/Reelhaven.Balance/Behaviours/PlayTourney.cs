@@ -10,7 +10,7 @@ public sealed class PlayTourney : IBotBehaviour
     public bool Act(BalanceBot bot)
     {
         var gm = bot.Game;
-        var fishing = Reelhaven.Game.Fishing.Instance;
+        var fishing = Reelhaven.Game.Fishing.Fishing.Instance;
         if (gm == null || fishing == null || bot.Seconds < nextLook || !bot.HarbourFree || bot.GuideShowing) return false;
         nextLook = bot.Seconds + 20;
         var button = gm.tourneyButton;

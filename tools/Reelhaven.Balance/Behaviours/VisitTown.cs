@@ -1,5 +1,3 @@
-using Reelhaven.Game;
-
 namespace Reelhaven.Balance;
 
 /// <summary>At the guide's town step, taps the flag once its prize is in to look round the town; the panel closer shuts it again.</summary>

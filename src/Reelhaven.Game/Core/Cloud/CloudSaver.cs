@@ -1,8 +1,9 @@
+namespace Reelhaven.Game.Core.Cloud;
+
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// Mirrors the record to the games service's saved-game slot and loads it back. Makes one automatic cloud
@@ -158,7 +159,7 @@ public sealed class CloudSaver : Component
             return;
         }
         // The player sees both games side by side and chooses; nothing is replaced until then.
-        var confirmation = ReplaceConfirmation.Instance;
+        var confirmation = IReplaceConfirmation.Current;
         if (confirmation != null) confirmation.Ask(record, "ReplaceCloudGame", () => Install(record));
         else Install(record);
     }

@@ -1,6 +1,6 @@
-using System.Text;
+namespace Reelhaven.Game.Core.Cloud;
 
-namespace Reelhaven.Game;
+using System.Text;
 
 /// <summary>
 /// Writes the few records of the .NET binary serialisation stream (MS-NRBF) that one flat class of

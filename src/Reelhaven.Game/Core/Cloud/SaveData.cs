@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Core.Cloud;
+
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
-
-namespace Reelhaven.Game;
 
 /// <summary>The cloud slot's content: the record's save text and the launch count it was saved at.</summary>
 public sealed class SaveData

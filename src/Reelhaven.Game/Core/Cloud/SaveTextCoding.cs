@@ -1,6 +1,6 @@
-using System.Text;
+namespace Reelhaven.Game.Core.Cloud;
 
-namespace Reelhaven.Game;
+using System.Text;
 
 /// <summary>The Base64 form of a save text, for carrying a game between devices as plain text.</summary>
 public static class SaveTextCoding

@@ -1,8 +1,10 @@
+namespace Reelhaven.Game.Core.Cloud;
+
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Economy.Workers;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// Export and import of the game as a Base64 text the player can copy out and paste back in, and the
@@ -85,7 +87,7 @@ public sealed class TextSaveManagear : Component
             Notice("ImportNotASave");
             return false;
         }
-        var confirmation = ReplaceConfirmation.Instance;
+        var confirmation = IReplaceConfirmation.Current;
         if (confirmation != null)
         {
             confirmation.Ask(record, "ReplaceImportedGame", () =>
@@ -137,7 +139,7 @@ public sealed class TextSaveManagear : Component
             textLoadPanel?.SetActive(false);
             Install(record);
         }
-        var confirmation = ReplaceConfirmation.Instance;
+        var confirmation = IReplaceConfirmation.Current;
         if (confirmation != null) confirmation.Ask(record, at == 1 ? "ReplaceRestoredGame" : "ReplaceRestoredOlderGame", Restore);
         else Restore();
         return true;

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Economy.Obstacles;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>The obstacle panel: shows the tapped obstacle's price and, once paid, clears it away for good.</summary>
 public sealed class DestroyItemManagear : Component

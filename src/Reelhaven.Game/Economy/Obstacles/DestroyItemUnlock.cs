@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.Obstacles;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>An obstacle on the seabed: a tap opens the panel that offers to clear it away.</summary>
 public sealed class DestroyItemUnlock : Component

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy.Obstacles;
 
 /// <summary>One obstacle on the seabed in content/economy/obstacles.json: its slot, look, place and price.</summary>
 public sealed class ObstacleSettings

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.Obstacles;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Economy.Workers;
 
 /// <summary>The six obstacles on the seabed and the sprite of the bubbles their removal sends up.</summary>
 public sealed class ObstaclesContent

@@ -1,8 +1,11 @@
+namespace Reelhaven.Game.Economy.Obstacles;
+
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.UnderWater;
+using Reelhaven.Game.Economy.Workers;
 
 /// <summary>Developer flag for pictures of an obstacle: "dev-obstacle" = 1..6 looks at the seabed and opens that obstacle's panel.</summary>
 public sealed class ObstaclesDeveloperView : Component

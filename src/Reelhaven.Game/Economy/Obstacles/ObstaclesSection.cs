@@ -1,7 +1,11 @@
+namespace Reelhaven.Game.Economy.Obstacles;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Workers;
+using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Scene;
 
 /// <summary>The six obstacles on the seabed, the panel that clears them and its removal effect, from content/economy/obstacles.json.</summary>
 public sealed class ObstaclesSection : ISceneSection

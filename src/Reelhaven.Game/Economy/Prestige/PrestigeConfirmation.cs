@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Economy.Prestige;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// Asks before a prestige: what the player loses (the cash, the listed shop items' levels) and what they

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Economy.Prestige;
+
 using System.Text.Json;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Economy.Town;
 
 /// <summary>
 /// The prestige tables: per prestige count what it gives and how many listed shop items must be maxed,

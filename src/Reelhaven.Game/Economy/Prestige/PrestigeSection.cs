@@ -1,7 +1,11 @@
+namespace Reelhaven.Game.Economy.Prestige;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Town;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// Builds the prestige from content/economy/prestige.json: its panel with the controller, the confirmation

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.Town;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>One law of the law panel: its price and reduction, and its entry, dimmed once enacted.</summary>
 public sealed class Law : Component

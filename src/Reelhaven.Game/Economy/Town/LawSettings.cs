@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy.Town;
 
 /// <summary>One law of the law panel in content/economy/town.json.</summary>
 public sealed class LawSettings

@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Economy.Town;
+
 using System.Text.Json;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>The town's settings: the tax slider's range and the laws for sale.</summary>
 public sealed class TownContent

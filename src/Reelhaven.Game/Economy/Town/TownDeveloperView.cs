@@ -1,7 +1,12 @@
+namespace Reelhaven.Game.Economy.Town;
+
 using System.Collections;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Prestige;
+using Reelhaven.Game.Economy.Transport;
+using Reelhaven.Game.Events.Flag;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// Developer flag for pictures of the town: "dev-town" opens "town", "law", "law-buy" (law 0; "law-buy-2"

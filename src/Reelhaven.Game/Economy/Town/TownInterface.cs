@@ -1,6 +1,8 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.Town;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Scene;
 
 /// <summary>The pieces the town, law, voyage and prestige panels share, in the look of the shop.</summary>
 internal static class TownInterface

@@ -1,6 +1,8 @@
-using System.Text.Json.Serialization;
+namespace Reelhaven.Game.Economy.Town;
 
-namespace Reelhaven.Game;
+using System.Text.Json.Serialization;
+using Reelhaven.Game.Economy.Prestige;
+using Reelhaven.Game.Economy.Transport;
 
 [JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(TownContent))]

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.Town;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Events.Weather;
 
 /// <summary>The town panel's picture of the town, under the day's sky: cloudy, sunny or stormy as the maps are.</summary>
 public sealed class TownPictureWeather : Component

@@ -1,7 +1,10 @@
+namespace Reelhaven.Game.Economy.Town;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// Builds the town from content/economy/town.json: the town panel with its tax slider, the law panel with

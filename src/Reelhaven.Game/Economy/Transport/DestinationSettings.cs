@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy.Transport;
 
 /// <summary>One destination of the transport ship in content/economy/transport.json.</summary>
 public sealed class DestinationSettings

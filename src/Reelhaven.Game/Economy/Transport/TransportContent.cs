@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Economy.Transport;
+
 using System.Text.Json;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Economy.Town;
 
 /// <summary>The transport ship's destinations, listed by id.</summary>
 public sealed class TransportContent

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Economy.Transport;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// One destination of the transport ship: its caption and button follow the voyage count, a voyage pays

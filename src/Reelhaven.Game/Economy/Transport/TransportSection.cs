@@ -1,7 +1,10 @@
+namespace Reelhaven.Game.Economy.Transport;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Town;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// Builds the trade voyages from content/economy/transport.json: the transport ship on the shore, hidden

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Economy.Transport;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// Sails the trade ship out to the horizon while a voyage is under way and brings it back to its berth

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.UnderWater;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Economy.Workers;
 
 /// <summary>The underwater ship's stages, its divers and the shop's items with their fish, from content/economy/underwater.json.</summary>
 public sealed class UnderWaterContent

@@ -1,9 +1,11 @@
+namespace Reelhaven.Game.Economy.UnderWater;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Workers;
 
 /// <summary>
 /// Developer flags for pictures under water: "dev-underwater" = "shop" looks at the seabed and opens the

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy.UnderWater;
 
 /// <summary>One entry of the underwater shop in content/economy/underwater.json.</summary>
 public sealed class UnderWaterItemSettings

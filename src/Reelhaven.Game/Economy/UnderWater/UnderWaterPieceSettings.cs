@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy.UnderWater;
 
 /// <summary>A drawn piece of the underwater area: a ship stage, a diver or one fish of an item, with where it stands.</summary>
 public sealed class UnderWaterPieceSettings

@@ -1,7 +1,11 @@
+namespace Reelhaven.Game.Economy.UnderWater;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy.Workers;
+using Reelhaven.Game.Scene;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// The underwater ship's three stage templates, its divers, the fish templates of every item level, the

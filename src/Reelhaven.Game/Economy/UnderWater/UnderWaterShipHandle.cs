@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.UnderWater;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>On the player's underwater ship: a tap opens the underwater shop.</summary>
 public sealed class UnderWaterShipHandle : Component

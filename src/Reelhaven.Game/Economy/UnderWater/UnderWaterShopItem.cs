@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.UnderWater;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>One row of the underwater shop: locked until the ship is far enough along, "MAX" at its limit.</summary>
 public sealed class UnderWaterShopItem : Component

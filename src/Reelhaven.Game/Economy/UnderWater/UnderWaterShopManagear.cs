@@ -1,8 +1,9 @@
+namespace Reelhaven.Game.Economy.UnderWater;
+
 using System.Globalization;
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// The underwater shop's buy panel: describes and prices the opened item and sells its levels. Every level

@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Economy.UnderWater;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>Swims a fish or a diver to and fro about where it was put, turning at each end, with a gentle bob.</summary>
 public sealed class UnderWaterSwim : Component

@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Economy.Workers;
+
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// Reading and checking of the workers', underwater and obstacle tables: a fault names the file and the

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.Workers;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>A worker standing on the shore: a tap selects it, offers its promotion when it has earned one and opens its upgrades.</summary>
 public sealed class WorkerPanel : Component

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.Workers;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>The worker panel's heading: the selected worker's name and what that worker does on the boats.</summary>
 public sealed class WorkerPanelHeading : Component

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy.Workers;
 
 /// <summary>One of the three workers standing on the shore, as content/economy/workers.json lists them.</summary>
 public sealed class WorkerSettings

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Economy.Workers;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// The workers' controller: shows the unlocked workers, prices and sells the opened upgrade of the selected

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Economy.Workers;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// The lines under the stars. The first says what the star of the worker shown stands for, with the

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.Workers;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>One upgrade tile of the worker panel; it shows the selected worker's level and opens the buy panel.</summary>
 public sealed class WorkerUpgrade : Component

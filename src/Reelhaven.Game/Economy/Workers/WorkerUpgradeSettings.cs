@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Economy.Workers;
 
 /// <summary>One upgrade of the shared worker panel; every worker has the same ones at its own price factor.</summary>
 public sealed class WorkerUpgradeSettings

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Economy.Workers;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>The workers on the shore and the upgrades they share, from content/economy/workers.json.</summary>
 public sealed class WorkersContent

@@ -1,9 +1,10 @@
+namespace Reelhaven.Game.Economy.Workers;
+
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// Developer flags for pictures of the workers: "dev-worker" = 1, 2 or 3 looks at the shore and taps that

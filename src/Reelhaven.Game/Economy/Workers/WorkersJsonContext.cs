@@ -1,6 +1,8 @@
-using System.Text.Json.Serialization;
+namespace Reelhaven.Game.Economy.Workers;
 
-namespace Reelhaven.Game;
+using System.Text.Json.Serialization;
+using Reelhaven.Game.Economy.Obstacles;
+using Reelhaven.Game.Economy.UnderWater;
 
 [JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(WorkersContent))]

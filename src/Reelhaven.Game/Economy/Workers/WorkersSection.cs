@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Economy.Workers;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The three workers on the shore, their shared upgrade panel with its stars, the buy panel of one

@@ -1,8 +1,8 @@
+namespace Reelhaven.Game.Events.Decisions;
+
 using System.Globalization;
 using System.Text.Json;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// The decisions shipped in content/events/decisions.json, checked as they load: every amount list holds

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Events.Decisions;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// What an answer changed, in the units the cash line and the shop use: read from the record before and after

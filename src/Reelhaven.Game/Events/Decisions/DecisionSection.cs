@@ -1,7 +1,10 @@
+namespace Reelhaven.Game.Events.Decisions;
+
 using System.Linq;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
+using Reelhaven.Game.Scene;
 
 /// <summary>The decision system and its panel: the story of the decision and its two answers.</summary>
 public sealed class DecisionSection : ISceneSection

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Events.Decisions;
 
 /// <summary>One business decision of content/events/decisions.json: when it is offered and what its answers pay.</summary>
 public sealed class DecisionSettings

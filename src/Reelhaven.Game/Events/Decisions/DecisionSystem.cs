@@ -1,8 +1,10 @@
+namespace Reelhaven.Game.Events.Decisions;
+
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Fishing;
 
 /// <summary>
 /// Business decisions, one after another: each waits for its cash, prestige and idle-income thresholds

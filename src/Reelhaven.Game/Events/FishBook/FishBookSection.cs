@@ -1,8 +1,12 @@
+namespace Reelhaven.Game.Events.FishBook;
+
 using System.Globalization;
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
+using Reelhaven.Game.Scene;
 
 /// <summary>The fish book: a page of the fishes caught and a page of the legendary items found, and its button in the interface.</summary>
 public sealed class FishBookSection : ISceneSection

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Events.FishBook;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>Lights the tab of the fish-book page on show and dims the other one.</summary>
 public sealed class FishBookTab : Component

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Events.FishBook;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>One entry of the fish book: a dark silhouette until the page's count reaches the entry, then its own colours and name.</summary>
 public sealed class FishBookUnlock : Component

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Events.FishBook;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>The counter of a fish-book page: how many of its entries are unlocked.</summary>
 public sealed class SetFishBookText : Component

@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Events.Flag;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>Moves its object gently up and down, so a prize waiting to be taken catches the eye.</summary>
 public sealed class Bob : Component

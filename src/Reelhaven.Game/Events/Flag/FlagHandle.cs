@@ -1,6 +1,9 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Events.Flag;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy;
+using Reelhaven.Game.Economy.Town;
 
 /// <summary>
 /// The town flag on the first map. Once a day it carries a cash marker and a tap collects the town's

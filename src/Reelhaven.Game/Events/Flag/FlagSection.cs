@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Events.Flag;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// Builds the three flag templates of the town, one per stage of progress, each with its cash marker; the

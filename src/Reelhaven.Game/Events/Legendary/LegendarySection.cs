@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Events.Legendary;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Scene;
 
 /// <summary>The search submarine on the underwater map, hidden until the unlock check shows it.</summary>
 public sealed class LegendarySection : ISceneSection

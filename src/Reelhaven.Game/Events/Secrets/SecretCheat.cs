@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Events.Secrets;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>A hidden object for testers: a tap shows at once the controls the guide otherwise reveals step by step.</summary>
 public sealed class SecretCheat : Component

@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Events.Secrets;
+
 using System.Text.Json;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>The hidden objects of content/events/secrets.json and the tester's cheat object, checked as they load.</summary>
 public sealed class SecretContent

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Events.Secrets;
 
 /// <summary>One hidden object of content/events/secrets.json: where it hides and how long its story is.</summary>
 public sealed class SecretSettings

@@ -1,7 +1,8 @@
+namespace Reelhaven.Game.Events.Secrets;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// A hidden object that rewards a curious player: four taps do nothing, then each tap tells the next

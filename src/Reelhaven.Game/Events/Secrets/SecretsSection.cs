@@ -1,7 +1,9 @@
+namespace Reelhaven.Game.Events.Secrets;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Scene;
 
 /// <summary>The hidden secret objects on the maps and the tester's cheat object.</summary>
 public sealed class SecretsSection : ISceneSection

@@ -1,7 +1,10 @@
+namespace Reelhaven.Game.Events.Tourney;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// The fishing tourney: four won catches in the faster tourney mode of the catch mini-game. The

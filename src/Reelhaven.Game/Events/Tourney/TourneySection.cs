@@ -1,6 +1,8 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Events.Tourney;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Scene;
 
 /// <summary>The tourney button of the interface (hidden until the guide offers the tourney) and the tourney panel.</summary>
 public sealed class TourneySection : ISceneSection

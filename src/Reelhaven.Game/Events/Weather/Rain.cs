@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Events.Weather;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>
 /// Rain over a map: drops fall at a slant through an area and start again at its top. The drops are laid

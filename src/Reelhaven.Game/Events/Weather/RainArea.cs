@@ -1,4 +1,4 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Events.Weather;
 
 /// <summary>Where the rain falls on one map, in the map's world units, and how thick it is.</summary>
 public sealed class RainArea

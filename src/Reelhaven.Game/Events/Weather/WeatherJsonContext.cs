@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Reelhaven.Game.Events.Weather;
 
-namespace Reelhaven.Game;
+using System.Text.Json.Serialization;
 
 [JsonSerializable(typeof(WeatherContent))]
 internal sealed partial class WeatherJsonContext : JsonSerializerContext

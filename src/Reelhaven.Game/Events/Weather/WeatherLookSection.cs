@@ -1,8 +1,11 @@
+namespace Reelhaven.Game.Events.Weather;
+
 using System.Globalization;
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Scene;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// Dresses the harbour, the shore and the underwater area for the weather from content/events/weather.json,

@@ -1,4 +1,6 @@
-namespace Reelhaven.Game;
+namespace Reelhaven.Game.Events.Weather;
+
+using Reelhaven.Game.Fishing;
 
 /// <summary>
 /// How the maps look in one weather state. Scenery is named "map/Piece" (harbour, shore, underwater and the

@@ -1,7 +1,11 @@
+namespace Reelhaven.Game.Events.Weather;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
+using Reelhaven.Game.Scene;
 
 /// <summary>The weather icon in the top left corner of the interface.</summary>
 public sealed class WeatherSection : ISceneSection

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Events.Weather;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>
 /// The weather icon: the day's weather is rolled the first time the icon is shown on a new day of the

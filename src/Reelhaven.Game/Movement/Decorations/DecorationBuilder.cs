@@ -1,8 +1,8 @@
+namespace PlatformMovements;
+
 using System.Numerics;
 using System.Text.Json;
 using Reelhaven.Engine;
-
-namespace PlatformMovements;
 
 /// <summary>
 /// Turns the decorations content into sprites with their movements. Decorations are only

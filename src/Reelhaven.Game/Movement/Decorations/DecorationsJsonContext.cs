@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
-
 namespace PlatformMovements;
+
+using System.Text.Json.Serialization;
 
 [JsonSourceGenerationOptions(ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(DecorationsContent))]

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Rewards.Ads;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>The player's refusal of behavioural use of personal data by the advertising service: kept in the record and applied at every start.</summary>
 public sealed class AdPrivacyHandle : Component

@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Rewards.Ads;
+
 using System.Globalization;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// Starts a web-game portal's interface when the game runs inside its page. On a desktop there is no

@@ -1,6 +1,8 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Rewards.Ads;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Fishing;
 
 /// <summary>
 /// On a panel that opens often: each opening may show a full-screen advert, once the harbour earns enough

@@ -1,7 +1,11 @@
+namespace Reelhaven.Game.Rewards.Daily;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Events;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Scene;
 
 /// <summary>The daily-reward button of the interface (the game manager shows it on a new day) and its prize panel.</summary>
 public sealed class DailyRewardSection : ISceneSection

@@ -1,9 +1,34 @@
-using Reelhaven.Engine;
-using PlatformMovements;
-
 namespace Reelhaven.Game;
 
-/// <summary>Builds the whole game scene from its sections. Hosts pass this to <see cref="Scene.Load"/>.</summary>
+using Reelhaven.Engine;
+using PlatformMovements;
+using Reelhaven.Game.Controls;
+using Reelhaven.Game.Core;
+using Reelhaven.Game.Economy;
+using Reelhaven.Game.Economy.Obstacles;
+using Reelhaven.Game.Economy.Prestige;
+using Reelhaven.Game.Economy.Town;
+using Reelhaven.Game.Economy.Transport;
+using Reelhaven.Game.Economy.UnderWater;
+using Reelhaven.Game.Economy.Workers;
+using Reelhaven.Game.Events.Decisions;
+using Reelhaven.Game.Events.FishBook;
+using Reelhaven.Game.Events.Flag;
+using Reelhaven.Game.Events.Legendary;
+using Reelhaven.Game.Events.Secrets;
+using Reelhaven.Game.Events.Tourney;
+using Reelhaven.Game.Events.Weather;
+using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Notation;
+using Reelhaven.Game.Rewards;
+using Reelhaven.Game.Rewards.Daily;
+using Reelhaven.Game.Scene;
+using Reelhaven.Game.Settings;
+using Reelhaven.Game.Statistics;
+using Reelhaven.Game.World;
+
+/// <summary>Builds the whole game scene from its sections. Hosts pass this to <see cref="Reelhaven.Engine.Scene.Load"/>.</summary>
 public static class GameScene
 {
     // The scene is built in this order: the record's manager first, then the maps, the fisherman, the
@@ -46,7 +71,7 @@ public static class GameScene
 
     public static IReadOnlyList<ISceneSection> Sections => sections;
 
-    public static void Build(Scene scene)
+    public static void Build(Reelhaven.Engine.Scene scene)
     {
         var context = new SceneContext(scene);
         foreach (var s in sections) s.Build(context);

@@ -1,7 +1,10 @@
+namespace Reelhaven.Game.Core;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
+using Reelhaven.Game.Interface;
+using Reelhaven.Game.Platform;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The camera, the three interface canvases, the bottom button row, the first map's root and the game

@@ -1,6 +1,7 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Core;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// Makes the player-state manager, whose creation loads the record before any other section is built.
