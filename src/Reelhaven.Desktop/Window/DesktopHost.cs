@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Raylib_cs;
 using Reelhaven.Engine;
 using Reelhaven.Game;
-using Reelhaven.Game.Platform;
 using static Raylib_cs.Raylib;
 
 namespace Reelhaven.Desktop;

@@ -1,5 +1,6 @@
 using Reelhaven.Engine;
 using Reelhaven.Game;
+using Reelhaven.Game.Platform;
 
 namespace Reelhaven.Desktop;
 

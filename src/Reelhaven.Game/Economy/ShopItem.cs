@@ -2,6 +2,7 @@ namespace Reelhaven.Game.Economy;
 
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>One entry of the upgrade shop: its settings, and its open button that fills the shared buy panel.</summary>
 public sealed class ShopItem : Component

@@ -3,6 +3,7 @@ namespace Reelhaven.Game.Economy;
 using System.Globalization;
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// The shared buy panel of the upgrade shop: holds a copy of the opened item, prices the chosen number of

@@ -2,6 +2,7 @@ namespace Reelhaven.Game.Economy;
 
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>The shop's tab bar: one button steps through the item panels.</summary>
 public sealed class ShopTabManagear : Component

@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Interface;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>
 /// The colours of the game's panels, each named once: a panel asks for "the cash gold" or "the close

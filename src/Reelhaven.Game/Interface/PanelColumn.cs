@@ -1,6 +1,6 @@
-using Reelhaven.Engine;
+namespace Reelhaven.Game.Interface;
 
-namespace Reelhaven.Game;
+using Reelhaven.Engine;
 
 /// <summary>
 /// Places a panel's parts one under another: each row takes its height and the next starts below it

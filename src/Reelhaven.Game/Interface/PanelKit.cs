@@ -1,7 +1,7 @@
+namespace Reelhaven.Game.Interface;
+
 using System.Numerics;
 using Reelhaven.Engine;
-
-namespace Reelhaven.Game;
 
 /// <summary>
 /// The pieces every panel is built of, so that they look and act alike: the outlined window that counts

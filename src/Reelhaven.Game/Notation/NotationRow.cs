@@ -2,6 +2,7 @@ namespace Reelhaven.Game.Notation;
 
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// The settings' choice of notation: three buttons, each showing one sum written its way; the one in use

@@ -1,6 +1,7 @@
 namespace Reelhaven.Game.Settings;
 
 using Reelhaven.Engine;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// The settings panel's display rows: full screen, the frame-rate cap and vertical sync. Each change

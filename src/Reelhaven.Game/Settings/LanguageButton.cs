@@ -1,6 +1,7 @@
 namespace Reelhaven.Game.Settings;
 
 using Reelhaven.Engine;
+using Reelhaven.Game.Interface;
 
 /// <summary>A language picker button: picks its language and stands out while that language is loaded.</summary>
 public sealed class LanguageButton : Component

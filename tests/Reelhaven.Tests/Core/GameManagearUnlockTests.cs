@@ -1,5 +1,4 @@
 using Reelhaven.Engine;
-using Reelhaven.Game.Core;
 using Reelhaven.Tests.Support;
 using Reelhaven.Tests.World;
 using Xunit;

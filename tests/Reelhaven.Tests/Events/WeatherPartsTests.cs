@@ -1,5 +1,5 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Events.Weather;
 using Reelhaven.Tests.Support;
 using Xunit;
 

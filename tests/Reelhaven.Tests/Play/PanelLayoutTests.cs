@@ -1,6 +1,5 @@
 using Reelhaven.Desktop;
 using Reelhaven.Engine;
-using Reelhaven.Game;
 using Reelhaven.Tests.Support;
 using Xunit;
 

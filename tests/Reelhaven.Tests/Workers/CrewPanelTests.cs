@@ -1,4 +1,3 @@
-using Reelhaven.Game.Economy.UnderWater;
 using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Tests.Support;
 using Xunit;

@@ -1,5 +1,8 @@
 using Reelhaven.Engine;
-using Reelhaven.Game;
+using Reelhaven.Game.Economy.Obstacles;
+using Reelhaven.Game.Economy.Town;
+using Reelhaven.Game.Economy.UnderWater;
+using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Tests.Support;
 using Xunit;
 

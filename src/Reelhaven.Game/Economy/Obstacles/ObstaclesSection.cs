@@ -5,6 +5,7 @@ using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Game.Fishing;
+using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
 
 /// <summary>The six obstacles on the seabed, the panel that clears them and its removal effect, from content/economy/obstacles.json.</summary>

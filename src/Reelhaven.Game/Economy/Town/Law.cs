@@ -2,6 +2,7 @@ namespace Reelhaven.Game.Economy.Town;
 
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>One law of the law panel: its price and reduction, and its entry, dimmed once enacted.</summary>
 public sealed class Law : Component

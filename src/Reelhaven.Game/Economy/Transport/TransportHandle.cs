@@ -3,6 +3,7 @@ namespace Reelhaven.Game.Economy.Transport;
 using System.Globalization;
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>
 /// One destination of the transport ship: its caption and button follow the voyage count, a voyage pays

@@ -4,6 +4,7 @@ using System.Numerics;
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Workers;
+using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
 using Reelhaven.Game.World;
 

@@ -2,6 +2,7 @@ namespace Reelhaven.Game.Economy.UnderWater;
 
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>One row of the underwater shop: locked until the ship is far enough along, "MAX" at its limit.</summary>
 public sealed class UnderWaterShopItem : Component
