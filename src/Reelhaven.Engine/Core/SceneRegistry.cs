@@ -21,10 +21,11 @@ public sealed class SceneRegistry
     /// <summary>A destroyed component is forgotten wherever it was kept, so no reader finds it afterwards.</summary>
     internal void Forget(object part)
     {
-        Type? kept = null;
+        // One part may be kept under more than one type (a manager and the service it also is).
+        List<Type>? kept = null;
         foreach (var (type, value) in parts)
-            if (ReferenceEquals(value, part)) { kept = type; break; }
-        if (kept != null) parts.Remove(kept);
+            if (ReferenceEquals(value, part)) (kept ??= new()).Add(type);
+        if (kept != null) foreach (var type in kept) parts.Remove(type);
     }
 
     public T GetOrAdd<T>(Func<T> make) where T : class

@@ -1,5 +1,6 @@
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy;
+using Reelhaven.Game.Rewards;
 using Reelhaven.Tests.Support;
 using Xunit;
 
@@ -45,6 +46,18 @@ public class SideBySideScenesTests
             return GameManagear.Instance == game.Game ? PlayerManagear.Instance.prestigeProgress : -1;
         })));
         Assert.Equal(new[] { 1, 2, 3, 4 }, prestiges);
+    }
+
+    [Fact]
+    public void A_destroyed_part_kept_under_two_names_is_gone_under_both()
+    {
+        // The offline earnings are the scene's IdleGain and its offline-earnings service at once.
+        using var game = GameFixture.Start();
+        var idle = IdleGain.Instance!;
+        Assert.Same(idle, PlayerManagear.offlineEarnings);
+        DestroyObjectOf(idle);
+        game.Host.Step();
+        Assert.Equal((null, null), (IdleGain.Instance, PlayerManagear.offlineEarnings));
     }
 
     private static void DestroyObjectOf(Reelhaven.Engine.Component c) => Reelhaven.Engine.GameObject.Destroy(c.gameObject);
