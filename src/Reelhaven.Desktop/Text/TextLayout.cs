@@ -18,6 +18,8 @@ public static class TextLayout
     {
         public readonly List<(Token token, float x, float width)> items = new();
         public float width, maxSize;
+        /// <summary>Which paragraph (text between line breaks) the line belongs to.</summary>
+        public int paragraph;
     }
 
     public static List<PlacedText> Lay(string text, float fontSize, Color color, Rect rect, TextAlign align, bool wrap, bool autoSize,
@@ -36,21 +38,34 @@ public static class TextLayout
     }
 
     /// <summary>
-    /// Wraps at the narrowest width that still needs no more lines than wrapping at the full width, so a
-    /// wrapped text never ends on one lone word ("earned", "level.") under a full line.
+    /// Wraps each paragraph at the narrowest width that still needs no more lines than wrapping it at the
+    /// full width, so no paragraph ends on one lone word ("now.", "Sekunde") under a full line, whatever
+    /// the width the other paragraphs need.
     /// </summary>
     private static List<Line> Balanced(List<Token> tokens, float scale, float maxWidth, bool wrap, Func<string, bool, float> unitWidth)
     {
-        var lines = Break(tokens, scale, maxWidth, wrap, unitWidth);
-        if (!wrap || lines.Count < 2 || Break(tokens, scale, float.MaxValue, false, unitWidth).Count == lines.Count) return lines;
-        float lo = maxWidth * 0.4f, hi = maxWidth;
-        for (int i = 0; i < 12 && hi - lo > 1f; i++)
+        var lines = Break(tokens, scale, _ => maxWidth, wrap, unitWidth);
+        if (!wrap) return lines;
+        int paragraphs = lines[^1].paragraph + 1;
+        var widths = new float[paragraphs];
+        Array.Fill(widths, maxWidth);
+        int LinesOf(List<Line> ls, int p) => ls.Count(l => l.paragraph == p);
+        bool narrowed = false;
+        for (int p = 0; p < paragraphs; p++)
         {
-            var mid = (lo + hi) / 2f;
-            if (Break(tokens, scale, mid, true, unitWidth).Count <= lines.Count) hi = mid;
-            else lo = mid;
+            int count = LinesOf(lines, p);
+            if (count < 2) continue;
+            float lo = maxWidth * 0.4f, hi = maxWidth;
+            for (int i = 0; i < 12 && hi - lo > 1f; i++)
+            {
+                widths[p] = (lo + hi) / 2f;
+                if (LinesOf(Break(tokens, scale, q => widths[q], true, unitWidth), p) <= count) hi = widths[p];
+                else lo = widths[p];
+            }
+            widths[p] = hi;
+            narrowed |= hi < maxWidth;
         }
-        return hi < maxWidth ? Break(tokens, scale, hi, true, unitWidth) : lines;
+        return narrowed ? Break(tokens, scale, q => widths[q], true, unitWidth) : lines;
     }
 
     private static bool Fits(List<Line> lines, Rect rect)
@@ -77,9 +92,15 @@ public static class TextLayout
         return tokens;
     }
 
-    private static List<Line> Break(List<Token> tokens, float scale, float maxWidth, bool wrap, Func<string, bool, float> unitWidth)
+    /// <summary>
+    /// Breaks the tokens into lines no wider than their paragraph's width. A line breaks only at a space:
+    /// runs of another colour or size with no space between them ("$5" and "/s") are one word, unless that
+    /// word alone is wider than the line.
+    /// </summary>
+    private static List<Line> Break(List<Token> tokens, float scale, Func<int, float> widthOf, bool wrap, Func<string, bool, float> unitWidth)
     {
         var lines = new List<Line>();
+        int paragraph = 0;
         var line = new Line();
         float x = 0f;
         bool wrapped = false;
@@ -87,8 +108,16 @@ public static class TextLayout
         {
             if (line.items.Count == 0) line.maxSize = MathF.Max(line.maxSize, emptySize);
             lines.Add(line);
-            line = new Line();
+            line = new Line { paragraph = paragraph };
             x = 0f;
+        }
+        float Width(int i) => unitWidth(tokens[i].text, tokens[i].bold) * tokens[i].size * scale;
+        // The width of the word that starts at token i: it runs on to the next space or line break.
+        float WordWidth(int i)
+        {
+            float w = 0f;
+            for (; i < tokens.Count && !tokens[i].space && !tokens[i].lineBreak; i++) w += Width(i);
+            return w;
         }
 
         for (int i = 0; i < tokens.Count; i++)
@@ -96,18 +125,22 @@ public static class TextLayout
             var t = tokens[i];
             float size = t.size * scale;
             // Neither a wrapped line nor one after a line break starts with a space, so lines stay flush.
-            if (t.lineBreak) { NewLine(size); wrapped = true; continue; }
-            float w = unitWidth(t.text, t.bold) * size;
+            if (t.lineBreak) { paragraph++; NewLine(size); wrapped = true; continue; }
+            float maxWidth = widthOf(paragraph);
+            float w = Width(i);
+            bool wordStart = !t.space && (i == 0 || tokens[i - 1].space || tokens[i - 1].lineBreak);
+            float word = t.space ? w : WordWidth(i);
+            // Inside a word a line breaks only when the word alone is wider than the line.
+            bool mayBreak = wordStart || (!t.space && WordWidth(WordStart(tokens, i)) > maxWidth + 0.5f);
+            float needs = wordStart ? word : w;
             // A one-letter word ("w", "z", "i", "a") wraps together with the word after it rather than hang
             // at the end of a line.
-            float needs = w;
             if (OneLetter(t) && i + 2 < tokens.Count && tokens[i + 1].space && !tokens[i + 2].space && !tokens[i + 2].lineBreak)
-                needs += unitWidth(tokens[i + 1].text, tokens[i + 1].bold) * tokens[i + 1].size * scale
-                         + unitWidth(tokens[i + 2].text, tokens[i + 2].bold) * tokens[i + 2].size * scale;
+                needs += Width(i + 1) + WordWidth(i + 2);
             // A dash standing between words stays at the end of its line rather than starting the next one
             // ("...twoje -" / "zróbmy..."), as Polish and German typesetting want it.
             bool lonelyDash = t.text is "-" or "\u2013" or "\u2014";
-            if (wrap && !t.space && !lonelyDash && line.items.Count > 0 && x + needs > maxWidth + 0.5f)
+            if (wrap && mayBreak && !t.space && !lonelyDash && line.items.Count > 0 && x + needs > maxWidth + 0.5f)
             {
                 NewLine(size);
                 wrapped = true;
@@ -122,6 +155,12 @@ public static class TextLayout
         lines.Add(line);
         foreach (var l in lines) if (l.maxSize == 0f) l.maxSize = (tokens.Count > 0 ? tokens[^1].size : 0f) * scale;
         return lines;
+    }
+
+    private static int WordStart(List<Token> tokens, int i)
+    {
+        while (i > 0 && !tokens[i - 1].space && !tokens[i - 1].lineBreak) i--;
+        return i;
     }
 
     private static List<PlacedText> Place(List<Line> lines, Rect rect, TextAlign align)

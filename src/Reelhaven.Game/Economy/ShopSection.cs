@@ -134,7 +134,7 @@ public sealed class ShopSection : ISceneSection
         level.wrap = false;
         level.autoSize = true;
         var open = UIFactory.Button("Open", row.transform, "", 38, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(230, 90)));
-        var caption = open.GetComponentInChildren<Label>() ?? UIFactory.Label("Text", open.transform, "", 38, rt => rt.Stretch(8, 4, 8, 4));
+        var caption = EconomyPanels.Caption(open, 38);
         row.AddComponent(new ShopItem
         {
             settings = s, buttonInformation = caption, open = open,

@@ -47,6 +47,28 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void Runs_of_colour_with_no_space_between_them_wrap_as_one_word()
+    {
+        // "$5/s" is one word drawn in two colours: it goes down whole rather than leave "/s" to start a line.
+        var placed = Lay("abcd efghi abcdef <color=#FF0000>$5</color>/s", 100, 200);
+        Assert.Equal(new[] { "abcd efghi", "abcdef", "$5", "/s" }, placed.Select(p => p.text));
+        Assert.Equal(placed[2].y, placed[3].y);
+        Assert.True(placed[2].y > placed[1].y);
+        // A word wider than the line on its own still breaks where its colour changes.
+        var longWord = Lay("<color=#FF0000>abcdefgh</color>ijklmnop", 100, 200);
+        Assert.Equal(new[] { "abcdefgh", "ijklmnop" }, longWord.Select(p => p.text));
+        Assert.True(longWord[1].y > longWord[0].y);
+    }
+
+    [Fact]
+    public void Each_paragraph_is_balanced_so_none_ends_on_a_lone_word()
+    {
+        // The first paragraph needs the full width; the second alone would end on "gh" under a full line.
+        var lines = Lay("abcd efghi abcd efghi\nab cd ef gh", 100, 200).Select(p => p.text);
+        Assert.Equal(new[] { "abcd efghi", "abcd efghi", "ab cd", "ef gh" }, lines);
+    }
+
+    [Fact]
     public void Without_wrap_a_line_runs_on()
     {
         Assert.Equal(new[] { "ab cd ef" }, Lay("ab cd ef", 50, 200, wrap: false).Select(p => p.text));

@@ -74,6 +74,7 @@ public class PanelLayoutTests
         { "texts over each other", "texts overlap" },
         { "shrunk", "shrunk to" },
         { "text out", "text outside its box" },
+        { "caption past its margin", "line wider than its label" },
         { "rows beyond the view", null },
         { "row sticking out sideways", "outside its box" },
     };
@@ -102,6 +103,10 @@ public class PanelLayoutTests
                     break;
                 case "text out":
                     UIFactory.Label("Wide", window.transform, "A line far too long for the window it stands in", 48, rt => rt.TopLeft(20, 300, 760, 60)).wrap = false;
+                    break;
+                case "caption past its margin":
+                    // One word a little wider than the caption: still inside the button, but over its edge's margin.
+                    UIFactory.Button("Locked", window.transform, "Zablokowane", 36, rt => rt.TopLeft(20, 300, 200, 90));
                     break;
                 case "rows beyond the view" or "row sticking out sideways":
                     var list = UIFactory.Node("List", window.transform, rt => rt.TopLeft(20, 100, 760, 300));

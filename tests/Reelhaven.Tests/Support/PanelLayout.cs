@@ -14,6 +14,8 @@ namespace Reelhaven.Tests.Support;
 public static class PanelLayout
 {
     private const float Slack = 2f;
+    /// <summary>How far, in canvas pixels, a line may run past its own label's sides (a glyph's overhang).</summary>
+    private const float LineSlack = 4f;
 
     private sealed record Text(GameObject go, Rect ink, float smallest);
 
@@ -77,6 +79,12 @@ public static class PanelLayout
                 var within = box ?? rect;
                 if (drawsBox) within = rect;
                 if (!Inside(ink, within)) findings.Add($"text outside its box: {PathOf(go)} \"{Short(go)}\" {Show(ink)} in {Show(within)}");
+                // A line wider than its own label (a word too long to wrap, a caption that does not shrink)
+                // runs into the margin its box keeps, even where it stays inside the box. The measure here
+                // sums a whole line's glyphs where the layout sums its words, so the right side gets a
+                // little more room.
+                if (ink.X < rect.X - LineSlack || ink.XMax > rect.XMax + LineSlack + rect.Width * 0.02f)
+                    findings.Add($"line wider than its label: {PathOf(go)} \"{Short(go)}\" {Show(ink)} in {Show(rect)}");
             }
         }
 

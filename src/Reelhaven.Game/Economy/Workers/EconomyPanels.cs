@@ -29,7 +29,18 @@ internal static class EconomyPanels
         return (buy, price);
     }
 
-    /// <summary>The button caption label: the one the factory made or a fresh one.</summary>
-    public static Label Caption(Button button, float size) =>
-        button.GetComponentInChildren<Label>() ?? UIFactory.Label("Text", button.transform, "", size, rt => rt.Stretch(8, 4, 8, 4));
+    /// <summary>
+    /// The button caption label: the one the factory made or a fresh one. A long word ("Zablokowane")
+    /// shrinks on one line and keeps a margin to the button's edges.
+    /// </summary>
+    public static Label Caption(Button button, float size)
+    {
+        var caption = button.GetComponentInChildren<Label>() ?? UIFactory.Label("Text", button.transform, "", size, rt => rt.Stretch(CaptionMargin, 4, CaptionMargin, 4));
+        caption.autoSize = true;
+        caption.wrap = false;
+        return caption;
+    }
+
+    /// <summary>Room, in canvas pixels, between a row button's caption and each side of the button.</summary>
+    public const float CaptionMargin = 20f;
 }

@@ -86,6 +86,8 @@ public sealed class WorkersSection : ISceneSection
         gm.stars = stars;
         var starsInformation = UIFactory.Label("StarsInformation", panel.transform, "", 28, rt => rt.TopLeft(40, 132, 1360, 76), TextAlign.Left, EconomyPanels.Muted);
         starsInformation.autoSize = true;
+        // Each of the two lines shrinks rather than wraps, so an upgrade's name ("Hook Training") is never split.
+        starsInformation.wrap = false;
         var limits = new int[content.upgrades.Any() ? content.upgrades.Max(u => u.upgradeId) + 1 : 0];
         foreach (var u in content.upgrades) limits[u.upgradeId] = u.maxLevel;
         starsInformation.gameObject.AddComponent(new WorkerStarsInformation { label = starsInformation, key = content.starsInformation, maxLevels = limits });
