@@ -11,6 +11,7 @@ namespace Reelhaven.Tests.Mend;
 /// wrong types and signals that come early: one line and exit 2, or a game that starts and saves; never
 /// a crash.
 /// </summary>
+[Collection(GameWindowsCollection.Name)]
 public sealed class WindowStartFaultTests : IDisposable
 {
     private readonly DirectoryInfo dir = Directory.CreateTempSubdirectory("reelhaven-startfault-");
@@ -143,7 +144,9 @@ public sealed class WindowStartFaultTests : IDisposable
         var data = Path.Combine(dir.FullName, "data");
         // On a display of its own, so the resize reaches this game's window and no other.
         var script = $"dotnet '{DesktopProgram.Dll}' --data-dir '{data}' & game=$!; "
-            + "w=$(xdotool search --sync --name '^Reelhaven$' | head -n 1); sleep 2; xdotool windowsize \"$w\" 32767 32767; "
+            + "xdotool search --sync --onlyvisible --name '^Reelhaven$' >/dev/null; sleep 2; "
+            // Asked again once the game plays: the window found first may be one that start-up closes again.
+            + "w=$(xdotool search --sync --onlyvisible --name '^Reelhaven$' | tail -n 1); xdotool windowsize \"$w\" 32767 32767; "
             // A loaded machine may take a while to play the frame that clamps the size: wait for it, up to a minute.
             + "for i in $(seq 120); do sleep 0.5; xdotool getwindowgeometry \"$w\" | grep -q 'Geometry: 32767x32767' || break; done; "
             + "xdotool getwindowgeometry \"$w\"; kill -TERM $game; wait $game; echo \"game exit $?\"";
@@ -154,6 +157,7 @@ public sealed class WindowStartFaultTests : IDisposable
         {
             Assert.True(shell.WaitForExit(TimeSpan.FromSeconds(120)), "the game did not end");
             Assert.True(stdout.Result.Contains("game exit 0"), stdout.Result + "\n" + stderr.Result);
+            Assert.True(stdout.Result.Contains("Geometry: "), "the game's window was not found after the resize\n" + stdout.Result + "\n" + stderr.Result);
             Assert.DoesNotContain("Geometry: 32767x32767", stdout.Result);
             Assert.NotNull(SaveText.TryRead(File.ReadAllText(Path.Combine(data, SaveFile.FileName))));
         }
