@@ -365,7 +365,7 @@ internal sealed class FocusNavigator
         foreach (var scope in closedScopes) lastInScope.Remove(scope);
     }
 
-        private bool Reachable(FocusTarget t)
+    private bool Reachable(FocusTarget t)
     {
         if (t.scroll != null)
         {
@@ -373,8 +373,11 @@ internal sealed class FocusNavigator
             var view = t.clip;
             if (view.Width <= 0 || view.Height <= 0) return false;
             var p = new Vector2(Math.Clamp(t.rect.Center.X, view.X + 1, view.XMax - 1), Math.Clamp(t.rect.Center.Y, view.Y + 1, view.YMax - 1));
-            var hit = ui.HitAtNow(p);
-            for (var tr = hit?.transform; tr != null; tr = tr.parent) if (tr == t.scroll.transform) return true;
+            if (InList(ui.HitAtNow(p), t.scroll)) return true;
+            // Rows out of view all meet the window's edge at one point, which may be a gap between two rows
+            // that nothing of the list covers: the list is in reach when any of its window is.
+            foreach (var k in probes)
+                if (InList(ui.HitAtNow(new Vector2(view.X + view.Width * k.X, view.Y + view.Height * k.Y)), t.scroll)) return true;
             return false;
         }
         var shown = t.rect.Intersect(t.clip);
@@ -384,6 +387,12 @@ internal sealed class FocusNavigator
             var hit = ui.HitAtNow(new Vector2(shown.X + shown.Width * k.X, shown.Y + shown.Height * k.Y));
             if (hit != null && OwnSelectable(hit) == t.control) return true;
         }
+        return false;
+    }
+
+    private static bool InList(GameObject? hit, ScrollRect scroll)
+    {
+        for (var tr = hit?.transform; tr != null; tr = tr.parent) if (tr == scroll.transform) return true;
         return false;
     }
 
