@@ -181,6 +181,31 @@ public sealed class FocusOrderTests : IDisposable
         Assert.Equal("e", host.Focused?.gameObject.name);
     }
 
+    [Theory]
+    // A twentieth of the range a press, or one whole step; the ends hold.
+    [InlineData(10f, 50f, false, 30f, KeyCode.RightArrow, 32f)]
+    [InlineData(10f, 50f, false, 30f, KeyCode.LeftArrow, 28f)]
+    [InlineData(0f, 10f, true, 4f, KeyCode.RightArrow, 5f)]
+    [InlineData(0f, 10f, true, 4f, KeyCode.LeftArrow, 3f)]
+    [InlineData(0f, 1f, false, 1f, KeyCode.RightArrow, 1f)]
+    public void Left_and_right_move_a_slider_in_focus_and_up_leaves_it(float min, float max, bool whole, float start, KeyCode key, float end)
+    {
+        var b = Layout("above:100,100", panel: true);
+        var slider = UIFactory.Node("slider", b["above"].transform.parent!, rt => rt.TopLeft(100, 400, 600, 80))
+            .AddComponent(new Slider { minValue = min, maxValue = max, wholeNumbers = whole });
+        slider.value = start;
+        host.Step();
+        host.Press(KeyCode.Tab);
+        host.Press(KeyCode.Tab);
+        Assert.Same(slider, host.Focused);
+        host.Press(key);
+        Assert.Equal(end, slider.value, 3);
+        Assert.Same(slider, host.Focused);
+        host.Press(KeyCode.UpArrow);
+        Assert.Equal("above", host.Focused?.gameObject.name);
+        Assert.Equal(end, slider.value, 3);
+    }
+
     private void FocusOn(Button target)
     {
         for (int i = 0; i < 20 && host.Focused != target; i++) host.Press(KeyCode.Tab);
