@@ -15,11 +15,7 @@ public class DecisionTests
     private static GameFixture AtDecision(int d, Action<PlayerStats>? more = null) =>
         EventsGame.Start(r =>
         {
-            var s = Shipped.decisions[d];
-            r.actualDecision = d;
-            r.actualCash = s.cash;
-            r.prestigeProgress = s.prestige;
-            r.shopGivedIdleCashGain = s.idle;
+            EventsGame.AtDecision(r, d);
             more?.Invoke(r);
         }, decisions: true);
 
@@ -210,14 +206,7 @@ public class DecisionTests
     [Fact]
     public void Decisions_are_held_back_only_by_the_developer_option_off()
     {
-        using var game = GameFixture.Start(r =>
-        {
-            var s = Shipped.decisions[9];
-            r.actualDecision = 9;
-            r.actualCash = s.cash;
-            r.prestigeProgress = s.prestige;
-            r.shopGivedIdleCashGain = s.idle;
-        }, startUtc: EventsGame.StartUtc, decisions: true, options: new Dictionary<string, string> { [DecisionSystem.HoldOption] = "on" });
+        using var game = GameFixture.Start(r => EventsGame.AtDecision(r, 9), startUtc: EventsGame.StartUtc, decisions: true, options: new Dictionary<string, string> { [DecisionSystem.HoldOption] = "on" });
         game.Host.Step();
         Assert.NotNull(Panel(game));
     }

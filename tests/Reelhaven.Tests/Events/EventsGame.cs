@@ -12,6 +12,18 @@ public static class EventsGame
 {
     public static readonly DateTime StartUtc = new(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc);
 
+    private static readonly Reelhaven.Game.Events.Decisions.DecisionContent ShippedDecisions = Reelhaven.Game.Events.Decisions.DecisionContent.LoadShipped();
+
+    /// <summary>Puts the record at decision d, just meeting its shipped thresholds.</summary>
+    public static void AtDecision(PlayerStats r, int d)
+    {
+        var s = ShippedDecisions.decisions[d];
+        r.actualDecision = d;
+        r.actualCash = s.cash;
+        r.prestigeProgress = s.prestige;
+        r.shopGivedIdleCashGain = s.idle;
+    }
+
     public static GameFixture Start(Action<PlayerStats> arrange, DateTime? startUtc = null, bool decisions = false)
     {
         var game = GameFixture.Start(arrange, startUtc: startUtc ?? StartUtc, firstFrame: false, decisions: decisions);

@@ -1,6 +1,5 @@
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
-using Reelhaven.Game.Events.Decisions;
 using Reelhaven.Tests.Events;
 using Reelhaven.Tests.Support;
 using Xunit;
@@ -10,17 +9,11 @@ namespace Reelhaven.Tests.Play;
 /// <summary>An answer's notice ends with exactly what changed, in the cash line's units.</summary>
 public class DecisionOutcomeTextTests
 {
-    private static readonly DecisionContent Shipped = DecisionContent.LoadShipped();
-
     private static string Answer(int d, string answer, int outcome, string lang = "en", Action<PlayerStats>? more = null)
     {
         using var game = EventsGame.Start(r =>
         {
-            var s = Shipped.decisions[d];
-            r.actualDecision = d;
-            r.actualCash = s.cash;
-            r.prestigeProgress = s.prestige;
-            r.shopGivedIdleCashGain = s.idle;
+            EventsGame.AtDecision(r, d);
             more?.Invoke(r);
         }, decisions: true);
         if (lang != "en")

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Reelhaven.Engine;
-using Reelhaven.Game.Events.Decisions;
 using Reelhaven.Game.Interface;
 using Reelhaven.Tests.Events;
 using Reelhaven.Tests.Support;
@@ -14,19 +13,11 @@ namespace Reelhaven.Tests.Play;
 /// </summary>
 public class SelfOpeningPanelTests
 {
-    private static readonly DecisionContent Shipped = DecisionContent.LoadShipped();
 
     [Fact]
     public void A_decision_that_comes_up_under_a_tapping_finger_is_not_answered_until_it_has_been_seen()
     {
-        using var game = EventsGame.Start(r =>
-        {
-            var s = Shipped.decisions[0];
-            r.actualDecision = 0;
-            r.actualCash = s.cash;
-            r.prestigeProgress = s.prestige;
-            r.shopGivedIdleCashGain = s.idle;
-        }, decisions: true);
+        using var game = EventsGame.Start(r => EventsGame.AtDecision(r, 0), decisions: true);
         var panel = game.Scene.Find("DecisionPanel")!;
         Assert.True(panel.activeSelf);
         var no = game.Shown("NoButton").GetComponent<Button>()!;
