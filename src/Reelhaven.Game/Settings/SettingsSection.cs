@@ -163,38 +163,6 @@ public sealed class SettingsSection : ISceneSection
         return b;
     }
 
-    private static Toggle ToggleRow(Transform parent, string name, string key, float x, float y, float w, Action changed)
-    {
-        var row = UIFactory.Panel(name, parent, rt => rt.TopLeft(x, y, w, 74), Row, 18f);
-        var toggle = row.AddComponent<Toggle>();
-        var box = UIFactory.Panel("Box", row.transform, rt => rt.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(54, 54), new Vector2(0, 0.5f)), new Color(0.05f, 0.07f, 0.1f, 1f), 12f);
-        box.GetComponent<Image>()!.raycastTarget = false;
-        box.GetComponent<Image>()!.outline = 3f;
-        box.GetComponent<Image>()!.outlineColor = Color.Hex("#8FA3B0");
-        var check = UIFactory.Panel("Check", box.transform, rt => rt.Stretch(9, 9, 9, 9), Sea, 8f);
-        check.GetComponent<Image>()!.raycastTarget = false;
-        toggle.graphic = check;
-        var label = PanelKit.Text(row.transform, "Label", key, 36, rt => rt.Stretch(88, 4, 12, 4), TextAlign.Left);
-        label.autoSize = true;
-        label.wrap = false;
-        toggle.onValueChanged.AddListener(_ => changed());
-        return toggle;
-    }
-
-    private static Slider SliderRow(Transform parent, string name, string key, float y, float min, float max, Action changed)
-    {
-        var row = UIFactory.Panel(name, parent, rt => rt.TopLeft(50, y, 720, 84), Row, 18f);
-        // Room for the longest label ("Efekty dźwiękowe") at the size of the others, so "Muzyka" above it
-        // does not read larger; a still longer one shrinks rather than run under the slider.
-        var label = PanelKit.Text(row.transform, "Label", key, 36, rt => rt.TopLeft(20, 0, 310, 84), TextAlign.Left);
-        label.autoSize = true;
-        label.wrap = false;
-        var sliderObject = UIFactory.Node("Slider", row.transform, rt => rt.TopLeft(344, 14, 346, 56));
-        var slider = sliderObject.AddComponent(new Slider { minValue = min, maxValue = max });
-        slider.onValueChanged.AddListener(_ => changed());
-        return slider;
-    }
-
     // ---- settings ----
 
     private static GameObject BuildSettingsPanel(Transform parent, SettingsLinks links, TextSaveManagear text, AdPrivacyHandle privacy, Scene scene)
@@ -206,46 +174,55 @@ public sealed class SettingsSection : ISceneSection
         var settings = panel.AddComponent(new PlayerSettings { links = links });
         PlayerSettings.Instance = settings;
 
-        settings.music = SliderRow(t, "Music", "SettingsMusic", 130, PlayerSettings.MusicMinDecibels, 0f, settings.ChangeMusic);
-        settings.sfx = SliderRow(t, "Effects", "SettingsEffects", 226, 0f, 1f, settings.ChangeSfx);
-        settings.GuiAnimations = ToggleRow(t, "PanelAnimations", "SettingsPanelAnimations", 50, 326, 720, settings.GuiAnimationsToggle);
-        settings.lowerSettings = ToggleRow(t, "LowerQuality", "SettingsLowerQuality", 50, 412, 720, settings.LowerSettingsToggle);
-        settings.signedIn = ToggleRow(t, "SignedIn", "SettingsSignedIn", 50, 498, 720, settings.SignInToggle);
+        // The left column: the sound, the look, the privacy and the language.
+        var left = new PanelColumn(50, 130, 720);
+        settings.music = SettingRow.Slider(t, "Music", "SettingsMusic", left.Row(SettingRow.SliderHeight), PlayerSettings.MusicMinDecibels, 0f, settings.ChangeMusic);
+        settings.sfx = SettingRow.Slider(t, "Effects", "SettingsEffects", left.Space(12).Row(SettingRow.SliderHeight), 0f, 1f, settings.ChangeSfx);
+        settings.GuiAnimations = SettingRow.Toggle(t, "PanelAnimations", "SettingsPanelAnimations", left.Space(16).Row(SettingRow.ToggleHeight), 36, settings.GuiAnimationsToggle);
+        settings.lowerSettings = SettingRow.Toggle(t, "LowerQuality", "SettingsLowerQuality", left.Space(12).Row(SettingRow.ToggleHeight), 36, settings.LowerSettingsToggle);
+        settings.signedIn = SettingRow.Toggle(t, "SignedIn", "SettingsSignedIn", left.Space(12).Row(SettingRow.ToggleHeight), 36, settings.SignInToggle);
 
-        var refuse = IconButton(t, "RefusePersonalAds", "settings/icon_shield", "SettingsPersonalAds", rt => rt.TopLeft(50, 584, 720, 80), () =>
+        var refuse = IconButton(t, "RefusePersonalAds", "settings/icon_shield", "SettingsPersonalAds", left.Space(12).Row(80), () =>
         {
             privacy.DisableAnalitycs();
             settings.RefreshPrivacy();
         }, Deep);
         settings.privacyButton = refuse;
 
-        PanelKit.Text(t, "LanguageTitle", "SettingsLanguage", 36, rt => rt.TopLeft(54, 684, 700, 50), TextAlign.Left, Muted);
+        PanelKit.Text(t, "LanguageTitle", "SettingsLanguage", 36, left.Space(20).Row(50, 700, 4), TextAlign.Left, Muted);
+        var languages = left.Space(6).Buttons(Languages.Length, 86, 15);
         for (int i = 0; i < Languages.Length; i++)
         {
             var (code, name) = Languages[i];
-            var b = UIFactory.Button("Language_" + code, t, name, 38, rt => rt.TopLeft(50 + i * 245, 740, 230, 86), color: Row);
+            var b = UIFactory.Button("Language_" + code, t, name, 38, languages[i], color: Row);
             var picker = b.gameObject.AddComponent(new LanguageButton { code = code, background = b.GetComponent<Image>() });
             b.onClick.AddListener(picker.Pick);
         }
 
-        // The right column: the save, the games service, and the links.
-        PanelKit.Text(t, "SavesTitle", "SettingsSaves", 36, rt => rt.TopLeft(834, 126, 740, 50), TextAlign.Left, Muted);
-        IconButton(t, "Export", "settings/icon_export", "SettingsExport", rt => rt.TopLeft(830, 180, 365, 86), text.TextSave, Sea);
-        IconButton(t, "Import", "settings/icon_import", "SettingsImport", rt => rt.TopLeft(1210, 180, 365, 86), text.ShowTextLoadPanel, Sea);
-        IconButton(t, "CloudSave", "settings/icon_cloud", "SettingsCloudSave", rt => rt.TopLeft(830, 280, 365, 86), () => Cloud()?.SaveGame(), Deep);
-        IconButton(t, "CloudLoad", "settings/icon_cloud", "SettingsCloudLoad", rt => rt.TopLeft(1210, 280, 365, 86), () => Cloud()?.LoadGame(), Deep);
-        IconButton(t, "Achievements", "settings/icon_trophy", "SettingsAchievements", rt => rt.TopLeft(830, 380, 365, 86), settings.ShowAchivments, Cash.WithAlpha(0.85f));
-        IconButton(t, "Leaderboard", "settings/icon_leaderboard", "SettingsLeaderboard", rt => rt.TopLeft(1210, 380, 365, 86), settings.ShowScore, Cash.WithAlpha(0.85f));
+        // The right column: the save, the games service, and the links, two buttons a row.
+        var right = new PanelColumn(830, 126, 745);
+        PanelKit.Text(t, "SavesTitle", "SettingsSaves", 36, right.Row(50, 740, 4), TextAlign.Left, Muted);
+        var saves = right.Space(4).Buttons(2, 86, 15);
+        IconButton(t, "Export", "settings/icon_export", "SettingsExport", saves[0], text.TextSave, Sea);
+        IconButton(t, "Import", "settings/icon_import", "SettingsImport", saves[1], text.ShowTextLoadPanel, Sea);
+        var cloud = right.Space(14).Buttons(2, 86, 15);
+        IconButton(t, "CloudSave", "settings/icon_cloud", "SettingsCloudSave", cloud[0], () => Cloud()?.SaveGame(), Deep);
+        IconButton(t, "CloudLoad", "settings/icon_cloud", "SettingsCloudLoad", cloud[1], () => Cloud()?.LoadGame(), Deep);
+        var games = right.Space(14).Buttons(2, 86, 15);
+        IconButton(t, "Achievements", "settings/icon_trophy", "SettingsAchievements", games[0], settings.ShowAchivments, Cash.WithAlpha(0.85f));
+        IconButton(t, "Leaderboard", "settings/icon_leaderboard", "SettingsLeaderboard", games[1], settings.ShowScore, Cash.WithAlpha(0.85f));
 
-        PanelKit.Text(t, "LinksTitle", "SettingsLinks", 36, rt => rt.TopLeft(834, 486, 740, 50), TextAlign.Left, Muted);
-        IconButton(t, "Feedback", "settings/icon_mail", "SettingsFeedback", rt => rt.TopLeft(830, 540, 365, 86), settings.EmailOwner, Row);
-        IconButton(t, "Privacy", "settings/icon_shield", "SettingsPrivacy", rt => rt.TopLeft(1210, 540, 365, 86), settings.OpenPrivacyPolicy, Row);
-        IconButton(t, "Facebook", "settings/icon_chat", "SettingsFacebook", rt => rt.TopLeft(830, 640, 365, 86), settings.OpenFacebook, Row);
-        IconButton(t, "Twitter", "settings/icon_chat", "SettingsTwitter", rt => rt.TopLeft(1210, 640, 365, 86), settings.OpenTwitter, Row);
-        IconButton(t, "Store", "settings/icon_store", "SettingsRateStore", rt => rt.TopLeft(830, 740, 745, 86), settings.GoToMobileStore, Coral);
+        PanelKit.Text(t, "LinksTitle", "SettingsLinks", 36, right.Space(20).Row(50, 740, 4), TextAlign.Left, Muted);
+        var mail = right.Space(4).Buttons(2, 86, 15);
+        IconButton(t, "Feedback", "settings/icon_mail", "SettingsFeedback", mail[0], settings.EmailOwner, Row);
+        IconButton(t, "Privacy", "settings/icon_shield", "SettingsPrivacy", mail[1], settings.OpenPrivacyPolicy, Row);
+        var social = right.Space(14).Buttons(2, 86, 15);
+        IconButton(t, "Facebook", "settings/icon_chat", "SettingsFacebook", social[0], settings.OpenFacebook, Row);
+        IconButton(t, "Twitter", "settings/icon_chat", "SettingsTwitter", social[1], settings.OpenTwitter, Row);
+        IconButton(t, "Store", "settings/icon_store", "SettingsRateStore", right.Space(14).Row(86), settings.GoToMobileStore, Coral);
 
         // The version, small in the corner, for a player's report.
-        UIFactory.Label("Version", t, "v" + GameVersion.Text, 24, rt => rt.TopLeft(1330, 842, 280, 32), TextAlign.Right, Muted.WithAlpha(0.6f));
+        UIFactory.Label("Version", t, "v" + GameVersion.Text, 24, right.Space(16).Row(32, 280, 500), TextAlign.Right, Muted.WithAlpha(0.6f));
 
         panel.SetActive(false);
         return panel;
@@ -298,12 +275,15 @@ public sealed class SettingsSection : ISceneSection
         {
             var row = UIFactory.Panel("Achievement" + (i + 1), t, grid.Cell(i, 2, 108, 20, 12), Row, 18f);
             row.GetComponent<Image>()!.raycastTarget = false;
-            view.medals[i] = UIFactory.Image("Medal", row.transform, AchievementsPanel.LockedMedal, rt => rt.TopLeft(14, 10, 88, 88)).GetComponent<Image>();
-            view.names[i] = UIFactory.Label("Name", row.transform, "", 36, rt => rt.TopLeft(118, 8, 450, 48), TextAlign.Left);
+            var cells = new RowCells(14, gap: 16);
+            view.medals[i] = UIFactory.Image("Medal", row.transform, AchievementsPanel.LockedMedal, cells.Cell(88, 88)).GetComponent<Image>();
+            // The name, and under it the description, whose box reaches a little up into the name's.
+            var lines = new PanelColumn(cells.Left, 8, 450);
+            view.names[i] = UIFactory.Label("Name", row.transform, "", 36, lines.Row(48), TextAlign.Left);
             // Two lines of description fit at a readable size; one line stays where it always stood.
-            view.descriptions[i] = UIFactory.Label("Description", row.transform, "", 26, rt => rt.TopLeft(118, 52, 440, 54), TextAlign.Left, Muted);
+            view.descriptions[i] = UIFactory.Label("Description", row.transform, "", 26, lines.Space(-4).Row(54, 440), TextAlign.Left, Muted);
             view.descriptions[i]!.autoSize = true;
-            view.states[i] = UIFactory.Label("State", row.transform, "", 30, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(190, 96), new Vector2(1, 0.5f)), TextAlign.Right);
+            view.states[i] = UIFactory.Label("State", row.transform, "", 30, RowCells.Right(190, 96, 14), TextAlign.Right);
             view.states[i]!.autoSize = true;
             view.names[i]!.autoSize = true;
             view.names[i]!.wrap = false;
@@ -331,16 +311,20 @@ public sealed class SettingsSection : ISceneSection
         PanelKit.Close(t, panel);
         var column = new PanelColumn(60, 130, 880, 16);
         PanelKit.Text(t, "Board", "LeaderboardName", 44, column.Row(64), TextAlign.Left, Muted);
+        float scoresTop = column.Top;
         var scores = UIFactory.Node("Scores", t, column.Row(300));
         var rows = new PanelColumn(0, 0, 880, 20);
         var best = UIFactory.Panel("Best", scores.transform, rows.Row(130), Row, 20f);
-        UIFactory.Image("Medal", best.transform, AchievementsPanel.UnlockedMedal, rt => rt.TopLeft(20, 15, 100, 100));
-        PanelKit.Text(best.transform, "Caption", "LeaderboardBest", 38, rt => rt.TopLeft(140, 10, 400, 110), TextAlign.Left);
-        var bestValue = UIFactory.Label("Value", best.transform, "", 58, rt => rt.TopLeft(480, 10, 380, 110), TextAlign.Right, Cash);
+        var bestCells = new RowCells(20, gap: 20);
+        UIFactory.Image("Medal", best.transform, AchievementsPanel.UnlockedMedal, bestCells.Cell(100, 100));
+        PanelKit.Text(best.transform, "Caption", "LeaderboardBest", 38, bestCells.Cell(400, 110), TextAlign.Left);
+        var bestValue = UIFactory.Label("Value", best.transform, "", 58, RowCells.Right(380, 110, 20), TextAlign.Right, Cash);
         var last = UIFactory.Panel("Last", scores.transform, rows.Row(110), Row, 20f);
-        PanelKit.Text(last.transform, "Caption", "LeaderboardLast", 34, rt => rt.TopLeft(140, 10, 400, 90), TextAlign.Left, Muted);
-        var lastValue = UIFactory.Label("Value", last.transform, "", 44, rt => rt.TopLeft(480, 10, 380, 90), TextAlign.Right, Color.white);
-        var none = UIFactory.Node("NoScore", t, rt => rt.TopLeft(60, 230, 880, 200));
+        // Its caption and value line up with the best score's.
+        PanelKit.Text(last.transform, "Caption", "LeaderboardLast", 34, new RowCells(140).Cell(400, 90), TextAlign.Left, Muted);
+        var lastValue = UIFactory.Label("Value", last.transform, "", 44, RowCells.Right(380, 90, 20), TextAlign.Right, Color.white);
+        // Without a score, a line in the scores' place says so.
+        var none = UIFactory.Node("NoScore", t, new PanelColumn(60, scoresTop, 880).Space(20).Row(200));
         PanelKit.Text(none.transform, "Text", "LeaderboardNone", 38, rt => rt.Stretch(), TextAlign.Center, Muted);
         panel.AddComponent(new LeaderboardPanel
         {
@@ -416,6 +400,8 @@ public sealed class SettingsSection : ISceneSection
         PanelKit.Close(t, panel);
         var list = panel.AddComponent(new ExportFileList { rows = new Button?[TextSaveManagear.FilesListed], captions = new Label?[TextSaveManagear.FilesListed] });
         var column = new PanelColumn(60, 130, 1080, 10);
+        // With no file, a line in the list's place says so.
+        var emptyPlace = new PanelColumn(60, column.Top, 1080).Space(170).Row(200);
         for (int i = 0; i < TextSaveManagear.FilesListed; i++)
         {
             int index = i;
@@ -425,7 +411,7 @@ public sealed class SettingsSection : ISceneSection
             list.captions[i]!.autoSize = true;
             list.rows[i] = row;
         }
-        var empty = PanelKit.Text(t, "Empty", "FilesNone", 36, rt => rt.TopLeft(60, 300, 1080, 200), TextAlign.Center, Muted);
+        var empty = PanelKit.Text(t, "Empty", "FilesNone", 36, emptyPlace, TextAlign.Center, Muted);
         list.emptyNotice = empty.gameObject;
         text.fileList = t;
         panel.SetActive(false);
