@@ -17,18 +17,21 @@ public sealed class NotationSection : ISceneSection
         var settings = ctx.TryGet<SettingsPanels>()?.Settings;
         if (settings == null) return;
         var t = settings.transform;
-        const float y = 834f;
-        var caption = PanelKit.Text(t, "NotationTitle", "SettingsNotation", 30, rt => rt.TopLeft(834, y, 140, 58), TextAlign.Left, SettingsSection.Muted);
+        // A line under the store button, at the foot of the links' column: the caption, then a button a notation.
+        var line = new PanelLine(new PanelColumn(834, 834f, 740), 834, 58);
+        var caption = PanelKit.Text(t, "NotationTitle", "SettingsNotation", 30, line.Cell(140), TextAlign.Left, SettingsSection.Muted);
         caption.autoSize = true;
         caption.wrap = false;
         var row = settings.AddComponent(new NotationRow());
         var notations = Enum.GetValues<NumberNotation>();
         row.choices = new Button[notations.Length];
         row.captions = new Label?[notations.Length];
+        // The buttons a little shorter than the line, in its middle.
+        line.Space(6);
         for (int i = 0; i < notations.Length; i++)
         {
             var notation = notations[i];
-            var b = UIFactory.Button("Notation_" + NotationSetting.NameOf(notation), t, "", 0, rt => rt.TopLeft(980 + i * 162, y + 2, 150, 54), () =>
+            var b = UIFactory.Button("Notation_" + NotationSetting.NameOf(notation), t, "", 0, line.Cell(150, 54), () =>
             {
                 EffectSound.Play(SoundLibrary.Get("button"), Vector3.Zero);
                 row.Pick(notation);
@@ -38,6 +41,7 @@ public sealed class NotationSection : ISceneSection
             label.wrap = false;
             row.choices[i] = b;
             row.captions[i] = label;
+            line.Space(12);
         }
     }
 }

@@ -14,19 +14,21 @@ public static class ControlsHelpPanel
 
         PanelKit.Title(t, "ui/icon_settings", "ControlsTitle", 1100);
 
-        Column(t, "Keyboard", "ControlsKeyboard", "ControlsHelpKeys", 50, 760);
-        Column(t, "Gamepad", "ControlsGamepad", "ControlsHelpPad", 840, 610);
+        // The keys at the left, the gamepad's buttons beside them.
+        var boxes = new PanelColumn(50, 130, 1400).Buttons(555, 30, 760, 610);
+        Column(t, "Keyboard", "ControlsKeyboard", "ControlsHelpKeys", boxes[0], 760);
+        Column(t, "Gamepad", "ControlsGamepad", "ControlsHelpPad", boxes[1], 610);
 
         PanelKit.Close(t, panel);
         panel.SetActive(false);
         return panel;
     }
 
-    private static void Column(Transform panel, string name, string titleKey, string listKey, float x, float w)
+    private static void Column(Transform panel, string name, string titleKey, string listKey, Action<RectTransform> place, float w)
     {
-        var box = UIFactory.Panel(name, panel, rt => rt.TopLeft(x, 130, w, 555), SettingsSection.Row, 22f);
+        var box = UIFactory.Panel(name, panel, place, SettingsSection.Row, 22f);
         box.GetComponent<Image>()!.raycastTarget = false;
-        PanelKit.Text(box.transform, "Title", titleKey, 40, rt => rt.TopLeft(28, 16, w - 56, 56), TextAlign.Left, SettingsSection.Sea);
+        PanelKit.Text(box.transform, "Title", titleKey, 40, new PanelColumn(28, 16, w - 56).Row(56), TextAlign.Left, SettingsSection.Sea);
         var list = PanelKit.Text(box.transform, "List", listKey, 31, rt => rt.Stretch(28, 84, 24, 20), TextAlign.TopLeft, Color.Hex("#F4F1E8"));
         list.autoSize = true;
     }

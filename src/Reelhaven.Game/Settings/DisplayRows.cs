@@ -23,56 +23,43 @@ public static class DisplayRows
         var t = settingsPanel.transform;
         var rows = settingsPanel.AddComponent(new DisplaySettingsRows());
 
-        float y = top - 40f;
-        PanelKit.Text(t, "DisplayTitle", "SettingsDisplay", 36, r => r.TopLeft(54, y, 700, 50), TextAlign.Left, SettingsSection.Muted);
-        float rowY = y + 54f;
-        rows.fullScreen = ToggleRow(t, "FullScreen", "SettingsFullScreen", 50, rowY, 470, rows.FullScreenToggle);
+        // Under the panel's own rows: the title, then one line with full screen, the frame rate and its choices, and vertical sync.
+        var column = new PanelColumn(50, top - 40f, 1540);
+        PanelKit.Text(t, "DisplayTitle", "SettingsDisplay", 36, column.Row(50, 700, 4), TextAlign.Left, SettingsSection.Muted);
+        var line = new PanelLine(column.Space(4), 50, SettingRow.ToggleHeight);
+        rows.fullScreen = Toggle(t, "FullScreen", "SettingsFullScreen", line.Cell(470), rows.FullScreenToggle);
 
-        var capTitle = PanelKit.Text(t, "FrameRateTitle", "SettingsFrameRate", 34, r => r.TopLeft(550, rowY, 240, 74), TextAlign.Left);
+        var capTitle = PanelKit.Text(t, "FrameRateTitle", "SettingsFrameRate", 34, line.Space(30).Cell(240), TextAlign.Left);
         capTitle.autoSize = true;
         capTitle.wrap = false;
+        line.Space(10);
         var caps = new Button[3];
         for (int i = 0; i < caps.Length; i++)
         {
             int index = i;
             var text = i switch { 0 => "30", 1 => "60", _ => "" };
-            caps[i] = UIFactory.Button("FrameRate" + i, t, text, 36, r => r.TopLeft(800 + index * 128, rowY, 116, 74), () =>
+            caps[i] = UIFactory.Button("FrameRate" + i, t, text, 36, line.Cell(116), () =>
             {
                 EffectSound.Play(SoundLibrary.Get("button"), Vector3.Zero);
                 rows.ChooseCap(index);
             }, SettingsSection.Row);
+            line.Space(12);
         }
         rows.capButtons = caps;
         rows.displayRateLabel = UIFactory.Label("Text", caps[2].transform, "", 36, r => r.Stretch(8, 4, 8, 4));
-        rows.verticalSync = ToggleRow(t, "VerticalSync", "SettingsVerticalSync", 1200, rowY, 390, rows.VerticalSyncToggle);
+        rows.verticalSync = Toggle(t, "VerticalSync", "SettingsVerticalSync", line.Space(16).Cell(390), rows.VerticalSyncToggle);
 
-        var keys = SettingsSection.IconButton(t, "ControlsHelp", null, "SettingsControls", r => r.TopLeft(1130, 24, 380, 80), () =>
+        var keys = SettingsSection.IconButton(t, "ControlsHelp", null, "SettingsControls", TitleRow.Beside(0, 380, 80), () =>
             helpPanel.GetComponent<GuiHandle>()!.DisbaleOrEnable(), SettingsSection.Deep, 34);
         keys.gameObject.name = "ControlsHelp";
         return rows;
     }
 
-    /// <summary>An on/off row in the look of the panel's own.</summary>
-    private static Toggle ToggleRow(Transform parent, string name, string key, float x, float y, float w, Action changed)
-    {
-        var row = UIFactory.Panel(name, parent, rt => rt.TopLeft(x, y, w, 74), SettingsSection.Row, 18f);
-        var toggle = row.AddComponent<Toggle>();
-        var box = UIFactory.Panel("Box", row.transform, rt => rt.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(54, 54), new Vector2(0, 0.5f)), new Color(0.05f, 0.07f, 0.1f, 1f), 12f);
-        var boxImage = box.GetComponent<Image>()!;
-        boxImage.raycastTarget = false;
-        boxImage.outline = 3f;
-        boxImage.outlineColor = Color.Hex("#8FA3B0");
-        var check = UIFactory.Panel("Check", box.transform, rt => rt.Stretch(9, 9, 9, 9), SettingsSection.Sea, 8f);
-        check.GetComponent<Image>()!.raycastTarget = false;
-        toggle.graphic = check;
-        var label = PanelKit.Text(row.transform, "Label", key, 34, rt => rt.Stretch(88, 4, 12, 4), TextAlign.Left);
-        label.autoSize = true;
-        label.wrap = false;
-        toggle.onValueChanged.AddListener(_ =>
+    /// <summary>An on/off row in the look of the panel's own, which clicks as it changes.</summary>
+    private static Toggle Toggle(Transform parent, string name, string key, Action<RectTransform> place, Action changed) =>
+        SettingRow.Toggle(parent, name, key, place, 34, () =>
         {
             EffectSound.Play(SoundLibrary.Get("button"), Vector3.Zero);
             changed();
         });
-        return toggle;
-    }
 }

@@ -28,6 +28,9 @@ public sealed class ReplaceConfirmationSection : ISceneSection
         if (files != null) AddRestoreButton(files);
     }
 
+    // A row's name and its two values side by side, after the row's inset.
+    private const float RowInset = 20, NameWidth = 340, ValueWidth = 400, CellGap = 20;
+
     private static ReplaceConfirmation BuildDialog(Transform parent)
     {
         var (root, window) = TownInterface.Dialog("ReplaceConfirmation", parent, 1300, 780);
@@ -35,30 +38,34 @@ public sealed class ReplaceConfirmationSection : ISceneSection
         UIFactory.Image("Icon", w, "settings/icon_import", rt => rt.TopLeft(40, 30, 90, 90));
         PanelKit.Text(w, "Title", "ReplaceTitle", 52, rt => rt.TopLeft(150, 34, 1100, 84), TextAlign.Left, TownInterface.Cash);
 
-        PanelKit.Text(w, "CurrentTitle", "ReplaceCurrentGame", 38, rt => rt.TopLeft(420, 140, 400, 60), TextAlign.Left, Color.Hex("#5FD6E8"));
-        var incomingTitle = UIFactory.Label("IncomingTitle", w, "", 38, rt => rt.TopLeft(840, 140, 420, 60), TextAlign.Left, TownInterface.Cash);
+        // The two games' names over the rows' value cells, then a row a figure, the hint and the answers.
+        var column = new PanelColumn(40, 140, 1220);
+        var heads = new PanelLine(column, 40 + RowInset, 60, gap: CellGap).Space(NameWidth + CellGap);
+        PanelKit.Text(w, "CurrentTitle", "ReplaceCurrentGame", 38, heads.Cell(ValueWidth), TextAlign.Left, Color.Hex("#5FD6E8"));
+        var incomingTitle = UIFactory.Label("IncomingTitle", w, "", 38, heads.Cell(420), TextAlign.Left, TownInterface.Cash);
         incomingTitle.autoSize = true;
         incomingTitle.wrap = false;
         var current = new Label?[ReplaceConfirmation.Rows];
         var incoming = new Label?[ReplaceConfirmation.Rows];
         for (int i = 0; i < ReplaceConfirmation.Rows; i++)
         {
-            float y = 206 + i * 68;
-            var row = UIFactory.Panel("Row" + i, w, rt => rt.TopLeft(40, y, 1220, 60), i % 2 == 0 ? TownInterface.Row : TownInterface.Row.WithAlpha(0.5f), 14f);
+            var row = UIFactory.Panel("Row" + i, w, column.Space(i == 0 ? 6 : 8).Row(60), i % 2 == 0 ? TownInterface.Row : TownInterface.Row.WithAlpha(0.5f), 14f);
             row.GetComponent<Image>()!.raycastTarget = false;
-            var name = PanelKit.Text(row.transform, "Name", RowKeys[i], 34, rt => rt.TopLeft(20, 0, 340, 60), TextAlign.Left, TownInterface.Muted);
+            var cells = new RowCells(RowInset, gap: CellGap);
+            var name = PanelKit.Text(row.transform, "Name", RowKeys[i], 34, cells.Cell(NameWidth), TextAlign.Left, TownInterface.Muted);
             name.autoSize = true;
             name.wrap = false;
-            current[i] = Value(row.transform, "Current", 380);
-            incoming[i] = Value(row.transform, "Incoming", 800);
+            current[i] = Value(row.transform, "Current", cells.Cell(ValueWidth));
+            incoming[i] = Value(row.transform, "Incoming", cells.Cell(ValueWidth));
         }
-        var info = PanelKit.Text(w, "Information", "ReplaceInformation", 28, rt => rt.TopLeft(50, 556, 1200, 80), TextAlign.Left, TownInterface.Muted);
+        var info = PanelKit.Text(w, "Information", "ReplaceInformation", 28, column.Space(18).Row(80, 1200, 10), TextAlign.Left, TownInterface.Muted);
         info.autoSize = true;
 
         // Cancel comes first and stands out: the safe answer is the easy one.
-        var (cancel, cancelCaption) = TownInterface.CaptionButton("Cancel", w, 44, rt => rt.TopLeft(40, 650, 590, 100), TownInterface.Sea);
+        var answers = column.Space(14).Buttons(2, 100, 40);
+        var (cancel, cancelCaption) = TownInterface.CaptionButton("Cancel", w, 44, answers[0], TownInterface.Sea);
         cancelCaption.gameObject.AddComponent(new TranslatedLabel { key = "Cancel" });
-        var (confirm, confirmCaption) = TownInterface.CaptionButton("Confirm", w, 40, rt => rt.TopLeft(670, 650, 590, 100), TownInterface.Coral, "settings/icon_import");
+        var (confirm, confirmCaption) = TownInterface.CaptionButton("Confirm", w, 40, answers[1], TownInterface.Coral, "settings/icon_import");
         confirmCaption.gameObject.AddComponent(new TranslatedLabel { key = "ReplaceConfirm" });
 
         var component = root.AddComponent(new ReplaceConfirmation
@@ -75,9 +82,9 @@ public sealed class ReplaceConfirmationSection : ISceneSection
         return component;
     }
 
-    private static Label Value(Transform row, string name, float x)
+    private static Label Value(Transform row, string name, Action<RectTransform> place)
     {
-        var label = UIFactory.Label(name, row, "", 36, rt => rt.TopLeft(x, 0, 400, 60), TextAlign.Left, Color.white);
+        var label = UIFactory.Label(name, row, "", 36, place, TextAlign.Left, Color.white);
         label.autoSize = true;
         label.wrap = false;
         return label;
@@ -85,10 +92,10 @@ public sealed class ReplaceConfirmationSection : ISceneSection
 
     private static void AddRestoreButton(GameObject files)
     {
-        // The list keeps its rows; the panel grows to hold the button below them.
+        // The list keeps its rows; the panel grows to hold the button below them, at its foot.
         files.GetComponent<RectTransform>()!.Centered(1200, 960, 0, 40);
         var button = SettingsSection.IconButton(files.transform, "RestoreBeforeLoad", "settings/icon_import", "RestoreBeforeLoad",
-            rt => rt.TopLeft(60, 836, 1080, 90), () => TextSaveManagear.Instance?.RestoreBeforeLastLoad(), TownInterface.Coral, 38);
+            PanelFoot.Row(60, 1080, 90, 34), () => TextSaveManagear.Instance?.RestoreBeforeLastLoad(), TownInterface.Coral, 38);
         button.gameObject.AddComponent<RestoreAvailability>();
     }
 }

@@ -33,7 +33,7 @@ public sealed class StatisticsSection : ISceneSection
         if (settings != null)
         {
             var open = SettingsSection.IconButton(settings.transform, "Statistics", "settings/icon_statistics", "SettingsStatistics",
-                rt => rt.TopLeft(730, 24, 380, 80), () => panel.GetComponent<GuiHandle>()!.DisbaleOrEnable(), SettingsSection.Deep, 34);
+                TitleRow.Beside(1, 380, 80), () => panel.GetComponent<GuiHandle>()!.DisbaleOrEnable(), SettingsSection.Deep, 34);
             open.gameObject.name = "Statistics";
         }
         ctx.Set(keeper);
@@ -47,16 +47,17 @@ public sealed class StatisticsSection : ISceneSection
         PanelKit.Close(t, panel);
         var figures = Enum.GetValues<StatisticsFigure>();
         var view = panel.AddComponent(new StatisticsPanel { values = new Label?[figures.Length] });
+        // Two columns under the title, the left one filled first.
+        var grid = new PanelColumn(40, 130, 1560);
         for (int i = 0; i < figures.Length; i++)
         {
             int column = i < LeftColumn ? 0 : 1, line = column == 0 ? i : i - LeftColumn;
-            float x = 40 + column * 790, y = 130 + line * 92;
-            var row = UIFactory.Panel(figures[i].ToString(), t, rt => rt.TopLeft(x, y, 770, 82), SettingsSection.Row, 18f);
+            var row = UIFactory.Panel(figures[i].ToString(), t, grid.Cell(line * 2 + column, 2, 82, 20, 10), SettingsSection.Row, 18f);
             row.GetComponent<Image>()!.raycastTarget = false;
-            var caption = PanelKit.Text(row.transform, "Caption", StatisticsText.CaptionKey(figures[i]), 32, rt => rt.TopLeft(22, 0, 430, 82), TextAlign.Left);
+            var caption = PanelKit.Text(row.transform, "Caption", StatisticsText.CaptionKey(figures[i]), 32, new RowCells(22).Cell(430), TextAlign.Left);
             caption.autoSize = true;
             caption.wrap = false;
-            var value = UIFactory.Label("Value", row.transform, "", 36, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(300, 82), new Vector2(1, 0.5f)), TextAlign.Right, ValueColor(figures[i]));
+            var value = UIFactory.Label("Value", row.transform, "", 36, RowCells.Right(300, 82, 22), TextAlign.Right, ValueColor(figures[i]));
             value.autoSize = true;
             value.wrap = false;
             view.values[i] = value;
