@@ -5,24 +5,11 @@ using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
-using Reelhaven.Game.Rewards;
 using Reelhaven.Game.Scene;
 
-/// <summary>The look the event panels and buttons share with the shop and the offline panel.</summary>
+/// <summary>The panels and buttons of the events, on the look they share with the rewards' cards.</summary>
 public static class EventsInterface
 {
-    public static readonly Color Backdrop = new(0.02f, 0.05f, 0.09f, 0.55f);
-    public static readonly Color Window = RewardsPalette.Panel;
-    public static readonly Color Row = new(0.16f, 0.2f, 0.27f, 0.95f);
-    public static readonly Color Cash = RewardsPalette.Cash;
-    public static readonly Color Sea = RewardsPalette.Sea;
-    public static readonly Color Gain = Color.Hex("#4CAF50");
-    public static readonly Color Coral = Color.Hex("#FF7F50");
-    public static readonly Color Limit = Palette.Danger;
-    public static readonly Color Sand = RewardsPalette.Sand;
-    public static readonly Color Muted = RewardsPalette.Muted;
-    public static readonly Color Ink = RewardsPalette.Ink;
-
     /// <summary>
     /// A panel on the panels canvas: a dim backdrop that keeps the world out of reach, a rounded window
     /// with an icon and a title, counted in the open panels while shown. Starts hidden.
@@ -30,16 +17,10 @@ public static class EventsInterface
     public static (GameObject root, GameObject window) Panel(Transform canvas, string name, float width, float height,
         string? icon, string titleKey, bool closable = true, bool backKeyCloses = true, Action<Transform>? firstContent = null)
     {
-        var root = UIFactory.Panel(name, canvas, rt => rt.Stretch(), Backdrop, 0f);
-        var window = UIFactory.Panel("Window", root.transform, rt => rt.Centered(width, height, 0, 30), Window, 34f);
-        var image = window.GetComponent<Image>()!;
-        image.outline = 4f;
-        image.outlineColor = Ink;
+        var (root, window) = CardWindow.Build(name, canvas, width, height, 30, Palette.EventBackdrop);
         // Components that read "the first label of the panel" find the body text, built before the title.
         firstContent?.Invoke(window.transform);
-        if (icon != null) UIFactory.Image("TitleIcon", window.transform, icon, rt => rt.TopLeft(40, 26, 84, 84));
-        var title = UIFactory.Label("Title", window.transform, "", 54, rt => rt.TopLeft(icon != null ? 140 : 40, 26, width - 280, 84), TextAlign.Left, Cash);
-        title.gameObject.AddComponent(new TranslatedLabel { key = titleKey });
+        CardWindow.Title(window.transform, icon, titleKey, width - 280);
         if (closable)
         {
             PanelKit.Close(window.transform).onClick.AddListener(() =>

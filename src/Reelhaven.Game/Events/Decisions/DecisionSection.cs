@@ -17,12 +17,14 @@ public sealed class DecisionSection : ISceneSection
         var panels = context.Get<SceneCanvases>().Panels;
 
         Label? description = null;
+        // The decision's text under the title, its two answers under the text.
+        var column = new PanelColumn(70, 140, 1060);
         // The panel has no close button and ignores the back key: a decision waits for its answer.
         var (root, window) = EventsInterface.Panel(panels, "DecisionPanel", 1200, 720, "ui/icon_chest", "DecisionTitle",
             closable: false, backKeyCloses: false,
             firstContent: w =>
             {
-                description = UIFactory.Label("Description", w, "", 40f, rt => rt.TopLeft(70, 140, 1060, 380), TextAlign.Center, Color.white);
+                description = UIFactory.Label("Description", w, "", 40f, column.Row(380), TextAlign.Center, Color.white);
                 description.wrap = true;
             });
         // It comes up by itself while the player may be tapping the water where its answers sit.
@@ -42,10 +44,11 @@ public sealed class DecisionSection : ISceneSection
             decision = description,
         });
 
-        EventsInterface.TextButton(window.transform, "YesButton", "Yes", rt => rt.TopLeft(120, 560, 440, 110),
-            EventsInterface.Gain, Color.white, () => Answer(system, "Yes"));
-        EventsInterface.TextButton(window.transform, "NoButton", "No", rt => rt.TopLeft(640, 560, 440, 110),
-            EventsInterface.Limit, Color.white, () => Answer(system, "No"));
+        var answers = new PanelColumn(120, column.Space(40).Top, 960).Buttons(2, 110, 80);
+        EventsInterface.TextButton(window.transform, "YesButton", "Yes", answers[0],
+            Palette.Go, Color.white, () => Answer(system, "Yes"));
+        EventsInterface.TextButton(window.transform, "NoButton", "No", answers[1],
+            Palette.Danger, Color.white, () => Answer(system, "No"));
         context.Set(system);
     }
 

@@ -14,7 +14,7 @@ public sealed class FishBookSection : ISceneSection
     /// <summary>The look of an entry not yet unlocked: a dark shape of the picture.</summary>
     public static readonly Color LockedLook = new(0.05f, 0.07f, 0.1f, 0.85f);
     public static readonly Color TabIdle = Color.Hex("#3E6E8E");
-    public static readonly Color TabChosen = EventsInterface.Sea;
+    public static readonly Color TabChosen = Palette.Sea;
 
     public int Order => SceneOrder.Events;
 
@@ -24,18 +24,23 @@ public sealed class FishBookSection : ISceneSection
         var panels = context.Get<SceneCanvases>().Panels;
         var (root, window) = EventsInterface.Panel(panels, "FishBookPanel", 1440, 860, "ui/icon_fish", "FishBookTitle");
 
-        var fishes = Page(window.transform, "Fishes", gm.maxFishToCaught, 3, i => "fishing/fish_" + Picture(i, 6), i => "FishName" + Num(i), true);
-        var items = Page(window.transform, "Items", gm.maxItemsToCaught, 5, i => "events/item_" + Picture(i, 10), i => "ItemName" + Num(i), false);
+        // The two tabs in a line under the title, the page shown under them; its counter stands at the tabs' right.
+        var column = new PanelColumn(40, 130, 1360);
+        var tabLine = column.Top;
+        var tabs = column.Buttons(TabHeight, 20, 310, 310);
+        var page = new PageLayout(column.Space(16).Top, tabLine, column.Row(PageHeight));
+        var fishes = Page(window.transform, page, "Fishes", gm.maxFishToCaught, 3, i => "fishing/fish_" + Picture(i, 6), i => "FishName" + Num(i), true);
+        var items = Page(window.transform, page, "Items", gm.maxItemsToCaught, 5, i => "events/item_" + Picture(i, 10), i => "ItemName" + Num(i), false);
         items.SetActive(false);
 
-        var fishTab = Tab(window.transform, "FishesTab", "FishBookFishes", 0, () => Show(fishes, items)).GetComponent<Image>();
-        var itemTab = Tab(window.transform, "ItemsTab", "FishBookItems", 1, () => Show(items, fishes)).GetComponent<Image>();
+        var fishTab = Tab(window.transform, "FishesTab", "FishBookFishes", tabs[0], () => Show(fishes, items)).GetComponent<Image>();
+        var itemTab = Tab(window.transform, "ItemsTab", "FishBookItems", tabs[1], () => Show(items, fishes)).GetComponent<Image>();
         fishes.AddComponent(new FishBookTab { tab = fishTab, other = itemTab });
         items.AddComponent(new FishBookTab { tab = itemTab, other = fishTab });
 
         var hud = context.TryGet<SceneCanvases>()?.HudButtons;
         if (hud != null)
-            EventsInterface.HudButton(hud, "FishBookButton", "ui/icon_fish", Color.Hex("#3E6E8E"), () =>
+            EventsInterface.HudButton(hud, "FishBookButton", "ui/icon_fish", Palette.Deep, () =>
             {
                 if (gm.guiActivated != 0) return;
                 items.SetActive(false);
@@ -53,28 +58,31 @@ public sealed class FishBookSection : ISceneSection
         page.SetActive(true);
     }
 
-    private static Button Tab(Transform window, string name, string key, int column, Action onClick) =>
-        EventsInterface.TextButton(window, name, key, rt => rt.TopLeft(40 + column * 330, 130, 310, 84), TabIdle, Color.white, onClick);
+    private const float TabHeight = 84f, PageWidth = 1360f, PageHeight = 600f;
 
-    private static GameObject Page(Transform window, string panelName, int count, int perRow, Func<int, string> sprite, Func<int, string> nameKey, bool fish)
+    /// <summary>Where a page stands in the window, and where its counter stands, up in the tabs' line.</summary>
+    private sealed record PageLayout(float Top, float TabLine, Action<RectTransform> Place);
+
+    private static Button Tab(Transform window, string name, string key, Action<RectTransform> place, Action onClick) =>
+        EventsInterface.TextButton(window, name, key, place, TabIdle, Color.white, onClick);
+
+    private static GameObject Page(Transform window, PageLayout layout, string panelName, int count, int perRow, Func<int, string> sprite, Func<int, string> nameKey, bool fish)
     {
-        var page = UIFactory.Node(panelName + "Page", window, rt => rt.TopLeft(40, 230, 1360, 600));
-        var counter = UIFactory.Label("Counter", page.transform, "", 46f, rt => rt.TopLeft(1000, -100, 340, 84), TextAlign.Right, Color.white);
+        var page = UIFactory.Node(panelName + "Page", window, layout.Place);
+        var counterLine = new PanelLine(new PanelColumn(0, layout.TabLine - layout.Top, PageWidth), 1000, TabHeight);
+        var counter = UIFactory.Label("Counter", page.transform, "", 46f, counterLine.Cell(340), TextAlign.Right, Color.white);
         counter.wrap = false;
         page.AddComponent(new SetFishBookText { panelName = panelName, unlockedInformation = counter });
 
-        var rows = (count + perRow - 1) / perRow;
-        const float cellWidth = 250f, cellHeight = 270f, gap = 20f;
+        const float cellWidth = 250f, cellHeight = 270f;
+        var grid = new CentredGrid(PageWidth, PageHeight, count, perRow, cellWidth, cellHeight, 20f);
         for (int i = 0; i < count; i++)
         {
-            int row = i / perRow, col = i % perRow;
-            var inRow = Math.Min(perRow, count - row * perRow);
-            var rowWidth = inRow * cellWidth + (inRow - 1) * gap;
-            var x = (1360 - rowWidth) / 2 + col * (cellWidth + gap);
-            var y = (600 - (rows * cellHeight + (rows - 1) * gap)) / 2 + row * (cellHeight + gap);
-            var cell = UIFactory.Panel("Entry" + (i + 1), page.transform, rt => rt.TopLeft(x, y, cellWidth, cellHeight), EventsInterface.Row, 22f);
-            var picture = UIFactory.Image("Picture", cell.transform, sprite(i), rt => rt.TopLeft(20, 18, cellWidth - 40, 170), LockedLook);
-            var name = UIFactory.Label("Name", cell.transform, "", 30f, rt => rt.TopLeft(8, 196, cellWidth - 16, 64), TextAlign.Center, EventsInterface.Sand);
+            var cell = UIFactory.Panel("Entry" + (i + 1), page.transform, grid.Cell(i), Palette.Row, 22f);
+            // The picture, and under it the name, a little wider than the picture.
+            var lines = new PanelColumn(20, 18, cellWidth - 40);
+            var picture = UIFactory.Image("Picture", cell.transform, sprite(i), lines.Row(170), LockedLook);
+            var name = UIFactory.Label("Name", cell.transform, "", 30f, lines.Space(8).Row(64, cellWidth - 16, -12), TextAlign.Center, Palette.Sand);
             cell.AddComponent(new FishBookUnlock
             {
                 actualSprite = picture.GetComponent<Image>(), fish = fish, fishIndex = i + 1, nameLabel = name, nameKey = nameKey(i),

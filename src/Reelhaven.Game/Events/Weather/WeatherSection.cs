@@ -20,10 +20,10 @@ public sealed class WeatherSection : ISceneSection
         var canvas = context.Get<SceneCanvases>().Main;
         var button = UIFactory.Button("WeatherIcon", canvas, "", 0,
             rt => rt.Place(new Vector2(0f, 0f), new Vector2(30, 30), new Vector2(130, 130), new Vector2(0f, 0f)),
-            color: EventsInterface.Window);
+            color: Palette.Card);
         var plate = button.GetComponent<Image>()!;
         plate.cornerRadius = 65f;
-        plate.outlineColor = EventsInterface.Sea.WithAlpha(0.8f);
+        plate.outlineColor = Palette.Sea.WithAlpha(0.8f);
         var icon = UIFactory.Image("Icon", button.transform, Icons[0], rt => rt.Stretch(18, 18, 18, 18));
         var weather = button.gameObject.AddComponent(new WeatherSystem { weatherStatus = Icons, actualWeatherStatus = icon.GetComponent<Image>() });
         button.onClick.AddListener(() =>

@@ -17,10 +17,12 @@ public sealed class DailyRewardSection : ISceneSection
         var gm = context.Get<GameManagear>();
         var panels = context.Get<SceneCanvases>().Panels;
 
+        // The prize under the title, the two ways to take it under the prize.
+        var column = new PanelColumn(60, 150, 880);
         var (root, window) = EventsInterface.Panel(panels, "DailyRewardPanel", 1000, 640, "ui/icon_daily", "DailyRewardTitle",
             firstContent: w =>
             {
-                var text = UIFactory.Label("Prize", w, "", 40f, rt => rt.TopLeft(60, 150, 880, 250), TextAlign.Center, Color.white);
+                var text = UIFactory.Label("Prize", w, "", 40f, column.Row(250), TextAlign.Center, Color.white);
                 text.wrap = true;
             });
         root.GetComponent<GuiHandle>()!.settleSeconds = Modal.SelfOpenedSettleSeconds;
@@ -28,17 +30,18 @@ public sealed class DailyRewardSection : ISceneSection
         var reward = root.AddComponent(new DailyReward { dailyRewardPanel = root });
         DailyReward.Instance = reward;
 
-        EventsInterface.TextButton(window.transform, "DailyClaimButton", "DailyRewardClaim", rt => rt.TopLeft(70, 480, 400, 110),
-            EventsInterface.Sea, Color.white, reward.ClaimPrize);
-        var twice = EventsInterface.TextButton(window.transform, "DailyDoubleButton", "IdleGainDouble", rt => rt.TopLeft(530, 480, 400, 110),
-            EventsInterface.Cash, EventsInterface.Ink, reward.WatchAd);
+        var ways = new PanelColumn(70, column.Space(80).Top, 860).Buttons(2, 110, 60);
+        EventsInterface.TextButton(window.transform, "DailyClaimButton", "DailyRewardClaim", ways[0],
+            Palette.Sea, Color.white, reward.ClaimPrize);
+        var twice = EventsInterface.TextButton(window.transform, "DailyDoubleButton", "IdleGainDouble", ways[1],
+            Palette.Cash, Palette.Ink, reward.WatchAd);
         var caption = twice.transform.Find("Caption")!.gameObject.GetComponent<RectTransform>()!;
         caption.Stretch(100, 6, 12, 6);
         UIFactory.Image("AdIcon", twice.transform, "ui/icon_ad", rt => rt.Place(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(70, 70), new Vector2(0f, 0.5f)));
 
         var hud = context.TryGet<SceneCanvases>()?.HudButtons;
         if (hud == null) return;
-        var button = EventsInterface.HudButton(hud, "DailyRewardButton", "ui/icon_daily", EventsInterface.Cash, () => DailyReward.Instance?.ShowPrizePanel());
+        var button = EventsInterface.HudButton(hud, "DailyRewardButton", "ui/icon_daily", Palette.Cash, () => DailyReward.Instance?.ShowPrizePanel());
         button.gameObject.SetActive(false);
         gm.dailyReward = button.gameObject;
     }
