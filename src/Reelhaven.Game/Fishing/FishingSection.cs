@@ -157,7 +157,7 @@ public sealed class FishingSection : ISceneSection
         var bar = fill.AddComponent(new Image { sprite = "fishing/catch_bar_fill", preserveAspect = false, raycastTarget = false, fillMethod = FillMethod.Vertical, fillAmount = 0f });
         var hintAt = HarbourView.ToCanvas(new Vector3(s.catchPanelX, s.catchPanelY - s.catchPanelHeight / 2f + 0.45f, 0f));
         var hintOffset = new Vector2(hintAt.X - (top.X - 34), hintAt.Y - top.Y);
-        var hint = UIFactory.Label("CatchHint", holder.transform, "", 34f, rt => rt.Place(Vector2.Zero, hintOffset, new Vector2(310, 60), new Vector2(0.5f, 0.5f)), TextAlign.Center, Color.Hex("#F4F1E8"));
+        var hint = UIFactory.Label("CatchHint", holder.transform, "", 34f, rt => rt.Place(Vector2.Zero, hintOffset, new Vector2(310, 60), new Vector2(0.5f, 0.5f)), TextAlign.Center, Palette.Text);
         // One line in every language: a long translation shrinks rather than crowding the rim.
         hint.autoSize = true;
         hint.wrap = false;
@@ -169,7 +169,7 @@ public sealed class FishingSection : ISceneSection
     private static GameObject BuildCatchStatus(FishingSettings s, Transform canvas)
     {
         var panel = UIFactory.Panel("CatchStatusInformation", canvas,
-            rt => rt.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000, 150)), new Color(0.07f, 0.09f, 0.13f, 0.8f), 60f);
+            rt => rt.Place(new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1000, 150)), Palette.Plate.WithAlpha(0.8f), 60f);
         panel.GetComponent<Image>()!.raycastTarget = false;
         // Results run to two lines in some languages; the text shrinks rather than spill off the plate.
         var text = UIFactory.Label("Text", panel.transform, "", 48f, rt => rt.Stretch(48, 14, 48, 14), TextAlign.Center, Color.white);
@@ -182,11 +182,11 @@ public sealed class FishingSection : ISceneSection
     private static (GameObject holder, Label label) BuildMultiplierLabel(Transform canvas)
     {
         var plate = UIFactory.Panel("GainMultiplerText", canvas,
-            rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 132), new Vector2(300, 76), new Vector2(0.5f, 0f)), new Color(0.07f, 0.09f, 0.13f, 0.72f), 38f);
+            rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 132), new Vector2(300, 76), new Vector2(0.5f, 0f)), Palette.Plate.WithAlpha(0.72f), 38f);
         // A tap on the badge says what the multiplier is.
         var help = plate.AddComponent(new HelpInformations { helpKey = "TapMultiplierHelp" });
         plate.AddComponent<Button>().onClick.AddListener(help.ShowHelpPanel);
-        var label = UIFactory.Label("GainmMultiplerInformation", plate.transform, "", 48f, rt => rt.Stretch(12, 4, 12, 4), TextAlign.Center, Gain);
+        var label = UIFactory.Label("GainmMultiplerInformation", plate.transform, "", 48f, rt => rt.Stretch(12, 4, 12, 4), TextAlign.Center, Palette.Gain);
         label.raycastTarget = false;
         plate.SetActive(false);
         return (plate, label);

@@ -18,14 +18,14 @@ public sealed class ScreenNoteSection : ISceneSection
         var host = new GameObject("ScreenNote");
         var plate = UIFactory.Panel("ScreenNotePlate", top,
             rt => rt.Place(new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1300, 110), new Vector2(0.5f, 0f)),
-            new Color(0.07f, 0.09f, 0.13f, 1f), 40f);
+            Palette.Plate, 40f);
         // It often lands over a panel (the link buttons are in the settings), so it is solid and edged:
         // the panel's own texts must not show through it.
         var image = plate.GetComponent<Image>()!;
         image.raycastTarget = false;
         image.outline = 3f;
-        image.outlineColor = GameCoreSection.CashOrange.WithAlpha(0.8f);
-        var label = UIFactory.Label("Text", plate.transform, "", 36f, rt => rt.Stretch(28, 6, 28, 6), TextAlign.Center, GameCoreSection.NoticeText);
+        image.outlineColor = Palette.Cash.WithAlpha(0.8f);
+        var label = UIFactory.Label("Text", plate.transform, "", 36f, rt => rt.Stretch(28, 6, 28, 6), TextAlign.Center, Palette.Text);
         // A long address wraps to a second line before the text shrinks.
         label.autoSize = true;
         plate.SetActive(false);

@@ -29,7 +29,7 @@ public static class ControlsHelpPanel
         var box = UIFactory.Panel(name, panel, place, SettingsSection.Row, 22f);
         box.GetComponent<Image>()!.raycastTarget = false;
         PanelKit.Text(box.transform, "Title", titleKey, 40, new PanelColumn(28, 16, w - 56).Row(56), TextAlign.Left, SettingsSection.Sea);
-        var list = PanelKit.Text(box.transform, "List", listKey, 31, rt => rt.Stretch(28, 84, 24, 20), TextAlign.TopLeft, Color.Hex("#F4F1E8"));
+        var list = PanelKit.Text(box.transform, "List", listKey, 31, rt => rt.Stretch(28, 84, 24, 20), TextAlign.TopLeft, Palette.Text);
         list.autoSize = true;
     }
 }

@@ -354,7 +354,7 @@ public sealed class SettingsSection : ISceneSection
         PanelKit.Text(t, "Information", "ExportInformation", 34, column.Row(110), TextAlign.Left, Muted);
         var field = Field(t, "SaveText", column.Space(20).Row(96));
         field.readOnly = true;
-        var copied = PanelKit.Text(t, "Copied", "Copied", 34, column.Space(16).Row(50, 600), TextAlign.Left, Color.Hex("#7CFC8A"));
+        var copied = PanelKit.Text(t, "Copied", "Copied", 34, column.Space(16).Row(50, 600), TextAlign.Left, Palette.Gain);
         copied.gameObject.SetActive(false);
         var buttons = column.Space(18).Buttons(100, 20, 420, 480);
         IconButton(t, "Copy", "settings/icon_clipboard", "Copy", buttons[0], () =>

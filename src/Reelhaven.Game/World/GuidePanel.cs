@@ -26,10 +26,10 @@ public static class GuidePanel
         }
 
         var window = UIFactory.Panel("Window", root.transform,
-            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1560, 330), new Vector2(0.5f, 1f)), new Color(0.07f, 0.09f, 0.13f, 0.96f), 36f);
+            rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(1560, 330), new Vector2(0.5f, 1f)), Palette.Plate.WithAlpha(0.96f), 36f);
         var image = window.GetComponent<Image>()!;
         image.outline = 4f;
-        image.outlineColor = GameCoreSection.CashOrange.WithAlpha(0.8f);
+        image.outlineColor = Palette.Cash.WithAlpha(0.8f);
         window.AddComponent(new Fade { nameFade = "image" });
         // A tap on the card itself closes it; the card keeps its look while it settles, only the close button greys.
         var card = window.AddComponent(new Button { disabledColor = Color.white });
@@ -38,10 +38,11 @@ public static class GuidePanel
 
         var portrait = UIFactory.Panel("Portrait", window.transform, rt => rt.Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(250, 270), new Vector2(0f, 0.5f)), Color.Hex("#2E7D8C"), 28f);
         UIFactory.Image("Face", portrait.transform, "world/harbour_master", rt => rt.Stretch(16, 10, 16, 4));
-        var name = UIFactory.Label("Name", window.transform, "", 34f, rt => rt.TopLeft(310, 20, 900, 50), TextAlign.Left, GameCoreSection.CashOrange);
+        // Beside the portrait: his name, and under it the advice, which fills the rest of the card.
+        var name = UIFactory.Label("Name", window.transform, "", 34f, new PanelColumn(310, 20, 900).Row(50), TextAlign.Left, Palette.Cash);
         name.gameObject.AddComponent(new TranslatedLabel { key = "HarbourMasterName" });
 
-        var text = UIFactory.Label("GuideInformation", window.transform, "", 42f, rt => rt.Stretch(310, 74, 130, 24), TextAlign.Left, WorldSection.PanelText);
+        var text = UIFactory.Label("GuideInformation", window.transform, "", 42f, rt => rt.Stretch(310, 74, 130, 24), TextAlign.Left, Palette.Text);
         // Longer languages shrink to fit rather than run off the panel.
         text.autoSize = true;
 
