@@ -4,7 +4,6 @@ using System.Numerics;
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
-using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;
 
 /// <summary>The panels and buttons of the events, on the look they share with the rewards' cards.</summary>
@@ -33,20 +32,6 @@ public static class EventsInterface
         window.AddComponent(new Fade { nameFade = "image" });
         root.SetActive(false);
         return (root, window);
-    }
-
-    /// <summary>A round button for the top row of the interface, with an icon.</summary>
-    public static Button HudButton(Transform row, string name, string icon, Color color, Action onClick)
-    {
-        var button = UIFactory.Button(name, row, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: color);
-        button.GetComponent<Image>()!.cornerRadius = 65f;
-        UIFactory.Image("Icon", button.transform, icon, rt => rt.Stretch(22, 22, 22, 22));
-        button.onClick.AddListener(() =>
-        {
-            EffectSound.Play(SoundLibrary.Get("button"), Vector3.Zero);
-            onClick();
-        });
-        return button;
     }
 
     /// <summary>A wide button with a translated caption.</summary>

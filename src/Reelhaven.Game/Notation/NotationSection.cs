@@ -5,7 +5,6 @@ using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;
-using Reelhaven.Game.Settings;
 
 /// <summary>The settings' row that picks how sums are written, under the links' column.</summary>
 public sealed class NotationSection : ISceneSection
@@ -19,7 +18,7 @@ public sealed class NotationSection : ISceneSection
         var t = settings.transform;
         // A line under the store button, at the foot of the links' column: the caption, then a button a notation.
         var line = new PanelLine(new PanelColumn(834, 834f, 740), 834, 58);
-        var caption = PanelKit.Text(t, "NotationTitle", "SettingsNotation", 30, line.Cell(140), TextAlign.Left, SettingsSection.Muted);
+        var caption = PanelKit.Text(t, "NotationTitle", "SettingsNotation", 30, line.Cell(140), TextAlign.Left, Palette.Muted);
         caption.autoSize = true;
         caption.wrap = false;
         var row = settings.AddComponent(new NotationRow());
@@ -35,7 +34,7 @@ public sealed class NotationSection : ISceneSection
             {
                 EffectSound.Play(SoundLibrary.Get("button"), Vector3.Zero);
                 row.Pick(notation);
-            }, SettingsSection.Row);
+            }, Palette.Row);
             var label = UIFactory.Label("Text", b.transform, "", 28, rt => rt.Stretch(8, 2, 8, 2));
             label.autoSize = true;
             label.wrap = false;

@@ -26,9 +26,9 @@ public static class ControlsHelpPanel
 
     private static void Column(Transform panel, string name, string titleKey, string listKey, Action<RectTransform> place, float w)
     {
-        var box = UIFactory.Panel(name, panel, place, SettingsSection.Row, 22f);
+        var box = UIFactory.Panel(name, panel, place, Palette.Row, 22f);
         box.GetComponent<Image>()!.raycastTarget = false;
-        PanelKit.Text(box.transform, "Title", titleKey, 40, new PanelColumn(28, 16, w - 56).Row(56), TextAlign.Left, SettingsSection.Sea);
+        PanelKit.Text(box.transform, "Title", titleKey, 40, new PanelColumn(28, 16, w - 56).Row(56), TextAlign.Left, Palette.Sea);
         var list = PanelKit.Text(box.transform, "List", listKey, 31, rt => rt.Stretch(28, 84, 24, 20), TextAlign.TopLeft, Palette.Text);
         list.autoSize = true;
     }

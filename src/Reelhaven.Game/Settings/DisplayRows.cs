@@ -25,7 +25,7 @@ public static class DisplayRows
 
         // Under the panel's own rows: the title, then one line with full screen, the frame rate and its choices, and vertical sync.
         var column = new PanelColumn(50, top - 40f, 1540);
-        PanelKit.Text(t, "DisplayTitle", "SettingsDisplay", 36, column.Row(50, 700, 4), TextAlign.Left, SettingsSection.Muted);
+        PanelKit.Text(t, "DisplayTitle", "SettingsDisplay", 36, column.Row(50, 700, 4), TextAlign.Left, Palette.Muted);
         var line = new PanelLine(column.Space(4), 50, SettingRow.ToggleHeight);
         rows.fullScreen = Toggle(t, "FullScreen", "SettingsFullScreen", line.Cell(470), rows.FullScreenToggle);
 
@@ -42,15 +42,15 @@ public static class DisplayRows
             {
                 EffectSound.Play(SoundLibrary.Get("button"), Vector3.Zero);
                 rows.ChooseCap(index);
-            }, SettingsSection.Row);
+            }, Palette.Row);
             line.Space(12);
         }
         rows.capButtons = caps;
         rows.displayRateLabel = UIFactory.Label("Text", caps[2].transform, "", 36, r => r.Stretch(8, 4, 8, 4));
         rows.verticalSync = Toggle(t, "VerticalSync", "SettingsVerticalSync", line.Space(16).Cell(390), rows.VerticalSyncToggle);
 
-        var keys = SettingsSection.IconButton(t, "ControlsHelp", null, "SettingsControls", TitleRow.Beside(0, 380, 80), () =>
-            helpPanel.GetComponent<GuiHandle>()!.DisbaleOrEnable(), SettingsSection.Deep, 34);
+        var keys = IconButton.Build(t, "ControlsHelp", null, "SettingsControls", TitleRow.Beside(0, 380, 80), () =>
+            helpPanel.GetComponent<GuiHandle>()!.DisbaleOrEnable(), Palette.Deep, 34);
         keys.gameObject.name = "ControlsHelp";
         return rows;
     }

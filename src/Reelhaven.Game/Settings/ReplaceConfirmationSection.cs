@@ -94,7 +94,7 @@ public sealed class ReplaceConfirmationSection : ISceneSection
     {
         // The list keeps its rows; the panel grows to hold the button below them, at its foot.
         files.GetComponent<RectTransform>()!.Centered(1200, 960, 0, 40);
-        var button = SettingsSection.IconButton(files.transform, "RestoreBeforeLoad", "settings/icon_import", "RestoreBeforeLoad",
+        var button = IconButton.Build(files.transform, "RestoreBeforeLoad", "settings/icon_import", "RestoreBeforeLoad",
             PanelFoot.Row(60, 1080, 90, 34), () => TextSaveManagear.Instance?.RestoreBeforeLastLoad(), TownInterface.Coral, 38);
         button.gameObject.AddComponent<RestoreAvailability>();
     }

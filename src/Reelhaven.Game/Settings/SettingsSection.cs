@@ -5,7 +5,6 @@ using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Game.Interface;
-using Reelhaven.Game.Platform;
 using Reelhaven.Game.Rewards.Ads;
 using Reelhaven.Game.Scene;
 
@@ -71,14 +70,7 @@ public sealed class SettingsSection : ISceneSection
         var hud = ctx.TryGet<SceneCanvases>()?.HudButtons;
         if (hud != null)
         {
-            var gear = UIFactory.Button("SettingsButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Deep);
-            gear.GetComponent<Image>()!.cornerRadius = 65f;
-            UIFactory.Image("Icon", gear.transform, "ui/icon_settings", rt => rt.Stretch(22, 22, 22, 22));
-            gear.onClick.AddListener(() =>
-            {
-                EffectSound.Play(SoundLibrary.Get("button"), Vector3.Zero);
-                settingsPanel.GetComponent<GuiHandle>()!.DisbaleOrEnable();
-            });
+            HudButton.Build(hud, "SettingsButton", "ui/icon_settings", Palette.Deep, () => settingsPanel.GetComponent<GuiHandle>()!.DisbaleOrEnable());
         }
 
         // The panels that open often may show a full-screen advert.
@@ -142,27 +134,6 @@ public sealed class SettingsSection : ISceneSection
 
     // ---- shared pieces ----
 
-    /// <summary>A button with an icon at its left and a translated caption.</summary>
-    public static Button IconButton(Transform parent, string name, string? icon, string key, Action<RectTransform> place, Action onClick, Color color, float size = 38)
-    {
-        var b = UIFactory.Button(name, parent, "", 0, place, () =>
-        {
-            EffectSound.Play(SoundLibrary.Get("button"), Vector3.Zero);
-            onClick();
-        }, color);
-        float left = 16;
-        if (icon != null)
-        {
-            UIFactory.Image("Icon", b.transform, icon, rt => rt.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(58, 58), new Vector2(0, 0.5f)));
-            left = 76;
-        }
-        // The caption starts just past the icon so that "Load from cloud" keeps the size of its neighbours.
-        var caption = PanelKit.Text(b.transform, "Text", key, size, rt => rt.Stretch(left, 4, 8, 4));
-        caption.autoSize = true;
-        caption.wrap = false;
-        return b;
-    }
-
     // ---- settings ----
 
     private static GameObject BuildSettingsPanel(Transform parent, SettingsLinks links, TextSaveManagear text, AdPrivacyHandle privacy, Scene scene)
@@ -182,7 +153,7 @@ public sealed class SettingsSection : ISceneSection
         settings.lowerSettings = SettingRow.Toggle(t, "LowerQuality", "SettingsLowerQuality", left.Space(12).Row(SettingRow.ToggleHeight), 36, settings.LowerSettingsToggle);
         settings.signedIn = SettingRow.Toggle(t, "SignedIn", "SettingsSignedIn", left.Space(12).Row(SettingRow.ToggleHeight), 36, settings.SignInToggle);
 
-        var refuse = IconButton(t, "RefusePersonalAds", "settings/icon_shield", "SettingsPersonalAds", left.Space(12).Row(80), () =>
+        var refuse = IconButton.Build(t, "RefusePersonalAds", "settings/icon_shield", "SettingsPersonalAds", left.Space(12).Row(80), () =>
         {
             privacy.DisableAnalitycs();
             settings.RefreshPrivacy();
@@ -203,23 +174,23 @@ public sealed class SettingsSection : ISceneSection
         var right = new PanelColumn(830, 126, 745);
         PanelKit.Text(t, "SavesTitle", "SettingsSaves", 36, right.Row(50, 740, 4), TextAlign.Left, Muted);
         var saves = right.Space(4).Buttons(2, 86, 15);
-        IconButton(t, "Export", "settings/icon_export", "SettingsExport", saves[0], text.TextSave, Sea);
-        IconButton(t, "Import", "settings/icon_import", "SettingsImport", saves[1], text.ShowTextLoadPanel, Sea);
+        IconButton.Build(t, "Export", "settings/icon_export", "SettingsExport", saves[0], text.TextSave, Sea);
+        IconButton.Build(t, "Import", "settings/icon_import", "SettingsImport", saves[1], text.ShowTextLoadPanel, Sea);
         var cloud = right.Space(14).Buttons(2, 86, 15);
-        IconButton(t, "CloudSave", "settings/icon_cloud", "SettingsCloudSave", cloud[0], () => Cloud()?.SaveGame(), Deep);
-        IconButton(t, "CloudLoad", "settings/icon_cloud", "SettingsCloudLoad", cloud[1], () => Cloud()?.LoadGame(), Deep);
+        IconButton.Build(t, "CloudSave", "settings/icon_cloud", "SettingsCloudSave", cloud[0], () => Cloud()?.SaveGame(), Deep);
+        IconButton.Build(t, "CloudLoad", "settings/icon_cloud", "SettingsCloudLoad", cloud[1], () => Cloud()?.LoadGame(), Deep);
         var games = right.Space(14).Buttons(2, 86, 15);
-        IconButton(t, "Achievements", "settings/icon_trophy", "SettingsAchievements", games[0], settings.ShowAchivments, Cash.WithAlpha(0.85f));
-        IconButton(t, "Leaderboard", "settings/icon_leaderboard", "SettingsLeaderboard", games[1], settings.ShowScore, Cash.WithAlpha(0.85f));
+        IconButton.Build(t, "Achievements", "settings/icon_trophy", "SettingsAchievements", games[0], settings.ShowAchivments, Cash.WithAlpha(0.85f));
+        IconButton.Build(t, "Leaderboard", "settings/icon_leaderboard", "SettingsLeaderboard", games[1], settings.ShowScore, Cash.WithAlpha(0.85f));
 
         PanelKit.Text(t, "LinksTitle", "SettingsLinks", 36, right.Space(20).Row(50, 740, 4), TextAlign.Left, Muted);
         var mail = right.Space(4).Buttons(2, 86, 15);
-        IconButton(t, "Feedback", "settings/icon_mail", "SettingsFeedback", mail[0], settings.EmailOwner, Row);
-        IconButton(t, "Privacy", "settings/icon_shield", "SettingsPrivacy", mail[1], settings.OpenPrivacyPolicy, Row);
+        IconButton.Build(t, "Feedback", "settings/icon_mail", "SettingsFeedback", mail[0], settings.EmailOwner, Row);
+        IconButton.Build(t, "Privacy", "settings/icon_shield", "SettingsPrivacy", mail[1], settings.OpenPrivacyPolicy, Row);
         var social = right.Space(14).Buttons(2, 86, 15);
-        IconButton(t, "Facebook", "settings/icon_chat", "SettingsFacebook", social[0], settings.OpenFacebook, Row);
-        IconButton(t, "Twitter", "settings/icon_chat", "SettingsTwitter", social[1], settings.OpenTwitter, Row);
-        IconButton(t, "Store", "settings/icon_store", "SettingsRateStore", right.Space(14).Row(86), settings.GoToMobileStore, Coral);
+        IconButton.Build(t, "Facebook", "settings/icon_chat", "SettingsFacebook", social[0], settings.OpenFacebook, Row);
+        IconButton.Build(t, "Twitter", "settings/icon_chat", "SettingsTwitter", social[1], settings.OpenTwitter, Row);
+        IconButton.Build(t, "Store", "settings/icon_store", "SettingsRateStore", right.Space(14).Row(86), settings.GoToMobileStore, Coral);
 
         // The version, small in the corner, for a player's report.
         UIFactory.Label("Version", t, "v" + GameVersion.Text, 24, right.Space(16).Row(32, 280, 500), TextAlign.Right, Muted.WithAlpha(0.6f));
@@ -248,8 +219,8 @@ public sealed class SettingsSection : ISceneSection
         RateOpenAndroid.Instance = rate;
         // "Later" at the left, the rating at the right.
         var answers = column.Space(50).Buttons(2, 100, 40);
-        IconButton(t, "RateButton", "ui/icon_star", "RateButton", answers[1], rate.MarketOpen, Green, 42);
-        IconButton(t, "Later", null, "RateLater", answers[0], rate.DisableEnablePanel, Row, 40);
+        IconButton.Build(t, "RateButton", "ui/icon_star", "RateButton", answers[1], rate.MarketOpen, Green, 42);
+        IconButton.Build(t, "Later", null, "RateLater", answers[0], rate.DisableEnablePanel, Row, 40);
         panel.SetActive(false);
         return panel;
     }
@@ -357,12 +328,12 @@ public sealed class SettingsSection : ISceneSection
         var copied = PanelKit.Text(t, "Copied", "Copied", 34, column.Space(16).Row(50, 600), TextAlign.Left, Palette.Gain);
         copied.gameObject.SetActive(false);
         var buttons = column.Space(18).Buttons(100, 20, 420, 480);
-        IconButton(t, "Copy", "settings/icon_clipboard", "Copy", buttons[0], () =>
+        IconButton.Build(t, "Copy", "settings/icon_clipboard", "Copy", buttons[0], () =>
         {
             scene.Services.Clipboard.SetText(text.playerSave);
             copied.gameObject.SetActive(true);
         }, Sea, 42);
-        IconButton(t, "SaveToFile", "settings/icon_file", "SaveToFile", buttons[1], () => text.SaveToFile(), Deep, 40);
+        IconButton.Build(t, "SaveToFile", "settings/icon_file", "SaveToFile", buttons[1], () => text.SaveToFile(), Deep, 40);
         panel.AddComponent(new HideOnShow { target = copied.gameObject });
         panel.SetActive(false);
         return panel;
@@ -379,12 +350,12 @@ public sealed class SettingsSection : ISceneSection
         var field = Field(t, "SaveText", column.Space(20).Row(96));
         field.gameObject.AddComponent(new TranslatedPlaceholder { key = "ImportPlaceholder", field = field });
         var buttons = column.Space(84).Buttons(100, 20, 330, 440, 470);
-        IconButton(t, "Paste", "settings/icon_clipboard", "Paste", buttons[0], () =>
+        IconButton.Build(t, "Paste", "settings/icon_clipboard", "Paste", buttons[0], () =>
         {
             field.text = (scene.Services.Clipboard.GetText() ?? "").Trim();
         }, Sea, 40);
-        IconButton(t, "LoadFromFile", "settings/icon_file", "LoadFromFile", buttons[1], () => text.fileListPanel?.SetActive(true), Deep, 38);
-        IconButton(t, "Confirm", null, "ImportConfirm", buttons[2], () =>
+        IconButton.Build(t, "LoadFromFile", "settings/icon_file", "LoadFromFile", buttons[1], () => text.fileListPanel?.SetActive(true), Deep, 38);
+        IconButton.Build(t, "Confirm", null, "ImportConfirm", buttons[2], () =>
         {
             if (text.LoadText()) panel.SetActive(false);
         }, Green, 40);

@@ -6,7 +6,6 @@ using Reelhaven.Game.Fishing;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Rewards;
 using Reelhaven.Game.Scene;
-using Reelhaven.Game.Settings;
 
 /// <summary>
 /// The player's statistics: their keeper, the panel that shows them (laid out as the achievements are),
@@ -32,8 +31,8 @@ public sealed class StatisticsSection : ISceneSection
         var settings = ctx.TryGet<SettingsPanels>()?.Settings;
         if (settings != null)
         {
-            var open = SettingsSection.IconButton(settings.transform, "Statistics", "settings/icon_statistics", "SettingsStatistics",
-                TitleRow.Beside(1, 380, 80), () => panel.GetComponent<GuiHandle>()!.DisbaleOrEnable(), SettingsSection.Deep, 34);
+            var open = IconButton.Build(settings.transform, "Statistics", "settings/icon_statistics", "SettingsStatistics",
+                TitleRow.Beside(1, 380, 80), () => panel.GetComponent<GuiHandle>()!.DisbaleOrEnable(), Palette.Deep, 34);
             open.gameObject.name = "Statistics";
         }
         ctx.Set(keeper);
@@ -52,7 +51,7 @@ public sealed class StatisticsSection : ISceneSection
         for (int i = 0; i < figures.Length; i++)
         {
             int column = i < LeftColumn ? 0 : 1, line = column == 0 ? i : i - LeftColumn;
-            var row = UIFactory.Panel(figures[i].ToString(), t, grid.Cell(line * 2 + column, 2, 82, 20, 10), SettingsSection.Row, 18f);
+            var row = UIFactory.Panel(figures[i].ToString(), t, grid.Cell(line * 2 + column, 2, 82, 20, 10), Palette.Row, 18f);
             row.GetComponent<Image>()!.raycastTarget = false;
             var caption = PanelKit.Text(row.transform, "Caption", StatisticsText.CaptionKey(figures[i]), 32, new RowCells(22).Cell(430), TextAlign.Left);
             caption.autoSize = true;
@@ -68,5 +67,5 @@ public sealed class StatisticsSection : ISceneSection
 
     // Sums in the cash colour, as everywhere; the other figures in white.
     private static Color ValueColor(StatisticsFigure f) =>
-        f is StatisticsFigure.CashThisPrestige or StatisticsFigure.CashAllTime or StatisticsFigure.BestOfflineEarnings ? SettingsSection.Cash : Color.white;
+        f is StatisticsFigure.CashThisPrestige or StatisticsFigure.CashAllTime or StatisticsFigure.BestOfflineEarnings ? Palette.Cash : Color.white;
 }

@@ -40,7 +40,7 @@ public sealed class FishBookSection : ISceneSection
 
         var hud = context.TryGet<SceneCanvases>()?.HudButtons;
         if (hud != null)
-            EventsInterface.HudButton(hud, "FishBookButton", "ui/icon_fish", Palette.Deep, () =>
+            HudButton.Build(hud, "FishBookButton", "ui/icon_fish", Palette.Deep, () =>
             {
                 if (gm.guiActivated != 0) return;
                 items.SetActive(false);

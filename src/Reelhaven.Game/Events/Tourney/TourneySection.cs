@@ -31,7 +31,7 @@ public sealed class TourneySection : ISceneSection
 
         var hud = context.TryGet<SceneCanvases>()?.HudButtons;
         if (hud == null) return;
-        var button = EventsInterface.HudButton(hud, "TourneyButton", "events/trophy", Palette.Sea, tourney.ShowTourneyPanel);
+        var button = HudButton.Build(hud, "TourneyButton", "events/trophy", Palette.Sea, tourney.ShowTourneyPanel);
         button.gameObject.SetActive(false);
         gm.tourneyButton = button.gameObject;
     }

@@ -41,7 +41,7 @@ public sealed class DailyRewardSection : ISceneSection
 
         var hud = context.TryGet<SceneCanvases>()?.HudButtons;
         if (hud == null) return;
-        var button = EventsInterface.HudButton(hud, "DailyRewardButton", "ui/icon_daily", Palette.Cash, () => DailyReward.Instance?.ShowPrizePanel());
+        var button = HudButton.Build(hud, "DailyRewardButton", "ui/icon_daily", Palette.Cash, () => DailyReward.Instance?.ShowPrizePanel());
         button.gameObject.SetActive(false);
         gm.dailyReward = button.gameObject;
     }
