@@ -20,7 +20,7 @@ public sealed class DecisionSection : ISceneSection
         // The decision's text under the title, its two answers under the text.
         var column = new PanelColumn(70, 140, 1060);
         // The panel has no close button and ignores the back key: a decision waits for its answer.
-        var (root, window) = EventsInterface.Panel(panels, "DecisionPanel", 1200, 720, "ui/icon_chest", "DecisionTitle",
+        var (root, window) = CardWindow.Panel(panels, "DecisionPanel", 1200, 720, "ui/icon_chest", "DecisionTitle",
             closable: false, backKeyCloses: false,
             firstContent: w =>
             {
@@ -45,9 +45,9 @@ public sealed class DecisionSection : ISceneSection
         });
 
         var answers = new PanelColumn(120, column.Space(40).Top, 960).Buttons(2, 110, 80);
-        EventsInterface.TextButton(window.transform, "YesButton", "Yes", answers[0],
+        TextButton.Build(window.transform, "YesButton", "Yes", answers[0],
             Palette.Go, Color.white, () => Answer(system, "Yes"));
-        EventsInterface.TextButton(window.transform, "NoButton", "No", answers[1],
+        TextButton.Build(window.transform, "NoButton", "No", answers[1],
             Palette.Danger, Color.white, () => Answer(system, "No"));
         context.Set(system);
     }

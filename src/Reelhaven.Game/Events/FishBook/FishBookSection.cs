@@ -22,7 +22,7 @@ public sealed class FishBookSection : ISceneSection
     {
         var gm = context.Get<GameManagear>();
         var panels = context.Get<SceneCanvases>().Panels;
-        var (root, window) = EventsInterface.Panel(panels, "FishBookPanel", 1440, 860, "ui/icon_fish", "FishBookTitle");
+        var (root, window) = CardWindow.Panel(panels, "FishBookPanel", 1440, 860, "ui/icon_fish", "FishBookTitle");
 
         // The two tabs in a line under the title, the page shown under them; its counter stands at the tabs' right.
         var column = new PanelColumn(40, 130, 1360);
@@ -64,7 +64,7 @@ public sealed class FishBookSection : ISceneSection
     private sealed record PageLayout(float Top, float TabLine, Action<RectTransform> Place);
 
     private static Button Tab(Transform window, string name, string key, Action<RectTransform> place, Action onClick) =>
-        EventsInterface.TextButton(window, name, key, place, TabIdle, Color.white, onClick);
+        TextButton.Build(window, name, key, place, TabIdle, Color.white, onClick);
 
     private static GameObject Page(Transform window, PageLayout layout, string panelName, int count, int perRow, Func<int, string> sprite, Func<int, string> nameKey, bool fish)
     {

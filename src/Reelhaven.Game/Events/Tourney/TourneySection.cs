@@ -18,14 +18,14 @@ public sealed class TourneySection : ISceneSection
         Label? description = null;
         // The tourney's text under the title, its start button centred under the text.
         var column = new PanelColumn(60, 150, 880);
-        var (root, window) = EventsInterface.Panel(panels, "TourneyPanel", 1000, 640, "events/trophy", "TourneyTitle",
+        var (root, window) = CardWindow.Panel(panels, "TourneyPanel", 1000, 640, "events/trophy", "TourneyTitle",
             firstContent: w =>
             {
                 description = UIFactory.Label("Description", w, "", 42f, column.Row(290), TextAlign.Center, Color.white);
                 description.wrap = true;
             });
         var tourney = new GameObject("FishingTourney").AddComponent(new FishingTourney { tourneyPanel = root, tournenyDescription = description });
-        EventsInterface.TextButton(window.transform, "StartButton", "TourneyStartButton", column.Space(40).Row(110, 500, 190),
+        TextButton.Build(window.transform, "StartButton", "TourneyStartButton", column.Space(40).Row(110, 500, 190),
             Palette.Go, Color.white, tourney.StartTourney);
         context.Set(tourney);
 

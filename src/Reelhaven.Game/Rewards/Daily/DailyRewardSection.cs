@@ -3,7 +3,6 @@ namespace Reelhaven.Game.Rewards.Daily;
 using System.Numerics;
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
-using Reelhaven.Game.Events;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
 
@@ -19,7 +18,7 @@ public sealed class DailyRewardSection : ISceneSection
 
         // The prize under the title, the two ways to take it under the prize.
         var column = new PanelColumn(60, 150, 880);
-        var (root, window) = EventsInterface.Panel(panels, "DailyRewardPanel", 1000, 640, "ui/icon_daily", "DailyRewardTitle",
+        var (root, window) = CardWindow.Panel(panels, "DailyRewardPanel", 1000, 640, "ui/icon_daily", "DailyRewardTitle",
             firstContent: w =>
             {
                 var text = UIFactory.Label("Prize", w, "", 40f, column.Row(250), TextAlign.Center, Color.white);
@@ -31,9 +30,9 @@ public sealed class DailyRewardSection : ISceneSection
         DailyReward.Instance = reward;
 
         var ways = new PanelColumn(70, column.Space(80).Top, 860).Buttons(2, 110, 60);
-        EventsInterface.TextButton(window.transform, "DailyClaimButton", "DailyRewardClaim", ways[0],
+        TextButton.Build(window.transform, "DailyClaimButton", "DailyRewardClaim", ways[0],
             Palette.Sea, Color.white, reward.ClaimPrize);
-        var twice = EventsInterface.TextButton(window.transform, "DailyDoubleButton", "IdleGainDouble", ways[1],
+        var twice = TextButton.Build(window.transform, "DailyDoubleButton", "IdleGainDouble", ways[1],
             Palette.Cash, Palette.Ink, reward.WatchAd);
         var caption = twice.transform.Find("Caption")!.gameObject.GetComponent<RectTransform>()!;
         caption.Stretch(100, 6, 12, 6);
