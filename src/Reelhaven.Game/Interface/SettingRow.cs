@@ -45,6 +45,9 @@ public static class SettingRow
         float labelWidth = 310f, float sliderWidth = 346f)
     {
         var row = UIFactory.Panel(name, parent, place, Palette.Row, 18f);
+        // The label's default width holds the longest of the settings' ("Efekty dźwiękowe") at the size of
+        // the others, so "Muzyka" above it does not read larger; a still longer one shrinks rather than run
+        // under the slider.
         var across = new RowCells(20f, gap: 14f);
         var label = PanelKit.Text(row.transform, "Label", key, 36, across.Cell(labelWidth), TextAlign.Left);
         label.autoSize = true;
