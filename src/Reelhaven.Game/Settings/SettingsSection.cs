@@ -132,8 +132,6 @@ public sealed class SettingsSection : ISceneSection
         return new[] { water };
     }
 
-    // ---- shared pieces ----
-
     // ---- settings ----
 
     private static GameObject BuildSettingsPanel(Transform parent, SettingsLinks links, TextSaveManagear text, AdPrivacyHandle privacy, Scene scene)
