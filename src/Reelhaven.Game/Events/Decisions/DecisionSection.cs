@@ -7,15 +7,10 @@ using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;
 
 /// <summary>The decision system and its panel: the story of the decision and its two answers.</summary>
-public sealed class DecisionSection : ISceneSection
+public sealed class DecisionSection() : ContentSection<DecisionContent>(SceneOrder.Events, DecisionContent.LoadShipped)
 {
-    public int Order => SceneOrder.Events;
-
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, DecisionContent content, Transform panels)
     {
-        var content = DecisionContent.LoadShipped();
-        var panels = context.Get<SceneCanvases>().Panels;
-
         Label? description = null;
         // The panel has no close button and ignores the back key: a decision waits for its answer.
         var (root, window) = EventsInterface.Panel(panels, "DecisionPanel", 1200, 720, "ui/icon_chest", "DecisionTitle",

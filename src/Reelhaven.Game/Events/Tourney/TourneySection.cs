@@ -5,15 +5,10 @@ using Reelhaven.Game.Core;
 using Reelhaven.Game.Scene;
 
 /// <summary>The tourney button of the interface (hidden until the guide offers the tourney) and the tourney panel.</summary>
-public sealed class TourneySection : ISceneSection
+public sealed class TourneySection() : GameSection(SceneOrder.Events)
 {
-    public int Order => SceneOrder.Events;
-
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, GameManagear gm, Transform panels)
     {
-        var gm = context.Get<GameManagear>();
-        var panels = context.Get<SceneCanvases>().Panels;
-
         Label? description = null;
         var (root, window) = EventsInterface.Panel(panels, "TourneyPanel", 1000, 640, "events/trophy", "TourneyTitle",
             firstContent: w =>

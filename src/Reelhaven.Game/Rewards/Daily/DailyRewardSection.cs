@@ -8,15 +8,10 @@ using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
 
 /// <summary>The daily-reward button of the interface (the game manager shows it on a new day) and its prize panel.</summary>
-public sealed class DailyRewardSection : ISceneSection
+public sealed class DailyRewardSection() : GameSection(SceneOrder.Events)
 {
-    public int Order => SceneOrder.Events;
-
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, GameManagear gm, Transform panels)
     {
-        var gm = context.Get<GameManagear>();
-        var panels = context.Get<SceneCanvases>().Panels;
-
         var (root, window) = EventsInterface.Panel(panels, "DailyRewardPanel", 1000, 640, "ui/icon_daily", "DailyRewardTitle",
             firstContent: w =>
             {
