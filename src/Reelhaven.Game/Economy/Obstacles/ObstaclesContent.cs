@@ -4,7 +4,7 @@ using Reelhaven.Engine;
 using Reelhaven.Game.Economy.Workers;
 
 /// <summary>The six obstacles on the seabed and the sprite of the bubbles their removal sends up.</summary>
-public sealed class ObstaclesContent
+public sealed class ObstaclesContent : IContentTable
 {
     public string effect = "";
     public ObstacleSettings[] obstacles = Array.Empty<ObstacleSettings>();
@@ -16,12 +16,7 @@ public sealed class ObstaclesContent
 
     public static ObstaclesContent LoadShipped() => Load(ShippedPath);
 
-    public static ObstaclesContent Load(string path)
-    {
-        var content = ContentCheck.Read(path, WorkersJsonContext.Default.ObstaclesContent);
-        content.Check(path);
-        return content;
-    }
+    public static ObstaclesContent Load(string path) => ContentCheck.Load(path, WorkersJsonContext.Default.ObstaclesContent);
 
     public void Check(string path)
     {

@@ -4,7 +4,7 @@ using Reelhaven.Engine;
 using Reelhaven.Game.Economy.Workers;
 
 /// <summary>The underwater ship's stages, its divers and the shop's items with their fish, from content/economy/underwater.json.</summary>
-public sealed class UnderWaterContent
+public sealed class UnderWaterContent : IContentTable
 {
     public UnderWaterPieceSettings[] shipStages = Array.Empty<UnderWaterPieceSettings>();
     public UnderWaterPieceSettings[] divers = Array.Empty<UnderWaterPieceSettings>();
@@ -24,12 +24,7 @@ public sealed class UnderWaterContent
 
     public static UnderWaterContent LoadShipped() => Load(ShippedPath);
 
-    public static UnderWaterContent Load(string path)
-    {
-        var content = ContentCheck.Read(path, WorkersJsonContext.Default.UnderWaterContent);
-        content.Check(path);
-        return content;
-    }
+    public static UnderWaterContent Load(string path) => ContentCheck.Load(path, WorkersJsonContext.Default.UnderWaterContent);
 
     public int[] MaxLevels => items.OrderBy(i => i.itemIndex).Select(i => i.maxLevel).ToArray();
 

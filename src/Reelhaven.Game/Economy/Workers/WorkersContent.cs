@@ -3,7 +3,7 @@ namespace Reelhaven.Game.Economy.Workers;
 using Reelhaven.Engine;
 
 /// <summary>The workers on the shore and the upgrades they share, from content/economy/workers.json.</summary>
-public sealed class WorkersContent
+public sealed class WorkersContent : IContentTable
 {
     public WorkerSettings[] workers = Array.Empty<WorkerSettings>();
     /// <summary>Translation key of the line that tells what the three stars stand for.</summary>
@@ -18,12 +18,7 @@ public sealed class WorkersContent
 
     public static WorkersContent LoadShipped() => Load(ShippedPath);
 
-    public static WorkersContent Load(string path)
-    {
-        var content = ContentCheck.Read(path, WorkersJsonContext.Default.WorkersContent);
-        content.Check(path);
-        return content;
-    }
+    public static WorkersContent Load(string path) => ContentCheck.Load(path, WorkersJsonContext.Default.WorkersContent);
 
     public void Check(string path)
     {
