@@ -30,8 +30,7 @@ public sealed class ObstaclesContent : IContentTable
             ContentCheck.That(seen.Add(o.itemIndex), path, entry, "is listed twice");
             ContentCheck.That(double.IsFinite(o.price) && o.price > 0, path, entry, $"price {o.price} is not a positive number");
             ContentCheck.That(o.name.Length > 0, path, entry, "has no name key");
-            ContentCheck.Sprite(o.sprite, path, entry);
-            ContentCheck.That(o.width > 0 && o.height > 0, path, entry, "has no size");
+            o.CheckPiece(path, entry);
         }
     }
 }

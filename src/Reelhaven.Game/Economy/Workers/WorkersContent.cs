@@ -27,9 +27,8 @@ public sealed class WorkersContent : IContentTable
         {
             var w = workers[i];
             var entry = $"worker {i}";
-            ContentCheck.Sprite(w.sprite, path, entry);
+            w.CheckPiece(path, entry);
             ContentCheck.That(w.name.Length > 0 && w.role.Length > 0, path, entry, "needs a name and a role key");
-            ContentCheck.That(w.width > 0 && w.height > 0, path, entry, "has no size");
         }
         ContentCheck.That(upgrades.Length is > 0 and <= MaxUpgrades, path, "upgrades", $"lists {upgrades.Length} upgrades, a worker has {MaxUpgrades} slots");
         var seen = new HashSet<int>();
