@@ -3,7 +3,6 @@ namespace Reelhaven.Game.Core;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Reelhaven.Engine;
 using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Game.Events.Flag;

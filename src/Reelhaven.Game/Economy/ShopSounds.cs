@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Economy;
 
 using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
 

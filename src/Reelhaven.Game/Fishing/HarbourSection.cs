@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using System.Numerics;
 using Reelhaven.Engine;
 using Reelhaven.Game.Scene;
 using Reelhaven.Game.World;
