@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Scene;
 using Reelhaven.Game.World;
 

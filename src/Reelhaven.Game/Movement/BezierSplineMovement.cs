@@ -1,8 +1,5 @@
 namespace PlatformMovements;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// Moves its object along a chain of cubic Bézier segments, once, over and over or back and
 /// forth, easing each run. Point 0 starts the spline and every segment adds two handles and

@@ -1,8 +1,5 @@
 namespace PlatformMovements;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// Runs its object once around an ellipse per lap, from a start angle measured from the top,
 /// optionally spinning it on the way. The centre is where the object stands when it starts.

@@ -1,8 +1,5 @@
 namespace PlatformMovements;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// Swings its object on an arm below a pivot, from one side to the other and back, one swing a
 /// run. The pivot is where the object stands when it starts; an arm angle of zero hangs straight down.

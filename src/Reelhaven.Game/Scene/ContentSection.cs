@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Scene;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// A section built from one content file: the file is read before anything is built, so a broken file
 /// stops the scene before half a subsystem stands in it.

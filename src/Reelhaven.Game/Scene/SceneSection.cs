@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Scene;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// The start most sections share: their place in the build order, and the panels' canvas they hang
 /// their panels on, looked up once here so a section's Build begins with what it builds.

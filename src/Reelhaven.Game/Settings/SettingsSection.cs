@@ -1,13 +1,12 @@
 namespace Reelhaven.Game.Settings;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
 using Reelhaven.Game.Rewards.Ads;
 using Reelhaven.Game.Scene;
+using Scene = Reelhaven.Engine.Scene;
 
 /// <summary>
 /// The settings and everything reached from them: the gear button and settings panel, the rate panel,

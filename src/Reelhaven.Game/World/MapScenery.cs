@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.World;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Fishing;
 
 /// <summary>Lays out a map's scenery pictures under its root, the drifting ones wrapping about the map's middle.</summary>

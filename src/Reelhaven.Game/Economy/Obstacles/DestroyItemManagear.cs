@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Obstacles;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The obstacle panel: shows the tapped obstacle's price and, once paid, clears it away for good.</summary>

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Obstacles;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>An obstacle on the seabed: a tap opens the panel that offers to clear it away.</summary>

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Obstacles;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Economy.Workers;
 
 /// <summary>The six obstacles on the seabed and the sprite of the bubbles their removal sends up.</summary>

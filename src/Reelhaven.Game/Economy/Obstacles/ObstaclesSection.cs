@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Obstacles;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Game.Fishing;

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Town;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Economy.Workers;
 
 /// <summary>The town's settings: the tax slider's range and the laws for sale.</summary>

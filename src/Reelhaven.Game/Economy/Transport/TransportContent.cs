@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Transport;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Game.Economy.Town;
 

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Transport;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Town;
 using Reelhaven.Game.Interface;

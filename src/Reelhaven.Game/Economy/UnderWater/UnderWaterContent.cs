@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.UnderWater;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Economy.Workers;
 
 /// <summary>The underwater ship's stages, its divers and the shop's items with their fish, from content/economy/underwater.json.</summary>

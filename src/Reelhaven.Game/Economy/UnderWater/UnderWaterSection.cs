@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.UnderWater;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Game.Interface;

@@ -1,8 +1,6 @@
 namespace Reelhaven.Game.Economy.UnderWater;
 
 using System.Globalization;
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Workers;
 
-using Reelhaven.Engine;
-
 /// <summary>The workers on the shore and the upgrades they share, from content/economy/workers.json.</summary>
 public sealed class WorkersContent : IContentTable
 {

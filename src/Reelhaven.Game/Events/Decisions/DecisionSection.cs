@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Events.Decisions;
 
 using System.Linq;
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;

@@ -1,8 +1,6 @@
 namespace Reelhaven.Game.Events.FishBook;
 
 using System.Globalization;
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Events.Tourney;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Scene;
 

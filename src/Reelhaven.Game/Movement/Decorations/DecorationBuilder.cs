@@ -1,8 +1,6 @@
 namespace PlatformMovements;
 
-using System.Numerics;
 using System.Text.Json;
-using Reelhaven.Engine;
 
 /// <summary>
 /// Turns the decorations content into sprites with their movements. Decorations are only

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Rewards.Daily;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Events;
 using Reelhaven.Game.Interface;
