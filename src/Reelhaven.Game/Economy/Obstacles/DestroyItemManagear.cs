@@ -49,6 +49,18 @@ public sealed class DestroyItemManagear : Component
         if (information.text != text) information.text = text;
     }
 
+    /// <summary>Opens the panel on a tapped obstacle: its price, name and picture, and where its bubbles rise.</summary>
+    public void Offer(DestroyItemUnlock obstacle)
+    {
+        ShopSounds.Play("button", obstacle.transform.position);
+        itemIndex = obstacle.itemIndex;
+        price = obstacle.price;
+        destroyItemPosition = obstacle.transform.position;
+        if (itemTitle != null) itemTitle.text = ShopText.Translate(obstacle.nameKey);
+        if (itemIcon != null) itemIcon.sprite = obstacle.sprite;
+        destroyItemPanel?.SetActive(true);
+    }
+
     public void BuyItem()
     {
         var record = PlayerManagear.Instance;
