@@ -4,13 +4,10 @@ using Reelhaven.Game.Scene;
 using Reelhaven.Game.World;
 
 /// <summary>The first map's scenery: sky, hills and town, the moving sea, the pier, crates and lighthouse.</summary>
-public sealed class HarbourSection : ISceneSection
+public sealed class HarbourSection() : ContentSection<FishingSettings>(SceneOrder.World, FishingSettings.Load)
 {
-    public int Order => SceneOrder.World;
-
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, FishingSettings settings, Transform panels)
     {
-        var settings = FishingSettings.Load();
         context.Set(settings);
         var map = context.Get<SceneMaps>().Harbour;
         foreach (var piece in settings.harbour) MapScenery.Place(piece, map.transform, WorldSection.MapLocations[0].X);
