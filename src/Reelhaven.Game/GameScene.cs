@@ -1,6 +1,5 @@
 namespace Reelhaven.Game;
 
-using Reelhaven.Engine;
 using PlatformMovements;
 using Reelhaven.Game.Controls;
 using Reelhaven.Game.Core;

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Controls;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Fishing;
 

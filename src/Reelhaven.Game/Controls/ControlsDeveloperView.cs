@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Controls;
 
 using System.Globalization;
-using Reelhaven.Engine;
 
 /// <summary>
 /// Developer flag for pictures of the focus ring: "dev-keys" = a comma list of keys and gamepad

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Controls;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>

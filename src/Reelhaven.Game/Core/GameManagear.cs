@@ -2,14 +2,12 @@ namespace Reelhaven.Game.Core;
 
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using System.Text;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Game.Events.Flag;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Notation;
 using Reelhaven.Game.World;
+using Scene = Reelhaven.Engine.Scene;
 
 /// <summary>
 /// The central game component: holds the references other components touch, runs the world's start-up,

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Core;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// What one part of the game asks of another that it does not hold: the guide and each prestige ask for
 /// the rating panel, a prestige for the water's new look, the guide for a worker's place on the shore.

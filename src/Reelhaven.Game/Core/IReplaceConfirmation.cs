@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Core;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// The question a load asks before it replaces the game being played, as the loaders see it (a cloud load,
 /// an imported text, a restore); the settings' confirmation panel answers. Without one the load goes ahead.

@@ -2,7 +2,6 @@ namespace Reelhaven.Game.Core;
 
 using System.Collections;
 using System.Globalization;
-using Reelhaven.Engine;
 
 /// <summary>
 /// Owns the live player record: loads it, derives the gains from it every frame, pays the idle income

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Core;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Scene;
 
 /// <summary>

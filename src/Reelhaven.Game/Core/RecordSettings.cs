@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Core;
 
 using System.Text.Json;
-using Reelhaven.Engine;
 
 /// <summary>The working lengths of the record's lists, from content/core/record.json.</summary>
 public sealed class RecordSettings

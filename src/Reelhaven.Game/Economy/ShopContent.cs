@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Economy;
 
 using System.Text.Json;
-using Reelhaven.Engine;
 
 /// <summary>The shop's whole table: its tab panels, the special-upgrade icons and every item.</summary>
 public sealed class ShopContent

@@ -2,7 +2,6 @@ namespace Reelhaven.Game.Economy;
 
 using System.Collections;
 using System.Globalization;
-using Reelhaven.Engine;
 
 /// <summary>
 /// Developer flags for pictures of the shop: "dev-shop" = "open" opens the shop at start, a slot number also

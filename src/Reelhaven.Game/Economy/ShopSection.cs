@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Game.Interface;
@@ -11,17 +9,14 @@ using Reelhaven.Game.Scene;
 /// Builds the upgrade shop from content/shop: the shop panel with its tabs and item lists, the shared buy
 /// panel, the shop's controller and the shop button of the interface.
 /// </summary>
-public sealed class ShopSection : ISceneSection
+public sealed class ShopSection() : ContentSection<ShopContent>(SceneOrder.Economy, ShopContent.LoadShipped)
 {
-    public int Order => SceneOrder.Economy;
-
     private static readonly Color RowColor = new(0.16f, 0.2f, 0.27f, 0.95f);
     private static readonly Color Cash = Palette.Cash;
     private static readonly Color Muted = new(0.82f, 0.86f, 0.9f);
 
-    public void Build(SceneContext ctx)
+    protected override void Build(SceneContext ctx, ShopContent content, Transform panels)
     {
-        var content = ShopContent.LoadShipped();
         // The record's level lists must hold a slot for every item the table ships.
         var players = ctx.TryGet<PlayerManagear>();
         if (players != null && content.SlotCount > players.itemsInShop)
@@ -30,7 +25,6 @@ public sealed class ShopSection : ISceneSection
             players.CheckListSize();
         }
 
-        var panels = ctx.Get<SceneCanvases>().Panels;
         var controller = new GameObject("ShopManagear").AddComponent<ShopManagear>();
         controller.maxSpecialUpgradeIcon = content.specialUpgradeIcons;
 

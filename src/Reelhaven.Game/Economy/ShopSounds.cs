@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
 

@@ -1,7 +1,7 @@
 namespace Reelhaven.Game.Economy;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
+using Scene = Reelhaven.Engine.Scene;
 
 /// <summary>The shop's way to the game's number format and translations.</summary>
 internal static class ShopText

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>An item icon whose picture grows with the item's level.</summary>

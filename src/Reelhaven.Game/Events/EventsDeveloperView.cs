@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Events;
 
 using System.Collections;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Events.Decisions;
 using Reelhaven.Game.Events.FishBook;

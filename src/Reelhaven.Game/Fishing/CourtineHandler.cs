@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Fishing;
 
 using System.Collections;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>

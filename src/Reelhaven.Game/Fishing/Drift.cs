@@ -1,8 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// Slides scenery sideways and wraps it round within a span, with an optional gentle sway: clouds and
 /// the sea's surface strips.

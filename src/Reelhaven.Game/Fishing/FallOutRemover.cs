@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using Reelhaven.Engine;
-
 /// <summary>Removes an object that has fallen out of view, so untouched cash bags do not pile up below the sea.</summary>
 public sealed class FallOutRemover : Component
 {

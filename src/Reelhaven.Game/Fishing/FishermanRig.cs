@@ -1,8 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// The fisherman's poses: standing idle, the cast (lean back, throw, the bobber flying out to the
 /// water) and the short reel-in. The animator's states call these with how far they have played.

@@ -1,8 +1,6 @@
 namespace Reelhaven.Game.Fishing;
 
 using System.Collections;
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 

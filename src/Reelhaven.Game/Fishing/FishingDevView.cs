@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// Developer view for pictures of the fishing scene (option dev-fishing: cast, catch, waterballs or
 /// cashdrop): opens that event on the first frame, whatever the gates and draws. With dev-fishing-taps N

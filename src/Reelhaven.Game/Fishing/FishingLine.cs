@@ -1,8 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>Stretches a thin sprite from the rod's tip to the bobber, so the line follows the cast.</summary>
 public sealed class FishingLine : Component
 {

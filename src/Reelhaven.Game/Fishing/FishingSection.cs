@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;

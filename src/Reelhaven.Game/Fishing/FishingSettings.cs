@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Fishing;
 
 using System.Text.Json;
-using Reelhaven.Engine;
 
 /// <summary>The harbour's layout and the fishing scene's settings, from content/fishing/fishing.json.</summary>
 public sealed class FishingSettings

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.World;
 
 /// <summary>

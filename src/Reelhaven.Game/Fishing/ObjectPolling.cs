@@ -1,8 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// Keeps hidden copies of templates and hands them out by tag, so objects that come in bursts are
 /// made once and reused. A copy is free while it is hidden.

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using Reelhaven.Engine;
-
 /// <summary>One kind of pooled object: how many copies to make up front, and whether more may be made on demand.</summary>
 public sealed class ObjectPoolItem
 {

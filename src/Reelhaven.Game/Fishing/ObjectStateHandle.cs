@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Fishing;
 
 using System.Collections;
-using Reelhaven.Engine;
 
 /// <summary>Hides a short-lived object a while after each showing, or destroys it once after it is made.</summary>
 public sealed class ObjectStateHandle : Component

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Fishing;
 
 using System.Collections;
-using Reelhaven.Engine;
 
 /// <summary>Hides or destroys a particle effect once it has played for its duration.</summary>
 public sealed class ParticleStateHandle : Component

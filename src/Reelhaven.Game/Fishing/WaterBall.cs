@@ -2,7 +2,6 @@ namespace Reelhaven.Game.Fishing;
 
 using System.Collections;
 using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 

@@ -1,8 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>The water ball's looks: a wobble while it rises, and a quick burst when it is tapped.</summary>
 public static class WaterBallAnimation
 {

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Fishing;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The marker that rises towards the escape line while the player reels a fish in.</summary>

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Scene;
 
 /// <summary>

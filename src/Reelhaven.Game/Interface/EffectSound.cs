@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>Plays a sound effect once at the player's effects volume; a missing clip plays nothing.</summary>

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>Fades a panel's image or text in each time it is shown, while panel animations are on.</summary>

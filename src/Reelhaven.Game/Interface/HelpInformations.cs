@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>A help button: shows its translated hint in the notice panel unless a notice is already shown.</summary>

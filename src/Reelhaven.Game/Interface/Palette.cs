@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// The colours of the game's panels, each named once: a panel asks for "the cash gold" or "the close
 /// red", so a change of look is one line here instead of a hunt through every section.

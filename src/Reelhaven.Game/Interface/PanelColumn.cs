@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// Places a panel's parts one under another: each row takes its height and the next starts below it
 /// (after the column's gap), so a taller row pushes the rest down instead of running into them. Button

@@ -1,8 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// The pieces every panel is built of, so that they look and act alike: the outlined window that counts
 /// as open while shown, its title (icon and translated text), its close button, translated texts, and

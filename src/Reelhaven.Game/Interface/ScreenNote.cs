@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Interface;
 
 using System.Collections;
-using Reelhaven.Engine;
 
 /// <summary>
 /// A short line at the top of the screen that answers a key or a button with no panel of its own (the mute

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Scene;
 
@@ -12,8 +10,7 @@ public sealed class ScreenNoteSection : ISceneSection
 
     public void Build(SceneContext context)
     {
-        var gm = context.TryGet<GameManagear>();
-        if (gm == null) return;
+        if (context.TryGet<GameManagear>() is not { } gm) return;
         var top = context.Get<SceneCanvases>().Top;
         var host = new GameObject("ScreenNote");
         var plate = UIFactory.Panel("ScreenNotePlate", top,

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>Keeps an effect's source at the player's effects volume and plays it when shown, if asked.</summary>

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using Reelhaven.Engine;
-
 /// <summary>Objects meant for touch screens; the desktop game keeps them, since a click stands for a touch.</summary>
 public sealed class ShowMobileOnly : Component
 {

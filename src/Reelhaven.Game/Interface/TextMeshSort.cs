@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using Reelhaven.Engine;
-
 /// <summary>Draws a world text in the same layer and order as the sprite it belongs to.</summary>
 public sealed class TextMeshSort : Component
 {

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Interface;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>Water plays the look of the player's prestige count: "1Water", "2Water" and on, without a cap.</summary>

@@ -1,8 +1,5 @@
 namespace PlatformMovements;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// What every scripted movement shares: a delay before it begins, where its run starts and
 /// whether its path is in world coordinates or relative to the parent. Runs are counted in

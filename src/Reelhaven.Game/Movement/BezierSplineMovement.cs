@@ -1,21 +1,16 @@
 namespace PlatformMovements;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// Moves its object along a chain of cubic Bézier segments, once, over and over or back and
 /// forth, easing each run. Point 0 starts the spline and every segment adds two handles and
 /// its end point, so n segments have 3n + 1 points and n + 1 joints.
 /// </summary>
-public sealed class BezierSplineMovement : BaseMovement
+public sealed class BezierSplineMovement : TimedMovement
 {
     public MovementTypes MovementType = MovementTypes.Repetitive;
     public Vector3[] _localPoints = { new(1, 0, 0), new(2, 0, 0), new(3, 0, 0), new(4, 0, 0) };
     public BezierControlPointMode[] _modes = { BezierControlPointMode.Free, BezierControlPointMode.Free };
     public float _startTime;
-    public float MovementDuration = 2f;
-    public float WaitingTime;
     public AnimationCurve Ease = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public bool _loop;
     public int _stepsCount, _currentStep, _waitingSteps;

@@ -1,6 +1,5 @@
 namespace PlatformMovements;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Scene;
 
 /// <summary>

@@ -1,17 +1,12 @@
 namespace PlatformMovements;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// Runs its object once around an ellipse per lap, from a start angle measured from the top,
 /// optionally spinning it on the way. The centre is where the object stands when it starts.
 /// </summary>
-public sealed class EllipticalMovement : BaseMovement
+public sealed class EllipticalMovement : TimedMovement
 {
     public bool Clockwise = true;
-    public float MovementDuration = 2f;
-    public float WaitingTime;
     public Vector2 ElipseParameters = new(5f, 5f);
     public int StartAngle;
     public AnimationCurve Ease = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);

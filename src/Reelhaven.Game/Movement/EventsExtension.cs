@@ -1,7 +1,5 @@
 namespace PlatformMovements;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// An action that a movement triggers when its run passes a fraction. It can be set to act only
 /// on every n-th firing, so a boat may hoot on every third crossing.

@@ -1,7 +1,5 @@
 namespace PlatformMovements;
 
-using Reelhaven.Engine;
-
 /// <summary>Turns a sprite to face the way its object is moving, so boats and gulls never sail backwards.</summary>
 public sealed class FaceTravelDirection : Component
 {

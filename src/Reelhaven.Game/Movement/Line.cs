@@ -1,8 +1,5 @@
 namespace PlatformMovements;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>One straight stretch of a points-based path, with its own timing, wave and events.</summary>
 public sealed class Line
 {

@@ -1,19 +1,14 @@
 namespace PlatformMovements;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// Swings its object on an arm below a pivot, from one side to the other and back, one swing a
 /// run. The pivot is where the object stands when it starts; an arm angle of zero hangs straight down.
 /// </summary>
-public sealed class PendulumMovement : BaseMovement
+public sealed class PendulumMovement : TimedMovement
 {
     public float Radius = 5f;
     public int Angles = 90;
-    public float MovementDuration = 2f;
     public float _startTime;
-    public float WaitingTime;
     public AnimationCurve? _interpolationCurve;
     public bool _goingForth = true;
     public int _stepsCount, _currentStep, _waitingSteps;

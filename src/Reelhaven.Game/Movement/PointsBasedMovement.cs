@@ -1,8 +1,5 @@
 namespace PlatformMovements;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
 /// Moves its object along a chain of straight lines between points, each line with its own
 /// duration, easing, pause at its end, sideways wave and events. Points are offsets from where

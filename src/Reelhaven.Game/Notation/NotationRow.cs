@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Notation;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 

@@ -1,6 +1,6 @@
 namespace Reelhaven.Game.Notation;
 
-using Reelhaven.Engine;
+using Scene = Reelhaven.Engine.Scene;
 
 /// <summary>
 /// The player's choice of notation, kept in settings.json beside the language. Every sum is written

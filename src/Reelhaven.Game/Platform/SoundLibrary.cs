@@ -2,7 +2,6 @@ namespace Reelhaven.Game.Platform;
 
 using System.Globalization;
 using System.Text.Json;
-using Reelhaven.Engine;
 
 /// <summary>
 /// The game's sounds, described in content/audio/sounds.json and synthesised on first use.

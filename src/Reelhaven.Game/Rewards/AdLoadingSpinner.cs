@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Rewards;
 
-using Reelhaven.Engine;
-
 /// <summary>Keeps the advert loading icon turning, in real time so a paused game still shows it working.</summary>
 public sealed class AdLoadingSpinner : Component
 {

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Rewards;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 
 /// <summary>Builds the advert pieces of the interface: the loading icon, the error panel and the house advert card.</summary>

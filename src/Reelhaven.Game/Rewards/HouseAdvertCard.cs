@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Rewards;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// Plays the game's own full-window advert: a harbour tip, a five-second countdown in real time and
 /// a skip control that appears after two seconds. Both house advertising services play through it,

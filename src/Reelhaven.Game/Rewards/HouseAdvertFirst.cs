@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Rewards;
 
-using Reelhaven.Engine;
-
 /// <summary>The first advertising service on desktop: no network, the game's own card, ready whenever the card is free.</summary>
 public sealed class HouseAdvertFirst : IAdvertisingFirst
 {

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Rewards;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// The second advertising service on desktop: the game's own card. A load request is answered after
 /// a moment of real time, as a network would; in the failing mode every load reports a failure.

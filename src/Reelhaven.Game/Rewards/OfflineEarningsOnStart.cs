@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Rewards;
 
-using Reelhaven.Engine;
-
 /// <summary>Pays a player who starts the game again for the time away, on the first frame once the language is chosen.</summary>
 public sealed class OfflineEarningsOnStart : Component
 {

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Rewards;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 
 /// <summary>Builds the offline-earnings panel: the earnings text, a collect button and a double-by-advert button.</summary>

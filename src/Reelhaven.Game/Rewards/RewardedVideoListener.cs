@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Rewards;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// Hears the second advertising service's rewarded-video answers while a reward panel is shown.
 /// A panel listens only while it is up, so an answer meant for another panel never pays it.

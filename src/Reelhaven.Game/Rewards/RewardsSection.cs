@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Rewards;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Scene;
 

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Scene;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// One part of the game scene (the record's manager, the harbour, the shop...). <see cref="GameScene"/>
 /// lists every section and builds them in that list's order, which follows <see cref="Order"/>

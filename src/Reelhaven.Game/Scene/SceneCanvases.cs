@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Scene;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// The interface's three layers, made before any section that hangs something on them: the main canvas
 /// (the harbour's own controls), the panels' canvas above it and the top canvas for notices; and the

@@ -1,6 +1,6 @@
 namespace Reelhaven.Game.Scene;
 
-using Reelhaven.Engine;
+using Scene = Reelhaven.Engine.Scene;
 
 /// <summary>
 /// What the sections share while the scene is built, one part per type: the canvases, the maps, the

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Scene;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// The maps' roots, side by side in the world. The harbour is made with the camera; the shore and the
 /// underwater area come with the world section, so a scene built without it has none.

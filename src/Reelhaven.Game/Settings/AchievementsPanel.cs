@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Settings;
 
 using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The games service's achievements view, drawn by the game: each achievement with its name, what it asks and whether it is unlocked.</summary>

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 
 /// <summary>The short list of keys and gamepad buttons, opened from the settings.</summary>

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
 

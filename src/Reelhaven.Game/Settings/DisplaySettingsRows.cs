@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 
 /// <summary>

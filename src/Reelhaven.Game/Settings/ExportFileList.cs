@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Game.Interface;
 

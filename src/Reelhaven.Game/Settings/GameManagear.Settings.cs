@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Core;
 
 using System.Globalization;
-using Reelhaven.Engine;
 
 /// <summary>The manager's operations that apply the player's settings: music, quality, the sea's look, the games service.</summary>
 public sealed partial class GameManagear

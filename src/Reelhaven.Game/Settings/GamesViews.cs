@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using Reelhaven.Engine;
-
 /// <summary>Opens the game's own achievements and leaderboard panels when the games service's views are asked for.</summary>
 public sealed class GamesViews : Component
 {

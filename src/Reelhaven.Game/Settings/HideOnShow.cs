@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using Reelhaven.Engine;
-
 /// <summary>Hides a piece of a panel (a "Copied!" mark) each time the panel is shown again.</summary>
 public sealed class HideOnShow : Component
 {

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 
 /// <summary>A language picker button: picks its language and stands out while that language is loaded.</summary>

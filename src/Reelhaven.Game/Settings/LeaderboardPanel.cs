@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The games service's leaderboard view, drawn by the game: the best score and the last one reported.</summary>

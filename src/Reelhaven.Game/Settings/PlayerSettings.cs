@@ -1,8 +1,8 @@
 namespace Reelhaven.Game.Settings;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
+using Scene = Reelhaven.Engine.Scene;
 
 /// <summary>
 /// The settings panel: music and effects volumes, panel animations, lower quality, language, the games

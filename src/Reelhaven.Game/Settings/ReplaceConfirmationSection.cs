@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Game.Economy.Town;

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core.Cloud;
 
 /// <summary>The restore button can be pressed only while a game from before a load is kept.</summary>

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Settings;
 
 using System.Collections;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core.Cloud;
 
 /// <summary>

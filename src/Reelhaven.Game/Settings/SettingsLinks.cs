@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Settings;
 
 using System.Text.Json;
-using Reelhaven.Engine;
 
 /// <summary>
 /// The outside addresses and identifiers of the settings and rate panels and of the games service, from

@@ -1,12 +1,11 @@
 namespace Reelhaven.Game.Settings;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Rewards.Ads;
 using Reelhaven.Game.Scene;
+using Scene = Reelhaven.Engine.Scene;
 
 /// <summary>
 /// The settings and everything reached from them: the gear button and settings panel, the rate panel,
@@ -136,10 +135,8 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildSettingsPanel(Transform parent, SettingsLinks links, TextSaveManagear text, AdPrivacyHandle privacy, Scene scene)
     {
-        var panel = PanelKit.Window("SettingsPanel", parent, 1640, 880, 70, fade: true);
+        var panel = PanelKit.TitledWindow("SettingsPanel", parent, 1640, 880, 70, "ui/icon_settings", "SettingsTitle", 1000, fade: true);
         var t = panel.transform;
-        PanelKit.Title(t, "ui/icon_settings", "SettingsTitle", 1000);
-        PanelKit.Close(t, panel);
         var settings = panel.AddComponent(new PlayerSettings { links = links });
         PlayerSettings.Instance = settings;
 
@@ -227,10 +224,8 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildAchievementsPanel(Transform parent, SettingsLinks links)
     {
-        var panel = PanelKit.Window("AchievementsPanel", parent, 1640, 900, 70, fade: true);
+        var panel = PanelKit.TitledWindow("AchievementsPanel", parent, 1640, 900, 70, "settings/icon_trophy", "AchievementsTitle", 1000, fade: true);
         var t = panel.transform;
-        PanelKit.Title(t, "settings/icon_trophy", "AchievementsTitle", 1000);
-        PanelKit.Close(t, panel);
         var count = UIFactory.Label("Count", t, "", 38, rt => rt.Place(new Vector2(1, 0), new Vector2(-130, 34), new Vector2(420, 60), new Vector2(1, 0)), TextAlign.Right, Muted);
         int n = links.achievements.Length;
         var view = panel.AddComponent(new AchievementsPanel
@@ -274,10 +269,8 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildLeaderboardPanel(Transform parent, SettingsLinks links)
     {
-        var panel = PanelKit.Window("LeaderboardPanel", parent, 1000, 620, 40, fade: true);
+        var panel = PanelKit.TitledWindow("LeaderboardPanel", parent, 1000, 620, 40, "settings/icon_leaderboard", "LeaderboardTitle", 1000, fade: true);
         var t = panel.transform;
-        PanelKit.Title(t, "settings/icon_leaderboard", "LeaderboardTitle", 1000);
-        PanelKit.Close(t, panel);
         var column = new PanelColumn(60, 130, 880, 16);
         PanelKit.Text(t, "Board", "LeaderboardName", 44, column.Row(64), TextAlign.Left, Muted);
         float scoresTop = column.Top;
@@ -314,10 +307,8 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildExportPanel(Transform parent, TextSaveManagear text, Scene scene)
     {
-        var panel = PanelKit.Window("TextSavePanel", parent, 1400, 620, 40, fade: true);
+        var panel = PanelKit.TitledWindow("TextSavePanel", parent, 1400, 620, 40, "settings/icon_export", "ExportTitle", 1000, fade: true);
         var t = panel.transform;
-        PanelKit.Title(t, "settings/icon_export", "ExportTitle", 1000);
-        PanelKit.Close(t, panel);
         // The hint, the save text, the "copied" line and the buttons, one under another.
         var column = new PanelColumn(60, 130, 1280);
         PanelKit.Text(t, "Information", "ExportInformation", 34, column.Row(110), TextAlign.Left, Muted);
@@ -339,10 +330,8 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildImportPanel(Transform parent, TextSaveManagear text, Scene scene)
     {
-        var panel = PanelKit.Window("TextLoadPanel", parent, 1400, 620, 40, fade: true);
+        var panel = PanelKit.TitledWindow("TextLoadPanel", parent, 1400, 620, 40, "settings/icon_import", "ImportTitle", 1000, fade: true);
         var t = panel.transform;
-        PanelKit.Title(t, "settings/icon_import", "ImportTitle", 1000);
-        PanelKit.Close(t, panel);
         var column = new PanelColumn(60, 130, 1280);
         PanelKit.Text(t, "Information", "ImportInformation", 34, column.Row(110), TextAlign.Left, Muted);
         var field = Field(t, "SaveText", column.Space(20).Row(96));
@@ -363,10 +352,8 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject BuildFileListPanel(Transform parent, TextSaveManagear text)
     {
-        var panel = PanelKit.Window("FileListPanel", parent, 1200, 860, 60, fade: true);
+        var panel = PanelKit.TitledWindow("FileListPanel", parent, 1200, 860, 60, "settings/icon_import", "FilesTitle", 1000, fade: true);
         var t = panel.transform;
-        PanelKit.Title(t, "settings/icon_import", "FilesTitle", 1000);
-        PanelKit.Close(t, panel);
         var list = panel.AddComponent(new ExportFileList { rows = new Button?[TextSaveManagear.FilesListed], captions = new Label?[TextSaveManagear.FilesListed] });
         var column = new PanelColumn(60, 130, 1080, 10);
         // With no file, a line in the list's place says so.

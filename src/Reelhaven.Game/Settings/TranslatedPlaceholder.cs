@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Settings;
 
-using Reelhaven.Engine;
-
 /// <summary>An input field's placeholder that follows the language.</summary>
 public sealed class TranslatedPlaceholder : Component
 {

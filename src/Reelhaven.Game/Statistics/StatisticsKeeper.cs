@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Statistics;
 
 using System.Collections;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Fishing;
 using Reelhaven.Game.Rewards;

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Statistics;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Notation;
 using Reelhaven.Game.Settings;

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Statistics;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Fishing;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Rewards;

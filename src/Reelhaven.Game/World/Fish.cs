@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.World;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>A pond fish: grows a little with every feeding so far, read once when it first swims.</summary>

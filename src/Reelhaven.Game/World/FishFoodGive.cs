@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.World;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The feed button: once a day it drops food for the fish, up to twenty feedings, each a little permanent gain.</summary>

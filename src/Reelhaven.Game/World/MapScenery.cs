@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.World;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Fishing;
 
 /// <summary>Lays out a map's scenery pictures under its root, the drifting ones wrapping about the map's middle.</summary>
@@ -26,8 +24,10 @@ public static class MapScenery
             });
             placed.Add(go);
             if (piece.drift == 0f && piece.sway == 0f) continue;
+            // Two tiles of at least a view's width, wrapping over twice that, always cover the view.
             var span = piece.drift == 0f ? 0f : tiles > 1 ? tiles * piece.width : piece.wrap;
             var left = tiles > 1 ? piece.x - piece.width : mapCentreX - piece.wrap / 2f;
+            // Each strip sways on its own phase so the strips do not move as one.
             go.AddComponent(new Drift { speed = piece.drift, left = left, span = span, sway = piece.sway, swayPhase = piece.x * 0.37f });
             // A strip of scenery: nothing taps it and nothing reads where it drifts to.
             go.decorative = true;

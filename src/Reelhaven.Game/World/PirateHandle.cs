@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.World;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The pirates' ship: tapped, it offers to pay them off and end the pirate quest.</summary>

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.World;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The pirates' hidden camp: tapped, it offers an attack that wins big or costs income for good.</summary>

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.World;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 
 /// <summary>The pirates' two offers: pay them off, or raid their camp.</summary>

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.World;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.World;
 
 using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>

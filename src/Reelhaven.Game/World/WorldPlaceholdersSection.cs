@@ -1,8 +1,6 @@
 namespace Reelhaven.Game.World;
 
 using System.Globalization;
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Fishing;
 using Reelhaven.Game.Scene;

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.World;
 
 using System.Text.Json;
-using Reelhaven.Engine;
 using Reelhaven.Game.Fishing;
 
 /// <summary>The second and third maps' scenery and where the world's characters stand, from content/world/world.json.</summary>

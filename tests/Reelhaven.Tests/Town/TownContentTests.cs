@@ -114,6 +114,21 @@ public class TownContentTests
     }
 
     [Theory]
+    [InlineData("town")]
+    [InlineData("transport")]
+    public void A_town_or_voyage_file_that_is_not_json_is_refused_naming_the_file(string table)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "broken-" + table + "-" + Guid.NewGuid() + ".json");
+        try
+        {
+            File.WriteAllText(path, "{\"laws\": [ {");
+            Action load = table == "town" ? () => TownContent.Load(path) : () => TransportContent.Load(path);
+            Assert.Contains(path, Assert.Throws<InvalidDataException>(load).Message);
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Theory]
     [MemberData(nameof(BrokenTown))]
     public void A_town_table_the_rules_cannot_use_is_refused(string _, Action<TownContent> breakIt, string message)
     {

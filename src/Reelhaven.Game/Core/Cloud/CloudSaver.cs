@@ -2,7 +2,6 @@ namespace Reelhaven.Game.Core.Cloud;
 
 using System.Collections;
 using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.World;
 
 /// <summary>

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Core.Cloud;
 
 using System.Globalization;
-using Reelhaven.Engine;
 
 /// <summary>
 /// Keeps the game as it was before an import or a cloud load replaced the live record, so the player can

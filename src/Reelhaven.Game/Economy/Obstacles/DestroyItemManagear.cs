@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Obstacles;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The obstacle panel: shows the tapped obstacle's price and, once paid, clears it away for good.</summary>
@@ -49,6 +47,18 @@ public sealed class DestroyItemManagear : Component
             .Replace("{0}", cleared.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{1}", total.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         if (information.text != text) information.text = text;
+    }
+
+    /// <summary>Opens the panel on a tapped obstacle: its price, name and picture, and where its bubbles rise.</summary>
+    public void Offer(DestroyItemUnlock obstacle)
+    {
+        ShopSounds.Play("button", obstacle.transform.position);
+        itemIndex = obstacle.itemIndex;
+        price = obstacle.price;
+        destroyItemPosition = obstacle.transform.position;
+        if (itemTitle != null) itemTitle.text = ShopText.Translate(obstacle.nameKey);
+        if (itemIcon != null) itemIcon.sprite = obstacle.sprite;
+        destroyItemPanel?.SetActive(true);
     }
 
     public void BuyItem()

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Obstacles;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>An obstacle on the seabed: a tap opens the panel that offers to clear it away.</summary>
@@ -20,16 +19,5 @@ public sealed class DestroyItemUnlock : Component
         OpenBuyItemPanel();
     }
 
-    public void OpenBuyItemPanel()
-    {
-        var panel = DestroyItemManagear.Instance;
-        if (panel == null) return;
-        ShopSounds.Play("button", transform.position);
-        panel.itemIndex = itemIndex;
-        panel.price = price;
-        panel.destroyItemPosition = transform.position;
-        if (panel.itemTitle != null) panel.itemTitle.text = ShopText.Translate(nameKey);
-        if (panel.itemIcon != null) panel.itemIcon.sprite = sprite;
-        panel.destroyItemPanel?.SetActive(true);
-    }
+    public void OpenBuyItemPanel() => DestroyItemManagear.Instance?.Offer(this);
 }

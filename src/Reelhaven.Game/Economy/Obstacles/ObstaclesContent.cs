@@ -1,10 +1,9 @@
 namespace Reelhaven.Game.Economy.Obstacles;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Economy.Workers;
 
 /// <summary>The six obstacles on the seabed and the sprite of the bubbles their removal sends up.</summary>
-public sealed class ObstaclesContent
+public sealed class ObstaclesContent : IContentTable
 {
     public string effect = "";
     public ObstacleSettings[] obstacles = Array.Empty<ObstacleSettings>();
@@ -16,12 +15,7 @@ public sealed class ObstaclesContent
 
     public static ObstaclesContent LoadShipped() => Load(ShippedPath);
 
-    public static ObstaclesContent Load(string path)
-    {
-        var content = ContentCheck.Read(path, WorkersJsonContext.Default.ObstaclesContent);
-        content.Check(path);
-        return content;
-    }
+    public static ObstaclesContent Load(string path) => ContentCheck.Load(path, WorkersJsonContext.Default.ObstaclesContent);
 
     public void Check(string path)
     {
@@ -35,8 +29,7 @@ public sealed class ObstaclesContent
             ContentCheck.That(seen.Add(o.itemIndex), path, entry, "is listed twice");
             ContentCheck.That(double.IsFinite(o.price) && o.price > 0, path, entry, $"price {o.price} is not a positive number");
             ContentCheck.That(o.name.Length > 0, path, entry, "has no name key");
-            ContentCheck.Sprite(o.sprite, path, entry);
-            ContentCheck.That(o.width > 0 && o.height > 0, path, entry, "has no size");
+            o.CheckPiece(path, entry);
         }
     }
 }

@@ -2,7 +2,6 @@ namespace Reelhaven.Game.Economy.Obstacles;
 
 using System.Collections;
 using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.UnderWater;
 using Reelhaven.Game.Economy.Workers;

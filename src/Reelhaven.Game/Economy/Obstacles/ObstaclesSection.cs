@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Obstacles;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Game.Fishing;
@@ -9,18 +7,13 @@ using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
 
 /// <summary>The six obstacles on the seabed, the panel that clears them and its removal effect, from content/economy/obstacles.json.</summary>
-public sealed class ObstaclesSection : ISceneSection
+public sealed class ObstaclesSection() : GameContentSection<ObstaclesContent>(SceneOrder.Economy, ObstaclesContent.LoadShipped)
 {
-    public int Order => SceneOrder.Economy;
-
-    public void Build(SceneContext ctx)
+    protected override void Build(SceneContext ctx, ObstaclesContent content, GameManagear gm, Transform panels)
     {
-        var content = ObstaclesContent.LoadShipped();
-        var gm = ctx.Get<GameManagear>();
         var seabed = ctx.TryGet<SceneMaps>()?.Underwater;
         gm.destroyItems = content.obstacles.OrderBy(o => o.itemIndex).Select(o => BuildObstacle(o, seabed?.transform)).ToArray();
 
-        var panels = ctx.Get<SceneCanvases>().Panels;
         var controller = new GameObject("DestroyItemManagear").AddComponent<DestroyItemManagear>();
         controller.destroyParticle = ctx.Scene.Prefabs.Register(EffectTemplate(content.effect));
         var panel = BuildPanel(panels, controller);

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Economy.Prestige;
 
 using System.Text.Json;
-using Reelhaven.Engine;
 using Reelhaven.Game.Economy.Town;
 
 /// <summary>

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Prestige;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Town;
 using Reelhaven.Game.Interface;
@@ -11,16 +9,12 @@ using Reelhaven.Game.Scene;
 /// Builds the prestige from content/economy/prestige.json: its panel with the controller, the confirmation
 /// that asks before a prestige, and the prestige button of the top row, hidden until the guide shows it.
 /// </summary>
-public sealed class PrestigeSection : ISceneSection
+public sealed class PrestigeSection() : GameSection(SceneOrder.Economy)
 {
-    public int Order => SceneOrder.Economy;
-
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, GameManagear gm, Transform panels)
     {
         var shop = ShopContent.LoadShipped();
         var content = PrestigeContent.Load(PrestigeContent.ShippedPath, shop);
-        var gm = context.Get<GameManagear>();
-        var panels = context.Get<SceneCanvases>().Panels;
 
         var panel = PanelKit.TitledWindow("PrestigePanel", panels, 1100, 800, 80, "town/icon_prestige", "PrestigeTitle");
         var emblem = UIFactory.Panel("Emblem", panel.transform, rt => rt.TopLeft(40, 130, 360, 420), TownInterface.Row, 24f);

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Prestige;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Economy.Town;
 
 using System.Globalization;
-using Reelhaven.Engine;
 
 /// <summary>How many points a law takes off the rebellion chance, in the loaded language.</summary>
 public sealed class LawEffectText : Component

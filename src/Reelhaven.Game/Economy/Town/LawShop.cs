@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Town;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The law buy panel: describes the opened law, prices it and enacts it once.</summary>

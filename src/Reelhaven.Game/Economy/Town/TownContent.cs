@@ -1,10 +1,9 @@
 namespace Reelhaven.Game.Economy.Town;
 
-using System.Text.Json;
-using Reelhaven.Engine;
+using Reelhaven.Game.Economy.Workers;
 
 /// <summary>The town's settings: the tax slider's range and the laws for sale.</summary>
-public sealed class TownContent
+public sealed class TownContent : IContentTable
 {
     public const int LawCount = 4;
 
@@ -16,13 +15,7 @@ public sealed class TownContent
 
     public static TownContent LoadShipped() => Load(ShippedPath);
 
-    public static TownContent Load(string path)
-    {
-        var content = JsonSerializer.Deserialize(File.ReadAllText(path), TownJsonContext.Default.TownContent)
-            ?? throw new InvalidDataException($"{path} holds no town settings.");
-        content.Check(path);
-        return content;
-    }
+    public static TownContent Load(string path) => ContentCheck.Load(path, TownJsonContext.Default.TownContent);
 
     /// <summary>The rebellion chance in percentage points at a tax rate, before any law.</summary>
     public static int RebellionPoints(int taxRate) => taxRate <= 30 ? 0 : taxRate * 3 / 5;

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Economy.Town;
 
 using System.Collections;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Prestige;
 using Reelhaven.Game.Economy.Transport;

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Town;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
 

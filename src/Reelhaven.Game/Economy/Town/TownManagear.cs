@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Town;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The town panel: the tax slider with its rate and levy name, and the population.</summary>

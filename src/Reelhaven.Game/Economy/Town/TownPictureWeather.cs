@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Town;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Events.Weather;
 
 /// <summary>The town panel's picture of the town, under the day's sky: cloudy, sunny or stormy as the maps are.</summary>

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Town;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
@@ -10,16 +8,10 @@ using Reelhaven.Game.Scene;
 /// Builds the town from content/economy/town.json: the town panel with its tax slider, the law panel with
 /// its four laws and their buy panel, and the law button of the top row.
 /// </summary>
-public sealed class TownSection : ISceneSection
+public sealed class TownSection() : GameContentSection<TownContent>(SceneOrder.Economy, TownContent.LoadShipped)
 {
-    public int Order => SceneOrder.Economy;
-
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, TownContent content, GameManagear gm, Transform panels)
     {
-        var content = TownContent.LoadShipped();
-        var gm = context.Get<GameManagear>();
-        var panels = context.Get<SceneCanvases>().Panels;
-
         var town = BuildTownPanel(panels, content);
         gm.townPanel = town;
 

@@ -1,11 +1,10 @@
 namespace Reelhaven.Game.Economy.Transport;
 
-using System.Text.Json;
-using Reelhaven.Engine;
+using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Game.Economy.Town;
 
 /// <summary>The transport ship's destinations, listed by id.</summary>
-public sealed class TransportContent
+public sealed class TransportContent : IContentTable
 {
     /// <summary>The last destination stays open for good; it is never captioned "Max".</summary>
     public const int EndlessDestination = 9;
@@ -19,13 +18,7 @@ public sealed class TransportContent
 
     public static TransportContent LoadShipped() => Load(ShippedPath);
 
-    public static TransportContent Load(string path)
-    {
-        var content = JsonSerializer.Deserialize(File.ReadAllText(path), TownJsonContext.Default.TransportContent)
-            ?? throw new InvalidDataException($"{path} holds no destinations.");
-        content.Check(path);
-        return content;
-    }
+    public static TransportContent Load(string path) => ContentCheck.Load(path, TownJsonContext.Default.TransportContent);
 
     public void Check(string source)
     {

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Economy.Transport;
 
 using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Transport;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Town;
 using Reelhaven.Game.Interface;
@@ -11,18 +9,15 @@ using Reelhaven.Game.Scene;
 /// Builds the trade voyages from content/economy/transport.json: the transport ship on the shore, hidden
 /// until the guide shows it, and its destination list.
 /// </summary>
-public sealed class TransportSection : ISceneSection
+public sealed class TransportSection() : GameContentSection<TransportContent>(SceneOrder.Economy, TransportContent.LoadShipped)
 {
-    public int Order => SceneOrder.Economy;
 
     /// <summary>Where the ship lies on the water of the shore map.</summary>
     public static readonly Vector3 ShipPosition = new(47.4f, -3.1f, 0f);
 
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, TransportContent content, GameManagear gm, Transform panels)
     {
-        var content = TransportContent.LoadShipped();
-        var gm = context.Get<GameManagear>();
-        var panel = BuildPanel(context.Get<SceneCanvases>().Panels, content);
+        var panel = BuildPanel(panels, content);
         var ship = BuildShip(context.TryGet<SceneMaps>()?.Shore, panel);
         gm.transportShip = ship;
         panel.SetActive(false);

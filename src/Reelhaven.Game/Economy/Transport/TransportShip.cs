@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Transport;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The trade ship on the shore: its look, the status icon that fades during a voyage, and the tap that opens the destinations.</summary>

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Transport;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>

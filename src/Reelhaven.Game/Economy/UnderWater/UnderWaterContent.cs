@@ -1,10 +1,9 @@
 namespace Reelhaven.Game.Economy.UnderWater;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Economy.Workers;
 
 /// <summary>The underwater ship's stages, its divers and the shop's items with their fish, from content/economy/underwater.json.</summary>
-public sealed class UnderWaterContent
+public sealed class UnderWaterContent : IContentTable
 {
     public UnderWaterPieceSettings[] shipStages = Array.Empty<UnderWaterPieceSettings>();
     public UnderWaterPieceSettings[] divers = Array.Empty<UnderWaterPieceSettings>();
@@ -24,12 +23,7 @@ public sealed class UnderWaterContent
 
     public static UnderWaterContent LoadShipped() => Load(ShippedPath);
 
-    public static UnderWaterContent Load(string path)
-    {
-        var content = ContentCheck.Read(path, WorkersJsonContext.Default.UnderWaterContent);
-        content.Check(path);
-        return content;
-    }
+    public static UnderWaterContent Load(string path) => ContentCheck.Load(path, WorkersJsonContext.Default.UnderWaterContent);
 
     public int[] MaxLevels => items.OrderBy(i => i.itemIndex).Select(i => i.maxLevel).ToArray();
 
@@ -37,8 +31,8 @@ public sealed class UnderWaterContent
     {
         ContentCheck.That(shipStages.Length == ShipStages, path, "shipStages", $"lists {shipStages.Length} stages, the ship has {ShipStages}");
         ContentCheck.That(divers.Length == ShipStages, path, "divers", $"lists {divers.Length} divers, one comes with each of the {ShipStages} ship stages");
-        for (int i = 0; i < shipStages.Length; i++) Piece(shipStages[i], path, $"ship stage {i}");
-        for (int i = 0; i < divers.Length; i++) Piece(divers[i], path, $"diver {i}");
+        for (int i = 0; i < shipStages.Length; i++) shipStages[i].CheckPiece(path, $"ship stage {i}");
+        for (int i = 0; i < divers.Length; i++) divers[i].CheckPiece(path, $"diver {i}");
 
         ContentCheck.That(items.Length > BreedingSlot, path, "items", $"lists {items.Length} items, slot {BreedingSlot} must exist");
         var sorted = items.OrderBy(i => i.itemIndex).ToArray();
@@ -61,16 +55,10 @@ public sealed class UnderWaterContent
             for (int c = 0; c < item.fish.Length; c++)
             {
                 var f = item.fish[c];
-                Piece(f, path, $"{entry} fish {c + 1}");
+                f.CheckPiece(path, $"{entry} fish {c + 1}");
                 ContentCheck.That(f.x - f.swim >= FishLeft && f.x + f.swim <= FishRight && f.y >= FishBottom && f.y <= FishTop, path, $"{entry} fish {c + 1}",
                     $"swims outside the water ({FishLeft}..{FishRight}, {FishBottom}..{FishTop})");
             }
         }
-    }
-
-    private static void Piece(UnderWaterPieceSettings p, string path, string entry)
-    {
-        ContentCheck.Sprite(p.sprite, path, entry);
-        ContentCheck.That(p.width > 0 && p.height > 0, path, entry, "has no size");
     }
 }

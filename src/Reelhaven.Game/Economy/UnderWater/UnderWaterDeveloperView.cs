@@ -2,8 +2,6 @@ namespace Reelhaven.Game.Economy.UnderWater;
 
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Workers;
 

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.UnderWater;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Workers;
 using Reelhaven.Game.Interface;
@@ -12,14 +10,10 @@ using Reelhaven.Game.World;
 /// The underwater ship's three stage templates, its divers, the fish templates of every item level, the
 /// underwater shop with its buy panel and the shop's controller, from content/economy/underwater.json.
 /// </summary>
-public sealed class UnderWaterSection : ISceneSection
+public sealed class UnderWaterSection() : GameContentSection<UnderWaterContent>(SceneOrder.Economy, UnderWaterContent.LoadShipped)
 {
-    public int Order => SceneOrder.Economy;
-
-    public void Build(SceneContext ctx)
+    protected override void Build(SceneContext ctx, UnderWaterContent content, GameManagear gm, Transform panels)
     {
-        var content = UnderWaterContent.LoadShipped();
-        var gm = ctx.Get<GameManagear>();
         var players = ctx.Get<PlayerManagear>();
         // The record's level list needs a slot per item, and every slot a limit, so the fish rebuild can read them all.
         var slots = Math.Max(players.underWaterShopItems, content.items.Length);
@@ -42,7 +36,6 @@ public sealed class UnderWaterSection : ISceneSection
             for (int c = 0; c < item.maxLevel; c++)
                 prefabs.Register(PieceTemplate(FishName(item.itemIndex, c), item.fish[c], "Fish", 0.6f + 0.1f * (c % 3)));
 
-        var panels = ctx.Get<SceneCanvases>().Panels;
         var shopPanel = BuildShopPanel(panels, content);
         var controller = new GameObject("UnderWaterShopManagear").AddComponent<UnderWaterShopManagear>();
         var buyPanel = BuildBuyPanel(panels, controller);

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.UnderWater;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>On the player's underwater ship: a tap opens the underwater shop.</summary>

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.UnderWater;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 
@@ -74,20 +73,7 @@ public sealed class UnderWaterShopItem : Component
         priceLabel.color = color;
     }
 
-    public void OpenShopPanel()
-    {
-        var shop = UnderWaterShopManagear.Instance;
-        if (shop == null) return;
-        ShopSounds.Play("button", transform.position);
-        shop.itemIndex = itemIndex;
-        shop.givedGainBoost = givedGainBoost;
-        shop.customDescription = customDescription;
-        shop.itemInformations = this;
-        if (shop.itemTitle != null) shop.itemTitle.text = ShopText.Translate(nameKey);
-        if (shop.itemIcon != null) shop.itemIcon.sprite = iconImage?.sprite;
-        shop.GetItemInformations();
-        shop.buyItemPanel?.SetActive(true);
-    }
+    public void OpenShopPanel() => UnderWaterShopManagear.Instance?.Offer(this);
 
     private void SetCaption(string text)
     {

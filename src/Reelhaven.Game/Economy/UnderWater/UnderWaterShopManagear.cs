@@ -1,8 +1,6 @@
 namespace Reelhaven.Game.Economy.UnderWater;
 
 using System.Globalization;
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>
@@ -56,6 +54,20 @@ public sealed class UnderWaterShopManagear : Component
             buy.interactable = false;
             if (buyInformation != null) buyInformation.text = "MAX";
         }
+    }
+
+    /// <summary>Opens the buy panel on a row of the shop: its name, picture, prices and what it gives.</summary>
+    public void Offer(UnderWaterShopItem item)
+    {
+        ShopSounds.Play("button", item.transform.position);
+        itemIndex = item.itemIndex;
+        givedGainBoost = item.givedGainBoost;
+        customDescription = item.customDescription;
+        itemInformations = item;
+        if (itemTitle != null) itemTitle.text = ShopText.Translate(item.nameKey);
+        if (itemIcon != null) itemIcon.sprite = item.iconImage?.sprite;
+        GetItemInformations();
+        buyItemPanel?.SetActive(true);
     }
 
     public void GetItemInformations()

@@ -1,8 +1,5 @@
 namespace Reelhaven.Game.Economy.UnderWater;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>Swims a fish or a diver to and fro about where it was put, turning at each end, with a gentle bob.</summary>
 public sealed class UnderWaterSwim : Component
 {

@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
 /// <summary>
-/// Reading and checking of the workers', underwater and obstacle tables: a fault names the file and the
+/// Reading and checking of the economy's tables (workers, underwater, obstacles, town, voyages): a fault names the file and the
 /// entry, so a typo in a price list is found at start-up instead of as a crash mid-game.
 /// </summary>
 internal static class ContentCheck
@@ -20,6 +20,14 @@ internal static class ContentCheck
         {
             throw new InvalidDataException($"{path} does not read as a table: {e.Message}", e);
         }
+    }
+
+    /// <summary>Reads a table and checks it, so no table is used unchecked.</summary>
+    public static T Load<T>(string path, JsonTypeInfo<T> type) where T : class, IContentTable
+    {
+        var content = Read(path, type);
+        content.Check(path);
+        return content;
     }
 
     public static void That(bool condition, string path, string entry, string problem)

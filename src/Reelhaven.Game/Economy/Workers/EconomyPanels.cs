@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Workers;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 
 /// <summary>The pieces the workers', underwater and obstacle panels share, in the shop's look.</summary>

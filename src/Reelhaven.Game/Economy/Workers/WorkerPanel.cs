@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Workers;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>A worker standing on the shore: a tap selects it, offers its promotion when it has earned one and opens its upgrades.</summary>

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Workers;
 
-using Reelhaven.Engine;
-
 /// <summary>The worker panel's heading: the selected worker's name and what that worker does on the boats.</summary>
 public sealed class WorkerPanelHeading : Component
 {

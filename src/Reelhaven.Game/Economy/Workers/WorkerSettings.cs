@@ -1,13 +1,11 @@
 namespace Reelhaven.Game.Economy.Workers;
 
 /// <summary>One of the three workers standing on the shore, as content/economy/workers.json lists them.</summary>
-public sealed class WorkerSettings
+public sealed class WorkerSettings : PieceSettings
 {
     public string name = "";
     public string role = "";
-    public string sprite = "";
-    public float x;
-    public float y;
-    public float width = 2f;
-    public float height = 3f;
+
+    // A worker stands taller than the other pieces.
+    public WorkerSettings() => (width, height) = (2f, 3f);
 }

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Workers;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>

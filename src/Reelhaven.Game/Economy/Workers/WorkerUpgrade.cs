@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Economy.Workers;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>One upgrade tile of the worker panel; it shows the selected worker's level and opens the buy panel.</summary>

@@ -1,9 +1,7 @@
 namespace Reelhaven.Game.Economy.Workers;
 
-using Reelhaven.Engine;
-
 /// <summary>The workers on the shore and the upgrades they share, from content/economy/workers.json.</summary>
-public sealed class WorkersContent
+public sealed class WorkersContent : IContentTable
 {
     public WorkerSettings[] workers = Array.Empty<WorkerSettings>();
     /// <summary>Translation key of the line that tells what the three stars stand for.</summary>
@@ -18,12 +16,7 @@ public sealed class WorkersContent
 
     public static WorkersContent LoadShipped() => Load(ShippedPath);
 
-    public static WorkersContent Load(string path)
-    {
-        var content = ContentCheck.Read(path, WorkersJsonContext.Default.WorkersContent);
-        content.Check(path);
-        return content;
-    }
+    public static WorkersContent Load(string path) => ContentCheck.Load(path, WorkersJsonContext.Default.WorkersContent);
 
     public void Check(string path)
     {
@@ -32,9 +25,8 @@ public sealed class WorkersContent
         {
             var w = workers[i];
             var entry = $"worker {i}";
-            ContentCheck.Sprite(w.sprite, path, entry);
+            w.CheckPiece(path, entry);
             ContentCheck.That(w.name.Length > 0 && w.role.Length > 0, path, entry, "needs a name and a role key");
-            ContentCheck.That(w.width > 0 && w.height > 0, path, entry, "has no size");
         }
         ContentCheck.That(upgrades.Length is > 0 and <= MaxUpgrades, path, "upgrades", $"lists {upgrades.Length} upgrades, a worker has {MaxUpgrades} slots");
         var seen = new HashSet<int>();

@@ -2,9 +2,8 @@ namespace Reelhaven.Game.Economy.Workers;
 
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.World;
+using Scene = Reelhaven.Engine.Scene;
 
 /// <summary>
 /// Developer flags for pictures of the workers: "dev-worker" = 1, 2 or 3 looks at the shore and taps that

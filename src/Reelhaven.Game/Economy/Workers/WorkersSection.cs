@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Economy.Workers;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
@@ -10,16 +8,10 @@ using Reelhaven.Game.Scene;
 /// The three workers on the shore, their shared upgrade panel with its stars, the buy panel of one
 /// upgrade, the promotion offer and the workers' controller, from content/economy/workers.json.
 /// </summary>
-public sealed class WorkersSection : ISceneSection
+public sealed class WorkersSection() : GameContentSection<WorkersContent>(SceneOrder.Economy, WorkersContent.LoadShipped)
 {
-    public int Order => SceneOrder.Economy;
-
-    public void Build(SceneContext ctx)
+    protected override void Build(SceneContext ctx, WorkersContent content, GameManagear gm, Transform panels)
     {
-        var content = WorkersContent.LoadShipped();
-        var gm = ctx.Get<GameManagear>();
-        var panels = ctx.Get<SceneCanvases>().Panels;
-
         var shore = ctx.TryGet<SceneMaps>()?.Shore?.transform;
         var workers = content.workers.Select((w, i) => BuildWorker(w, i, shore)).ToArray();
 

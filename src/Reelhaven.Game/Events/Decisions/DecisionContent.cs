@@ -2,7 +2,6 @@ namespace Reelhaven.Game.Events.Decisions;
 
 using System.Globalization;
 using System.Text.Json;
-using Reelhaven.Engine;
 
 /// <summary>
 /// The decisions shipped in content/events/decisions.json, checked as they load: every amount list holds

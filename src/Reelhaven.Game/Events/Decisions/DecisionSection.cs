@@ -1,21 +1,15 @@
 namespace Reelhaven.Game.Events.Decisions;
 
 using System.Linq;
-using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;
 
 /// <summary>The decision system and its panel: the story of the decision and its two answers.</summary>
-public sealed class DecisionSection : ISceneSection
+public sealed class DecisionSection() : ContentSection<DecisionContent>(SceneOrder.Events, DecisionContent.LoadShipped)
 {
-    public int Order => SceneOrder.Events;
-
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, DecisionContent content, Transform panels)
     {
-        var content = DecisionContent.LoadShipped();
-        var panels = context.Get<SceneCanvases>().Panels;
-
         Label? description = null;
         // The decision's text under the title, its two answers under the text.
         var column = new PanelColumn(70, 140, 1060);

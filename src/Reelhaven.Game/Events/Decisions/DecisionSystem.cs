@@ -2,7 +2,6 @@ namespace Reelhaven.Game.Events.Decisions;
 
 using System.Collections;
 using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Fishing;
 

@@ -1,27 +1,21 @@
 namespace Reelhaven.Game.Events.FishBook;
 
 using System.Globalization;
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;
 
 /// <summary>The fish book: a page of the fishes caught and a page of the legendary items found, and its button in the interface.</summary>
-public sealed class FishBookSection : ISceneSection
+public sealed class FishBookSection() : GameSection(SceneOrder.Events)
 {
     /// <summary>The look of an entry not yet unlocked: a dark shape of the picture.</summary>
     public static readonly Color LockedLook = new(0.05f, 0.07f, 0.1f, 0.85f);
     public static readonly Color TabIdle = Color.Hex("#3E6E8E");
     public static readonly Color TabChosen = Palette.Sea;
 
-    public int Order => SceneOrder.Events;
-
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, GameManagear gm, Transform panels)
     {
-        var gm = context.Get<GameManagear>();
-        var panels = context.Get<SceneCanvases>().Panels;
         var (root, window) = CardWindow.Panel(panels, "FishBookPanel", 1440, 860, "ui/icon_fish", "FishBookTitle");
 
         // The two tabs in a line under the title, the page shown under them; its counter stands at the tabs' right.

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Events.FishBook;
 
-using Reelhaven.Engine;
-
 /// <summary>Lights the tab of the fish-book page on show and dims the other one.</summary>
 public sealed class FishBookTab : Component
 {

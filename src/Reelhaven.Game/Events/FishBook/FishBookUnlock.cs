@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Events.FishBook;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>One entry of the fish book: a dark silhouette until the page's count reaches the entry, then its own colours and name.</summary>

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Events.FishBook;
 
 using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The counter of a fish-book page: how many of its entries are unlocked.</summary>

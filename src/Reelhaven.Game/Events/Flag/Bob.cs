@@ -1,8 +1,5 @@
 namespace Reelhaven.Game.Events.Flag;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>Moves its object gently up and down, so a prize waiting to be taken catches the eye.</summary>
 public sealed class Bob : Component
 {

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Events.Secrets;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>A hidden object for testers: a tap shows at once the controls the guide otherwise reveals step by step.</summary>

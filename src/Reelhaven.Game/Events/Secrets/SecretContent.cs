@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Events.Secrets;
 
 using System.Text.Json;
-using Reelhaven.Engine;
 
 /// <summary>The hidden objects of content/events/secrets.json and the tester's cheat object, checked as they load.</summary>
 public sealed class SecretContent

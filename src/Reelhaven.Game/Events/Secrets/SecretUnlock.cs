@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Events.Secrets;
 
 using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Events.Tourney;
 
 using System.Globalization;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Fishing;
 using Reelhaven.Game.Interface;

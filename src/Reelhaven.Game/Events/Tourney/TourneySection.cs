@@ -1,20 +1,14 @@
 namespace Reelhaven.Game.Events.Tourney;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
 
 /// <summary>The tourney button of the interface (hidden until the guide offers the tourney) and the tourney panel.</summary>
-public sealed class TourneySection : ISceneSection
+public sealed class TourneySection() : GameSection(SceneOrder.Events)
 {
-    public int Order => SceneOrder.Events;
-
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, GameManagear gm, Transform panels)
     {
-        var gm = context.Get<GameManagear>();
-        var panels = context.Get<SceneCanvases>().Panels;
-
         Label? description = null;
         // The tourney's text under the title, its start button centred under the text.
         var column = new PanelColumn(60, 150, 880);

@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Events.Weather;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// A flash of lightning now and then under the storm clouds: a double flicker at fixed moments of a
 /// half-minute cycle, so the storm lives without touching the game's random draws.

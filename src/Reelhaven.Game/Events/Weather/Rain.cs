@@ -1,7 +1,5 @@
 namespace Reelhaven.Game.Events.Weather;
 
-using Reelhaven.Engine;
-
 /// <summary>
 /// Rain over a map: drops fall at a slant through an area and start again at its top. The drops are laid
 /// out evenly by a fixed pattern rather than drawn at random, so the rain never touches the game's draws.

@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Events.Weather;
 
 using System.Text.Json;
-using Reelhaven.Engine;
 using Reelhaven.Game.World;
 
 /// <summary>The look of the calm, sunny and stormy day on every map, from content/events/weather.json.</summary>

@@ -1,11 +1,10 @@
 namespace Reelhaven.Game.Events.Weather;
 
 using System.Globalization;
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Scene;
 using Reelhaven.Game.World;
+using Scene = Reelhaven.Engine.Scene;
 
 /// <summary>
 /// Dresses the harbour, the shore and the underwater area for the weather from content/events/weather.json,

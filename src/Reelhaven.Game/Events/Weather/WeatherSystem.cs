@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Events.Weather;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>

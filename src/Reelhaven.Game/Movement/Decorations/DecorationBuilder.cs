@@ -1,8 +1,6 @@
 namespace PlatformMovements;
 
-using System.Numerics;
 using System.Text.Json;
-using Reelhaven.Engine;
 
 /// <summary>
 /// Turns the decorations content into sprites with their movements. Decorations are only
@@ -92,12 +90,8 @@ public static class DecorationBuilder
 
     private static void AddSpline(GameObject go, SplineSettings s)
     {
-        var m = go.AddComponent<BezierSplineMovement>();
-        m.MovementSpace = MovementSpace.Local;
+        var m = AddTimed<BezierSplineMovement>(go, s);
         m.MovementType = Type(s.type);
-        m.MovementDuration = s.duration;
-        m.WaitingTime = s.wait;
-        m.StartDelay = s.delay;
         m.Ease = Ease(s.ease);
         m._localPoints = s.points.Select(p => new Vector3(Vec(p), 0f)).ToArray();
         m._modes = new BezierControlPointMode[m.CurveCount + 1];
@@ -107,12 +101,8 @@ public static class DecorationBuilder
 
     private static void AddEllipse(GameObject go, EllipseSettings e)
     {
-        var m = go.AddComponent<EllipticalMovement>();
-        m.MovementSpace = MovementSpace.Local;
+        var m = AddTimed<EllipticalMovement>(go, e);
         m.Clockwise = e.clockwise;
-        m.MovementDuration = e.duration;
-        m.WaitingTime = e.wait;
-        m.StartDelay = e.delay;
         m.ElipseParameters = Vec(e.axes, 5f);
         m.StartAngle = e.startAngle;
         m.Ease = Ease(e.ease);
@@ -121,6 +111,17 @@ public static class DecorationBuilder
         var centre = PinCentre(go, m);
         float angle = m.StartRadians + MathF.PI / 2f;
         go.transform.position = new Vector3(centre + new Vector2(m.ElipseParameters.X * MathF.Cos(angle), m.ElipseParameters.Y * MathF.Sin(angle)), 0f);
+    }
+
+    /// <summary>Adds a timed movement that runs relative to the map, with the entry's timing.</summary>
+    private static T AddTimed<T>(GameObject go, TimedSettings timing) where T : TimedMovement, new()
+    {
+        var m = go.AddComponent<T>();
+        m.MovementSpace = MovementSpace.Local;
+        m.MovementDuration = timing.duration;
+        m.WaitingTime = timing.wait;
+        m.StartDelay = timing.delay;
+        return m;
     }
 
     private static Vector2 PinCentre(GameObject go, BaseMovement m)
@@ -133,13 +134,9 @@ public static class DecorationBuilder
 
     private static void AddPendulum(GameObject go, PendulumSettings p)
     {
-        var m = go.AddComponent<PendulumMovement>();
-        m.MovementSpace = MovementSpace.Local;
+        var m = AddTimed<PendulumMovement>(go, p);
         m.Radius = p.radius;
         m.Angles = p.angles;
-        m.MovementDuration = p.duration;
-        m.WaitingTime = p.wait;
-        m.StartDelay = p.delay;
         m.KeepFacedToCenter = p.faceCentre;
         var pivot = PinCentre(go, m);
         go.transform.position = new Vector3(pivot + m.Radius * new Vector2(MathF.Sin(m.Radians + MathF.PI), MathF.Cos(m.Radians + MathF.PI)), 0f);

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Rewards.Ads;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>The player's refusal of behavioural use of personal data by the advertising service: kept in the record and applied at every start.</summary>

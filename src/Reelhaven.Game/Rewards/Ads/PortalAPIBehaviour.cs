@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Rewards.Ads;
 
 using System.Globalization;
-using Reelhaven.Engine;
 
 /// <summary>
 /// Starts a web-game portal's interface when the game runs inside its page. On a desktop there is no

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Rewards.Ads;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Fishing;
 

@@ -1,6 +1,5 @@
 namespace Reelhaven.Game.Rewards.Daily;
 
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 
 /// <summary>

@@ -1,21 +1,14 @@
 namespace Reelhaven.Game.Rewards.Daily;
 
-using System.Numerics;
-using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Scene;
 
 /// <summary>The daily-reward button of the interface (the game manager shows it on a new day) and its prize panel.</summary>
-public sealed class DailyRewardSection : ISceneSection
+public sealed class DailyRewardSection() : GameSection(SceneOrder.Events)
 {
-    public int Order => SceneOrder.Events;
-
-    public void Build(SceneContext context)
+    protected override void Build(SceneContext context, GameManagear gm, Transform panels)
     {
-        var gm = context.Get<GameManagear>();
-        var panels = context.Get<SceneCanvases>().Panels;
-
         // The prize under the title, the two ways to take it under the prize.
         var column = new PanelColumn(60, 150, 880);
         var (root, window) = CardWindow.Panel(panels, "DailyRewardPanel", 1000, 640, "ui/icon_daily", "DailyRewardTitle",
