@@ -1,11 +1,11 @@
-namespace Reelhaven.Game.Notation;
+namespace Reelhaven.Game.Settings;
 
 using System.Numerics;
 using Reelhaven.Engine;
 using Reelhaven.Game.Interface;
+using Reelhaven.Game.Notation;
 using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;
-using Reelhaven.Game.Settings;
 
 /// <summary>The settings' row that picks how sums are written, under the links' column.</summary>
 public sealed class NotationSection : ISceneSection
