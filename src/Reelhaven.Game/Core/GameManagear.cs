@@ -7,7 +7,6 @@ using System.Text;
 using Reelhaven.Engine;
 using Reelhaven.Game.Core.Cloud;
 using Reelhaven.Game.Events.Flag;
-using Reelhaven.Game.Interface;
 using Reelhaven.Game.Notation;
 using Reelhaven.Game.World;
 
@@ -159,7 +158,7 @@ public sealed partial class GameManagear : Component
     {
         RefreshCashLine();
         // A second press too soon to have read the hint leaves it up and does not quit.
-        if (Input.GetKeyDown(KeyCode.Escape) && guiActivated <= 0 && GuiHandle.lastBackCloseFrame != Time.frameCount
+        if (Input.GetKeyDown(KeyCode.Escape) && guiActivated <= 0 && GameSignals.Instance.backCloseFrame != Time.frameCount
             && !(exitPush >= 1 && gameObject.scene.Clock.realtimeSinceStartup - exitHintShownAt < ExitHintReadSeconds))
         {
             var now = gameObject.scene.Clock.realtimeSinceStartup;

@@ -1,7 +1,7 @@
 namespace Reelhaven.Game.Rewards;
 
 using Reelhaven.Engine;
-using Reelhaven.Game.Core;
+using Reelhaven.Game.Interface;
 
 /// <summary>The colours the rewards interface shares with the rest of the game's look.</summary>
 public static class RewardsPalette

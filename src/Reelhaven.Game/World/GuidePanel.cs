@@ -2,7 +2,6 @@ namespace Reelhaven.Game.World;
 
 using System.Numerics;
 using Reelhaven.Engine;
-using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 
 /// <summary>
