@@ -13,7 +13,7 @@ public sealed class FlagHandle : Component
 {
     public GameObject? cash;
 
-    public const int VillageCap = 1000000;
+    public const int VillageCap = RecordLimits.VillageCap;
     public const int TownPanelAfterStep = 27;
 
     private int markedDay;
