@@ -1,5 +1,6 @@
 namespace Reelhaven.Game.Scene;
 
+using System.Numerics;
 using Reelhaven.Engine;
 
 /// <summary>
@@ -8,6 +9,9 @@ using Reelhaven.Engine;
 /// </summary>
 public sealed class SceneMaps
 {
+    /// <summary>Where the harbour, the shore and the underwater area lie in the world, in that order.</summary>
+    public static readonly Vector2[] Locations = { new(0f, 0f), new(40f, 0f), new(85f, -1f) };
+
     public SceneMaps(GameObject harbour) => Harbour = harbour;
 
     public GameObject Harbour { get; }
