@@ -3,7 +3,6 @@ namespace Reelhaven.Game.World;
 using System.Globalization;
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
-using Reelhaven.Game.Economy.Transport;
 using Reelhaven.Game.Fishing;
 
 /// <summary>
@@ -124,7 +123,7 @@ public sealed class GameGuide : Component
         // The ship's advice says what the first voyage pays now rather than promise big money.
         if (step == 12)
         {
-            var first = gameObject.scene.FindObjectsOfType<TransportHandle>(true).OrderBy(t => t.transportId).FirstOrDefault();
+            var first = gameObject.scene.FindObjectsOfType<Component>(true).OfType<IVoyage>().OrderBy(t => t.VoyageId).FirstOrDefault();
             var text = gm.TranslateText("GameGuide12");
             return first == null ? text : text.Replace("{0}", GameManagear.Format(first.Reward(PlayerManagear.Instance)), StringComparison.Ordinal);
         }

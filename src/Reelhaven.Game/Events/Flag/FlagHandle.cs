@@ -2,7 +2,6 @@ namespace Reelhaven.Game.Events.Flag;
 
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
-using Reelhaven.Game.Economy;
 using Reelhaven.Game.Economy.Town;
 
 /// <summary>
