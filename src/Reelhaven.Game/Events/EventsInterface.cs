@@ -5,7 +5,6 @@ using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
 using Reelhaven.Game.Platform;
-using Reelhaven.Game.Rewards;
 using Reelhaven.Game.Scene;
 
 /// <summary>The look the event panels and buttons share with the shop and the offline panel.</summary>

@@ -1,7 +1,6 @@
-namespace Reelhaven.Game.Rewards;
+namespace Reelhaven.Game.Interface;
 
 using Reelhaven.Engine;
-using Reelhaven.Game.Interface;
 
 /// <summary>The colours the rewards interface shares with the rest of the game's look.</summary>
 public static class RewardsPalette
