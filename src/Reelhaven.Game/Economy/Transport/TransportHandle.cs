@@ -22,6 +22,7 @@ public sealed class TransportHandle : Component, IVoyage
     public int transportId;
 
     int IVoyage.VoyageId => transportId;
+
     /// <summary>The voyage's length; a locked destination says there what opens it.</summary>
     public Label? durationLabel;
     public string durationText = "";
