@@ -19,7 +19,6 @@ using Reelhaven.Game.Events.Tourney;
 using Reelhaven.Game.Events.Weather;
 using Reelhaven.Game.Fishing;
 using Reelhaven.Game.Interface;
-using Reelhaven.Game.Notation;
 using Reelhaven.Game.Rewards;
 using Reelhaven.Game.Rewards.Daily;
 using Reelhaven.Game.Scene;

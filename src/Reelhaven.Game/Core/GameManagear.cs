@@ -3,10 +3,7 @@ namespace Reelhaven.Game.Core;
 using System.Collections;
 using System.Globalization;
 using Reelhaven.Game.Core.Cloud;
-using Reelhaven.Game.Events.Flag;
-using Reelhaven.Game.Interface;
 using Reelhaven.Game.Notation;
-using Reelhaven.Game.World;
 using Scene = Reelhaven.Engine.Scene;
 
 /// <summary>
@@ -157,7 +154,7 @@ public sealed partial class GameManagear : Component
     {
         RefreshCashLine();
         // A second press too soon to have read the hint leaves it up and does not quit.
-        if (Input.GetKeyDown(KeyCode.Escape) && guiActivated <= 0 && GuiHandle.lastBackCloseFrame != Time.frameCount
+        if (Input.GetKeyDown(KeyCode.Escape) && guiActivated <= 0 && GameSignals.Instance.backCloseFrame != Time.frameCount
             && !(exitPush >= 1 && gameObject.scene.Clock.realtimeSinceStartup - exitHintShownAt < ExitHintReadSeconds))
         {
             var now = gameObject.scene.Clock.realtimeSinceStartup;
@@ -315,8 +312,8 @@ public sealed partial class GameManagear : Component
 
     // ---- world unlocks and spawning ----
 
-    /// <summary>Where the flag stands on the first map, and where the player's underwater ship lies.</summary>
-    public static readonly Vector3 FlagPoint = FlagSection.FlagPosition;
+    /// <summary>Where the flag stands on the first map (on the planks at the end of the pier), and where the player's underwater ship lies.</summary>
+    public static readonly Vector3 FlagPoint = new(-2.68f, -1.44f, 0f);
     public static readonly Vector3 UnderWaterShipPoint = new(85.75f, -6.72f, 0f);
 
     // The music, quality and water looks belong to the settings; until they are wired these do nothing.
@@ -420,11 +417,11 @@ public sealed partial class GameManagear : Component
     /// <summary>One fish per bought level of each underwater item; later runs first clear the fish placed before.</summary>
     public void CheckFishSpawn()
     {
-        var map = ChangeMap.Instance;
+        var map = SceneRegistry.Of<IMapView>();
         if (!firstSpawn)
         {
-            var underwater = map != null && map.maps.Length > 2 ? map.maps[2] : null;
-            var borrowed = map != null && map.actualMap != 2 && underwater != null && !underwater.activeSelf;
+            var underwater = map?.Underwater;
+            var borrowed = map != null && map.ShownMap != 2 && underwater != null && !underwater.activeSelf;
             if (borrowed) underwater!.SetActive(true);
             foreach (var fish in gameObject.scene.FindWithTag("Fish").ToArray())
             {

@@ -3,8 +3,6 @@ namespace Reelhaven.Game.Core;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
-using Reelhaven.Game.Events.Flag;
-using Reelhaven.Game.World;
 
 /// <summary>Turns a record into its save text and back.</summary>
 public static class SaveText
@@ -153,11 +151,11 @@ public static class SaveText
         s.gameGuideProgress = Math.Max(0, s.gameGuideProgress);
         s.mapMaxUnlocked = Math.Max(0, s.mapMaxUnlocked);
         s.maxIdeGainDay = Math.Max(1, s.maxIdeGainDay);
-        s.fishSize = Math.Clamp(s.fishSize, 0, FishFoodGive.MaxFeedings);
+        s.fishSize = Math.Clamp(s.fishSize, 0, RecordLimits.MaxFeedings);
         s.weatherStatus = Math.Clamp(s.weatherStatus, 0, 2);
         s.fishingTourneyProgress = Math.Clamp(s.fishingTourneyProgress, 0, 4);
         s.taxRate = Math.Clamp(s.taxRate, 0, 99);
-        s.villagers = Math.Clamp(s.villagers, 0, FlagHandle.VillageCap);
+        s.villagers = Math.Clamp(s.villagers, 0, RecordLimits.VillageCap);
         s.sfxVolume = Math.Clamp(s.sfxVolume, 0f, 1f);
         s.musicVolume = Math.Clamp(s.musicVolume, -80f, 0f);
         ClampFlags(s.law);

@@ -8,10 +8,9 @@ using Reelhaven.Game.Events.Legendary;
 using Reelhaven.Game.Events.Secrets;
 using Reelhaven.Game.Events.Tourney;
 using Reelhaven.Game.Events.Weather;
-using Reelhaven.Game.Rewards.Daily;
 
 /// <summary>
-/// Developer flag for pictures of the events, "dev-events": "daily-reward", "weather", "decision" (answers
+/// Developer flag for pictures of the events, "dev-events": "daily-reward" (opened by the rewards' own view), "weather", "decision" (answers
 /// "Yes" to the decision on offer), "tourney", "legendary-search" (shows the submarine; with "dev-map 2" it is in
 /// view; "legendary-search-found" also taps it), "secret" (taps the message bottle five times), "fish-book" or "fish-book-items".
 /// </summary>
@@ -32,9 +31,6 @@ public sealed class EventsDeveloperView : Component
         var scene = gameObject.scene;
         switch (view)
         {
-            case "daily-reward":
-                DailyReward.Instance?.ShowPrizePanel();
-                break;
             case "weather":
                 scene.FindObjectOfType<WeatherSystem>()?.ShowWeatherInformation();
                 break;

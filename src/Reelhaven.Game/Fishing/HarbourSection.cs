@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Fishing;
 
 using Reelhaven.Game.Scene;
-using Reelhaven.Game.World;
 
 /// <summary>The first map's scenery: sky, hills and town, the moving sea, the pier, crates and lighthouse.</summary>
 public sealed class HarbourSection() : ContentSection<FishingSettings>(SceneOrder.World, FishingSettings.Load)
@@ -10,7 +9,7 @@ public sealed class HarbourSection() : ContentSection<FishingSettings>(SceneOrde
     {
         context.Set(settings);
         var map = context.Get<SceneMaps>().Harbour;
-        foreach (var piece in settings.harbour) MapScenery.Place(piece, map.transform, WorldSection.MapLocations[0].X);
+        foreach (var piece in settings.harbour) MapScenery.Place(piece, map.transform, SceneMaps.Locations[0].X);
     }
 
     public static int LayerOf(string name) => name switch

@@ -1,6 +1,8 @@
 namespace Reelhaven.Game.Fishing;
 
-using Reelhaven.Game.World;
+using System.Numerics;
+using Reelhaven.Engine;
+using Reelhaven.Game.Scene;
 
 /// <summary>
 /// The harbour as the camera frames it when the harbour is in view. Interface pieces that sit over
@@ -12,7 +14,7 @@ public static class HarbourView
     /// <summary>The camera's half-height over the harbour.</summary>
     public const float HalfHeight = 5f;
 
-    public static Vector2 Centre => WorldSection.MapLocations[0];
+    public static Vector2 Centre => SceneMaps.Locations[0];
 
     public static Vector2 ToCanvas(Vector3 world)
     {

@@ -1,11 +1,17 @@
 namespace Reelhaven.Game.Scene;
 
+using System.Numerics;
+using Reelhaven.Engine;
+
 /// <summary>
 /// The maps' roots, side by side in the world. The harbour is made with the camera; the shore and the
 /// underwater area come with the world section, so a scene built without it has none.
 /// </summary>
 public sealed class SceneMaps
 {
+    /// <summary>Where the harbour, the shore and the underwater area lie in the world, in that order.</summary>
+    public static readonly Vector2[] Locations = { new(0f, 0f), new(40f, 0f), new(85f, -1f) };
+
     public SceneMaps(GameObject harbour) => Harbour = harbour;
 
     public GameObject Harbour { get; }

@@ -8,7 +8,7 @@ using Reelhaven.Game.Fishing;
 /// map, wrapping back to the harbour after the last one. The camera glides there rather than cutting,
 /// and the screen takes no taps until it has arrived.
 /// </summary>
-public sealed class ChangeMap : Component
+public sealed class ChangeMap : Component, IMapView
 {
     public static ChangeMap? Instance { get => SceneRegistry.Of<ChangeMap>(); set => SceneRegistry.Set(value); }
 
@@ -35,7 +35,15 @@ public sealed class ChangeMap : Component
 
     private int dayInView;
 
-    public override void Awake() => Instance = this;
+    int IMapView.ShownMap => actualMap;
+    GameObject? IMapView.Underwater => maps.Length > 2 ? maps[2] : null;
+
+    public override void Awake()
+    {
+        Instance = this;
+        // The record's manager reaches the maps through what it needs of them.
+        SceneRegistry.Set<IMapView>(this);
+    }
 
     public override void Update()
     {

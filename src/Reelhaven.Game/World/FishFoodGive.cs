@@ -5,7 +5,7 @@ using Reelhaven.Game.Core;
 /// <summary>The feed button: once a day it drops food for the fish, up to twenty feedings, each a little permanent gain.</summary>
 public sealed class FishFoodGive : Component
 {
-    public const int MaxFeedings = 20;
+    public const int MaxFeedings = RecordLimits.MaxFeedings;
     /// <summary>0.03 as the single-precision value it has always been added as.</summary>
     public const double GainPerFeeding = (double)0.03f;
     public static readonly float[] FoodColumns = { 72f, 77f, 82f, 87f, 92f, 97f };

@@ -2,7 +2,6 @@ namespace Reelhaven.Game.World;
 
 using System.Globalization;
 using Reelhaven.Game.Core;
-using Reelhaven.Game.Economy.Transport;
 using Reelhaven.Game.Fishing;
 
 /// <summary>
@@ -18,16 +17,8 @@ public sealed class GameGuide : Component
 
     private bool townOpened, townVisited;
 
-    /// <summary>Where the step whose advice the player last closed is kept, beside the language (not in the record).</summary>
-    public const string ReadStepKey = "guideAdviceRead";
-
-    /// <summary>
-    /// A game loaded in place of the one played (an import, a cloud load, a restore) brings its own step,
-    /// and the step read is kept beside the language, not in the record: it follows the game loaded, so
-    /// the other game's reading neither shows its advice again nor hides advice it never gave.
-    /// </summary>
-    public static void ReadStepFollows(IPreferences preferences, PlayerStats record) =>
-        preferences.SetString(ReadStepKey, record.gameGuideProgress.ToString(CultureInfo.InvariantCulture));
+    /// <summary>Where the step whose advice the player last closed is kept (see <see cref="GuideReading"/>).</summary>
+    public const string ReadStepKey = GuideReading.ReadStepKey;
 
     // The step has moved on (or the game started on a step whose advice was never closed) but its
     // card waits: another panel is open, or the player looks at another map. While it waits the guide
@@ -131,7 +122,7 @@ public sealed class GameGuide : Component
         // The ship's advice says what the first voyage pays now rather than promise big money.
         if (step == 12)
         {
-            var first = gameObject.scene.FindObjectsOfType<TransportHandle>(true).OrderBy(t => t.transportId).FirstOrDefault();
+            var first = gameObject.scene.FindObjectsOfType<Component>(true).OfType<IVoyage>().OrderBy(t => t.VoyageId).FirstOrDefault();
             var text = gm.TranslateText("GameGuide12");
             return first == null ? text : text.Replace("{0}", GameManagear.Format(first.Reward(PlayerManagear.Instance)), StringComparison.Ordinal);
         }

@@ -2,7 +2,6 @@ namespace Reelhaven.Game.World;
 
 using System.Globalization;
 using Reelhaven.Game.Core;
-using Reelhaven.Game.Economy;
 
 /// <summary>The attack offer with its odds and its stakes: the treasure, and the idle income a lost raid takes for good.</summary>
 public sealed class PirateAttackOffer : Component

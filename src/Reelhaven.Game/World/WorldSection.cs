@@ -12,7 +12,7 @@ using Reelhaven.Game.Scene;
 /// </summary>
 public sealed class WorldSection : ISceneSection
 {
-    public static readonly Vector2[] MapLocations = { new(0f, 0f), new(40f, 0f), new(85f, -1f) };
+    public static readonly Vector2[] MapLocations = SceneMaps.Locations;
     public static readonly Color PanelText = Color.Hex("#F4F1E8");
     public static readonly Color Coral = Color.Hex("#FF7F50");
     public static readonly Color Teal = Color.Hex("#2BB3A3");

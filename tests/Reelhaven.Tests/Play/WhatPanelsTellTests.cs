@@ -1,7 +1,6 @@
 using Reelhaven.Engine;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Transport;
-using Reelhaven.Game.Interface;
 using Reelhaven.Game.World;
 using Reelhaven.Tests.Settings;
 using Reelhaven.Tests.Support;

@@ -2,7 +2,7 @@ namespace Reelhaven.Game.Core.Cloud;
 
 using System.Collections;
 using System.Globalization;
-using Reelhaven.Game.World;
+using Reelhaven.Engine;
 
 /// <summary>
 /// Mirrors the record to the games service's saved-game slot and loads it back. Makes one automatic cloud
@@ -167,7 +167,7 @@ public sealed class CloudSaver : Component
     {
         SaveBackup.Keep(GameManagear.CurrentUnixTime(), PlayerManagear.Instance);
         PlayerManagear.Instance = record;
-        GameGuide.ReadStepFollows(gameObject.scene.Services.Preferences, record);
+        GuideReading.ReadStepFollows(gameObject.scene.Services.Preferences, record);
         // Installed as it was saved, lists and all: every reader takes a short list (see RecordLists).
         PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
     }

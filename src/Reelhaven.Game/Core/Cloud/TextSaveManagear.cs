@@ -2,8 +2,7 @@ namespace Reelhaven.Game.Core.Cloud;
 
 using System.Collections;
 using System.Globalization;
-using Reelhaven.Game.Economy.Workers;
-using Reelhaven.Game.World;
+using Reelhaven.Engine;
 
 /// <summary>
 /// Export and import of the game as a Base64 text the player can copy out and paste back in, and the
@@ -105,7 +104,7 @@ public sealed class TextSaveManagear : Component
     {
         SaveBackup.Keep(GameManagear.CurrentUnixTime(), PlayerManagear.Instance);
         PlayerManagear.Instance = record;
-        GameGuide.ReadStepFollows(gameObject.scene.Services.Preferences, record);
+        GuideReading.ReadStepFollows(gameObject.scene.Services.Preferences, record);
         var field = textLoadPanel?.GetComponentInChildren<InputField>(true);
         if (field != null) field.text = "";
         StartCoroutine(RebuildAfterImport());
@@ -243,7 +242,7 @@ public sealed class TextSaveManagear : Component
         yield return new WaitForSecondsRealtime(RebuildDelaySeconds);
         gm = GameManagear.Instance;
         gm?.CheckGameUnlocks();
-        WorkerShopManagear.Instance?.ActivateWorkers();
+        GameSignals.Instance.RebuiltAfterImport();
         PlayerManagear.Stats?.ShowSaveAndLoadInformation("GameLoaded");
     }
 }

@@ -1,6 +1,8 @@
 namespace Reelhaven.Game.Economy.Town;
 
 using System.Globalization;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>How many points a law takes off the rebellion chance, in the loaded language.</summary>
 public sealed class LawEffectText : Component

@@ -4,7 +4,6 @@ using System.Collections;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Prestige;
 using Reelhaven.Game.Economy.Transport;
-using Reelhaven.Game.Events.Flag;
 using Reelhaven.Game.World;
 
 /// <summary>
@@ -71,7 +70,7 @@ public sealed class TownDeveloperView : Component
                     var record = PlayerManagear.Instance;
                     var stage = record.prestigeProgress >= 1 ? 2 : record.shopGivedIdleCashGain >= 1000000 ? 1 : 0;
                     var template = gm.flags[stage];
-                    if (template != null) gm.spawnedFlag = Instantiate(template, FlagSection.FlagPosition, 0f, gm.firstMap?.transform);
+                    if (template != null) gm.spawnedFlag = Instantiate(template, GameManagear.FlagPoint, 0f, gm.firstMap?.transform);
                 }
                 break;
         }

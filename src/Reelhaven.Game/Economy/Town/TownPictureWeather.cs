@@ -1,6 +1,7 @@
 namespace Reelhaven.Game.Economy.Town;
 
-using Reelhaven.Game.Events.Weather;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 
 /// <summary>The town panel's picture of the town, under the day's sky: cloudy, sunny or stormy as the maps are.</summary>
 public sealed class TownPictureWeather : Component
@@ -15,8 +16,9 @@ public sealed class TownPictureWeather : Component
     private void Refresh()
     {
         if (picture == null || spriteByState.Length == 0) return;
-        var state = WeatherLook.Today;
-        var sprite = spriteByState[Math.Clamp(state, 0, spriteByState.Length - 1)];
+        // A state the town has no picture for is shown as the calm day, as the maps show it.
+        var state = PlayerManagear.Instance?.weatherStatus ?? 0;
+        var sprite = spriteByState[state >= 0 && state < spriteByState.Length ? state : 0];
         if (picture.sprite != sprite) picture.sprite = sprite;
     }
 }

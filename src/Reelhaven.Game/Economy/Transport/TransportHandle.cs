@@ -3,12 +3,13 @@ namespace Reelhaven.Game.Economy.Transport;
 using System.Globalization;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
+using Reelhaven.Game.World;
 
 /// <summary>
 /// One destination of the transport ship: its caption and button follow the voyage count, a voyage pays
 /// at once and keeps the ship busy; any shown destination ends a voyage whose moment has come.
 /// </summary>
-public sealed class TransportHandle : Component
+public sealed class TransportHandle : Component, IVoyage
 {
     public int maxProgress;
     public int progressForUnlock;
@@ -18,6 +19,9 @@ public sealed class TransportHandle : Component
     public Label? transportButtonInformation;
     public Label? transportDescription;
     public int transportId;
+
+    int IVoyage.VoyageId => transportId;
+
     /// <summary>The voyage's length; a locked destination says there what opens it.</summary>
     public Label? durationLabel;
     public string durationText = "";

@@ -1,5 +1,8 @@
 namespace Reelhaven.Game.Economy.Workers;
 
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
+
 /// <summary>The worker panel's heading: the selected worker's name and what that worker does on the boats.</summary>
 public sealed class WorkerPanelHeading : Component
 {

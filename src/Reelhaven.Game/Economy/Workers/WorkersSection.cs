@@ -33,6 +33,8 @@ public sealed class WorkersSection() : GameContentSection<WorkersContent>(SceneO
         WorkerShopManagear.Instance = controller;
         // The guide shows a worker on the shore as it unlocks it.
         GameSignals.Instance.WorkerUnlocked += id => { if (id >= 0 && id < workers.Length) workers[id].SetActive(true); };
+        // An import rebuilds the world from the record; the workers that game had unlocked come back with it.
+        GameSignals.Instance.ImportRebuilt += () => WorkerShopManagear.Instance?.ActivateWorkers();
         controllerObject.AddComponent(new WorkersDeveloperView { workers = workers, shore = ctx.TryGet<SceneMaps>()?.Shore });
 
         gm.workerUpgradePanel = upgradePanel;

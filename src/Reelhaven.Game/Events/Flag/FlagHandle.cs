@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Events.Flag;
 
 using Reelhaven.Game.Core;
-using Reelhaven.Game.Economy;
 using Reelhaven.Game.Economy.Town;
 
 /// <summary>
@@ -12,7 +11,7 @@ public sealed class FlagHandle : Component
 {
     public GameObject? cash;
 
-    public const int VillageCap = 1000000;
+    public const int VillageCap = RecordLimits.VillageCap;
     public const int TownPanelAfterStep = 27;
 
     private int markedDay;

@@ -12,7 +12,7 @@ public sealed class FlagSection : ISceneSection
     public int Order => SceneOrder.Events;
 
     /// <summary>Where the manager places the flag on the first map: on the planks at the end of the pier.</summary>
-    public static readonly Vector3 FlagPosition = new(-2.68f, -1.44f, 0f);
+    public static readonly Vector3 FlagPosition = GameManagear.FlagPoint;
 
     public static readonly string[] Looks = { "town/flag_0", "town/flag_1", "town/flag_2" };
 

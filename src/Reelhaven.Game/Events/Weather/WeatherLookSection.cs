@@ -2,6 +2,7 @@ namespace Reelhaven.Game.Events.Weather;
 
 using System.Globalization;
 using Reelhaven.Game.Core;
+using Reelhaven.Game.Fishing;
 using Reelhaven.Game.Scene;
 using Reelhaven.Game.World;
 using Scene = Reelhaven.Engine.Scene;

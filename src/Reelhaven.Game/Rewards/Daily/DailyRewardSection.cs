@@ -31,6 +31,8 @@ public sealed class DailyRewardSection() : GameSection(SceneOrder.Events)
         caption.Stretch(100, 6, 12, 6);
         UIFactory.Image("AdIcon", twice.transform, "ui/icon_ad", rt => rt.Place(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(70, 70), new Vector2(0f, 0.5f)));
 
+        new GameObject("DailyRewardDeveloperView").AddComponent<DailyRewardDeveloperView>();
+
         var hud = context.TryGet<SceneCanvases>()?.HudButtons;
         if (hud == null) return;
         var button = HudButton.Build(hud, "DailyRewardButton", "ui/icon_daily", Palette.Cash, () => DailyReward.Instance?.ShowPrizePanel());

@@ -1,6 +1,4 @@
-namespace Reelhaven.Game.World;
-
-using Reelhaven.Game.Fishing;
+namespace Reelhaven.Game.Fishing;
 
 /// <summary>Lays out a map's scenery pictures under its root, the drifting ones wrapping about the map's middle.</summary>
 public static class MapScenery

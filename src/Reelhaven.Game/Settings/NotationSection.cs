@@ -1,6 +1,7 @@
-namespace Reelhaven.Game.Notation;
+namespace Reelhaven.Game.Settings;
 
 using Reelhaven.Game.Interface;
+using Reelhaven.Game.Notation;
 using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;
 

@@ -1,4 +1,4 @@
-namespace Reelhaven.Game.Interface;
+namespace Reelhaven.Game.Core;
 
 using System.Collections;
 

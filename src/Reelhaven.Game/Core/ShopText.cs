@@ -1,9 +1,9 @@
-namespace Reelhaven.Game.Economy;
+namespace Reelhaven.Game.Core;
 
-using Reelhaven.Game.Core;
 using Scene = Reelhaven.Engine.Scene;
+using Reelhaven.Engine;
 
-/// <summary>The shop's way to the game's number format and translations.</summary>
+/// <summary>The shop's way to the game's number format and translations, also taken by the flag and the pirates' offer.</summary>
 internal static class ShopText
 {
     public static string Format(double number) => GameManagear.Format(number, true);

@@ -1,7 +1,8 @@
-namespace Reelhaven.Game.Notation;
+namespace Reelhaven.Game.Settings;
 
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Interface;
+using Reelhaven.Game.Notation;
 
 /// <summary>
 /// The settings' choice of notation: three buttons, each showing one sum written its way; the one in use

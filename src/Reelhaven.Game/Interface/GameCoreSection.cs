@@ -1,6 +1,8 @@
-namespace Reelhaven.Game.Core;
+namespace Reelhaven.Game.Interface;
 
-using Reelhaven.Game.Interface;
+using System.Numerics;
+using Reelhaven.Engine;
+using Reelhaven.Game.Core;
 using Reelhaven.Game.Platform;
 using Reelhaven.Game.Scene;
 
