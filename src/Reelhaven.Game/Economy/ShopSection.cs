@@ -44,7 +44,7 @@ public sealed class ShopSection : ISceneSection
         var hud = ctx.TryGet<SceneCanvases>()?.HudButtons;
         if (hud != null)
         {
-            var button = UIFactory.Button("ShopButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Color.Hex("#FF7F50"));
+            var button = UIFactory.Button("ShopButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Palette.Coral);
             var image = button.GetComponent<Image>()!;
             image.cornerRadius = 65f;
             UIFactory.Image("Icon", button.transform, "ui/icon_shop", rt => rt.Stretch(22, 22, 22, 22));
@@ -165,7 +165,7 @@ public sealed class ShopSection : ISceneSection
         var amountPlaces = new PanelColumn(0, 0, 840).Buttons(picks.Length, 84, 12f);
         for (int i = 0; i < picks.Length; i++)
             picks[i] = UIFactory.Button("Amount" + ShopManagear.AmountCaption(ShopManagear.Amounts[i]), amounts.transform,
-                ShopManagear.AmountCaption(ShopManagear.Amounts[i]), 40, amountPlaces[i], color: Color.Hex("#2C4A5E"));
+                ShopManagear.AmountCaption(ShopManagear.Amounts[i]), 40, amountPlaces[i], color: ShopManagear.AmountIdle);
         var (buy, price) = EconomyPanels.Buy(window.transform, body.Space(24).Row(120));
 
         shop.shopBuyPanel = root;
