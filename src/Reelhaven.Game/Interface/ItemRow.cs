@@ -76,7 +76,8 @@ public sealed class ItemRow
 
     /// <summary>
     /// <paramref name="count"/> right-aligned lines, one over another and <paramref name="gap"/> apart,
-    /// <paramref name="between"/> before the end button, the stack centred on the row's height.
+    /// <paramref name="between"/> before the end button (so place the button first; without one, from the
+    /// row's right edge), the stack centred on the row's height.
     /// </summary>
     public Action<RectTransform>[] Figures(int count, float width, float lineHeight, float gap, float between)
     {
