@@ -50,7 +50,8 @@ public sealed class ShopManagear : Component
     /// <summary>Says what the special upgrade is, under its icon.</summary>
     public Label? specialUpgradeCaption;
 
-    private static readonly Color AmountIdle = Color.Hex("#2C4A5E");
+    /// <summary>An amount button's colour while another amount is chosen (the buy panel builds them in it).</summary>
+    internal static readonly Color AmountIdle = Color.Hex("#2C4A5E");
     private static readonly Color AmountChosen = Palette.Cash;
 
     public override void Awake()

@@ -11,10 +11,6 @@ using Reelhaven.Game.Scene;
 /// </summary>
 public sealed class ShopSection() : ContentSection<ShopContent>(SceneOrder.Economy, ShopContent.LoadShipped)
 {
-    private static readonly Color RowColor = new(0.16f, 0.2f, 0.27f, 0.95f);
-    private static readonly Color Cash = Palette.Cash;
-    private static readonly Color Muted = new(0.82f, 0.86f, 0.9f);
-
     protected override void Build(SceneContext ctx, ShopContent content, Transform panels)
     {
         // The record's level lists must hold a slot for every item the table ships.
@@ -42,7 +38,7 @@ public sealed class ShopSection() : ContentSection<ShopContent>(SceneOrder.Econo
         var hud = ctx.TryGet<SceneCanvases>()?.HudButtons;
         if (hud != null)
         {
-            var button = UIFactory.Button("ShopButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Color.Hex("#FF7F50"));
+            var button = UIFactory.Button("ShopButton", hud, "", 0, rt => rt.sizeDelta = new Vector2(130, 130), color: Palette.Coral);
             var image = button.GetComponent<Image>()!;
             image.cornerRadius = 65f;
             UIFactory.Image("Icon", button.transform, "ui/icon_shop", rt => rt.Stretch(22, 22, 22, 22));
@@ -70,7 +66,10 @@ public sealed class ShopSection() : ContentSection<ShopContent>(SceneOrder.Econo
         PanelKit.Title(panel.transform, "ui/icon_shop", "ShopTitle", 900);
         PanelKit.Close(panel.transform);
 
-        var tabBar = UIFactory.Button("ShopTabs", panel.transform, "", 0, rt => rt.TopLeft(40, 124, 1360, 84), color: new Color(0.1f, 0.13f, 0.19f, 1f));
+        // The tab bar under the title, and under it the list of the chosen tab (every tab's list in the same place).
+        var column = new PanelColumn(40, TitleRow.Below(18), 1360, 18);
+        var tabBar = UIFactory.Button("ShopTabs", panel.transform, "", 0, column.Row(84), color: new Color(0.1f, 0.13f, 0.19f, 1f));
+        var listPlace = column.Row(610);
         tabs = tabBar.gameObject.AddComponent<ShopTabManagear>();
         // The keyboard starts on the tabs, where the shop is read from, not on the close button above them.
         panel.AddComponent(new FocusScope { firstFocus = tabBar });
@@ -90,7 +89,7 @@ public sealed class ShopSection() : ContentSection<ShopContent>(SceneOrder.Econo
             });
             caption.gameObject.AddComponent(new TranslatedLabel { key = content.tabs[t] });
             captions.Add(caption);
-            lists.Add(BuildList(panel.transform, "ShopList" + t, content.items.Where(i => i.tab == t)));
+            lists.Add(BuildList(panel.transform, "ShopList" + t, listPlace, content.items.Where(i => i.tab == t)));
         }
         var tabsRef = tabs;
         tabBar.onClick.AddListener(() => tabsRef.ChangePanel());
@@ -99,36 +98,37 @@ public sealed class ShopSection() : ContentSection<ShopContent>(SceneOrder.Econo
         return panel;
     }
 
-    private static GameObject BuildList(Transform parent, string name, IEnumerable<ShopItemSettings> items)
+    private static GameObject BuildList(Transform parent, string name, Action<RectTransform> place, IEnumerable<ShopItemSettings> items)
     {
-        var view = UIFactory.Node(name, parent, rt => rt.TopLeft(40, 226, 1360, 610));
-        view.AddComponent<ScrollRect>();
-        var list = UIFactory.Node("Content", view.transform, rt => rt.TopLeft(0, 0, 1360, 610));
-        list.AddComponent(new LayoutGroup { direction = LayoutDirection.Vertical, spacing = 12f, padding = 8f });
-        foreach (var item in items) BuildRow(list.transform, item);
-        return view;
+        var list = ScrollList.Column(name, parent, place, 1360, 610, spacing: 12f, padding: 8f);
+        foreach (var item in items) BuildRow(list.Content.transform, item);
+        return list.View;
     }
 
     private static void BuildRow(Transform parent, ShopItemSettings s)
     {
-        var row = UIFactory.Panel("ShopItem" + s.itemIndex, parent, rt => rt.TopLeft(0, 0, 1340, 136), RowColor, 18f);
-        var icon = UIFactory.Image("Icon", row.transform, s.icon, rt => rt.TopLeft(14, 12, 112, 112));
+        var row = UIFactory.Panel("ShopItem" + s.itemIndex, parent, ScrollList.Entry(1340, 136), Palette.Row, 18f);
+        var places = new ItemRow(136, 14);
+        var icon = UIFactory.Image("Icon", row.transform, s.icon, places.Picture(112));
         if (s.levelIcons != null)
             icon.AddComponent(new UpgradeIconChange
             {
                 actualImage = icon.GetComponent<Image>(), imagesToChange = s.levelIcons.imagesToChange,
                 itemIndex = s.itemIndex, levelsToImageChange = s.levelIcons.levelsToImageChange,
             });
-        var name = UIFactory.Label("Name", row.transform, "", 42, rt => rt.TopLeft(146, 14, 620, 54), TextAlign.Left);
-        var info = UIFactory.Label("Description", row.transform, "", 30, rt => rt.TopLeft(146, 72, 620, 50), TextAlign.Left, Muted);
-        var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, -24), new Vector2(300, 46)), TextAlign.Right, Muted);
-        var price = UIFactory.Label("Price", row.transform, "", 34, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 24), new Vector2(300, 46)), TextAlign.Right, Cash);
+        places.Text(20, 4, 54, 50);
+        var name = UIFactory.Label("Name", row.transform, "", 42, places.Line(620), TextAlign.Left);
+        var info = UIFactory.Label("Description", row.transform, "", 30, places.Line(620), TextAlign.Left, Palette.Muted);
+        var openPlace = places.End(230, 90, 24);
+        var figures = places.Figures(2, 300, 46, 2, 16);
+        var level = UIFactory.Label("Level", row.transform, "", 32, figures[0], TextAlign.Right, Palette.Muted);
+        var price = UIFactory.Label("Price", row.transform, "", 34, figures[1], TextAlign.Right, Palette.Cash);
         price.wrap = false;
         price.autoSize = true;
         // Prestige caps run to three digits; the count must stay on one line rather than break at the slash.
         level.wrap = false;
         level.autoSize = true;
-        var open = UIFactory.Button("Open", row.transform, "", 38, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(230, 90)));
+        var open = UIFactory.Button("Open", row.transform, "", 38, openPlace);
         var caption = EconomyPanels.Caption(open, 38);
         row.AddComponent(new ShopItem
         {
@@ -143,31 +143,28 @@ public sealed class ShopSection() : ContentSection<ShopContent>(SceneOrder.Econo
         // A dim backdrop keeps the list behind out of reach while a purchase is open.
         var (root, window) = PanelKit.Dialog("ShopBuyPanel", parent, 960, 720, 80, Palette.Backdrop);
 
-        var icon = UIFactory.Image("ItemIcon", window.transform, null, rt => rt.TopLeft(40, 30, 110, 110));
-        var title = UIFactory.Label("ItemTitle", window.transform, "", 52, rt => rt.TopLeft(170, 40, 640, 90), TextAlign.Left, Cash);
+        var (icon, title) = PanelKit.Heading(window.transform, "ItemIcon", "ItemTitle");
         PanelKit.Close(window.transform, root);
 
-        var info = UIFactory.Label("Preview", window.transform, "", 44, rt => rt.TopLeft(60, 160, 640, 270), TextAlign.Left);
-        var special = UIFactory.Image("SpecialUpgrade", window.transform, null, rt => rt.TopLeft(745, 160, 150, 150));
-        var specialCaption = UIFactory.Label("SpecialCaption", window.transform, "", 28, rt => rt.TopLeft(680, 316, 280, 110), color: Cash);
+        // The preview with the special upgrade's picture and caption beside it, then the amounts and the pay button.
+        var body = new PanelColumn(60, 160, 840);
+        var side = new PanelColumn(680, body.Top, 280);
+        var info = UIFactory.Label("Preview", window.transform, "", 44, body.Row(270, 640), TextAlign.Left);
+        var special = UIFactory.Image("SpecialUpgrade", window.transform, null, side.Row(150, 150, dx: 65));
+        var specialCaption = UIFactory.Label("SpecialCaption", window.transform, "", 28, side.Space(6).Row(110), color: Palette.Cash);
 
         // Every amount in one row, in the order the cycle steps through them, so any amount is one tap away.
-        var amounts = UIFactory.Node("BuyAmount", window.transform, rt => rt.TopLeft(60, 440, 840, 84));
+        var amounts = UIFactory.Node("BuyAmount", window.transform, body.Space(10).Row(84));
         var picks = new Button[ShopManagear.Amounts.Length];
-        const float gap = 12f;
-        var width = (840f - gap * (picks.Length - 1)) / picks.Length;
+        var amountPlaces = new PanelColumn(0, 0, 840).Buttons(picks.Length, 84, 12f);
         for (int i = 0; i < picks.Length; i++)
-        {
-            var x = i * (width + gap);
             picks[i] = UIFactory.Button("Amount" + ShopManagear.AmountCaption(ShopManagear.Amounts[i]), amounts.transform,
-                ShopManagear.AmountCaption(ShopManagear.Amounts[i]), 40, rt => rt.TopLeft(x, 0, width, 84), color: Color.Hex("#2C4A5E"));
-        }
-        var buy = UIFactory.Button("Buy", window.transform, "", 48, rt => rt.TopLeft(60, 548, 840, 120), color: Color.Hex("#4CAF50"));
-        UIFactory.Image("CashIcon", buy.transform, "ui/icon_cash", rt => rt.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(72, 72)));
+                ShopManagear.AmountCaption(ShopManagear.Amounts[i]), 40, amountPlaces[i], color: ShopManagear.AmountIdle);
+        var (buy, price) = EconomyPanels.Buy(window.transform, body.Space(24).Row(120));
 
         shop.shopBuyPanel = root;
         shop.buy = buy;
-        shop.shopButton = UIFactory.Label("Price", buy.transform, "", 48, rt => rt.Stretch(100, 4, 24, 4));
+        shop.shopButton = price;
         shop.buyMultiplerChanger = amounts;
         shop.amountButtons = picks;
         shop.buyNumber = picks[0].GetComponentInChildren<Label>(true);
@@ -175,7 +172,7 @@ public sealed class ShopSection() : ContentSection<ShopContent>(SceneOrder.Econo
         shop.shopBuyInformations = info;
         shop.maxSpecialUpgrade = special;
         shop.itemTitle = title;
-        shop.itemIcon = icon.GetComponent<Image>();
+        shop.itemIcon = icon;
         return root;
     }
 }

@@ -1,12 +1,10 @@
 namespace Reelhaven.Game.Interface;
 
-using System.Numerics;
-using Reelhaven.Engine;
-
 /// <summary>
-/// Places buttons in a window's title row, from its close button leftwards: each centred in the title's
-/// height, whatever the window's width, so a button added by another part of the game lines up with
-/// the rest.
+/// Places in a window's title row: buttons from its close button leftwards, each centred in the title's
+/// height whatever the window's width (so a button added by another part of the game lines up with the
+/// rest), and, for a title that is not <see cref="PanelKit.Title"/>'s own, a picture of another shape, a
+/// title its component writes, a line under it; and where the body starts below the row.
 /// </summary>
 public static class TitleRow
 {
@@ -20,4 +18,18 @@ public static class TitleRow
         float top = PanelKit.TitleTop + (PanelKit.TitleHeight - height) / 2f;
         return rt => rt.Place(new Vector2(1, 0), new Vector2(-right, top), new Vector2(width, height), new Vector2(1, 0));
     }
+
+    /// <summary>The title picture, <paramref name="width"/> by <paramref name="height"/>, centred on the row's height.</summary>
+    public static Action<RectTransform> Icon(float width, float height, float left = PanelKit.TitleIconLeft)
+    {
+        float y = PanelKit.TitleTop + (PanelKit.TitleHeight - height) / 2;
+        return rt => rt.TopLeft(left, y, width, height);
+    }
+
+    /// <summary>The title text's place, <paramref name="width"/> wide.</summary>
+    public static Action<RectTransform> Text(float width, float left = PanelKit.TitleLeft) =>
+        rt => rt.TopLeft(left, PanelKit.TitleTop, width, PanelKit.TitleHeight);
+
+    /// <summary>The top of the window's body, <paramref name="gap"/> under the title row.</summary>
+    public static float Below(float gap) => PanelKit.TitleTop + PanelKit.TitleHeight + gap;
 }

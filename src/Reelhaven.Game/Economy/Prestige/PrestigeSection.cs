@@ -17,7 +17,7 @@ public sealed class PrestigeSection() : GameSection(SceneOrder.Economy)
         var content = PrestigeContent.Load(PrestigeContent.ShippedPath, shop);
 
         var panel = PanelKit.TitledWindow("PrestigePanel", panels, 1100, 800, 80, "town/icon_prestige", "PrestigeTitle");
-        var emblem = UIFactory.Panel("Emblem", panel.transform, rt => rt.TopLeft(40, 130, 360, 420), TownInterface.Row, 24f);
+        var emblem = UIFactory.Panel("Emblem", panel.transform, new PanelColumn(40, TitleRow.Below(24), 360).Row(420), Palette.Row, 24f);
         UIFactory.Image("Picture", emblem.transform, "town/prestige_panel", rt => rt.Stretch(14, 14, 14, 14));
         // The texts beside the emblem, one under another. The list of upgrades to max out runs to five
         // lines in German and Polish: it shrinks to its box rather than run over its neighbours.
@@ -27,7 +27,9 @@ public sealed class PrestigeSection() : GameSection(SceneOrder.Economy)
         info.autoSize = needs.autoSize = true;
         var level = UIFactory.Label("PrestigeLevel", panel.transform, "", 40, column.Row(52), TextAlign.Left, Palette.Cash);
         var wait = UIFactory.Label("PrestigeWait", panel.transform, "", 28, column.Row(50), TextAlign.Left, Palette.Muted);
-        var (button, price) = TownInterface.CaptionButton("Prestige", panel.transform, 48, rt => rt.TopLeft(270, 600, 560, 120), TownInterface.Coral, "town/icon_prestige");
+        // The prestige button across the window's middle, under the texts.
+        var foot = new PanelColumn(0, column.Space(8).Top, 1100);
+        var (button, price) = TownInterface.CaptionButton("Prestige", panel.transform, 48, foot.Row(120, 560, dx: (1100 - 560) / 2f), Palette.Coral, "town/icon_prestige");
         var system = panel.AddComponent(new PrestigeSystem
         {
             givedMaxLevels = content.givedMaxLevels, itemsInShop = content.itemsInShop, maxBasicShopUpgrade = content.maxBasicShopUpgrade,
@@ -56,8 +58,8 @@ public sealed class PrestigeSection() : GameSection(SceneOrder.Economy)
     private static PrestigeConfirmation BuildConfirmation(Transform parent)
     {
         var (root, window) = TownInterface.Dialog("PrestigeConfirmation", parent, 1080, 700);
-        UIFactory.Image("Icon", window.transform, "town/icon_prestige", rt => rt.TopLeft(40, 30, 100, 100));
-        PanelKit.Text(window.transform, "Title", "PrestigeConfirmTitle", 52, rt => rt.TopLeft(160, 36, 880, 90), TextAlign.Left, TownInterface.Cash);
+        UIFactory.Image("Icon", window.transform, "town/icon_prestige", new PanelColumn(40, 30, 100).Row(100));
+        PanelKit.Text(window.transform, "Title", "PrestigeConfirmTitle", 52, new PanelColumn(160, 36, 880).Row(90), TextAlign.Left, Palette.Cash);
         // What is lost and what is gained side by side, what is kept under both, the two answers below.
         var lost = new PanelColumn(60, 150, 460, 10);
         var gained = new PanelColumn(560, 150, 460, 10);
@@ -66,9 +68,9 @@ public sealed class PrestigeSection() : GameSection(SceneOrder.Economy)
         PanelKit.Text(window.transform, "GainTitle", "PrestigeConfirmGain", 40, gained.Row(60), TextAlign.Left, Color.Hex("#7BD88F"));
         var gain = UIFactory.Label("Gain", window.transform, "", 34, gained.Row(110, 470), TextAlign.Left);
         var below = new PanelColumn(60, lost.Top + 30, 960, 40);
-        PanelKit.Text(window.transform, "Kept", "PrestigeConfirmKept", 30, below.Row(110), TextAlign.Left, TownInterface.Muted);
+        PanelKit.Text(window.transform, "Kept", "PrestigeConfirmKept", 30, below.Row(110), TextAlign.Left, Palette.Muted);
         var answers = below.Buttons(2, 120, 40);
-        var (confirm, confirmCaption) = TownInterface.CaptionButton("Confirm", window.transform, 44, answers[0], TownInterface.Coral, "town/icon_prestige");
+        var (confirm, confirmCaption) = TownInterface.CaptionButton("Confirm", window.transform, 44, answers[0], Palette.Coral, "town/icon_prestige");
         confirmCaption.gameObject.AddComponent(new TranslatedLabel { key = "Prestige" });
         var (cancel, cancelCaption) = TownInterface.CaptionButton("Cancel", window.transform, 44, answers[1], Palette.Deep);
         cancelCaption.gameObject.AddComponent(new TranslatedLabel { key = "Cancel" });

@@ -46,31 +46,30 @@ public sealed class TransportSection() : GameContentSection<TransportContent>(Sc
     private static GameObject BuildPanel(Transform parent, TransportContent content)
     {
         var panel = PanelKit.TitledWindow("TransportPanel", parent, 1560, 880, 80, "town/icon_voyage", "TransportTitle");
-        PanelKit.Text(panel.transform, "Hint", "TransportHint", 32, rt => rt.TopLeft(60, 112, 1300, 50), TextAlign.Left, TownInterface.Muted);
-        var rows = (content.destinations.Length + 1) / 2;
-        var view = UIFactory.Node("Destinations", panel.transform, rt => rt.TopLeft(30, 170, 1500, 690));
-        view.AddComponent<ScrollRect>();
-        var list = UIFactory.Node("Content", view.transform, rt => rt.TopLeft(0, 0, 1500, rows * 136f + 10));
-        foreach (var d in content.destinations)
-        {
-            float x = 10 + d.transportId % 2 * 745, y = 4 + d.transportId / 2 * 136;
-            BuildRow(list.transform, d, x, y);
-        }
+        var column = new PanelColumn(30, TitleRow.Below(6), 1500, 8);
+        PanelKit.Text(panel.transform, "Hint", "TransportHint", 32, column.Row(50, 1300, dx: 30), TextAlign.Left, Palette.Muted);
+        // The destinations two by two, each in the place its number gives it, with a margin under the last row.
+        var grid = new TileGrid(10, 4, 1475, 2, 124, 15, 12);
+        var list = ScrollList.Plain("Destinations", panel.transform, column.Row(690), 1500, grid.Bottom(content.destinations.Length) + 18);
+        foreach (var d in content.destinations) BuildRow(list.Content.transform, d, grid.Tile(d.transportId));
         return panel;
     }
 
-    private static void BuildRow(Transform parent, DestinationSettings d, float x, float y)
+    private static void BuildRow(Transform parent, DestinationSettings d, Action<RectTransform> place)
     {
-        var row = UIFactory.Panel("Destination" + d.transportId, parent, rt => rt.TopLeft(x, y, 730, 124), TownInterface.Row, 18f);
-        UIFactory.Image("Icon", row.transform, "town/icon_voyage", rt => rt.TopLeft(14, 14, 96, 96));
-        var description = UIFactory.Label("Description", row.transform, "", 34, rt => rt.TopLeft(124, 10, 340, 64), TextAlign.Left);
+        var row = UIFactory.Panel("Destination" + d.transportId, parent, place, Palette.Row, 18f);
+        var places = new ItemRow(124, 14);
+        UIFactory.Image("Icon", row.transform, "town/icon_voyage", places.Picture(96));
+        places.Text(14, 2, 64, 38);
+        var description = UIFactory.Label("Description", row.transform, "", 34, places.Line(340), TextAlign.Left);
         description.wrap = false;
         description.autoSize = true;
-        UIFactory.Image("Clock", row.transform, "town/icon_clock", rt => rt.TopLeft(124, 78, 34, 34));
-        var length = UIFactory.Label("Duration", row.transform, Duration(d.secondsInTransport), 28, rt => rt.TopLeft(166, 76, 300, 38), TextAlign.Left, TownInterface.Muted);
+        var (clockPlace, lengthPlace) = places.IconLine(34, 8, 300);
+        UIFactory.Image("Clock", row.transform, "town/icon_clock", clockPlace);
+        var length = UIFactory.Label("Duration", row.transform, Duration(d.secondsInTransport), 28, lengthPlace, TextAlign.Left, Palette.Muted);
         length.wrap = false;
         length.autoSize = true;
-        var (button, caption) = TownInterface.CaptionButton("Travel", row.transform, 38, rt => rt.TopLeft(478, 18, 236, 88), TownInterface.Sea);
+        var (button, caption) = TownInterface.CaptionButton("Travel", row.transform, 38, places.End(236, 88, 16), Palette.Sea);
         row.AddComponent(new TransportHandle
         {
             maxProgress = d.maxProgress, progressForUnlock = d.progressForUnlock, secondsGivedCash = d.secondsGivedCash,

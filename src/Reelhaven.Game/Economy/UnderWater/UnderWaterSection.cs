@@ -76,37 +76,40 @@ public sealed class UnderWaterSection() : GameContentSection<UnderWaterContent>(
     {
         var panel = PanelKit.Window("UnderWaterShopPanel", parent, 1440, 860, 80);
         PanelKit.Close(panel.transform, panel);
-        UIFactory.Image("TitleIcon", panel.transform, "underwater/ship_1", rt => rt.TopLeft(30, 26, 110, 76));
-        PanelKit.Text(panel.transform, "Title", "UnderWaterShopTitle", 60, rt => rt.TopLeft(150, 22, 900, 84), TextAlign.Left, EconomyPanels.Cash);
-        PanelKit.Text(panel.transform, "Subtitle", "UnderWaterShopInformation", 30, rt => rt.TopLeft(40, 118, 1300, 60), TextAlign.Left, EconomyPanels.Muted);
+        // The ship's picture is wider than a title icon: it stands a little further left, the title after it.
+        UIFactory.Image("TitleIcon", panel.transform, "underwater/ship_1", TitleRow.Icon(110, 76, left: 30));
+        PanelKit.Text(panel.transform, "Title", "UnderWaterShopTitle", 60, TitleRow.Text(900, left: 150), TextAlign.Left, Palette.Cash);
+        var column = new PanelColumn(40, TitleRow.Below(12), 1360, 12);
+        PanelKit.Text(panel.transform, "Subtitle", "UnderWaterShopInformation", 30, column.Row(60, 1300), TextAlign.Left, Palette.Muted);
 
-        var view = UIFactory.Node("UnderWaterList", panel.transform, rt => rt.TopLeft(40, 190, 1360, 640));
-        view.AddComponent<ScrollRect>();
-        var list = UIFactory.Node("Content", view.transform, rt => rt.TopLeft(0, 0, 1360, 640));
-        list.AddComponent(new LayoutGroup { direction = LayoutDirection.Vertical, spacing = 12f, padding = 8f });
-        foreach (var item in content.items.OrderBy(i => i.itemIndex)) BuildRow(list.transform, item);
+        var list = ScrollList.Column("UnderWaterList", panel.transform, column.Row(640), 1360, 640, spacing: 12f, padding: 8f);
+        foreach (var item in content.items.OrderBy(i => i.itemIndex)) BuildRow(list.Content.transform, item);
         return panel;
     }
 
     private static void BuildRow(Transform parent, UnderWaterItemSettings s)
     {
-        var row = UIFactory.Panel("UnderWaterItem" + s.itemIndex, parent, rt => rt.TopLeft(0, 0, 1340, 136), EconomyPanels.RowColor, 18f);
-        var icon = UIFactory.Image("Icon", row.transform, s.icon, rt => rt.TopLeft(14, 12, 112, 112));
-        var name = UIFactory.Label("Name", row.transform, "", 42, rt => rt.TopLeft(146, 14, 720, 54), TextAlign.Left);
+        var row = UIFactory.Panel("UnderWaterItem" + s.itemIndex, parent, ScrollList.Entry(1340, 136), Palette.Row, 18f);
+        var places = new ItemRow(136, 14);
+        var icon = UIFactory.Image("Icon", row.transform, s.icon, places.Picture(112));
+        places.Text(20, 4, 54, 50);
+        var name = UIFactory.Label("Name", row.transform, "", 42, places.Line(720), TextAlign.Left);
         // Each kind of fish says what it is; the level rule is the same for all of them.
         var info = (s.customDescription ? "UnderWaterItemInfo" : "UnderWaterFishInfo") + (s.itemIndex + 1);
         // Kept clear of the level and price on the right; a long line shrinks to fit.
-        var description = PanelKit.Text(row.transform, "Description", info, 30, rt => rt.TopLeft(146, 72, 640, 50), TextAlign.Left, EconomyPanels.Muted);
+        var description = PanelKit.Text(row.transform, "Description", info, 30, places.Line(640), TextAlign.Left, Palette.Muted);
         description.autoSize = true;
         description.wrap = false;
-        var level = UIFactory.Label("Level", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, -24), new Vector2(270, 46)), TextAlign.Right, EconomyPanels.Muted);
+        var openPlace = places.End(230, 90, 24);
+        var figures = places.Figures(2, 270, 46, 2, 16);
+        var level = UIFactory.Label("Level", row.transform, "", 32, figures[0], TextAlign.Right, Palette.Muted);
         level.wrap = false;
         level.autoSize = true;
         // Under the level, as in the main shop: the next level's price, or what opens a locked row.
-        var price = UIFactory.Label("Price", row.transform, "", 32, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-270, 24), new Vector2(270, 46)), TextAlign.Right, EconomyPanels.Muted);
+        var price = UIFactory.Label("Price", row.transform, "", 32, figures[1], TextAlign.Right, Palette.Muted);
         price.wrap = false;
         price.autoSize = true;
-        var open = UIFactory.Button("Open", row.transform, "", 38, rt => rt.Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(230, 90)));
+        var open = UIFactory.Button("Open", row.transform, "", 38, openPlace);
         var caption = EconomyPanels.Caption(open, 38);
         row.AddComponent(new UnderWaterShopItem
         {

@@ -5,11 +5,6 @@ using Reelhaven.Game.Interface;
 /// <summary>The pieces the workers', underwater and obstacle panels share, in the shop's look.</summary>
 internal static class EconomyPanels
 {
-    public static readonly Color Cash = Palette.Cash;
-    public static readonly Color Muted = Palette.Muted;
-    public static readonly Color RowColor = Palette.Row;
-    public static readonly Color BuyGreen = Palette.Go;
-
     /// <summary>A dialog over a dim backdrop, so what lies behind it is out of reach while it is open.</summary>
     public static (GameObject root, GameObject window) Dialog(string name, Transform parent, float width, float height)
     {
@@ -21,7 +16,7 @@ internal static class EconomyPanels
     /// <summary>The green pay button with the cash mark and its price caption.</summary>
     public static (Button button, Label price) Buy(Transform parent, Action<RectTransform> place, float textSize = 48)
     {
-        var buy = UIFactory.Button("Buy", parent, "", textSize, place, color: BuyGreen);
+        var buy = UIFactory.Button("Buy", parent, "", textSize, place, color: Palette.Go);
         UIFactory.Image("CashIcon", buy.transform, "ui/icon_cash", rt => rt.Place(new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(72, 72)));
         var price = UIFactory.Label("Price", buy.transform, "", textSize, rt => rt.Stretch(100, 4, 24, 4));
         return (buy, price);

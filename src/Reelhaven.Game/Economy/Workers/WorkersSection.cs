@@ -60,25 +60,29 @@ public sealed class WorkersSection() : GameContentSection<WorkersContent>(SceneO
     {
         var panel = PanelKit.Window("WorkerUpgradePanel", parent, 1440, 860, 80);
         PanelKit.Close(panel.transform, panel);
-        UIFactory.Image("TitleIcon", panel.transform, "workers/icon_crew", rt => rt.TopLeft(40, 22, 84, 84));
-        var title = UIFactory.Label("Title", panel.transform, "", 56, rt => rt.TopLeft(140, 18, 820, 70), TextAlign.Left, EconomyPanels.Cash);
-        var role = UIFactory.Label("Role", panel.transform, "", 32, rt => rt.TopLeft(140, 86, 860, 44), TextAlign.Left, EconomyPanels.Muted);
+        UIFactory.Image("TitleIcon", panel.transform, "workers/icon_crew", TitleRow.Icon(PanelKit.TitleHeight, PanelKit.TitleHeight));
+        // The worker's name in the title row and what the worker does close under it (the boxes share two empty pixels).
+        var heading = new PanelColumn(PanelKit.TitleLeft, PanelKit.TitleTop - 4, 860, -2);
+        var title = UIFactory.Label("Title", panel.transform, "", 56, heading.Row(70, 820), TextAlign.Left, Palette.Cash);
+        var role = UIFactory.Label("Role", panel.transform, "", 32, heading.Row(44), TextAlign.Left, Palette.Muted);
         panel.AddComponent(new WorkerPanelHeading
         {
             title = title, role = role,
             nameKeys = content.workers.Select(w => w.name).ToArray(), roleKeys = content.workers.Select(w => w.role).ToArray(),
         });
 
+        // The stars in a row at the title's right, each over the dim slot it fills.
         var stars = new GameObject[WorkersContent.MaxWorkers];
+        var starPlaces = new TileGrid(1010, 30, stars.Length * 80 + (stars.Length - 1) * 16, stars.Length, 80, 16, 0);
         for (int i = 0; i < stars.Length; i++)
         {
-            var x = 1010 + i * 96;
-            UIFactory.Image("StarSlot" + i, panel.transform, "ui/icon_star", rt => rt.TopLeft(x, 30, 80, 80), Color.white.WithAlpha(0.18f));
-            stars[i] = UIFactory.Image("Star" + i, panel.transform, "ui/icon_star", rt => rt.TopLeft(x, 30, 80, 80));
+            UIFactory.Image("StarSlot" + i, panel.transform, "ui/icon_star", starPlaces.Tile(i), Color.white.WithAlpha(0.18f));
+            stars[i] = UIFactory.Image("Star" + i, panel.transform, "ui/icon_star", starPlaces.Tile(i));
             stars[i].SetActive(false);
         }
         gm.stars = stars;
-        var starsInformation = UIFactory.Label("StarsInformation", panel.transform, "", 28, rt => rt.TopLeft(40, 132, 1360, 76), TextAlign.Left, EconomyPanels.Muted);
+        var column = new PanelColumn(40, TitleRow.Below(26), 1360, 2);
+        var starsInformation = UIFactory.Label("StarsInformation", panel.transform, "", 28, column.Row(76), TextAlign.Left, Palette.Muted);
         starsInformation.autoSize = true;
         // Each of the two lines shrinks rather than wraps, so an upgrade's name ("Hook Training") is never split.
         starsInformation.wrap = false;
@@ -86,15 +90,17 @@ public sealed class WorkersSection() : GameContentSection<WorkersContent>(SceneO
         foreach (var u in content.upgrades) limits[u.upgradeId] = u.maxLevel;
         starsInformation.gameObject.AddComponent(new WorkerStarsInformation { label = starsInformation, key = content.starsInformation, maxLevels = limits });
 
+        // The upgrades four to a row under the stars' line; in each tile its picture, name, level and open button one under another.
+        var grid = new TileGrid(40, column.Top, 1358, 4, 300, 26, 18);
         var tiles = new List<WorkerUpgrade>();
         foreach (var u in content.upgrades.OrderBy(u => u.upgradeId))
         {
-            int n = tiles.Count, col = n % 4, row = n / 4;
-            var tile = UIFactory.Panel("WorkerUpgrade" + (u.upgradeId + 1), panel.transform, rt => rt.TopLeft(40 + col * 346, 210 + row * 318, 320, 300), EconomyPanels.RowColor, 18f);
-            var picture = UIFactory.Image("Icon", tile.transform, u.icon, rt => rt.TopLeft(95, 14, 130, 130));
-            var name = UIFactory.Label("Name", tile.transform, "", 30, rt => rt.TopLeft(10, 148, 300, 46));
-            var level = UIFactory.Label("Level", tile.transform, "", 28, rt => rt.TopLeft(10, 194, 300, 36), TextAlign.Center, EconomyPanels.Muted);
-            var open = UIFactory.Button("Open", tile.transform, "", 32, rt => rt.TopLeft(40, 234, 240, 56));
+            var tile = UIFactory.Panel("WorkerUpgrade" + (u.upgradeId + 1), panel.transform, grid.Tile(tiles.Count), Palette.Row, 18f);
+            var inside = new PanelColumn(10, 14, 300);
+            var picture = UIFactory.Image("Icon", tile.transform, u.icon, inside.Row(130, 130, dx: (300 - 130) / 2f));
+            var name = UIFactory.Label("Name", tile.transform, "", 30, inside.Space(4).Row(46));
+            var level = UIFactory.Label("Level", tile.transform, "", 28, inside.Row(36), TextAlign.Center, Palette.Muted);
+            var open = UIFactory.Button("Open", tile.transform, "", 32, inside.Space(4).Row(56, 240, dx: (300 - 240) / 2f));
             PanelKit.Text(open.transform, "Text", "Open", 32, rt => rt.Stretch(8, 4, 8, 4), TextAlign.Center);
             tiles.Add(tile.AddComponent(new WorkerUpgrade
             {
