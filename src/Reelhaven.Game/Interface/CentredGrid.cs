@@ -6,22 +6,11 @@ using Reelhaven.Engine;
 /// Cells of one size in rows of up to <c>perRow</c>, the block of them centred in an area and a short
 /// last row centred under the full ones: the fish book's pages, whose counts differ by page.
 /// </summary>
-public sealed class CentredGrid
+public sealed class CentredGrid(float areaWidth, float areaHeight, int count, int perRow, float cellWidth, float cellHeight, float gap)
 {
-    private readonly float areaWidth, cellWidth, cellHeight, gap, top;
-    private readonly int count, perRow;
+    private readonly float top = (areaHeight - (Rows(count, perRow) * cellHeight + (Rows(count, perRow) - 1) * gap)) / 2;
 
-    public CentredGrid(float areaWidth, float areaHeight, int count, int perRow, float cellWidth, float cellHeight, float gap)
-    {
-        this.areaWidth = areaWidth;
-        this.count = count;
-        this.perRow = perRow;
-        this.cellWidth = cellWidth;
-        this.cellHeight = cellHeight;
-        this.gap = gap;
-        var rows = (count + perRow - 1) / perRow;
-        top = (areaHeight - (rows * cellHeight + (rows - 1) * gap)) / 2;
-    }
+    private static int Rows(int count, int perRow) => (count + perRow - 1) / perRow;
 
     /// <summary>The place of cell <paramref name="index"/>, counted row by row.</summary>
     public Action<RectTransform> Cell(int index)

@@ -7,21 +7,9 @@ using Reelhaven.Engine;
 /// laws, the workers' upgrades, the voyages, a row of stars. The tiles share the grid's width, so a grid
 /// says how wide it is and how far apart its tiles stand, never where each one goes.
 /// </summary>
-public sealed class TileGrid
+public sealed class TileGrid(float x, float top, float width, int columns, float tileHeight, float across, float down)
 {
-    private readonly float x, top, tileWidth, tileHeight, across, down;
-    private readonly int columns;
-
-    public TileGrid(float x, float top, float width, int columns, float tileHeight, float across, float down)
-    {
-        this.x = x;
-        this.top = top;
-        this.columns = columns;
-        this.tileHeight = tileHeight;
-        this.across = across;
-        this.down = down;
-        tileWidth = (width - across * (columns - 1)) / columns;
-    }
+    private readonly float tileWidth = (width - across * (columns - 1)) / columns;
 
     /// <summary>The place of tile <paramref name="index"/>.</summary>
     public Action<RectTransform> Tile(int index)

@@ -16,13 +16,6 @@ public sealed class SettingsSection : ISceneSection
 {
     public int Order => SceneOrder.Interface;
 
-    public static readonly Color Cash = Palette.Cash;
-    public static readonly Color Muted = Palette.Muted;
-    public static readonly Color Row = Palette.Row;
-    public static readonly Color Sea = Palette.Sea;
-    public static readonly Color Deep = Palette.Deep;
-    public static readonly Color Coral = Palette.Coral;
-    public static readonly Color Green = Palette.Go;
 
     /// <summary>The three languages, each named in itself.</summary>
     public static readonly (string code, string name)[] Languages = { ("en", "English"), ("de", "Deutsch"), ("pl", "Polski") };
@@ -152,43 +145,43 @@ public sealed class SettingsSection : ISceneSection
         {
             privacy.DisableAnalitycs();
             settings.RefreshPrivacy();
-        }, Deep);
+        }, Palette.Deep);
         settings.privacyButton = refuse;
 
-        PanelKit.Text(t, "LanguageTitle", "SettingsLanguage", 36, left.Space(20).Row(50, 700, 4), TextAlign.Left, Muted);
+        PanelKit.Text(t, "LanguageTitle", "SettingsLanguage", 36, left.Space(20).Row(50, 700, 4), TextAlign.Left, Palette.Muted);
         var languages = left.Space(6).Buttons(Languages.Length, 86, 15);
         for (int i = 0; i < Languages.Length; i++)
         {
             var (code, name) = Languages[i];
-            var b = UIFactory.Button("Language_" + code, t, name, 38, languages[i], color: Row);
+            var b = UIFactory.Button("Language_" + code, t, name, 38, languages[i], color: Palette.Row);
             var picker = b.gameObject.AddComponent(new LanguageButton { code = code, background = b.GetComponent<Image>() });
             b.onClick.AddListener(picker.Pick);
         }
 
         // The right column: the save, the games service, and the links, two buttons a row.
         var right = new PanelColumn(830, 126, 745);
-        PanelKit.Text(t, "SavesTitle", "SettingsSaves", 36, right.Row(50, 740, 4), TextAlign.Left, Muted);
+        PanelKit.Text(t, "SavesTitle", "SettingsSaves", 36, right.Row(50, 740, 4), TextAlign.Left, Palette.Muted);
         var saves = right.Space(4).Buttons(2, 86, 15);
-        IconButton.Build(t, "Export", "settings/icon_export", "SettingsExport", saves[0], text.TextSave, Sea);
-        IconButton.Build(t, "Import", "settings/icon_import", "SettingsImport", saves[1], text.ShowTextLoadPanel, Sea);
+        IconButton.Build(t, "Export", "settings/icon_export", "SettingsExport", saves[0], text.TextSave, Palette.Sea);
+        IconButton.Build(t, "Import", "settings/icon_import", "SettingsImport", saves[1], text.ShowTextLoadPanel, Palette.Sea);
         var cloud = right.Space(14).Buttons(2, 86, 15);
-        IconButton.Build(t, "CloudSave", "settings/icon_cloud", "SettingsCloudSave", cloud[0], () => Cloud()?.SaveGame(), Deep);
-        IconButton.Build(t, "CloudLoad", "settings/icon_cloud", "SettingsCloudLoad", cloud[1], () => Cloud()?.LoadGame(), Deep);
+        IconButton.Build(t, "CloudSave", "settings/icon_cloud", "SettingsCloudSave", cloud[0], () => Cloud()?.SaveGame(), Palette.Deep);
+        IconButton.Build(t, "CloudLoad", "settings/icon_cloud", "SettingsCloudLoad", cloud[1], () => Cloud()?.LoadGame(), Palette.Deep);
         var games = right.Space(14).Buttons(2, 86, 15);
-        IconButton.Build(t, "Achievements", "settings/icon_trophy", "SettingsAchievements", games[0], settings.ShowAchivments, Cash.WithAlpha(0.85f));
-        IconButton.Build(t, "Leaderboard", "settings/icon_leaderboard", "SettingsLeaderboard", games[1], settings.ShowScore, Cash.WithAlpha(0.85f));
+        IconButton.Build(t, "Achievements", "settings/icon_trophy", "SettingsAchievements", games[0], settings.ShowAchivments, Palette.Cash.WithAlpha(0.85f));
+        IconButton.Build(t, "Leaderboard", "settings/icon_leaderboard", "SettingsLeaderboard", games[1], settings.ShowScore, Palette.Cash.WithAlpha(0.85f));
 
-        PanelKit.Text(t, "LinksTitle", "SettingsLinks", 36, right.Space(20).Row(50, 740, 4), TextAlign.Left, Muted);
+        PanelKit.Text(t, "LinksTitle", "SettingsLinks", 36, right.Space(20).Row(50, 740, 4), TextAlign.Left, Palette.Muted);
         var mail = right.Space(4).Buttons(2, 86, 15);
-        IconButton.Build(t, "Feedback", "settings/icon_mail", "SettingsFeedback", mail[0], settings.EmailOwner, Row);
-        IconButton.Build(t, "Privacy", "settings/icon_shield", "SettingsPrivacy", mail[1], settings.OpenPrivacyPolicy, Row);
+        IconButton.Build(t, "Feedback", "settings/icon_mail", "SettingsFeedback", mail[0], settings.EmailOwner, Palette.Row);
+        IconButton.Build(t, "Privacy", "settings/icon_shield", "SettingsPrivacy", mail[1], settings.OpenPrivacyPolicy, Palette.Row);
         var social = right.Space(14).Buttons(2, 86, 15);
-        IconButton.Build(t, "Facebook", "settings/icon_chat", "SettingsFacebook", social[0], settings.OpenFacebook, Row);
-        IconButton.Build(t, "Twitter", "settings/icon_chat", "SettingsTwitter", social[1], settings.OpenTwitter, Row);
-        IconButton.Build(t, "Store", "settings/icon_store", "SettingsRateStore", right.Space(14).Row(86), settings.GoToMobileStore, Coral);
+        IconButton.Build(t, "Facebook", "settings/icon_chat", "SettingsFacebook", social[0], settings.OpenFacebook, Palette.Row);
+        IconButton.Build(t, "Twitter", "settings/icon_chat", "SettingsTwitter", social[1], settings.OpenTwitter, Palette.Row);
+        IconButton.Build(t, "Store", "settings/icon_store", "SettingsRateStore", right.Space(14).Row(86), settings.GoToMobileStore, Palette.Coral);
 
         // The version, small in the corner, for a player's report.
-        UIFactory.Label("Version", t, "v" + GameVersion.Text, 24, right.Space(16).Row(32, 280, 500), TextAlign.Right, Muted.WithAlpha(0.6f));
+        UIFactory.Label("Version", t, "v" + GameVersion.Text, 24, right.Space(16).Row(32, 280, 500), TextAlign.Right, Palette.Muted.WithAlpha(0.6f));
 
         panel.SetActive(false);
         return panel;
@@ -207,15 +200,15 @@ public sealed class SettingsSection : ISceneSection
         // The first label of the panel carries the invitation.
         var column = new PanelColumn(60, 150, 880);
         var info = UIFactory.Label("RateInformation", t, "", 40, column.Row(200), TextAlign.Center);
-        PanelKit.Text(t, "Title", "RateTitle", 56, rt => rt.TopLeft(150, 40, 780, 84), TextAlign.Left, Cash);
-        UIFactory.Image("TitleIcon", t, "ui/icon_star", rt => rt.TopLeft(50, 34, 88, 88), Cash);
+        PanelKit.Text(t, "Title", "RateTitle", 56, rt => rt.TopLeft(150, 40, 780, 84), TextAlign.Left, Palette.Cash);
+        UIFactory.Image("TitleIcon", t, "ui/icon_star", rt => rt.TopLeft(50, 34, 88, 88), Palette.Cash);
         // The component runs from its own object, which stays active while the panel comes and goes.
         var rate = new GameObject("RateOpenAndroid").AddComponent(new RateOpenAndroid { androidPanel = panel, androidInfrmation = info, links = links });
         RateOpenAndroid.Instance = rate;
         // "Later" at the left, the rating at the right.
         var answers = column.Space(50).Buttons(2, 100, 40);
-        IconButton.Build(t, "RateButton", "ui/icon_star", "RateButton", answers[1], rate.MarketOpen, Green, 42);
-        IconButton.Build(t, "Later", null, "RateLater", answers[0], rate.DisableEnablePanel, Row, 40);
+        IconButton.Build(t, "RateButton", "ui/icon_star", "RateButton", answers[1], rate.MarketOpen, Palette.Go, 42);
+        IconButton.Build(t, "Later", null, "RateLater", answers[0], rate.DisableEnablePanel, Palette.Row, 40);
         panel.SetActive(false);
         return panel;
     }
@@ -226,7 +219,7 @@ public sealed class SettingsSection : ISceneSection
     {
         var panel = PanelKit.TitledWindow("AchievementsPanel", parent, 1640, 900, 70, "settings/icon_trophy", "AchievementsTitle", 1000, fade: true);
         var t = panel.transform;
-        var count = UIFactory.Label("Count", t, "", 38, rt => rt.Place(new Vector2(1, 0), new Vector2(-130, 34), new Vector2(420, 60), new Vector2(1, 0)), TextAlign.Right, Muted);
+        var count = UIFactory.Label("Count", t, "", 38, rt => rt.Place(new Vector2(1, 0), new Vector2(-130, 34), new Vector2(420, 60), new Vector2(1, 0)), TextAlign.Right, Palette.Muted);
         int n = links.achievements.Length;
         var view = panel.AddComponent(new AchievementsPanel
         {
@@ -237,7 +230,7 @@ public sealed class SettingsSection : ISceneSection
         var grid = new PanelColumn(40, 130, 1560);
         for (int i = 0; i < n; i++)
         {
-            var row = UIFactory.Panel("Achievement" + (i + 1), t, grid.Cell(i, 2, 108, 20, 12), Row, 18f);
+            var row = UIFactory.Panel("Achievement" + (i + 1), t, grid.Cell(i, 2, 108, 20, 12), Palette.Row, 18f);
             row.GetComponent<Image>()!.raycastTarget = false;
             var cells = new RowCells(14, gap: 16);
             view.medals[i] = UIFactory.Image("Medal", row.transform, AchievementsPanel.LockedMedal, cells.Cell(88, 88)).GetComponent<Image>();
@@ -245,7 +238,7 @@ public sealed class SettingsSection : ISceneSection
             var lines = new PanelColumn(cells.Left, 8, 450);
             view.names[i] = UIFactory.Label("Name", row.transform, "", 36, lines.Row(48), TextAlign.Left);
             // Two lines of description fit at a readable size; one line stays where it always stood.
-            view.descriptions[i] = UIFactory.Label("Description", row.transform, "", 26, lines.Space(-4).Row(54, 440), TextAlign.Left, Muted);
+            view.descriptions[i] = UIFactory.Label("Description", row.transform, "", 26, lines.Space(-4).Row(54, 440), TextAlign.Left, Palette.Muted);
             view.descriptions[i]!.autoSize = true;
             view.states[i] = UIFactory.Label("State", row.transform, "", 30, RowCells.Right(190, 96, 14), TextAlign.Right);
             view.states[i]!.autoSize = true;
@@ -259,7 +252,7 @@ public sealed class SettingsSection : ISceneSection
 
     private static GameObject SignedOutNotice(Transform parent, float width)
     {
-        var notice = UIFactory.Panel("SignedOut", parent, rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(width, 50), new Vector2(0.5f, 1f)), Coral.WithAlpha(0.25f), 14f);
+        var notice = UIFactory.Panel("SignedOut", parent, rt => rt.Place(new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(width, 50), new Vector2(0.5f, 1f)), Palette.Coral.WithAlpha(0.25f), 14f);
         notice.GetComponent<Image>()!.raycastTarget = false;
         var label = PanelKit.Text(notice.transform, "Text", "GamesSignedOut", 26, rt => rt.Stretch(16, 2, 16, 2));
         label.autoSize = true;
@@ -272,22 +265,22 @@ public sealed class SettingsSection : ISceneSection
         var panel = PanelKit.TitledWindow("LeaderboardPanel", parent, 1000, 620, 40, "settings/icon_leaderboard", "LeaderboardTitle", 1000, fade: true);
         var t = panel.transform;
         var column = new PanelColumn(60, 130, 880, 16);
-        PanelKit.Text(t, "Board", "LeaderboardName", 44, column.Row(64), TextAlign.Left, Muted);
+        PanelKit.Text(t, "Board", "LeaderboardName", 44, column.Row(64), TextAlign.Left, Palette.Muted);
         float scoresTop = column.Top;
         var scores = UIFactory.Node("Scores", t, column.Row(300));
         var rows = new PanelColumn(0, 0, 880, 20);
-        var best = UIFactory.Panel("Best", scores.transform, rows.Row(130), Row, 20f);
+        var best = UIFactory.Panel("Best", scores.transform, rows.Row(130), Palette.Row, 20f);
         var bestCells = new RowCells(20, gap: 20);
         UIFactory.Image("Medal", best.transform, AchievementsPanel.UnlockedMedal, bestCells.Cell(100, 100));
         PanelKit.Text(best.transform, "Caption", "LeaderboardBest", 38, bestCells.Cell(400, 110), TextAlign.Left);
-        var bestValue = UIFactory.Label("Value", best.transform, "", 58, RowCells.Right(380, 110, 20), TextAlign.Right, Cash);
-        var last = UIFactory.Panel("Last", scores.transform, rows.Row(110), Row, 20f);
+        var bestValue = UIFactory.Label("Value", best.transform, "", 58, RowCells.Right(380, 110, 20), TextAlign.Right, Palette.Cash);
+        var last = UIFactory.Panel("Last", scores.transform, rows.Row(110), Palette.Row, 20f);
         // Its caption and value line up with the best score's.
-        PanelKit.Text(last.transform, "Caption", "LeaderboardLast", 34, new RowCells(140).Cell(400, 90), TextAlign.Left, Muted);
+        PanelKit.Text(last.transform, "Caption", "LeaderboardLast", 34, new RowCells(140).Cell(400, 90), TextAlign.Left, Palette.Muted);
         var lastValue = UIFactory.Label("Value", last.transform, "", 44, RowCells.Right(380, 90, 20), TextAlign.Right, Color.white);
         // Without a score, a line in the scores' place says so.
         var none = UIFactory.Node("NoScore", t, new PanelColumn(60, scoresTop, 880).Space(20).Row(200));
-        PanelKit.Text(none.transform, "Text", "LeaderboardNone", 38, rt => rt.Stretch(), TextAlign.Center, Muted);
+        PanelKit.Text(none.transform, "Text", "LeaderboardNone", 38, rt => rt.Stretch(), TextAlign.Center, Palette.Muted);
         panel.AddComponent(new LeaderboardPanel
         {
             leaderboardId = links.leaderboard_money, bestLabel = bestValue, lastLabel = lastValue, scores = scores, noScore = none,
@@ -311,7 +304,7 @@ public sealed class SettingsSection : ISceneSection
         var t = panel.transform;
         // The hint, the save text, the "copied" line and the buttons, one under another.
         var column = new PanelColumn(60, 130, 1280);
-        PanelKit.Text(t, "Information", "ExportInformation", 34, column.Row(110), TextAlign.Left, Muted);
+        PanelKit.Text(t, "Information", "ExportInformation", 34, column.Row(110), TextAlign.Left, Palette.Muted);
         var field = Field(t, "SaveText", column.Space(20).Row(96));
         field.readOnly = true;
         var copied = PanelKit.Text(t, "Copied", "Copied", 34, column.Space(16).Row(50, 600), TextAlign.Left, Palette.Gain);
@@ -321,8 +314,8 @@ public sealed class SettingsSection : ISceneSection
         {
             scene.Services.Clipboard.SetText(text.playerSave);
             copied.gameObject.SetActive(true);
-        }, Sea, 42);
-        IconButton.Build(t, "SaveToFile", "settings/icon_file", "SaveToFile", buttons[1], () => text.SaveToFile(), Deep, 40);
+        }, Palette.Sea, 42);
+        IconButton.Build(t, "SaveToFile", "settings/icon_file", "SaveToFile", buttons[1], () => text.SaveToFile(), Palette.Deep, 40);
         panel.AddComponent(new HideOnShow { target = copied.gameObject });
         panel.SetActive(false);
         return panel;
@@ -333,19 +326,19 @@ public sealed class SettingsSection : ISceneSection
         var panel = PanelKit.TitledWindow("TextLoadPanel", parent, 1400, 620, 40, "settings/icon_import", "ImportTitle", 1000, fade: true);
         var t = panel.transform;
         var column = new PanelColumn(60, 130, 1280);
-        PanelKit.Text(t, "Information", "ImportInformation", 34, column.Row(110), TextAlign.Left, Muted);
+        PanelKit.Text(t, "Information", "ImportInformation", 34, column.Row(110), TextAlign.Left, Palette.Muted);
         var field = Field(t, "SaveText", column.Space(20).Row(96));
         field.gameObject.AddComponent(new TranslatedPlaceholder { key = "ImportPlaceholder", field = field });
         var buttons = column.Space(84).Buttons(100, 20, 330, 440, 470);
         IconButton.Build(t, "Paste", "settings/icon_clipboard", "Paste", buttons[0], () =>
         {
             field.text = (scene.Services.Clipboard.GetText() ?? "").Trim();
-        }, Sea, 40);
-        IconButton.Build(t, "LoadFromFile", "settings/icon_file", "LoadFromFile", buttons[1], () => text.fileListPanel?.SetActive(true), Deep, 38);
+        }, Palette.Sea, 40);
+        IconButton.Build(t, "LoadFromFile", "settings/icon_file", "LoadFromFile", buttons[1], () => text.fileListPanel?.SetActive(true), Palette.Deep, 38);
         IconButton.Build(t, "Confirm", null, "ImportConfirm", buttons[2], () =>
         {
             if (text.LoadText()) panel.SetActive(false);
-        }, Green, 40);
+        }, Palette.Go, 40);
         panel.SetActive(false);
         return panel;
     }
@@ -361,13 +354,13 @@ public sealed class SettingsSection : ISceneSection
         for (int i = 0; i < TextSaveManagear.FilesListed; i++)
         {
             int index = i;
-            var row = UIFactory.Button("File" + i, t, "", 0, column.Row(76), () => list.Pick(index), Row);
+            var row = UIFactory.Button("File" + i, t, "", 0, column.Row(76), () => list.Pick(index), Palette.Row);
             list.captions[i] = UIFactory.Label("Text", row.transform, "", 32, rt => rt.Stretch(24, 4, 24, 4), TextAlign.Left);
             list.captions[i]!.wrap = false;
             list.captions[i]!.autoSize = true;
             list.rows[i] = row;
         }
-        var empty = PanelKit.Text(t, "Empty", "FilesNone", 36, emptyPlace, TextAlign.Center, Muted);
+        var empty = PanelKit.Text(t, "Empty", "FilesNone", 36, emptyPlace, TextAlign.Center, Palette.Muted);
         list.emptyNotice = empty.gameObject;
         text.fileList = t;
         panel.SetActive(false);

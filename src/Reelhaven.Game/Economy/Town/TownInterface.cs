@@ -6,12 +6,6 @@ using Reelhaven.Game.Scene;
 /// <summary>The pieces the town, law, voyage and prestige panels share, in the look of the shop.</summary>
 internal static class TownInterface
 {
-    public static readonly Color Cash = Palette.Cash;
-    public static readonly Color Muted = Palette.Muted;
-    public static readonly Color Row = Palette.Row;
-    public static readonly Color Sea = Palette.Sea;
-    public static readonly Color Go = Palette.Go;
-    public static readonly Color Coral = Palette.Coral;
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
     // A dialog stands over another panel; see-through, the two would read as one.
     public static readonly Color DialogColor = new(0.08f, 0.1f, 0.15f, 1f);
