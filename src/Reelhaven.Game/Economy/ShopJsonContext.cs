@@ -4,6 +4,4 @@ using System.Text.Json.Serialization;
 
 [JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(ShopContent))]
-internal sealed partial class ShopJsonContext : JsonSerializerContext
-{
-}
+internal sealed partial class ShopJsonContext : JsonSerializerContext;

@@ -46,6 +46,8 @@ public sealed class ShopSection() : ContentSection<ShopContent>(SceneOrder.Econo
         }
 
         controller.gameObject.AddComponent(new ShopDeveloperView { shopPanel = shopPanel, tabBar = tabs.gameObject });
+        // The town's developer flag opens panels of Town, Transport and Prestige, so it stands above them all.
+        controller.gameObject.AddComponent<TownDeveloperView>();
         shopPanel.SetActive(false);
         buyPanel.SetActive(false);
         ctx.Set(controller);

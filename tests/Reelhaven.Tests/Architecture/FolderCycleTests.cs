@@ -23,23 +23,25 @@ public sealed class FolderCycleTests
         }
     }
 
-    private static FolderGraph ReadGame()
+    private static FolderGraph ReadGame(int depth = 1)
     {
-        var graph = new FolderGraph();
         var root = GameSources;
-        foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
-        {
-            var relative = Path.GetRelativePath(root, file).Replace('\\', '/');
-            if (relative.Split('/').Any(p => p is "bin" or "obj")) continue;
-            graph.AddFile(relative, File.ReadAllText(file));
-        }
+        var files = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Select(file => (relative: Path.GetRelativePath(root, file).Replace('\\', '/'), text: File.ReadAllText(file)))
+            .Where(f => !f.relative.Split('/').Any(p => p is "bin" or "obj"))
+            .ToList();
+        var graph = new FolderGraph(depth, files.Select(f => FolderGraph.DeclaredNamespace(f.text)).OfType<string>());
+        foreach (var (relative, text) in files) graph.AddFile(relative, text);
         return graph;
     }
 
-    [Fact]
-    public void No_folder_of_the_game_reaches_back_to_a_folder_that_uses_it()
+    // The sub-folders of a folder layer too (the workers' content below the underwater shop that uses it).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void No_folder_of_the_game_reaches_back_to_a_folder_that_uses_it(int depth)
     {
-        var graph = ReadGame();
+        var graph = ReadGame(depth);
         // The sources were found and read: the folders the scene is built from are all there.
         Assert.Superset(new HashSet<string> { "Core", "Economy", "Events", "Fishing", "Interface", "Movement", "Rewards", "Settings", "World" },
             graph.Folders.ToHashSet());

@@ -15,32 +15,56 @@ public sealed class FolderGraph
     private static readonly Regex NamespaceLine = new(@"^\s*namespace\s+([\w.]+)\s*[;{]", RegexOptions.Multiline);
     private static readonly Regex Literal = new(@"@""(?:[^""]|"""")*""|""(?:[^""\\\n]|\\.)*""|'(?:[^'\\\n]|\\.)+'");
     private static readonly Regex Comment = new(@"//[^\n]*|/\*.*?\*/", RegexOptions.Singleline);
-    private static readonly Regex GameName = new(@"\b(Reelhaven\.Game(?:\.\w+)?|PlatformMovements)\b");
+    private static readonly Regex GameName = new(@"\b(Reelhaven\.Game(?:\.\w+)*|PlatformMovements)\b");
 
     private readonly Dictionary<string, Dictionary<string, List<string>>> edges = new();
+    private readonly int depth;
+    private readonly HashSet<string> namespaces;
+
+    /// <summary>
+    /// A graph of the folders (<paramref name="depth"/> 1) or of their sub-folders too (2: Economy.Workers
+    /// apart from Economy.Town); <paramref name="namespaces"/> are the game's declared namespaces, which tell
+    /// a sub-folder from a type named in full. Without them only the top folders are told apart.
+    /// </summary>
+    public FolderGraph(int depth = 1, IEnumerable<string>? namespaces = null)
+    {
+        this.depth = depth;
+        this.namespaces = new HashSet<string>(namespaces ?? Array.Empty<string>(), StringComparer.Ordinal);
+    }
+
+    /// <summary>The namespace a source file declares, or null.</summary>
+    public static string? DeclaredNamespace(string text) => NamespaceLine.Match(text) is { Success: true } m ? m.Groups[1].Value : null;
 
     public IReadOnlyCollection<string> Folders => edges.Keys;
 
     /// <summary>The folder a namespace of the game belongs to, or null for a namespace outside the game.</summary>
-    public static string? FolderOf(string ns)
+    public static string? FolderOf(string ns) => new FolderGraph().Folder(ns);
+
+    private string? Folder(string name)
     {
-        if (ns == "PlatformMovements" || ns.StartsWith("PlatformMovements.", StringComparison.Ordinal)) return "Movement";
-        if (ns == "Reelhaven.Game") return Root;
-        if (!ns.StartsWith("Reelhaven.Game.", StringComparison.Ordinal)) return null;
-        return ns["Reelhaven.Game.".Length..].Split('.')[0];
+        if (name == "PlatformMovements" || name.StartsWith("PlatformMovements.", StringComparison.Ordinal)) return "Movement";
+        if (name == "Reelhaven.Game") return Root;
+        if (!name.StartsWith("Reelhaven.Game.", StringComparison.Ordinal)) return null;
+        var parts = name["Reelhaven.Game.".Length..].Split('.');
+        // The longest declared namespace the name starts with, cut to the graph's depth; the first part
+        // always counts (a folder is named before anything in it).
+        int known = 1;
+        for (int n = 2; n <= Math.Min(depth, parts.Length); n++)
+            if (namespaces.Contains("Reelhaven.Game." + string.Join('.', parts[..n]))) known = n;
+        return string.Join('.', parts[..known]);
     }
 
     /// <summary>Adds one source file; <paramref name="name"/> is what a failure names it by.</summary>
     public void AddFile(string name, string text)
     {
         var declared = NamespaceLine.Match(text);
-        if (!declared.Success || FolderOf(declared.Groups[1].Value) is not string me) return;
+        if (!declared.Success || Folder(declared.Groups[1].Value) is not string me) return;
         var mine = Of(me);
         var code = Comment.Replace(Literal.Replace(text, "\"\""), "");
         foreach (Match m in GameName.Matches(code))
         {
             // "Reelhaven.Game.Engine" is no folder of the game; the engine's own names start "Reelhaven.Engine".
-            var other = FolderOf(m.Groups[1].Value);
+            var other = Folder(m.Groups[1].Value);
             if (other == null || other == me) continue;
             Of(other);
             if (!mine.TryGetValue(other, out var files)) mine[other] = files = new List<string>();

@@ -15,7 +15,7 @@ public sealed class ObstaclesContent : IContentTable
 
     public static ObstaclesContent LoadShipped() => Load(ShippedPath);
 
-    public static ObstaclesContent Load(string path) => ContentCheck.Load(path, WorkersJsonContext.Default.ObstaclesContent);
+    public static ObstaclesContent Load(string path) => ContentCheck.Load(path, ObstaclesJsonContext.Default.ObstaclesContent);
 
     public void Check(string path)
     {

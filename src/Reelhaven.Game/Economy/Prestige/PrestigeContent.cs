@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Economy.Prestige;
 
 using System.Text.Json;
-using Reelhaven.Game.Economy.Town;
 
 /// <summary>
 /// The prestige tables: per prestige count what it gives and how many listed shop items must be maxed,
@@ -23,7 +22,7 @@ public sealed class PrestigeContent
 
     public static PrestigeContent Load(string path, ShopContent shop)
     {
-        var content = JsonSerializer.Deserialize(File.ReadAllText(path), TownJsonContext.Default.PrestigeContent)
+        var content = JsonSerializer.Deserialize(File.ReadAllText(path), PrestigeJsonContext.Default.PrestigeContent)
             ?? throw new InvalidDataException($"{path} holds no prestige tables.");
         content.Check(path, shop);
         return content;

@@ -16,7 +16,6 @@ public sealed class TownSection() : GameContentSection<TownContent>(SceneOrder.E
         gm.townPanel = town;
 
         var shop = new GameObject("LawShop").AddComponent<LawShop>();
-        shop.gameObject.AddComponent<TownDeveloperView>();
         var lawPanel = BuildLawPanel(panels, content);
         var buyPanel = BuildBuyPanel(panels, shop);
         lawPanel.transform.Find("Close")!.gameObject.GetComponent<Button>()!.onClick.AddListener(() => buyPanel.SetActive(false));

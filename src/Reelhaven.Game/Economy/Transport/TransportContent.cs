@@ -1,7 +1,6 @@
 namespace Reelhaven.Game.Economy.Transport;
 
 using Reelhaven.Game.Economy.Workers;
-using Reelhaven.Game.Economy.Town;
 
 /// <summary>The transport ship's destinations, listed by id.</summary>
 public sealed class TransportContent : IContentTable
@@ -18,7 +17,7 @@ public sealed class TransportContent : IContentTable
 
     public static TransportContent LoadShipped() => Load(ShippedPath);
 
-    public static TransportContent Load(string path) => ContentCheck.Load(path, TownJsonContext.Default.TransportContent);
+    public static TransportContent Load(string path) => ContentCheck.Load(path, TransportJsonContext.Default.TransportContent);
 
     public void Check(string source)
     {

@@ -23,7 +23,7 @@ public sealed class UnderWaterContent : IContentTable
 
     public static UnderWaterContent LoadShipped() => Load(ShippedPath);
 
-    public static UnderWaterContent Load(string path) => ContentCheck.Load(path, WorkersJsonContext.Default.UnderWaterContent);
+    public static UnderWaterContent Load(string path) => ContentCheck.Load(path, UnderWaterJsonContext.Default.UnderWaterContent);
 
     public int[] MaxLevels => items.OrderBy(i => i.itemIndex).Select(i => i.maxLevel).ToArray();
 

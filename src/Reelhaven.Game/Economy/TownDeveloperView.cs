@@ -1,8 +1,9 @@
-namespace Reelhaven.Game.Economy.Town;
+namespace Reelhaven.Game.Economy;
 
 using System.Collections;
 using Reelhaven.Game.Core;
 using Reelhaven.Game.Economy.Prestige;
+using Reelhaven.Game.Economy.Town;
 using Reelhaven.Game.Economy.Transport;
 using Reelhaven.Game.World;
 
