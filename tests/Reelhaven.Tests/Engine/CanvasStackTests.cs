@@ -104,12 +104,15 @@ public sealed class CanvasStackTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void A_greyed_button_greys_what_it_holds(bool greyed, bool inAList)
+    [InlineData("a button")]
+    [InlineData("a greyed button")]
+    [InlineData("a button in a list")]
+    [InlineData("a greyed button in a list")]
+    [InlineData("a button held down")]
+    [InlineData("a greyed button holding a list")]
+    public void A_greyed_button_greys_what_it_holds(string which)
     {
+        bool greyed = which.Contains("greyed"), inAList = which.EndsWith("in a list");
         var canvas = UIFactory.Canvas("canvas");
         var parent = canvas.transform;
         if (inAList)
@@ -119,11 +122,20 @@ public sealed class CanvasStackTests : IDisposable
             parent = view.transform;
         }
         var b = UIFactory.Button("buy", parent, "", 20, rt => rt.TopLeft(100, 100, 300, 100));
-        UIFactory.Image("icon", b.transform, null, rt => rt.Centered(50, 50), Color.white);
+        var holder = b.transform;
+        if (which.EndsWith("holding a list"))
+        {
+            var inner = UIFactory.Node("list", b.transform);
+            inner.AddComponent<ScrollRect>();
+            holder = inner.transform;
+        }
+        UIFactory.Image("icon", holder, null, rt => rt.Centered(50, 50), Color.white);
         b.interactable = !greyed;
-        host.Scene.Input.SetPointer(new Vector2(1800, 1000));
+        if (which == "a button held down") host.Scene.Input.Press(new Vector2(250, 150));
+        else host.Scene.Input.SetPointer(new Vector2(1800, 1000));
         host.Step();
 
+        // A button held down takes the pressed tint itself; what it holds keeps its own colours.
         var icon = host.Draw().Ui.Single(d => d.kind == UiDrawKind.Image && d.rect.Width == 50);
         Assert.Equal(greyed ? b.disabledColor : Color.white, icon.color);
     }
