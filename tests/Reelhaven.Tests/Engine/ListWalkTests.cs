@@ -81,6 +81,32 @@ public sealed class ListWalkTests : IDisposable
         Assert.Equal(lists.Select((l, i) => i == turned ? l.wheelStep : 0f), lists.Select(l => l.scrollOffset));
     }
 
+    [Theory]
+    [InlineData("wheel")]
+    [InlineData("drag")]
+    public void An_item_turns_its_own_list_even_under_the_window_of_a_list_drawn_above(string how)
+    {
+        var below = List("below", 100, 10);
+        var top = UIFactory.Canvas("top", 1);
+        var view = UIFactory.Node("above", top.transform, rt => rt.TopLeft(300, 100, 600, 500));
+        var above = view.AddComponent<ScrollRect>();
+        host.Draw();
+        var onItem = new Vector2(400, 300);
+        Assert.Equal("below item 1", host.Scene.UI.HitAt(onItem)!.name);
+
+        if (how == "wheel") host.Scroll(onItem, -1f);
+        else
+        {
+            host.Scene.Input.Press(onItem);
+            host.Step();
+            host.Scene.Input.SetPointer(onItem - new Vector2(0, 90));
+            host.Step();
+            host.Scene.Input.Release(onItem - new Vector2(0, 90));
+            host.Step();
+        }
+        Assert.Equal((90f, 0f), (below.scrollOffset, above.scrollOffset));
+    }
+
     [Fact]
     public void A_list_left_past_its_end_is_drawn_and_hit_once_where_it_is_held()
     {
