@@ -105,6 +105,9 @@ public sealed class ModalLayerTests : IDisposable
         a.SetActive(true);
         host.Step();
         Assert.Equal(new[] { b, a }, UI.OpenModals.Select(m => m.gameObject));
+        // The order holds frame after frame, not only at the first layout after the change.
+        host.Draw();
+        host.Draw();
         Assert.False(host.TryClick(bButton.gameObject));
         host.Click(aButton);
 
