@@ -130,9 +130,10 @@ public class HostRuleTests
         Probe.On(buoy, "buoy", log);
         host.Step();
 
+        var frames = host.Scene.Clock.frameCount;
         host.Tap(b.gameObject);
+        Assert.Equal((1, frames + 1), (clicks, host.Scene.Clock.frameCount));
         host.Tap(buoy);
-        Assert.Equal(1, clicks);
         Assert.Equal(new[] { "buoy:OnTap" }, log.Where(l => l.EndsWith("OnTap")));
     }
 }

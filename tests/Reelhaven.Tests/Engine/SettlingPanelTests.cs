@@ -76,6 +76,18 @@ public sealed class SettlingPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_host_without_frame_time_taps_at_once_and_the_settling_panel_ignores_it()
+    {
+        host.FrameSeconds = 0f;
+        var frames = host.Scene.Clock.frameCount;
+        Assert.True(host.TryClick(ok.gameObject));
+        Assert.Equal((frames + 1, 0), (host.Scene.Clock.frameCount, clicks));
+    }
+
+    [Fact]
+    public void A_panel_not_yet_on_an_object_counts_as_settled() => Assert.True(new Modal { settleSeconds = 1f }.Settled);
+
+    [Fact]
     public void A_panel_that_goes_away_while_the_host_waits_cannot_be_clicked()
     {
         Probe.On(new GameObject("closer"), "closer", new List<string>()).onUpdate = _ =>
