@@ -90,6 +90,7 @@ public sealed class CanvasStackTests : IDisposable
         var beside = UIFactory.Button("beside", view.transform, "", 20, rt => rt.TopLeft(500, 0, 400, 100), () => clicks.Add("beside"), Shade(2));
         var below = UIFactory.Button("below", view.transform, "", 20, rt => rt.TopLeft(0, 400, 400, 100), () => clicks.Add("below"), Shade(3));
         var flat = UIFactory.Button("flat", view.transform, "", 20, rt => rt.TopLeft(0, 150, 400, 0), () => clicks.Add("flat"), Shade(4));
+        var thin = UIFactory.Button("thin", view.transform, "", 20, rt => rt.TopLeft(200, 0, 0, 100), () => clicks.Add("thin"), Shade(5));
         host.Step();
 
         // The renderer clips what overlaps the window's width; what lies wholly beside it is not sent.
@@ -100,6 +101,7 @@ public sealed class CanvasStackTests : IDisposable
         Assert.False(host.TryClick(below.gameObject));
         Assert.False(host.TryClick(beside.gameObject));
         Assert.False(host.TryClick(flat.gameObject));
+        Assert.False(host.TryClick(thin.gameObject));
         Assert.Empty(clicks);
     }
 

@@ -60,12 +60,15 @@ public sealed class ListWalkTests : IDisposable
         Assert.Null(host.Scene.UI.HitAt(new Vector2(300, 100 + 4 * 120 + 50)));
     }
 
-    [Fact]
-    public void A_hidden_list_does_not_turn_under_the_wheel()
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("moved away")]
+    public void The_wheel_where_a_list_was_does_not_turn_it(string how)
     {
         var list = List("list", 100, 10);
         host.Draw();
-        list.gameObject.SetActive(false);
+        if (how == "hidden") list.gameObject.SetActive(false);
+        else list.GetComponent<RectTransform>()!.TopLeft(1200, 100, 600, 500);
         host.Scroll(new Vector2(300, 300), -1f);
         Assert.Equal(0f, list.scrollOffset);
     }
