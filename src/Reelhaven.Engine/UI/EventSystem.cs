@@ -164,8 +164,9 @@ public sealed class EventSystem
     {
         for (var t = go.transform; t != null; t = t.parent)
         {
+            // A switched-off group has no say, as with its alpha and its raycasts.
             var g = t.gameObject.GetComponent<CanvasGroup>();
-            if (g != null && (!g.interactable || !g.enabled)) return false;
+            if (g != null && g.enabled && !g.interactable) return false;
         }
         return true;
     }

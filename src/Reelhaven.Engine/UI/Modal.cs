@@ -37,6 +37,7 @@ public class Modal : Component
 
     public override void OnEnable()
     {
+        // Stryker disable once Statement : the scene calls OnEnable only on a component that sits on an object
         if (gameObjectOrNull == null) return;
         shownAt = gameObject.scene.Clock.realtimeSinceStartup;
         gameObjectOrNull.scene.UI.RaiseModal(this);

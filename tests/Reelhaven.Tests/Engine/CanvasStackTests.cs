@@ -90,6 +90,7 @@ public sealed class CanvasStackTests : IDisposable
         var beside = UIFactory.Button("beside", view.transform, "", 20, rt => rt.TopLeft(500, 0, 400, 100), () => clicks.Add("beside"), Shade(2));
         var below = UIFactory.Button("below", view.transform, "", 20, rt => rt.TopLeft(0, 400, 400, 100), () => clicks.Add("below"), Shade(3));
         var flat = UIFactory.Button("flat", view.transform, "", 20, rt => rt.TopLeft(0, 150, 400, 0), () => clicks.Add("flat"), Shade(4));
+        var thin = UIFactory.Button("thin", view.transform, "", 20, rt => rt.TopLeft(200, 0, 0, 100), () => clicks.Add("thin"), Shade(5));
         host.Step();
 
         // The renderer clips what overlaps the window's width; what lies wholly beside it is not sent.
@@ -100,16 +101,20 @@ public sealed class CanvasStackTests : IDisposable
         Assert.False(host.TryClick(below.gameObject));
         Assert.False(host.TryClick(beside.gameObject));
         Assert.False(host.TryClick(flat.gameObject));
+        Assert.False(host.TryClick(thin.gameObject));
         Assert.Empty(clicks);
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void A_greyed_button_greys_what_it_holds(bool greyed, bool inAList)
+    [InlineData("a button")]
+    [InlineData("a greyed button")]
+    [InlineData("a button in a list")]
+    [InlineData("a greyed button in a list")]
+    [InlineData("a button held down")]
+    [InlineData("a greyed button holding a list")]
+    public void A_greyed_button_greys_what_it_holds(string which)
     {
+        bool greyed = which.Contains("greyed"), inAList = which.EndsWith("in a list");
         var canvas = UIFactory.Canvas("canvas");
         var parent = canvas.transform;
         if (inAList)
@@ -119,11 +124,20 @@ public sealed class CanvasStackTests : IDisposable
             parent = view.transform;
         }
         var b = UIFactory.Button("buy", parent, "", 20, rt => rt.TopLeft(100, 100, 300, 100));
-        UIFactory.Image("icon", b.transform, null, rt => rt.Centered(50, 50), Color.white);
+        var holder = b.transform;
+        if (which.EndsWith("holding a list"))
+        {
+            var inner = UIFactory.Node("list", b.transform);
+            inner.AddComponent<ScrollRect>();
+            holder = inner.transform;
+        }
+        UIFactory.Image("icon", holder, null, rt => rt.Centered(50, 50), Color.white);
         b.interactable = !greyed;
-        host.Scene.Input.SetPointer(new Vector2(1800, 1000));
+        if (which == "a button held down") host.Scene.Input.Press(new Vector2(250, 150));
+        else host.Scene.Input.SetPointer(new Vector2(1800, 1000));
         host.Step();
 
+        // A button held down takes the pressed tint itself; what it holds keeps its own colours.
         var icon = host.Draw().Ui.Single(d => d.kind == UiDrawKind.Image && d.rect.Width == 50);
         Assert.Equal(greyed ? b.disabledColor : Color.white, icon.color);
     }

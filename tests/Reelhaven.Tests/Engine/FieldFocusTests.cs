@@ -32,6 +32,30 @@ public sealed class FieldFocusTests : IDisposable
         Assert.Same(field, host.Scene.UI.focused);
     }
 
+    [Fact]
+    public void A_press_on_the_field_that_slides_off_before_it_lets_go_keeps_the_focus()
+    {
+        var at = host.Scene.UI.RectOf(field.gameObject).Center;
+        host.Scene.Input.Press(at);
+        host.Step();
+        host.Scene.Input.Release(new Vector2(10, 10));
+        host.Step();
+        host.Type("c");
+        Assert.Equal("abc", field.text);
+    }
+
+    [Fact]
+    public void Keys_typed_in_the_frame_of_the_click_that_focuses_the_field_are_taken()
+    {
+        host.TapCanvas(new Vector2(10, 10));
+        var at = host.Scene.UI.RectOf(field.gameObject).Center;
+        host.Scene.Input.Press(at);
+        host.Scene.Input.Release(at);
+        host.Scene.Input.Type("c");
+        host.Step();
+        Assert.Equal("abc", field.text);
+    }
+
     [Theory]
     [InlineData("hidden")]
     [InlineData("destroyed")]

@@ -18,6 +18,15 @@ public class HostRuleTests
         }
         Assert.False(Directory.Exists(made));
 
+        // What the game wrote into it goes too.
+        using (var host = new HeadlessHost(_ => { }))
+        {
+            made = host.DataDir;
+            Directory.CreateDirectory(Path.Combine(made, "saves"));
+            File.WriteAllText(Path.Combine(made, "saves", "game.json"), "{}");
+        }
+        Assert.False(Directory.Exists(made));
+
         var given = Directory.CreateTempSubdirectory("reelhaven-given-").FullName;
         try
         {
@@ -100,5 +109,31 @@ public class HostRuleTests
             var i = gameObject.scene.Input;
             seen.Add(i.GetKey(KeyCode.LeftShift) && i.GetKeyDown(KeyCode.D) ? "shift+d" : i.GetKey(KeyCode.LeftShift) ? "shift" : "-");
         }
+    }
+
+    [Fact]
+    public void A_tap_on_an_object_lands_on_an_elements_middle_or_a_world_objects_collider()
+    {
+        var log = new List<string>();
+        GameObject canvas = null!;
+        using var host = new HeadlessHost(_ =>
+        {
+            new GameObject("camera").AddComponent<Camera>();
+            canvas = UIFactory.Canvas("canvas");
+        });
+        var clicks = 0;
+        var b = UIFactory.Button("buy", canvas.transform, "", 20, rt => rt.TopLeft(1500, 900, 200, 100), () => clicks++);
+        // Its collider sits beside it: the tap goes to the collider, not to the object's own place.
+        var buoy = new GameObject("buoy");
+        buoy.transform.position = new Vector3(-3, 0, 0);
+        buoy.AddComponent(new BoxCollider2D { size = new Vector2(1, 1), offset = new Vector2(2, 0) });
+        Probe.On(buoy, "buoy", log);
+        host.Step();
+
+        var frames = host.Scene.Clock.frameCount;
+        host.Tap(b.gameObject);
+        Assert.Equal((1, frames + 1), (clicks, host.Scene.Clock.frameCount));
+        host.Tap(buoy);
+        Assert.Equal(new[] { "buoy:OnTap" }, log.Where(l => l.EndsWith("OnTap")));
     }
 }

@@ -13,11 +13,13 @@ public class InputRuleTests
         using var host = new HeadlessHost(_ => { });
         var input = host.Scene.Input;
         input.KeyDown(KeyCode.D);
+        Assert.True(input.GetKeyDown(KeyCode.D));
         host.Step();
         input.KeyDown(KeyCode.D);
         Assert.False(input.GetKeyDown(KeyCode.D));
         Assert.True(input.GetKey(KeyCode.D));
         input.ButtonDown(GamepadButton.South);
+        Assert.True(input.GetButtonDown(GamepadButton.South));
         host.Step();
         input.ButtonDown(GamepadButton.South);
         Assert.False(input.GetButtonDown(GamepadButton.South));
@@ -60,5 +62,26 @@ public class InputRuleTests
         Assert.Throws<ArgumentOutOfRangeException>(() => Input.GetTouch(1));
         host.Step();
         Assert.Throws<ArgumentOutOfRangeException>(() => Input.GetTouch(0));
+    }
+
+    [Fact]
+    public void A_tap_standing_in_for_space_is_a_press_and_a_release_in_one_frame()
+    {
+        var seen = new List<string>();
+        using var host = new HeadlessHost(_ =>
+        {
+            new GameObject("camera").AddComponent<Camera>();
+            new GameObject("water").AddComponent<TapStandIn>();
+            Probe.On(new GameObject("reader"), "R", new List<string>()).onUpdate = _ =>
+            {
+                if (Input.GetMouseButtonDown(0) || Input.GetMouseButtonUp(0))
+                    seen.Add($"down {Input.GetMouseButtonDown(0)}, up {Input.GetMouseButtonUp(0)}, held {Input.GetMouseButton(0)}");
+            };
+        });
+        host.Step();
+        host.Press(KeyCode.Space);
+        host.Step();
+        Assert.Equal(new[] { "down True, up True, held False" }, seen);
+        Assert.Equal(InputDevice.Keyboard, host.Scene.Input.lastDevice);
     }
 }

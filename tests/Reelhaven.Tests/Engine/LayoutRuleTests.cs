@@ -97,4 +97,24 @@ public sealed class LayoutRuleTests : IDisposable
         Assert.Equal(height, list.contentHeight, 1);
         Assert.Equal(height, Of(content).Height, 1);
     }
+
+    [Theory]
+    [InlineData("a column outside a list")]
+    [InlineData("a row in a list")]
+    public void Only_a_column_in_a_list_takes_the_height_of_what_it_holds(string which)
+    {
+        var parent = canvas.transform;
+        if (which.EndsWith("in a list"))
+        {
+            var view = UIFactory.Node("list", canvas.transform, rt => rt.TopLeft(0, 0, 600, 500));
+            view.AddComponent<ScrollRect>();
+            parent = view.transform;
+        }
+        var content = UIFactory.Node("content", parent, rt => rt.TopLeft(0, 0, 600, 300));
+        var direction = which.StartsWith("a row") ? LayoutDirection.Horizontal : LayoutDirection.Vertical;
+        content.AddComponent(new LayoutGroup { direction = direction, padding = 10, spacing = 5, stretchAcross = false });
+        UIFactory.Node("a", content.transform, rt => rt.sizeDelta = new Vector2(50, 40));
+        host.Step();
+        Assert.Equal(300f, Of(content).Height, 1);
+    }
 }

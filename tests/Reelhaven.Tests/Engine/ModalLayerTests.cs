@@ -105,6 +105,9 @@ public sealed class ModalLayerTests : IDisposable
         a.SetActive(true);
         host.Step();
         Assert.Equal(new[] { b, a }, UI.OpenModals.Select(m => m.gameObject));
+        // The order holds frame after frame, not only at the first layout after the change.
+        host.Draw();
+        host.Draw();
         Assert.False(host.TryClick(bButton.gameObject));
         host.Click(aButton);
 
@@ -152,6 +155,11 @@ public sealed class ModalLayerTests : IDisposable
         { "a full-screen glass too faint to dim", EventSystem.AloneDim },
         { "a full-screen backdrop with its image off", EventSystem.AloneDim },
         { "a backdrop a little short of the screen", EventSystem.AloneDim },
+        { "a backdrop a little short on the left", EventSystem.AloneDim },
+        { "a backdrop a little short at the top", EventSystem.AloneDim },
+        { "a backdrop a little short on the right", EventSystem.AloneDim },
+        { "a backdrop half a unit short of every edge", null },
+        { "a full-screen glass just dark enough", null },
     };
 
     [Theory]
@@ -161,10 +169,14 @@ public sealed class ModalLayerTests : IDisposable
         Action<RectTransform> place = which switch
         {
             "a backdrop a little short of the screen" => rt => rt.Stretch(0, 0, 0, 2),
+            "a backdrop a little short on the left" => rt => rt.Stretch(2, 0, 0, 0),
+            "a backdrop a little short at the top" => rt => rt.Stretch(0, 2, 0, 0),
+            "a backdrop a little short on the right" => rt => rt.Stretch(0, 0, 2, 0),
+            "a backdrop half a unit short of every edge" => rt => rt.Stretch(0.5f, 0.5f, 0.5f, 0.5f),
             "a small panel" or "a panel that keeps the world in view" => rt => rt.Centered(400, 300),
             _ => rt => rt.Stretch(),
         };
-        var alpha = which == "a full-screen glass too faint to dim" ? 0.2f : 0.6f;
+        var alpha = which switch { "a full-screen glass too faint to dim" => 0.2f, "a full-screen glass just dark enough" => 0.25f, _ => 0.6f };
         var panel = UIFactory.Panel("lone", canvas.transform, place, new Color(0, 0, 0, alpha));
         panel.SetActive(false);
         var modal = panel.AddComponent<Modal>();
