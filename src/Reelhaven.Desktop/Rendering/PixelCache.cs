@@ -9,21 +9,33 @@ namespace Reelhaven.Desktop;
 /// stamp (the SVG file as it was and the libraries that drew it), its size, its opaque rows and a hash of
 /// all of that and the pixels; an entry whose stamp or size does not match, or whose content does not
 /// give its hash (a disk that lost a block, a file written over), is not used, and is drawn again.
+/// A release also carries the pictures its first start draws, made when it was built, in a folder
+/// beside the program that is only ever read: entries are looked for in the data folder's cache first,
+/// then there, and written only to the data folder.
 /// </summary>
 public sealed class PixelCache
 {
     private readonly string folder;
+    private readonly string? shipped;
 
-    public PixelCache(string folder) => this.folder = folder;
+    /// <param name="shipped">The release's own pictures, read when the data folder has none; null for none.</param>
+    public PixelCache(string folder, string? shipped = null)
+    {
+        this.folder = folder;
+        this.shipped = shipped;
+    }
 
-    private string FileOf(string sprite, int width, int height) =>
+    private static string FileOf(string folder, string sprite, int width, int height) =>
         Path.Combine(folder, sprite + "." + width.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x" + height.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".rgba");
 
     /// <summary>The pixels kept for this drawing at this size, or null.</summary>
-    public NativePixels? TryRead(string sprite, string stamp, int width, int height, out OpaqueRows rows)
+    public NativePixels? TryRead(string sprite, string stamp, int width, int height, out OpaqueRows rows) =>
+        TryReadFrom(FileOf(folder, sprite, width, height), stamp, width, height, out rows)
+        ?? (shipped != null ? TryReadFrom(FileOf(shipped, sprite, width, height), stamp, width, height, out rows) : null);
+
+    private static NativePixels? TryReadFrom(string file, string stamp, int width, int height, out OpaqueRows rows)
     {
         rows = default;
-        var file = FileOf(sprite, width, height);
         if (!File.Exists(file)) return null;
         NativePixels? pixels = null;
         try
@@ -71,7 +83,7 @@ public sealed class PixelCache
 
     public void Write(string sprite, string stamp, int width, int height, OpaqueRows rows, ReadOnlySpan<byte> pixels)
     {
-        var file = FileOf(sprite, width, height);
+        var file = FileOf(folder, sprite, width, height);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);

@@ -19,6 +19,10 @@ public sealed class DesktopHost
     public const int LowQualityFps = 30;
     /// <summary>Frames after which the figures count every frame's allocation: start-up is over well before.</summary>
     public const int SettledFrame = 120;
+    /// <summary>The folder beside the program holding a release's drawing cache, laid out as the data folder's.</summary>
+    public const string ShippedCacheFolder = "cache";
+    /// <summary>The developer flag that makes a run leave a complete drawing cache behind (tools/release.sh).</summary>
+    public const string FillCacheFlag = "dev-fill-cache";
 
     private readonly DesktopOptions options;
     private readonly Action<Scene> build;
@@ -87,11 +91,15 @@ public sealed class DesktopHost
         var display = new RaylibDisplay(preferences);
         // Pictures and timing runs open the same window every time, whatever the player left.
         var placement = options.ScreenshotPath == null && options.PerfReportPath == null ? new WindowPlacement(preferences) : null;
-        var rasteriser = new SvgRasteriser(spritesFolder, Path.Combine(data.Path, "cache", "sprites"));
+        // A release carries the drawing cache of its own first start beside the program (tools/release.sh
+        // makes it), so the player's first start reads what it draws and parses no SVG.
+        var shipped = Path.Combine(AppContext.BaseDirectory, ShippedCacheFolder);
+        bool ships = Directory.Exists(shipped);
+        var rasteriser = new SvgRasteriser(spritesFolder, Path.Combine(data.Path, "cache", "sprites"), shippedFolder: ships ? Path.Combine(shipped, "sprites") : null);
         Task parsing = Task.CompletedTask;
         using var stopParsing = new CancellationTokenSource();
         // The first frame's pictures themselves are kept too, and a later start uploads them as they are.
-        var pixelCache = new PixelCache(Path.Combine(data.Path, "cache", "pixels"));
+        var pixelCache = new PixelCache(Path.Combine(data.Path, "cache", "pixels"), ships ? Path.Combine(shipped, "pixels") : null);
         var sprites = new SpriteCache(rasteriser, pixelCache);
         var started = ahead ?? StartAhead.Begin(options, build == GameScene.Build);
         bool soundDevice = started.SoundDevice;
@@ -285,6 +293,8 @@ public sealed class DesktopHost
             audio.Dispose();
             perf?.Mark("audio-closed");
             // A short run may end before the sounds are made; the pictures are let go once none is in use.
+            // Filling the cache for a release waits until every drawing is recorded.
+            if (options.DevFlags.ContainsKey(FillCacheFlag)) { try { parsing.Wait(); } catch (AggregateException) { } }
             stopParsing.Cancel();
             try { Task.WaitAll(parsing, sounds); } catch (AggregateException) { }
             perf?.Mark("workers-stopped");
