@@ -30,10 +30,16 @@ bake() {
     command -v xvfb-run >/dev/null || { echo "release: the drawing cache needs an X display or xvfb-run (apt-get install xvfb xauth)" >&2; rm -rf "$data"; return 1; }
     show=(xvfb-run -a -s "-screen 0 1920x1080x24")
   fi
-  # The first frames' pictures at the window's first size (1280x720), then every drawing's recording.
-  if ! "${show[@]}" "$@" --data-dir "$data" --frames 3 --seed 1 --dev-fill-cache 1 >"$data.log" 2>&1 || [ ! -d "$data/cache/pixels" ]; then
-    tail -n 20 "$data.log" >&2; echo "release: the drawing cache could not be made (log: $data.log)" >&2; rm -rf "$data"; return 1
-  fi
+  # The first frames' pictures at the window's first size (1280x720), then every drawing's recording. A
+  # start's weather is drawn by chance: these seeds' first frames are calm, stormy and sunny among them.
+  local seed
+  for seed in 1 2 3 4 5 6; do
+    if ! "${show[@]}" "$@" --data-dir "$data" --frames 3 --seed "$seed" --dev-fill-cache 1 >"$data.log" 2>&1 || [ ! -d "$data/cache/pixels" ]; then
+      tail -n 20 "$data.log" >&2; echo "release: the drawing cache could not be made (log: $data.log)" >&2; rm -rf "$data"; return 1
+    fi
+    # Each start begins a new game: only the cache goes on to the next.
+    find "$data" -mindepth 1 -maxdepth 1 ! -name cache -exec rm -rf {} +
+  done
   rm -rf "$into"
   mkdir -p "$(dirname "$into")"
   cp -r "$data/cache" "$into"

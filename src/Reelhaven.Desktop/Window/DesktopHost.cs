@@ -255,8 +255,10 @@ public sealed class DesktopHost
                 {
                     perf?.Mark("first-frame");
                     // One worker thread, so the game keeps the rest of the machine; with the cache
-                    // complete this reads nothing new.
-                    parsing = rasteriser.LoadCached(stopParsing.Token).ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
+                    // complete this reads nothing new. A release's own cache holds every drawing's
+                    // recording, so none waits for a parse: a later frame reads the one it needs as
+                    // it needs it, and Skia loads only then, not for 235 drawings the game may not show.
+                    if (!ships) parsing = rasteriser.LoadCached(stopParsing.Token).ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
                 }
                 // Once the first frame is up and the drawings are parsed, start-up's garbage goes before the
                 // first frames' textures and the composed picture add to the peak.
