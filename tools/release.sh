@@ -20,7 +20,7 @@ root=$PWD
 
 # Runs a Linux build of the game once on a new data folder until every drawing is recorded, and keeps the
 # drawing cache it leaves: the data folder's cache/ has the layout the program reads beside itself.
-# $1: the program (or a command: dotnet and the program's dll), the rest: where the cache goes.
+# $1: where the cache goes; the rest: the program (or a command: dotnet and the program's dll).
 bake() {
   local into=$1; shift
   local data
@@ -48,6 +48,8 @@ bake() {
 
 if [ "${1:-}" = "--bake" ]; then
   [ $# -eq 2 ] && [ -x "$2/Reelhaven" ] || { echo "usage: tools/release.sh --bake DIR (DIR/Reelhaven: a Linux build of the game)" >&2; exit 2; }
+  # A build that already carries a cache would draw from it and leave its own data folder empty.
+  rm -rf "$2/cache"
   bake "$2/cache" "$2/Reelhaven"
   exit 0
 fi
