@@ -6,6 +6,7 @@
 # clock (the programs report their frames' moments on it), the exit from the last frame to the process
 # gone. A first start has an empty data folder and an empty shader cache (MESA_SHADER_CACHE_DIR), and
 # the bare window's first start an empty shader cache too; warm starts keep both caches of earlier runs.
+# The game's builds carry the drawing cache a release ships beside the program, as tools/release.sh makes it.
 # A second pair of runs plays 5 s at 60 frames a second, for the peak memory of the first seconds.
 # Prints the machine's load, every run and the medians.
 # Usage: bench/release-figures.sh [RUNS]
@@ -17,6 +18,9 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 pub() { dotnet publish "$1" -c Release -r linux-x64 --self-contained --artifacts-path "$out/build" -o "$out/$2" "${@:3}" >"$out/$2.log" 2>&1 || { tail -n 30 "$out/$2.log"; exit 1; }; }
 pub src/Reelhaven.Desktop game-aot -p:ReelhavenRelease=true -p:ReelhavenAot=true
 pub src/Reelhaven.Desktop game-r2r -p:ReelhavenRelease=true
+# Both builds carry the drawing cache a release ships (tools/release.sh makes it the same way).
+tools/release.sh --bake "$out/game-aot" || exit 1
+cp -r "$out/game-aot/cache" "$out/game-r2r/cache"
 pub bench/Reelhaven.BareWindow bare-aot -p:PublishAot=true -p:PublishReadyToRun=false
 pub bench/Reelhaven.BareWindow bare-r2r
 du -sh "$out"/game-aot "$out"/game-r2r "$out"/bare-aot "$out"/bare-r2r
@@ -80,7 +84,9 @@ for i in range(runs):
     for b in ("aot", "r2r"):
         data = f"{out}/data"
         shutil.rmtree(data, ignore_errors=True)
-        shutil.copytree(f"{out}/warm-{b}/cache", f"{data}/cache")
+        # With the release's own drawing cache a start may leave none in its data folder.
+        if os.path.isdir(f"{out}/warm-{b}/cache"): shutil.copytree(f"{out}/warm-{b}/cache", f"{data}/cache")
+        else: os.makedirs(data)
         keep(f"game-{b}-warm", run(f"game-{b}", data, f"{out}/shaders-game-{b}"))
         keep(f"bare-{b}-warm", run(f"bare-{b}", shaders=f"{out}/shaders-bare-{b}"))
         shutil.rmtree(data, ignore_errors=True)

@@ -6,12 +6,53 @@
 #   reelhaven-VERSION-osx-x64.zip       the same for Intel Macs
 # Every archive carries the game's own font (content/fonts, with its licence). The macOS bundles declare the
 # newest macOS their libraries were built for (tools/macos-minimum.py reads it from the Mach-O headers).
-# VERSION is the one in Directory.Build.props. Needs the .NET SDK, python3, zip, and for the Linux build clang
-# and zlib's headers (Debian: apt-get install clang zlib1g-dev).
+# Every archive also carries the drawing cache of the game's first start (cache/ beside the program: the first
+# frame's pictures as pixels, every drawing's recording), made here by running the game once, so a player's
+# first start draws from it and neither parses SVG nor loads Skia before its first frame.
+# VERSION is the one in Directory.Build.props. Needs the .NET SDK, python3, zip, an X display or xvfb-run (for
+# the drawing cache), and for the Linux build clang and zlib's headers (Debian: apt-get install clang zlib1g-dev).
 # Usage: tools/release.sh [RID...]   (default: all four)
+#        tools/release.sh --bake DIR  (the drawing cache only, into DIR/cache, made by DIR/Reelhaven;
+#                                      bench/release-figures.sh bakes its builds the same way)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$PWD
+
+# Runs a Linux build of the game once on a new data folder until every drawing is recorded, and keeps the
+# drawing cache it leaves: the data folder's cache/ has the layout the program reads beside itself.
+# $1: where the cache goes; the rest: the program (or a command: dotnet and the program's dll).
+bake() {
+  local into=$1; shift
+  local data
+  data=$(mktemp -d)
+  local show=()
+  if [ -z "${DISPLAY:-}" ]; then
+    command -v xvfb-run >/dev/null || { echo "release: the drawing cache needs an X display or xvfb-run (apt-get install xvfb xauth)" >&2; rm -rf "$data"; return 1; }
+    show=(xvfb-run -a -s "-screen 0 1920x1080x24")
+  fi
+  # The first frames' pictures at the window's first size (1280x720), then every drawing's recording. A
+  # start's weather is drawn by chance: these seeds' first frames are calm, stormy and sunny among them.
+  local seed
+  for seed in 1 2 3 4 5 6; do
+    if ! "${show[@]}" "$@" --data-dir "$data" --frames 3 --seed "$seed" --dev-fill-cache 1 >"$data.log" 2>&1 || [ ! -d "$data/cache/pixels" ]; then
+      tail -n 20 "$data.log" >&2; echo "release: the drawing cache could not be made (log: $data.log)" >&2; rm -rf "$data"; return 1
+    fi
+    # Each start begins a new game: only the cache goes on to the next.
+    find "$data" -mindepth 1 -maxdepth 1 ! -name cache -exec rm -rf {} +
+  done
+  rm -rf "$into"
+  mkdir -p "$(dirname "$into")"
+  cp -r "$data/cache" "$into"
+  rm -rf "$data" "$data.log"
+}
+
+if [ "${1:-}" = "--bake" ]; then
+  [ $# -eq 2 ] && [ -x "$2/Reelhaven" ] || { echo "usage: tools/release.sh --bake DIR (DIR/Reelhaven: a Linux build of the game)" >&2; exit 2; }
+  # A build that already carries a cache would draw from it and leave its own data folder empty.
+  rm -rf "$2/cache"
+  bake "$2/cache" "$2/Reelhaven"
+  exit 0
+fi
 version=$(sed -n 's|.*<Version>\(.*\)</Version>.*|\1|p' Directory.Build.props | head -n 1)
 [ -n "$version" ] || { echo "release: no <Version> in Directory.Build.props" >&2; exit 1; }
 rids=("$@")
@@ -39,6 +80,24 @@ publish() {
   find "$work/publish/$rid" \( -name '*.pdb' -o -name '*.dbg' \) -delete
 }
 
+# The drawing cache is made once, by the Linux release when it is built, else by a plain build; the pictures
+# and recordings are the same on every system (the same Skia draws them).
+baked=$work/drawing-cache
+ship_cache() {
+  if [ ! -d "$baked" ]; then
+    step "drawing cache"
+    if [ -x "$work/publish/linux-x64/Reelhaven" ]; then
+      bake "$baked" "$work/publish/linux-x64/Reelhaven"
+    else
+      dotnet build src/Reelhaven.Desktop -c Release --artifacts-path "$work/bake-build" >"$work/bake-build.log" 2>&1 \
+        || { tail -n 40 "$work/bake-build.log" >&2; echo "release: the build for the drawing cache failed" >&2; exit 1; }
+      bake "$baked" dotnet "$(find "$work/bake-build/bin" -name Reelhaven.Desktop.dll | head -n 1)"
+    fi
+  fi
+  rm -rf "$1/cache"
+  cp -r "$baked" "$1/cache"
+}
+
 # zip with each file's permission bits kept (the macOS and Linux programs must stay executable).
 zipdir() { (cd "$1" && rm -f "$2" && zip -q -r -X -9 "$2" "$3"); }
 
@@ -48,6 +107,7 @@ for rid in "${rids[@]}"; do
       command -v clang >/dev/null || { echo "release: Native AOT needs clang and zlib1g-dev (apt-get install clang zlib1g-dev)" >&2; exit 1; }
       step "$rid: Native AOT"
       publish "$rid" -p:ReelhavenAot=true
+      ship_cache "$work/publish/$rid"
       name=reelhaven-$version-linux-x64
       stage=$work/stage/$name
       mkdir -p "$stage/bin" "$stage/lib/reelhaven" "$stage/share/applications"
@@ -99,6 +159,7 @@ EOF
     win-x64)
       step "$rid: self-contained, ReadyToRun"
       publish "$rid"
+      ship_cache "$work/publish/$rid"
       name=reelhaven-$version-win-x64
       stage=$work/stage/$name
       mkdir -p "$stage"
@@ -108,6 +169,7 @@ EOF
     osx-arm64|osx-x64)
       step "$rid: self-contained, ReadyToRun"
       publish "$rid"
+      ship_cache "$work/publish/$rid"
       name=reelhaven-$version-$rid
       stage=$work/stage/$name
       app=$stage/Reelhaven.app

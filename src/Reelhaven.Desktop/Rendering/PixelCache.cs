@@ -9,51 +9,90 @@ namespace Reelhaven.Desktop;
 /// stamp (the SVG file as it was and the libraries that drew it), its size, its opaque rows and a hash of
 /// all of that and the pixels; an entry whose stamp or size does not match, or whose content does not
 /// give its hash (a disk that lost a block, a file written over), is not used, and is drawn again.
+/// A release also carries the pictures its first start draws, made when it was built, in a folder
+/// beside the program that is only ever read: entries are looked for in the data folder's cache first,
+/// then there, and written only to the data folder.
 /// </summary>
 public sealed class PixelCache
 {
     private readonly string folder;
+    private readonly string? shipped;
 
-    public PixelCache(string folder) => this.folder = folder;
+    /// <param name="shipped">The release's own pictures, read when the data folder has none; null for none.</param>
+    public PixelCache(string folder, string? shipped = null)
+    {
+        this.folder = folder;
+        this.shipped = shipped;
+    }
 
-    private string FileOf(string sprite, int width, int height) =>
+    private static string FileOf(string folder, string sprite, int width, int height) =>
         Path.Combine(folder, sprite + "." + width.ToString(System.Globalization.CultureInfo.InvariantCulture) + "x" + height.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".rgba");
 
     /// <summary>The pixels kept for this drawing at this size, or null.</summary>
     public NativePixels? TryRead(string sprite, string stamp, int width, int height, out OpaqueRows rows)
     {
+        var pixels = new NativePixels(width * height * 4);
+        if (TryRead(sprite, stamp, width, height, pixels.Span, out rows)) return pixels;
+        pixels.Dispose();
+        return null;
+    }
+
+    /// <summary>As above, into a buffer of at least width x height x 4 bytes; false when none is kept.</summary>
+    public bool TryRead(string sprite, string stamp, int width, int height, Span<byte> into, out OpaqueRows rows) =>
+        TryReadFrom(FileOf(folder, sprite, width, height), stamp, width, height, into, out rows)
+        || (shipped != null && TryReadFrom(FileOf(shipped, sprite, width, height), stamp, width, height, into, out rows));
+
+    /// <summary>
+    /// Whether an entry for this drawing at this size looks kept (its stamp and length), without reading
+    /// its pixels: a start that finds one reads it only as it uploads it.
+    /// </summary>
+    public bool Has(string sprite, string stamp, int width, int height)
+    {
+        foreach (var f in shipped == null ? new[] { folder } : new[] { folder, shipped })
+        {
+            try
+            {
+                var file = FileOf(f, sprite, width, height);
+                if (!File.Exists(file)) continue;
+                using var handle = File.OpenHandle(file);
+                if (HeaderMatches(handle, stamp, width, height, out _)) return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+        return false;
+    }
+
+    private static bool HeaderMatches(Microsoft.Win32.SafeHandles.SafeFileHandle handle, string stamp, int width, int height, out byte[] header)
+    {
+        var expected = Header(stamp, width, height, default);
+        header = expected;
+        if (RandomAccess.GetLength(handle) != expected.Length + HashBytes + (long)width * height * 4) return false;
+        header = new byte[expected.Length];
+        if (RandomAccess.Read(handle, header, 0) != header.Length) return false;
+        // The opaque rows sit in the header's last eight bytes; everything before them must match.
+        return header.AsSpan(0, expected.Length - 8).SequenceEqual(expected.AsSpan(0, expected.Length - 8));
+    }
+
+    private static bool TryReadFrom(string file, string stamp, int width, int height, Span<byte> into, out OpaqueRows rows)
+    {
         rows = default;
-        var file = FileOf(sprite, width, height);
-        if (!File.Exists(file)) return null;
-        NativePixels? pixels = null;
+        int bytes = width * height * 4;
+        if (into.Length < bytes || !File.Exists(file)) return false;
         try
         {
             using var handle = File.OpenHandle(file);
-            var expected = Header(stamp, width, height, default);
-            long length = RandomAccess.GetLength(handle);
-            int bytes = width * height * 4;
-            if (length != expected.Length + HashBytes + bytes) return null;
-            var header = new byte[expected.Length];
-            if (RandomAccess.Read(handle, header, 0) != header.Length) return null;
-            // The opaque rows sit in the header's last eight bytes; everything before them must match.
-            int fixedPart = expected.Length - 8;
-            if (!header.AsSpan(0, fixedPart).SequenceEqual(expected.AsSpan(0, fixedPart))) return null;
-            var kept = new byte[HashBytes];
-            if (RandomAccess.Read(handle, kept, header.Length) != HashBytes) return null;
-            pixels = new NativePixels(bytes);
-            if (RandomAccess.Read(handle, pixels.Span, header.Length + HashBytes) != bytes
-                || !kept.AsSpan().SequenceEqual(Hash(header, pixels.Span)))
-            {
-                pixels.Dispose();
-                return null;
-            }
-            rows = new OpaqueRows(BitConverter.ToInt32(header, fixedPart), BitConverter.ToInt32(header, fixedPart + 4));
-            return pixels;
+            if (!HeaderMatches(handle, stamp, width, height, out var header)) return false;
+            Span<byte> kept = stackalloc byte[HashBytes];
+            if (RandomAccess.Read(handle, kept, header.Length) != HashBytes) return false;
+            var pixels = into[..bytes];
+            if (RandomAccess.Read(handle, pixels, header.Length + HashBytes) != bytes || !kept.SequenceEqual(Hash(header, pixels))) return false;
+            int at = header.Length - 8;
+            rows = new OpaqueRows(BitConverter.ToInt32(header, at), BitConverter.ToInt32(header, at + 4));
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            pixels?.Dispose();
-            return null;
+            return false;
         }
     }
 
@@ -71,7 +110,7 @@ public sealed class PixelCache
 
     public void Write(string sprite, string stamp, int width, int height, OpaqueRows rows, ReadOnlySpan<byte> pixels)
     {
-        var file = FileOf(sprite, width, height);
+        var file = FileOf(folder, sprite, width, height);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);

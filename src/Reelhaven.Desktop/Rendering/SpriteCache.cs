@@ -30,6 +30,8 @@ public sealed class SpriteCache : IDisposable
     private byte[] scratch = Array.Empty<byte>();
 
     private readonly PixelCache? pixelCache;
+    // Where the start-up frames' kept pictures are read, one after the other, on their way to the window.
+    private NativePixels? readBuffer;
 
     /// <param name="pixelCache">Where the first frame's pictures are kept for the next start; null keeps none.</param>
     public SpriteCache(SvgRasteriser rasteriser, PixelCache? pixelCache = null)
@@ -58,11 +60,9 @@ public sealed class SpriteCache : IDisposable
         {
             var (sprite, w, h) = key;
             var stamp = pixelCache != null ? rasteriser.StampOf(sprite) : null;
-            if (stamp != null && pixelCache!.TryRead(sprite, stamp, w, h, out var kept) is NativePixels read)
-            {
-                ahead[key] = (read, kept);
-                return;
-            }
+            // A kept picture is read as it is uploaded, one at a time into one buffer: read here, all
+            // of the first frame's pixels would sit in memory beside the window's copies of them.
+            if (stamp != null && pixelCache!.Has(sprite, stamp, w, h)) return;
             var pixels = new NativePixels(w * h * 4);
             if (!rasteriser.Rasterise(sprite, w, h, pixels.Span))
             {
@@ -128,16 +128,16 @@ public sealed class SpriteCache : IDisposable
             // The start-up frames' pictures that were not known ahead (a panel the first frame opens) are
             // kept too, so that a later start reads them rather than loading Skia on the main thread.
             var stamp = pixelCache != null && frame < CachedFrames ? rasteriser.StampOf(sprite) : null;
-            if (stamp != null && pixelCache!.TryRead(sprite, stamp, w, h, out var kept) is NativePixels read)
+            int bytes = w * h * 4;
+            if (stamp != null && (readBuffer == null || readBuffer.Length < bytes)) { readBuffer?.Dispose(); readBuffer = null; }
+            if (stamp != null && pixelCache!.TryRead(sprite, stamp, w, h, (readBuffer ??= new NativePixels(bytes)).Span, out var kept))
             {
-                own = read;
-                pixels = read.Span;
+                pixels = readBuffer.Span[..bytes];
                 made.rows = kept;
                 early = true;
             }
             else
             {
-                int bytes = w * h * 4;
                 if (bytes > ScratchLimit) pixels = (own = new NativePixels(bytes)).Span;
                 else pixels = (scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)]).AsSpan(0, bytes);
                 if (!rasteriser.Rasterise(sprite, w, h, pixels)) { own?.Dispose(); failed.Add(key); return null; }
@@ -167,6 +167,7 @@ public sealed class SpriteCache : IDisposable
     public void EndFrame()
     {
         frame++;
+        if (frame == CachedFrames) { readBuffer?.Dispose(); readBuffer = null; }
         if (frame % 60 != 0) return;
         stale.Clear();
         foreach (var (key, e) in textures) if (frame - e.lastUsed > EvictAfterFrames) stale.Add(key);
@@ -182,6 +183,8 @@ public sealed class SpriteCache : IDisposable
     {
         foreach (var made in ahead.Values) made.pixels?.Dispose();
         ahead.Clear();
+        readBuffer?.Dispose();
+        readBuffer = null;
     }
 
     public void Dispose()

@@ -9,7 +9,8 @@ namespace Reelhaven.Desktop;
 /// Turns the SVG sprites into straight-alpha RGBA pixels at any size. Each file is parsed the first
 /// time it is drawn, and only Skia's recorded drawing is kept: the parsed document (by far the larger
 /// part) is let go at once. Parsing SVG is slow, so each recording is also kept in a cache folder and
-/// read back on later starts while its file is unchanged. A file that is missing or does not parse
+/// read back on later starts while its file is unchanged; a release carries every recording, made when
+/// it was built, in a folder of its own that is only read. A file that is missing or does not parse
 /// gives no picture, so its sprite draws nothing. Safe to use from several threads.
 /// </summary>
 public sealed class SvgRasteriser : IDisposable
@@ -18,6 +19,7 @@ public sealed class SvgRasteriser : IDisposable
     private readonly ConcurrentDictionary<string, Lazy<SKPicture?>> pictures = new(StringComparer.Ordinal);
 
     private readonly string? cache;
+    private readonly string? shipped;
     // Each source's content hash, worked out once a run (the stamp is asked for every size drawn).
     private readonly ConcurrentDictionary<string, string> sourceHashes = new(StringComparer.Ordinal);
     private readonly int bandsFrom;
@@ -25,10 +27,12 @@ public sealed class SvgRasteriser : IDisposable
 
     /// <param name="cacheFolder">Where recordings are kept between runs; null keeps none.</param>
     /// <param name="bandsFromPixels">Pictures of at least this many pixels draw in bands on several threads.</param>
-    public SvgRasteriser(string spritesFolder, string? cacheFolder = null, int bandsFromPixels = 256 * 1024)
+    /// <param name="shippedFolder">The release's own recordings and sizes, read when the cache folder has none.</param>
+    public SvgRasteriser(string spritesFolder, string? cacheFolder = null, int bandsFromPixels = 256 * 1024, string? shippedFolder = null)
     {
         root = spritesFolder;
         cache = cacheFolder;
+        shipped = shippedFolder;
         bandsFrom = bandsFromPixels;
     }
 
@@ -41,7 +45,7 @@ public sealed class SvgRasteriser : IDisposable
     /// </summary>
     public Task LoadCached(CancellationToken stop = default) => Task.Run(() =>
     {
-        if (cache == null) return;
+        if (cache == null && shipped == null) return;
         try
         {
             Parallel.ForEach(Names(), new ParallelOptions { CancellationToken = stop }, name =>
@@ -93,7 +97,13 @@ public sealed class SvgRasteriser : IDisposable
 
     private (float, float)? KeptSize(string sprite)
     {
-        if (SizePathOf(sprite) is not string file || !File.Exists(file) || StampOf(sprite) is not string stamp) return null;
+        if (StampOf(sprite) is not string stamp) return null;
+        return KeptSize(SizePathOf(sprite), stamp) ?? KeptSize(shipped == null ? null : Path.Combine(shipped, sprite + ".size"), stamp);
+    }
+
+    private static (float, float)? KeptSize(string? file, string stamp)
+    {
+        if (file == null || !File.Exists(file)) return null;
         try
         {
             var lines = File.ReadAllText(file).Split('\n');
@@ -215,17 +225,21 @@ public sealed class SvgRasteriser : IDisposable
     // ---- the cache: one file per drawing, its source's stamp first, then Skia's serialised recording ----
 
     /// <summary>
-    /// What a recording depends on: the source file as it is now (its content's hash too, as an edit can keep
-    /// the length and the time) and the libraries that drew it (SkiaSharp's managed side names the native
-    /// library it ships with; asking the native one would load Skia on a start that draws from the cache).
+    /// What a recording depends on: the source file's content as it is now (its length and its hash; not
+    /// its place or its time, so the recordings made when the release was built hold wherever it is
+    /// unpacked) and the libraries that drew it (SkiaSharp's managed side names the native library it
+    /// ships with; asking the native one would load Skia on a start that draws from the cache).
     /// </summary>
     private string Stamp(string path)
     {
-        var info = new FileInfo(path);
         var full = Path.GetFullPath(path);
-        var content = sourceHashes.GetOrAdd(full, f => Convert.ToHexString(XxHash128.Hash(File.ReadAllBytes(f))));
+        var bytes = sourceHashes.GetOrAdd(full, f =>
+        {
+            var content = File.ReadAllBytes(f);
+            return content.Length.ToString(System.Globalization.CultureInfo.InvariantCulture) + "|" + Convert.ToHexString(XxHash128.Hash(content));
+        });
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{full}|{info.Length}|{info.LastWriteTimeUtc.Ticks}|{content}|{typeof(SKPicture).Assembly.GetName().Version}|{typeof(SKSvg).Assembly.GetName().Version}");
+            $"{bytes}|{typeof(SKPicture).Assembly.GetName().Version}|{typeof(SKSvg).Assembly.GetName().Version}");
     }
 
     /// <summary>The stamp of a sprite's SVG file as it is now, or null when it has no file.</summary>
@@ -241,9 +255,12 @@ public sealed class SvgRasteriser : IDisposable
 
     private string? CachePathOf(string sprite) => cache == null ? null : Path.Combine(cache, sprite + ".skp");
 
-    private SKPicture? ReadCached(string sprite, string path)
+    private SKPicture? ReadCached(string sprite, string path) =>
+        ReadRecording(CachePathOf(sprite), path) ?? ReadRecording(shipped == null ? null : Path.Combine(shipped, sprite + ".skp"), path);
+
+    private SKPicture? ReadRecording(string? file, string path)
     {
-        if (CachePathOf(sprite) is not string file || !File.Exists(file)) return null;
+        if (file == null || !File.Exists(file)) return null;
         try
         {
             var bytes = File.ReadAllBytes(file);

@@ -19,6 +19,10 @@ public sealed class DesktopHost
     public const int LowQualityFps = 30;
     /// <summary>Frames after which the figures count every frame's allocation: start-up is over well before.</summary>
     public const int SettledFrame = 120;
+    /// <summary>The folder beside the program holding a release's drawing cache, laid out as the data folder's.</summary>
+    public const string ShippedCacheFolder = "cache";
+    /// <summary>The developer flag that makes a run leave a complete drawing cache behind (tools/release.sh).</summary>
+    public const string FillCacheFlag = "dev-fill-cache";
 
     private readonly DesktopOptions options;
     private readonly Action<Scene> build;
@@ -87,11 +91,15 @@ public sealed class DesktopHost
         var display = new RaylibDisplay(preferences);
         // Pictures and timing runs open the same window every time, whatever the player left.
         var placement = options.ScreenshotPath == null && options.PerfReportPath == null ? new WindowPlacement(preferences) : null;
-        var rasteriser = new SvgRasteriser(spritesFolder, Path.Combine(data.Path, "cache", "sprites"));
+        // A release carries the drawing cache of its own first start beside the program (tools/release.sh
+        // makes it), so the player's first start reads what it draws and parses no SVG.
+        var shipped = Path.Combine(AppContext.BaseDirectory, ShippedCacheFolder);
+        bool ships = Directory.Exists(shipped);
+        var rasteriser = new SvgRasteriser(spritesFolder, Path.Combine(data.Path, "cache", "sprites"), shippedFolder: ships ? Path.Combine(shipped, "sprites") : null);
         Task parsing = Task.CompletedTask;
         using var stopParsing = new CancellationTokenSource();
         // The first frame's pictures themselves are kept too, and a later start uploads them as they are.
-        var pixelCache = new PixelCache(Path.Combine(data.Path, "cache", "pixels"));
+        var pixelCache = new PixelCache(Path.Combine(data.Path, "cache", "pixels"), ships ? Path.Combine(shipped, "pixels") : null);
         var sprites = new SpriteCache(rasteriser, pixelCache);
         var started = ahead ?? StartAhead.Begin(options, build == GameScene.Build);
         bool soundDevice = started.SoundDevice;
@@ -247,8 +255,10 @@ public sealed class DesktopHost
                 {
                     perf?.Mark("first-frame");
                     // One worker thread, so the game keeps the rest of the machine; with the cache
-                    // complete this reads nothing new.
-                    parsing = rasteriser.LoadCached(stopParsing.Token).ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
+                    // complete this reads nothing new. A release's own cache holds every drawing's
+                    // recording, so none waits for a parse: a later frame reads the one it needs as
+                    // it needs it, and Skia loads only then, not for 235 drawings the game may not show.
+                    if (!ships) parsing = rasteriser.LoadCached(stopParsing.Token).ContinueWith(_ => rasteriser.ParseAll(1, stopParsing.Token), TaskScheduler.Default).Unwrap();
                 }
                 // Once the first frame is up and the drawings are parsed, start-up's garbage goes before the
                 // first frames' textures and the composed picture add to the peak.
@@ -285,6 +295,8 @@ public sealed class DesktopHost
             audio.Dispose();
             perf?.Mark("audio-closed");
             // A short run may end before the sounds are made; the pictures are let go once none is in use.
+            // Filling the cache for a release waits until every drawing is recorded.
+            if (options.DevFlags.ContainsKey(FillCacheFlag)) { try { parsing.Wait(); } catch (AggregateException) { } }
             stopParsing.Cancel();
             try { Task.WaitAll(parsing, sounds); } catch (AggregateException) { }
             perf?.Mark("workers-stopped");

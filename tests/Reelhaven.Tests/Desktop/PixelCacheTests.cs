@@ -59,6 +59,33 @@ public sealed class PixelCacheTests : IDisposable
         Assert.Null(cache.TryRead("harbour/sky", "stamp-1", 8, 8, out _));
     }
 
+    [Fact]
+    public void A_release_s_own_pictures_are_read_where_the_data_folder_has_none_and_never_written_to()
+    {
+        var shippedDir = Path.Combine(dir.FullName, "shipped");
+        var dataDir = Path.Combine(dir.FullName, "data");
+        new PixelCache(shippedDir).Write("harbour/sky", "stamp-1", 2, 2, new OpaqueRows(0, 2), Enumerable.Repeat((byte)1, 16).ToArray());
+        var before = Directory.GetFiles(shippedDir, "*", SearchOption.AllDirectories).Select(File.ReadAllBytes).ToArray();
+        var cache = new PixelCache(dataDir, shippedDir);
+
+        using (var shipped = cache.TryRead("harbour/sky", "stamp-1", 2, 2, out var rows))
+        {
+            Assert.Equal(Enumerable.Repeat((byte)1, 16), shipped!.Span.ToArray());
+            Assert.Equal(new OpaqueRows(0, 2), rows);
+        }
+        // A drawing changed since the release (the player's own content) is not taken from it.
+        Assert.Null(cache.TryRead("harbour/sky", "stamp-2", 2, 2, out _));
+
+        // What this machine drew goes to the data folder and is read first.
+        cache.Write("harbour/sky", "stamp-1", 2, 2, new OpaqueRows(0, 1), Enumerable.Repeat((byte)2, 16).ToArray());
+        using (var own = cache.TryRead("harbour/sky", "stamp-1", 2, 2, out var rows))
+        {
+            Assert.Equal(Enumerable.Repeat((byte)2, 16), own!.Span.ToArray());
+            Assert.Equal(new OpaqueRows(0, 1), rows);
+        }
+        Assert.Equal(before, Directory.GetFiles(shippedDir, "*", SearchOption.AllDirectories).Select(File.ReadAllBytes).ToArray());
+    }
+
     // The opaque rows (two ints) follow the stamp's text, the width and the height.
     private static void OverwriteRows(byte[] file, int pixelBytes)
     {

@@ -151,6 +151,49 @@ public sealed class SvgRasteriserTests : IDisposable
     }
 
     [Fact]
+    public async Task Recordings_made_elsewhere_are_read_from_a_release_s_own_folder_while_the_drawing_is_unchanged()
+    {
+        // Made where the release was built: the recording and the size, in a cache folder there.
+        const string red = """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 6 4"><rect width="6" height="4" fill="#FF0000"/></svg>""";
+        var built = Path.Combine(dir.FullName, "built");
+        var shipped = Path.Combine(dir.FullName, "shipped");
+        Directory.CreateDirectory(Path.Combine(built, "deco"));
+        File.WriteAllText(Path.Combine(built, "deco", "box.svg"), red);
+        byte[] drawn;
+        using (var maker = new SvgRasteriser(built, shipped))
+        {
+            Assert.Equal((6f, 4f), maker.IntrinsicSize("deco/box"));
+            drawn = maker.Rasterise("deco/box", 12, 8)!;
+        }
+        var shippedFiles = Directory.GetFiles(shipped, "*", SearchOption.AllDirectories).Order().Select(File.ReadAllBytes).ToArray();
+
+        // Unpacked somewhere else, at another time, with an empty cache of its own.
+        var player = Path.Combine(dir.FullName, "player");
+        Directory.CreateDirectory(Path.Combine(player, "deco"));
+        File.Copy(Path.Combine(built, "deco", "box.svg"), Path.Combine(player, "deco", "box.svg"));
+        File.SetLastWriteTimeUtc(Path.Combine(player, "deco", "box.svg"), DateTime.UtcNow.AddDays(3));
+        var own = Path.Combine(dir.FullName, "own");
+        using (var first = new SvgRasteriser(player, own, shippedFolder: shipped))
+        {
+            await first.LoadCached();
+            Assert.Equal((6f, 4f), first.IntrinsicSize("deco/box"));
+            Assert.Equal(drawn, first.Rasterise("deco/box", 12, 8));
+            Assert.Equal(0, first.ParsedFiles);
+        }
+
+        // The player's edit of the drawing is parsed, kept in the player's cache, and the release's is left alone.
+        File.WriteAllText(Path.Combine(player, "deco", "box.svg"), red.Replace("#FF0000", "#00FF00"));
+        using (var edited = new SvgRasteriser(player, own, shippedFolder: shipped))
+        {
+            await edited.LoadCached();
+            Assert.Equal(new byte[] { 0, 255, 0, 255 }, edited.Rasterise("deco/box", 12, 8)!.AsSpan(0, 4).ToArray());
+            Assert.Equal(1, edited.ParsedFiles);
+        }
+        Assert.True(File.Exists(Path.Combine(own, "deco", "box.skp")));
+        Assert.Equal(shippedFiles, Directory.GetFiles(shipped, "*", SearchOption.AllDirectories).Order().Select(File.ReadAllBytes).ToArray());
+    }
+
+    [Fact]
     public void A_drawing_s_size_is_kept_for_the_next_start_and_follows_an_edit_of_its_file()
     {
         var cache = Path.Combine(dir.FullName, "..", Path.GetFileName(dir.FullName) + "-cache");

@@ -110,17 +110,20 @@ public sealed class LinuxArchiveTests : IClassFixture<UnpackedLinuxArchive>
     }
 
     [ArchiveFact("linux-x64", needsWindow: true)]
-    public void The_compiled_program_draws_the_first_frame_s_pictures_as_the_plain_build_does()
+    public void The_archive_carries_the_first_frame_s_pictures_as_the_plain_build_draws_them()
     {
-        // Both keep the first frame's pictures as raw pixels in their data folder's cache.
+        // The archive carries the first frames' pictures as its build drew them, so a player's first start
+        // draws from them and rasterises nothing of its own; the plain build keeps them in its data folder.
         var home = NewFolder("home");
         var played = archive.Play(home, home, "--frames", "20", "--seed", "3");
         Assert.True(played.code == 0, played.output);
+        var own = Path.Combine(home, "xdg-data", "Reelhaven", "cache", "pixels");
+        Assert.True(!Directory.Exists(own) || !Directory.EnumerateFiles(own, "*.rgba", SearchOption.AllDirectories).Any(), "the first start drew pictures the archive should carry");
         var plain = NewFolder("plain");
         var r = DesktopProgram.Run(true, TimeSpan.FromSeconds(120), "--data-dir", plain, "--frames", "20", "--seed", "3");
         Assert.True(r.ExitCode == 0, r.StdErr);
 
-        var compiled = Path.Combine(home, "xdg-data", "Reelhaven", "cache", "pixels");
+        var compiled = Path.Combine(archive.Top, "lib", "reelhaven", "cache", "pixels");
         var shipped = Path.Combine(archive.Top, "lib", "reelhaven", "content", "sprites");
         var compared = 0;
         foreach (var file in Directory.EnumerateFiles(compiled, "*.rgba", SearchOption.AllDirectories))
