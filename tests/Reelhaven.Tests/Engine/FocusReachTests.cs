@@ -72,6 +72,27 @@ public sealed class FocusReachTests : IDisposable
         Assert.Equal("above above", Round(2));
     }
 
+    [Theory]
+    // A header drawn over the window's top four fifths: rows below the window come up into the open strip.
+    [InlineData(false, "above row4 row5 row6 row7 row8 row9 above")]
+    // Over its bottom four fifths, the list scrolled to its end: rows above it come down into the strip.
+    [InlineData(true, "above row0 above")]
+    public void A_list_half_under_a_picture_is_in_reach_through_the_part_that_shows(bool coverBottom, string round)
+    {
+        var panel = UIFactory.Panel("panel", top.transform, rt => rt.TopLeft(300, 100, 1000, 800));
+        panel.AddComponent<FocusScope>();
+        Add("above", panel.transform, 700, 10);
+        var view = UIFactory.Node("list", panel.transform, rt => rt.TopLeft(50, 100, 600, 500));
+        // The list's own background catches the pointer between its rows.
+        view.AddComponent(new Image { color = Color.white, raycastTarget = true });
+        var list = view.AddComponent<ScrollRect>();
+        for (int i = 0; i < 10; i++) Add("row" + i, view.transform, 0, 100 * i, 600, 90);
+        UIFactory.Image("header", panel.transform, null, rt => rt.TopLeft(50, coverBottom ? 200 : 100, 600, 400), raycast: true);
+        host.Step();
+        if (coverBottom) { list.scrollOffset = list.MaxOffset; host.Step(); }
+        Assert.Equal(round, Round(round.Split(' ').Length));
+    }
+
     /// <summary>Two panels up side by side, the second drawn over the first; the first has a tap-anywhere backdrop.</summary>
     private void TwoPanels()
     {
