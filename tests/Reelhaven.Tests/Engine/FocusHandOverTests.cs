@@ -129,6 +129,30 @@ public sealed class FocusHandOverTests : IDisposable
     }
 
     [Fact]
+    public void A_place_the_ring_came_back_to_once_is_not_brought_back_after_a_click()
+    {
+        Panel("under", top, "a:100,100 b:400,100 c:700,100");
+        var upper = Panel("upper", over, "ok:100,600");
+        upper.SetActive(false);
+        host.Step();
+        TabTo("b");
+        upper.SetActive(true);
+        host.Step();
+        upper.SetActive(false);
+        host.Step();
+        Assert.Equal("b", Name);
+        // The ring put away, the upper panel opened and walked with the keys, then closed.
+        host.TapCanvas(new Vector2(10, 10));
+        upper.SetActive(true);
+        host.Step();
+        host.Press(KeyCode.Tab);
+        Assert.Equal("ok", Name);
+        upper.SetActive(false);
+        host.Step();
+        Assert.Equal("a", Name);
+    }
+
+    [Fact]
     public void A_backdrop_taken_away_leaves_space_to_show_the_ring()
     {
         var panel = Panel("panel", top, "ok:100,100 no:400,100");
