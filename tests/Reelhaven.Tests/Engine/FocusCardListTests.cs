@@ -90,6 +90,26 @@ public sealed class FocusCardListTests : IDisposable
     }
 
     [Fact]
+    public void The_card_under_a_resting_pointer_is_lit_as_the_keys_scroll_the_list_under_it()
+    {
+        var (_, window) = CardList();
+        var pointer = new Vector2(window.X + 150, window.YMax - 30);
+        host.Scene.Input.SetPointer(pointer);
+        host.Press(KeyCode.Tab);
+        host.Press(KeyCode.Tab);
+        foreach (var card in Cards().Take(12))
+        {
+            host.Press(KeyCode.Tab);
+            var under = Cards().Where(c => RectOf(c).Contains(pointer)).ToList();
+            foreach (var c in Cards())
+            {
+                var state = host.Scene.AllObjects.First(o => o.name == c).GetComponent<Button>()!.state;
+                Assert.Equal(under.Contains(c), state == SelectionState.Highlighted);
+            }
+        }
+    }
+
+    [Fact]
     public void An_arrow_and_enter_in_one_frame_press_the_card_the_arrow_reached()
     {
         CardList();

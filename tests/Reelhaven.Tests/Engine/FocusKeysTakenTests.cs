@@ -129,10 +129,12 @@ public sealed class FocusKeysTakenTests : IDisposable
     {
         Arrange("screen");
         Assert.Equal("b", host.Focused?.gameObject.name);
-        host.Press(KeyCode.LeftShift);
         host.Scene.Input.KeyDown(KeyCode.LeftShift);
-        host.Step(3);
+        for (int i = 0; i < 3; i++)
+        {
+            host.Step();
+            Assert.Equal("b", host.Focused?.gameObject.name);
+        }
         host.Scene.Input.KeyUp(KeyCode.LeftShift);
-        Assert.Equal("b", host.Focused?.gameObject.name);
     }
 }
