@@ -58,6 +58,9 @@ public sealed class FocusOrderTests : IDisposable
     // The smaller of the two heights decides: a tall button beside a short one is a row below it.
     [InlineData("a:500,100 b:100,100,200", "a b")]
     [InlineData("a:500,100 b:100,70,200", "b a")]
+    // Middles level to the pixel are read from the left before the rows are drawn, so the short button
+    // on the left leads the row and the tall one on the right does not pull a lower button into it.
+    [InlineData("r:900,0,200 l:100,60 c:500,95,100", "l r c")]
     // Rows from the top, each from the left.
     [InlineData("f:900,500 e:500,500 d:100,500 c:900,100 b:500,100 a:100,100", "a b c d e f")]
     public void Tab_reads_rows_from_the_top_and_each_row_from_the_left(string layout, string order)
@@ -116,6 +119,8 @@ public sealed class FocusOrderTests : IDisposable
     [InlineData("a:500,100 far:100,100 side:350,250", KeyCode.LeftArrow, "far")]
     // A button barely below (a pixel) is level, not below.
     [InlineData("a:100,100 level:400,101 below:400,300", KeyCode.DownArrow, "below")]
+    // Two as good: the first in reading order.
+    [InlineData("a:400,100 l:100,400 r:700,400", KeyCode.DownArrow, "l")]
     public void An_arrow_weighs_the_way_to_go_against_the_distance_aside(string layout, KeyCode key, string to)
     {
         var b = Layout(layout, panel: true);
@@ -154,6 +159,8 @@ public sealed class FocusOrderTests : IDisposable
     // The larger push wins.
     [InlineData(0.6f, 0.8f, "h")]
     [InlineData(-0.8f, 0.6f, "d")]
+    // Pushed as far both ways: across.
+    [InlineData(0.7f, 0.7f, "f")]
     public void The_stick_pushed_over_moves_the_ring_once_then_on_while_held(float x, float y, string to)
     {
         var b = Layout(Grid, panel: true);
@@ -171,12 +178,18 @@ public sealed class FocusOrderTests : IDisposable
         host.Step();
     }
 
-    [Fact]
-    public void A_light_push_of_the_stick_moves_nothing()
+    [Theory]
+    [InlineData(0.45f, 0.45f)]
+    // Exactly half way is not over.
+    [InlineData(0.5f, 0f)]
+    [InlineData(-0.5f, 0f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(0f, -0.5f)]
+    public void A_light_push_of_the_stick_moves_nothing(float x, float y)
     {
         var b = Layout(Grid, panel: true);
         FocusOn(b["e"]);
-        host.HoldStick(new Vector2(0.45f, 0.45f));
+        host.HoldStick(new Vector2(x, y));
         host.Frame(1f);
         Assert.Equal("e", host.Focused?.gameObject.name);
     }

@@ -87,6 +87,10 @@ public sealed class FocusPanelTests : IDisposable
     [InlineData(KeyCode.Space, "enter", "", "-")]
     // With a tap-anywhere backdrop, Space closes it as a tap would.
     [InlineData(KeyCode.Space, "backdrop", "backdrop", "-")]
+    // Nine tenths of the screen is a backdrop already.
+    [InlineData(KeyCode.Space, "backdrop-nine-tenths", "backdrop", "-")]
+    // A chosen first control that is hidden: the first in reading order.
+    [InlineData(KeyCode.Space, "first-hidden", "", "ok")]
     public void Over_a_panel_a_press_with_nothing_in_focus_taps_nothing_blind(KeyCode key, string panelKind, string click, string focus)
     {
         var (panel, scope) = ScreenWithPanel();
@@ -95,8 +99,14 @@ public sealed class FocusPanelTests : IDisposable
         {
             case "first": scope.firstFocus = cancel; break;
             case "enter": scope.enterPresses = cancel; break;
+            case "first-hidden":
+                scope.firstFocus = cancel;
+                cancel.gameObject.SetActive(false);
+                break;
             case "backdrop":
-                var b = UIFactory.Button("backdrop", panel.transform, "", 20, rt => rt.TopLeft(-600, -300, 1920, 1080), () => clicked.Add("backdrop"));
+            case "backdrop-nine-tenths":
+                float w = panelKind == "backdrop" ? 1920 : 1728;
+                var b = UIFactory.Button("backdrop", panel.transform, "", 20, rt => rt.TopLeft(-600, -300, w, 1080), () => clicked.Add("backdrop"));
                 b.transform.SetSiblingIndex(0);
                 break;
         }
@@ -194,6 +204,8 @@ public sealed class FocusPanelTests : IDisposable
     [InlineData(200, 100, 0f, 28f)]
     // A small one is at most round: half the ring's shorter side.
     [InlineData(20, 20, 18f, 18f)]
+    // A thin one: half its shorter side.
+    [InlineData(100, 20, 18f, 18f)]
     public void The_ring_is_drawn_around_the_control_with_its_corners(float w, float h, float corner, float radius)
     {
         var b = Add("b", canvas.transform, 300, 200, w, h);
@@ -217,6 +229,17 @@ public sealed class FocusPanelTests : IDisposable
         Assert.Equal(MathF.Max(0f, radius - 5), light.cornerRadius, 3);
         Assert.Equal(2f, light.outline);
         Assert.Equal(new Rect(300, 200, w, h), host.Scene.UI.focusRingRect);
+    }
+
+    [Fact]
+    public void The_ring_follows_a_control_that_moves_under_it()
+    {
+        var b = Add("b", canvas.transform, 300, 200);
+        host.Step();
+        host.Press(KeyCode.Tab);
+        b.GetComponent<RectTransform>()!.TopLeft(700, 400, 80, 80);
+        var ring = Assert.Single(host.Draw().Ui, IsRing);
+        Assert.Equal(new Rect(692, 392, 96, 96), ring.rect);
     }
 
     [Theory]

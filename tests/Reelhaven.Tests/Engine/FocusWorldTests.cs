@@ -39,6 +39,8 @@ public sealed class FocusWorldTests : IDisposable
     [Theory]
     // In reading order: the one above first (the world's y up is the screen's up), then the row from the left.
     [InlineData("", "top left middle right -")]
+    // One a little higher than the others of its row (less than half its height) is read in that row.
+    [InlineData("raised", "top left middle right -")]
     // The fleeting ones come first, in their own reading order.
     [InlineData("right", "right top left middle -")]
     [InlineData("right top", "top right left middle -")]
@@ -59,6 +61,7 @@ public sealed class FocusWorldTests : IDisposable
             switch (c)
             {
                 case "right": right.focusFirst = true; break;
+                case "raised": right.transform.position = new Vector3(4, 0.3f, 0); break;
                 case "top": top.focusFirst = true; break;
                 case "unfocusable": middle.focusable = false; break;
                 case "disabled": middle.enabled = false; break;
@@ -88,6 +91,16 @@ public sealed class FocusWorldTests : IDisposable
 
         host.Press(KeyCode.Space);
         Assert.Contains("box:OnTap", log);
+    }
+
+    [Fact]
+    public void Space_with_nothing_in_focus_and_no_stand_in_taps_nothing()
+    {
+        Box("box", 0, 0);
+        host.Step();
+        host.Press(KeyCode.Space);
+        Assert.DoesNotContain("box:OnTap", log);
+        Assert.Null(host.Focused);
     }
 
     [Fact]

@@ -44,6 +44,21 @@ public class StickPaceTests
         Assert.Equal(moves[^1].index - 1, buttons.FindIndex(b => ReferenceEquals(b, host.Focused)));
     }
 
+    [Fact]
+    public void The_pauses_end_on_the_frame_that_reaches_them()
+    {
+        var (host, buttons) = Column();
+        using var _ = host;
+        host.HoldStick(new Vector2(0f, 0.9f));
+        host.Step();
+        Assert.Same(buttons[0], host.Focused);
+        // Frames that land exactly on the first pause and on the next.
+        host.Frame(0.45f);
+        Assert.Same(buttons[1], host.Focused);
+        host.Frame(0.15f);
+        Assert.Same(buttons[2], host.Focused);
+    }
+
     private static (HeadlessHost host, List<Button> buttons) Column()
     {
         var buttons = new List<Button>();
