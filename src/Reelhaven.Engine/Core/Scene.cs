@@ -130,12 +130,10 @@ public sealed class Scene
 
     internal void Register(GameObject go, Transform? parent)
     {
+        // Refused before it is listed, so a refused object is not left behind in the scene.
+        if (parent != null && parent.gameObject.scene != this) throw new InvalidOperationException("Parent belongs to another scene.");
         allObjects.Add(go);
-        if (parent != null)
-        {
-            if (parent.gameObject.scene != this) throw new InvalidOperationException("Parent belongs to another scene.");
-            go.transform.SetParentOnCreate(parent);
-        }
+        if (parent != null) go.transform.SetParentOnCreate(parent);
         else roots.Add(go);
         go.activeInHierarchyCache = go.activeSelf && (parent == null || parent.gameObject.activeInHierarchy);
         if (batchDepth > 0) batchCreated.Add(go);

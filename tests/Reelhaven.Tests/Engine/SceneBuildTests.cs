@@ -1,0 +1,98 @@
+using Reelhaven.Engine;
+using Xunit;
+
+namespace Reelhaven.Tests.Engine;
+
+/// <summary>
+/// What a scene's build wakes and when: objects are woken once the whole build is done, in the
+/// order they were made, unless the build hid them; a copy of a template is woken once it is placed.
+/// </summary>
+public class SceneBuildTests
+{
+    public static TheoryData<string, Action<List<string>>, string[]> Builds => new()
+    {
+        { "a shown object wakes after the build", log => Probe.On(new GameObject("a"), "A", log),
+            new[] { "built", "A:Awake", "A:OnEnable" } },
+        { "an object hidden during the build stays asleep", log => { var a = new GameObject("a"); Probe.On(a, "A", log); a.SetActive(false); },
+            new[] { "built" } },
+        { "hidden and shown again, it still waits for the build", log => { var a = new GameObject("a"); Probe.On(a, "A", log); a.SetActive(false); a.SetActive(true); },
+            new[] { "built", "A:Awake", "A:OnEnable" } },
+        { "a component switched off and on waits for the build", log => { var p = Probe.On(new GameObject("a"), "A", log); p.enabled = false; p.enabled = true; },
+            new[] { "built", "A:Awake", "A:OnEnable" } },
+        { "a component left switched off wakes but is not enabled", log => Probe.On(new GameObject("a"), "A", log).enabled = false,
+            new[] { "built", "A:Awake" } },
+        { "a child made under a hidden parent stays asleep with it", log =>
+            { var p = new GameObject("p"); p.SetActive(false); Probe.On(new GameObject("c", p.transform), "C", log); Probe.On(new GameObject("b"), "B", log); },
+            new[] { "built", "B:Awake", "B:OnEnable" } },
+        { "a child made under a shown parent wakes after it", log =>
+            { var p = new GameObject("p"); Probe.On(new GameObject("c", p.transform), "C", log); Probe.On(p, "P", log); },
+            new[] { "built", "P:Awake", "P:OnEnable", "C:Awake", "C:OnEnable" } },
+        { "a component whose Awake hides its object is not enabled", log =>
+            { var a = new GameObject("a"); Probe.On(a, "A", log); a.AddComponent(new HideOnAwake { log = log }); },
+            new[] { "built", "A:Awake", "A:OnEnable", "H:Awake", "A:OnDisable" } },
+        { "a component whose Awake destroys it is not enabled; the others are", log =>
+            { var a = new GameObject("a"); a.AddComponent(new DestroyOnAwake { log = log }); Probe.On(a, "A", log); },
+            new[] { "built", "D:Awake", "D:OnDestroy", "A:Awake", "A:OnEnable" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Builds))]
+    public void A_build_wakes_what_it_made_once_it_is_done(string rule, Action<List<string>> build, string[] expected)
+    {
+        var log = new List<string>();
+        using var host = new HeadlessHost(_ => { build(log); log.Add("built"); });
+        Assert.True(expected.SequenceEqual(log), $"{rule}\nexpected: {string.Join(", ", expected)}\nactual:   {string.Join(", ", log)}");
+    }
+
+    [Fact]
+    public void A_copy_made_while_another_is_built_wakes_with_the_outer_copy_once_both_are_placed()
+    {
+        var log = new List<string>();
+        using var host = new HeadlessHost(scene =>
+        {
+            scene.Prefabs.Register("fin", () => { var g = new GameObject(); Probe.On(g, "F", log); return g; });
+            scene.Prefabs.Register("fish", () =>
+            {
+                var g = new GameObject();
+                Probe.On(g, "B", log);
+                GameObject.Instantiate(Resources.Load("fin")!, g.transform);
+                log.Add("fin made");
+                return g;
+            });
+        });
+        var fish = GameObject.Instantiate(Resources.Load("fish")!, new System.Numerics.Vector3(1, 2, 0));
+        log.Add("fish made");
+
+        Assert.Equal(new[] { "fin made", "B:Awake", "B:OnEnable", "F:Awake", "F:OnEnable", "fish made" }, log);
+        Assert.Equal("fish", fish.name);
+        Assert.Equal("fin", fish.transform.GetChild(0).gameObject.name);
+    }
+
+    [Fact]
+    public void A_parent_from_another_scene_is_refused()
+    {
+        GameObject other = null!;
+        using var first = new HeadlessHost(_ => other = new GameObject("other"));
+        using var second = new HeadlessHost(_ => { });
+        second.Scene.MakeCurrent();
+        var e = Assert.Throws<InvalidOperationException>(() => new GameObject("child", other.transform));
+        Assert.Contains("another scene", e.Message);
+        Assert.Equal(0, other.transform.childCount);
+        Assert.Empty(second.Scene.AllObjects);
+    }
+
+    private sealed class HideOnAwake : Component
+    {
+        public List<string> log = new();
+        public override void Awake() { log.Add("H:Awake"); gameObject.SetActive(false); }
+        public override void OnEnable() => log.Add("H:OnEnable");
+    }
+
+    private sealed class DestroyOnAwake : Component
+    {
+        public List<string> log = new();
+        public override void Awake() { log.Add("D:Awake"); Destroy(this); }
+        public override void OnEnable() => log.Add("D:OnEnable");
+        public override void OnDestroy() => log.Add("D:OnDestroy");
+    }
+}
