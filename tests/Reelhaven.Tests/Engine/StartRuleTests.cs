@@ -83,6 +83,36 @@ public class StartRuleTests
         }, log);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LateUpdate_goes_to_the_started_and_enabled_components_only(bool everyComponent)
+    {
+        var log = new List<string>();
+        Late on = null!, off = null!;
+        using var host = new HeadlessHost(_ =>
+        {
+            on = new GameObject("on").AddComponent(new Late { id = "on", log = log });
+            off = new GameObject("off").AddComponent(new Late { id = "off", log = log });
+        });
+        host.Scene.WalkEveryComponent = everyComponent;
+        off.enabled = false;
+        // One added during an Update has not started when the frame's late calls come.
+        on.onUpdate = () => { if (Time.frameCount == 2) on.gameObject.AddComponent(new Late { id = "new", log = log }); };
+        host.Step(3);
+
+        Assert.Equal(new[] { "on", "on", "on", "new" }, log);
+    }
+
+    private sealed class Late : Component
+    {
+        public string id = "";
+        public List<string> log = new();
+        public Action? onUpdate;
+        public override void Update() => onUpdate?.Invoke();
+        public override void LateUpdate() => log.Add(id);
+    }
+
     private sealed class Adder : Component
     {
         public List<string> log = new();
