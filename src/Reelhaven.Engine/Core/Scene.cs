@@ -136,7 +136,18 @@ public sealed class Scene
         if (parent != null) go.transform.SetParentOnCreate(parent);
         else roots.Add(go);
         go.activeInHierarchyCache = go.activeSelf && (parent == null || parent.gameObject.activeInHierarchy);
-        if (batchDepth > 0) batchCreated.Add(go);
+        if (batchDepth > 0) WaitForBatch(go);
+    }
+
+    /// <summary>
+    /// The object's components are woken when the open batch closes: it was made in the batch, or a
+    /// component was added to it, or it was shown, while the batch was open.
+    /// </summary>
+    private void WaitForBatch(GameObject go)
+    {
+        if (go.waitsForBatch) return;
+        go.waitsForBatch = true;
+        batchCreated.Add(go);
     }
 
     internal void AddRoot(GameObject go) => roots.Add(go);
@@ -156,6 +167,7 @@ public sealed class Scene
         if (--batchDepth > 0) return;
         var created = batchCreated.ToArray();
         batchCreated.Clear();
+        foreach (var go in created) go.waitsForBatch = false;
         foreach (var go in created)
         {
             if (go.destroyed || !go.activeInHierarchy) continue;
@@ -176,7 +188,8 @@ public sealed class Scene
         if (c is Rigidbody2D body) Physics.Add(body);
         if (c is Camera cam && MainCamera == null) MainCamera = cam;
         if (c is Canvas canvas) canvases.Add(canvas);
-        if (batchDepth == 0 && c.gameObject.activeInHierarchy) Activate(c);
+        if (batchDepth > 0) WaitForBatch(c.gameObject);
+        else if (c.gameObject.activeInHierarchy) Activate(c);
     }
 
     /// <summary>Puts a component in or out of the frame lists after its enabled, started or destroyed state changed.</summary>
@@ -256,7 +269,7 @@ public sealed class Scene
                     {
                         if (!go.activeInHierarchyCache) break;
                         var c = copy[i];
-                        if (batchDepth > 0 && !c.awoken) continue;
+                        if (batchDepth > 0 && !c.awoken) { WaitForBatch(go); continue; }
                         Activate(c);
                     }
             }

@@ -33,6 +33,9 @@ public class SceneBuildTests
         { "a component whose Awake destroys it is not enabled; the others are", log =>
             { var a = new GameObject("a"); a.AddComponent(new DestroyOnAwake { log = log }); Probe.On(a, "A", log); },
             new[] { "built", "D:Awake", "D:OnDestroy", "A:Awake", "A:OnEnable" } },
+        { "a component destroyed by an earlier one's Awake never wakes", log =>
+            { var a = new GameObject("a"); var d = a.AddComponent(new DestroyOnAwake { log = log }); d.victim = Probe.On(a, "A", log); Probe.On(a, "B", log); },
+            new[] { "built", "D:Awake", "D:OnEnable", "B:Awake", "B:OnEnable" } },
     };
 
     [Theory]
@@ -68,6 +71,34 @@ public class SceneBuildTests
         Assert.Equal("fin", fish.transform.GetChild(0).gameObject.name);
     }
 
+    [Theory]
+    [InlineData("shows an object hidden since it was made")]
+    [InlineData("adds a part to an object already shown")]
+    public void What_a_template_wakes_outside_its_copy_wakes_once_the_copy_is_placed(string build)
+    {
+        var log = new List<string>();
+        GameObject sleeper = null!, shown = null!;
+        using var host = new HeadlessHost(scene =>
+        {
+            sleeper = new GameObject("sleeper");
+            Probe.On(sleeper, "S", log);
+            sleeper.SetActive(false);
+            shown = new GameObject("shown");
+            scene.Prefabs.Register("fish", () =>
+            {
+                if (build.StartsWith("shows", StringComparison.Ordinal)) sleeper.SetActive(true);
+                else Probe.On(shown, "S", log);
+                return new GameObject();
+            });
+        }, new HeadlessHostOptions { FrameSeconds = 0.02f });
+        host.Step();
+        GameObject.Instantiate(Resources.Load("fish")!, default(System.Numerics.Vector3));
+        log.Add("placed");
+        host.Step();
+
+        Assert.Equal(new[] { "S:Awake", "S:OnEnable", "placed", "S:Start", "S:FixedUpdate", "S:Update" }, log);
+    }
+
     [Fact]
     public void A_parent_from_another_scene_is_refused()
     {
@@ -91,7 +122,8 @@ public class SceneBuildTests
     private sealed class DestroyOnAwake : Component
     {
         public List<string> log = new();
-        public override void Awake() { log.Add("D:Awake"); Destroy(this); }
+        public Component? victim;
+        public override void Awake() { log.Add("D:Awake"); Destroy(victim ?? this); }
         public override void OnEnable() => log.Add("D:OnEnable");
         public override void OnDestroy() => log.Add("D:OnDestroy");
     }
