@@ -53,7 +53,7 @@ public class ShowAndHideTests
     }
 
     [Fact]
-    public void Pause_and_quit_reach_the_enabled_components_of_shown_objects_only()
+    public void Pause_and_quit_reach_the_enabled_components_of_shown_objects_only_and_a_quit_asked_for_is_noted()
     {
         var log = new List<string>();
         Probe off = null!;
@@ -77,6 +77,10 @@ public class ShowAndHideTests
         host.Scene.SendQuit();
 
         Assert.Equal(new[] { "S:Pause", "S:Resume", "S:Quit" }, log);
+        // The game asking to quit is only noted, for the host to end the app its usual way.
+        Assert.False(host.Scene.QuitRequested);
+        host.Scene.RequestQuit();
+        Assert.True(host.Scene.QuitRequested);
     }
 
     [Fact]
