@@ -26,6 +26,19 @@ public class ClickInFrameTests
     }
 
     [Fact]
+    public void A_group_put_on_a_button_already_shown_is_seen_by_the_next_tap()
+    {
+        int clicks = 0;
+        Button button = null!;
+        using var host = new HeadlessHost(_ => button = UIFactory.Button("b", UIFactory.Canvas("canvas").transform, "", 20, rt => rt.Centered(200, 100), () => clicks++));
+        host.Step();
+        host.TapCanvas(new Vector2(960, 540));
+        button.gameObject.AddComponent(new CanvasGroup { blocksRaycasts = false });
+        host.TapCanvas(new Vector2(960, 540));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_fault_in_a_click_is_logged_as_the_interfaces_and_the_frame_plays_on()
     {
         var log = new List<string>();

@@ -56,6 +56,22 @@ public class RoutineEndTests
         Assert.Empty(b.log);
     }
 
+    [Theory]
+    [InlineData("hiding the object")]
+    [InlineData("StopAllCoroutines")]
+    public void Every_routine_of_a_component_ends_with_it_not_only_the_last_started(string how)
+    {
+        var (host, a, _) = Make();
+        using var _h = host;
+        var first = a.StartCoroutine(Forever(a.log));
+        var second = a.StartCoroutine(Forever(a.log));
+        if (how == "StopAllCoroutines") a.StopAllCoroutines(); else a.gameObject.SetActive(false);
+        a.log.Clear();
+        host.Step(2);
+        Assert.True(first.finished && second.finished, how);
+        Assert.Empty(a.log);
+    }
+
     private static IEnumerator FailThenWait(List<string> log)
     {
         log.Add("before");

@@ -54,6 +54,14 @@ public class TwoPartsOfAKindTests
                 for (int i = 0; i < 10; i++) UIFactory.Node("row" + i, content.transform, rt => rt.sizeDelta = new Vector2(0, 90));
                 return () => { host.Step(); return content.transform.GetChild(0).gameObject.GetComponent<RectTransform>()!.rect.Y.ToString(); };
             }, "100" },
+        { "the first modal covers what lies under its panel", (host, canvas, clicked) =>
+            {
+                Button("under", canvas.transform, clicked, rt => rt.TopLeft(20, 20, 100, 60));
+                var panel = UIFactory.Panel("panel", canvas.transform, rt => rt.TopLeft(600, 300, 700, 500));
+                panel.AddComponent(new Modal());
+                panel.AddComponent(new Modal { enabled = false });
+                return () => { host.TapCanvas(new Vector2(70, 50)); return string.Join(" ", clicked); };
+            }, "" },
         { "the first panel scope picks where the ring starts", (host, canvas, clicked) =>
             {
                 var panel = UIFactory.Panel("panel", canvas.transform, rt => rt.TopLeft(600, 300, 700, 500));
