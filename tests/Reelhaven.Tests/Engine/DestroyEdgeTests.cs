@@ -96,6 +96,22 @@ public class DestroyEdgeTests
     }
 
     [Fact]
+    public void A_button_whose_rectangle_is_taken_off_fills_its_parent_at_the_next_tap()
+    {
+        var clicked = 0;
+        Button button = null!;
+        using var host = new HeadlessHost(_ =>
+            button = UIFactory.Button("b", UIFactory.Canvas("canvas").transform, "", 20, rt => rt.Centered(200, 100), () => clicked++));
+        host.Step();
+        host.TapCanvas(new Vector2(100, 100));
+        Assert.Equal(0, clicked);
+
+        Component.Destroy(button.GetComponent<RectTransform>());
+        host.TapCanvas(new Vector2(100, 100));
+        Assert.Equal(1, clicked);
+    }
+
+    [Fact]
     public void A_group_taken_off_and_another_put_on_between_two_frames_is_seen_by_the_next_tap()
     {
         var clicked = 0;

@@ -9,6 +9,8 @@ namespace Reelhaven.Tests.Engine;
 /// </summary>
 public class SceneBuildTests
 {
+    public static TheoryData<string> BuildsNames => NamedRows.Names(Builds);
+
     public static TheoryData<string, Action<List<string>>, string[]> Builds => new()
     {
         { "a shown object wakes after the build", log => Probe.On(new GameObject("a"), "A", log),
@@ -39,9 +41,10 @@ public class SceneBuildTests
     };
 
     [Theory]
-    [MemberData(nameof(Builds))]
-    public void A_build_wakes_what_it_made_once_it_is_done(string rule, Action<List<string>> build, string[] expected)
+    [MemberData(nameof(BuildsNames))]
+    public void A_build_wakes_what_it_made_once_it_is_done(string rule)
     {
+        var (build, expected) = NamedRows.Row<Action<List<string>>, string[]>(Builds, rule);
         var log = new List<string>();
         using var host = new HeadlessHost(_ => { build(log); log.Add("built"); });
         Assert.True(expected.SequenceEqual(log), $"{rule}\nexpected: {string.Join(", ", expected)}\nactual:   {string.Join(", ", log)}");
@@ -74,6 +77,7 @@ public class SceneBuildTests
     [Theory]
     [InlineData("shows an object hidden since it was made")]
     [InlineData("adds a part to an object already shown")]
+    [InlineData("switches on a part of an object already shown")]
     public void What_a_template_wakes_outside_its_copy_wakes_once_the_copy_is_placed(string build)
     {
         var log = new List<string>();
@@ -84,19 +88,36 @@ public class SceneBuildTests
             Probe.On(sleeper, "S", log);
             sleeper.SetActive(false);
             shown = new GameObject("shown");
+            var off = Probe.On(shown, "O", log);
+            off.enabled = false;
             scene.Prefabs.Register("fish", () =>
             {
                 if (build.StartsWith("shows", StringComparison.Ordinal)) sleeper.SetActive(true);
-                else Probe.On(shown, "S", log);
+                else if (build.StartsWith("adds", StringComparison.Ordinal)) Probe.On(shown, "S", log);
+                else off.enabled = true;
+                log.Add("built");
                 return new GameObject();
             });
         }, new HeadlessHostOptions { FrameSeconds = 0.02f });
         host.Step();
+        log.Clear();
         GameObject.Instantiate(Resources.Load("fish")!, default(System.Numerics.Vector3));
         log.Add("placed");
         host.Step();
 
-        Assert.Equal(new[] { "S:Awake", "S:OnEnable", "placed", "S:Start", "S:FixedUpdate", "S:Update" }, log);
+        // What has woken before switches on at once; what never woke waits for the copy to be placed.
+        var expected = build.StartsWith("switches", StringComparison.Ordinal)
+            ? new[] { "O:OnEnable", "built", "placed", "O:Start", "O:FixedUpdate", "O:Update" }
+            : new[] { "built", "S:Awake", "S:OnEnable", "placed", "S:Start", "S:FixedUpdate", "S:Update" };
+        Assert.Equal(expected, log);
+    }
+
+    [Fact]
+    public void A_scene_plays_on_the_chance_it_is_given_and_counts_as_focused_until_told_otherwise()
+    {
+        using var host = new HeadlessHost(_ => { });
+        Assert.Same(host.Random, host.Scene.Random);
+        Assert.True(Application.isFocused);
     }
 
     [Fact]

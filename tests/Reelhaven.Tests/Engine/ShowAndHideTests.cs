@@ -35,6 +35,8 @@ public class ShowAndHideTests
         public void Dispose() => host.Dispose();
     }
 
+    public static TheoryData<string> ShowsNames => NamedRows.Names(Shows);
+
     public static TheoryData<string, Func<List<string>, Component>, string[]> Shows => new()
     {
         { "every component and then the child is enabled", log => new Probe { id = "K", log = log },
@@ -44,9 +46,10 @@ public class ShowAndHideTests
     };
 
     [Theory]
-    [MemberData(nameof(Shows))]
-    public void Showing_an_object_enables_its_components_in_order_until_one_hides_it(string rule, Func<List<string>, Component> middle, string[] expected)
+    [MemberData(nameof(ShowsNames))]
+    public void Showing_an_object_enables_its_components_in_order_until_one_hides_it(string rule)
     {
+        var (middle, expected) = NamedRows.Row<Func<List<string>, Component>, string[]>(Shows, rule);
         using var tree = new Tree(middle);
         tree.a.SetActive(true);
         Assert.True(expected.SequenceEqual(tree.log), $"{rule}\nexpected: {string.Join(", ", expected)}\nactual:   {string.Join(", ", tree.log)}");

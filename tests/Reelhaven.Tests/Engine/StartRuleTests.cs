@@ -25,6 +25,8 @@ public class StartRuleTests
         public void Dispose() => host.Dispose();
     }
 
+    public static TheoryData<string> CasesNames => NamedRows.Names(Cases);
+
     public static TheoryData<string, Action<Row>, string[]> Cases => new()
     {
         { "switched off before its first frame, it starts on the frame after it is switched on", r =>
@@ -45,9 +47,10 @@ public class StartRuleTests
     };
 
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void A_component_starts_once_it_is_enabled_and_shown(string rule, Action<Row> act, string[] expected)
+    [MemberData(nameof(CasesNames))]
+    public void A_component_starts_once_it_is_enabled_and_shown(string rule)
     {
+        var (act, expected) = NamedRows.Row<Action<Row>, string[]>(Cases, rule);
         foreach (var everyComponent in new[] { false, true })
         {
             using var row = new Row(everyComponent);

@@ -14,6 +14,8 @@ public class TwoPartsOfAKindTests
         UIFactory.Button(name, parent, "", 20, place, () => clicked.Add(name));
 
     // Each row builds on a canvas, plays, and tells what the player got; the second part of the kind would give another answer.
+    public static TheoryData<string> RowsNames => NamedRows.Names(Rows);
+
     public static TheoryData<string, Func<HeadlessHost, GameObject, List<string>, Func<string>>, string> Rows => new()
     {
         { "the first rectangle places it", (host, canvas, clicked) =>
@@ -74,9 +76,10 @@ public class TwoPartsOfAKindTests
     };
 
     [Theory]
-    [MemberData(nameof(Rows))]
-    public void The_first_part_of_a_kind_is_the_one_that_counts(string rule, Func<HeadlessHost, GameObject, List<string>, Func<string>> arrange, string expected)
+    [MemberData(nameof(RowsNames))]
+    public void The_first_part_of_a_kind_is_the_one_that_counts(string rule)
     {
+        var (arrange, expected) = NamedRows.Row<Func<HeadlessHost, GameObject, List<string>, Func<string>>, string>(Rows, rule);
         var clicked = new List<string>();
         using var host = new HeadlessHost(_ => { });
         var play = arrange(host, UIFactory.Canvas("canvas"), clicked);
