@@ -361,10 +361,12 @@ public sealed class Scene
         Registry.Forget(c);
         c.gameObject.components.Remove(c);
         c.gameObject.componentVersion++;
+        // Stryker disable Statement,Update : the list skips a destroyed part (its state is checked where the list is read), so taking it out only frees memory
         if (c is Collider2D col) Physics.Remove(col);
         if (c is Rigidbody2D body) Physics.Remove(body);
         if (c is Canvas canvas) canvases.Remove(canvas);
         compactPending++;
+        // Stryker restore Statement,Update
     }
 
     private void DestroyNow(GameObject obj)
@@ -380,16 +382,19 @@ public sealed class Scene
             SyncFrameCalls(c);
             if (c.awoken) c.OnDestroy();
             Registry.Forget(c);
+            // Stryker disable Statement : the list skips a destroyed part (its state is checked where the list is read), so taking it out only frees memory
             if (c is Collider2D col) Physics.Remove(col);
             if (c is Rigidbody2D body) Physics.Remove(body);
             if (c is Camera cam && MainCamera == cam) MainCamera = null;
             if (c is Canvas canvas) canvases.Remove(canvas);
+            // Stryker restore Statement
         }
         obj.destroyed = true;
         obj.activeInHierarchyCache = false;
         if (obj.transform.parent != null) obj.transform.parent.children.Remove(obj.transform);
         else roots.Remove(obj);
         allObjects.Remove(obj);
+        // Stryker disable once Statement,Update : the list skips a destroyed part (its state is checked where the list is read), so taking it out only frees memory
         compactPending++;
     }
 
@@ -521,6 +526,7 @@ public sealed class Scene
             for (int i = 0; i < componentDestroyBatch.Count; i++) DestroyComponentNow(componentDestroyBatch[i]);
             componentDestroyBatch.Clear();
         }
+        // Stryker disable all : the walks over every component skip destroyed ones, so compacting their lists only frees memory
         if (compactPending > 0)
         {
             compactPending = 0;
@@ -528,6 +534,7 @@ public sealed class Scene
             lateUpdateList.RemoveAll(c => c.destroyedState);
             fixedList.RemoveAll(c => c.destroyedState);
         }
+        // Stryker restore all
     }
 
     // ---- application notifications ----

@@ -78,21 +78,24 @@ public class SceneBuildTests
     [InlineData("shows an object hidden since it was made")]
     [InlineData("adds a part to an object already shown")]
     [InlineData("switches on a part of an object already shown")]
+    [InlineData("shows again an object hidden after it woke")]
     public void What_a_template_wakes_outside_its_copy_wakes_once_the_copy_is_placed(string build)
     {
         var log = new List<string>();
         GameObject sleeper = null!, shown = null!;
+        Probe off = null!;
         using var host = new HeadlessHost(scene =>
         {
             sleeper = new GameObject("sleeper");
             Probe.On(sleeper, "S", log);
             sleeper.SetActive(false);
             shown = new GameObject("shown");
-            var off = Probe.On(shown, "O", log);
+            off = Probe.On(shown, "O", log);
             off.enabled = false;
             scene.Prefabs.Register("fish", () =>
             {
-                if (build.StartsWith("shows", StringComparison.Ordinal)) sleeper.SetActive(true);
+                if (build.StartsWith("shows again", StringComparison.Ordinal)) shown.SetActive(true);
+                else if (build.StartsWith("shows", StringComparison.Ordinal)) sleeper.SetActive(true);
                 else if (build.StartsWith("adds", StringComparison.Ordinal)) Probe.On(shown, "S", log);
                 else off.enabled = true;
                 log.Add("built");
@@ -100,6 +103,7 @@ public class SceneBuildTests
             });
         }, new HeadlessHostOptions { FrameSeconds = 0.02f });
         host.Step();
+        if (build.StartsWith("shows again", StringComparison.Ordinal)) { off.enabled = true; host.Step(); shown.SetActive(false); }
         log.Clear();
         GameObject.Instantiate(Resources.Load("fish")!, default(System.Numerics.Vector3));
         log.Add("placed");
@@ -108,6 +112,8 @@ public class SceneBuildTests
         // What has woken before switches on at once; what never woke waits for the copy to be placed.
         var expected = build.StartsWith("switches", StringComparison.Ordinal)
             ? new[] { "O:OnEnable", "built", "placed", "O:Start", "O:FixedUpdate", "O:Update" }
+            : build.StartsWith("shows again", StringComparison.Ordinal)
+            ? new[] { "O:OnEnable", "built", "placed", "O:FixedUpdate", "O:Update" }
             : new[] { "built", "S:Awake", "S:OnEnable", "placed", "S:Start", "S:FixedUpdate", "S:Update" };
         Assert.Equal(expected, log);
     }
