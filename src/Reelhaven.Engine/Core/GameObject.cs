@@ -43,6 +43,8 @@ public sealed class GameObject
         }
     }
     internal bool activeInHierarchyCache;
+    // Listed to be woken when the scene's open batch closes (see Scene.BeginBatch).
+    internal bool waitsForBatch;
 
     public string name;
     public string tag = "Untagged";

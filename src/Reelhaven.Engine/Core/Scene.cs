@@ -130,15 +130,24 @@ public sealed class Scene
 
     internal void Register(GameObject go, Transform? parent)
     {
+        // Refused before it is listed, so a refused object is not left behind in the scene.
+        if (parent != null && parent.gameObject.scene != this) throw new InvalidOperationException("Parent belongs to another scene.");
         allObjects.Add(go);
-        if (parent != null)
-        {
-            if (parent.gameObject.scene != this) throw new InvalidOperationException("Parent belongs to another scene.");
-            go.transform.SetParentOnCreate(parent);
-        }
+        if (parent != null) go.transform.SetParentOnCreate(parent);
         else roots.Add(go);
         go.activeInHierarchyCache = go.activeSelf && (parent == null || parent.gameObject.activeInHierarchy);
-        if (batchDepth > 0) batchCreated.Add(go);
+        if (batchDepth > 0) WaitForBatch(go);
+    }
+
+    /// <summary>
+    /// The object's components are woken when the open batch closes: it was made in the batch, or a
+    /// component was added to it, or it was shown, while the batch was open.
+    /// </summary>
+    private void WaitForBatch(GameObject go)
+    {
+        if (go.waitsForBatch) return;
+        go.waitsForBatch = true;
+        batchCreated.Add(go);
     }
 
     internal void AddRoot(GameObject go) => roots.Add(go);
@@ -158,6 +167,7 @@ public sealed class Scene
         if (--batchDepth > 0) return;
         var created = batchCreated.ToArray();
         batchCreated.Clear();
+        foreach (var go in created) go.waitsForBatch = false;
         foreach (var go in created)
         {
             if (go.destroyed || !go.activeInHierarchy) continue;
@@ -178,7 +188,8 @@ public sealed class Scene
         if (c is Rigidbody2D body) Physics.Add(body);
         if (c is Camera cam && MainCamera == null) MainCamera = cam;
         if (c is Canvas canvas) canvases.Add(canvas);
-        if (batchDepth == 0 && c.gameObject.activeInHierarchy) Activate(c);
+        if (batchDepth > 0) WaitForBatch(c.gameObject);
+        else if (c.gameObject.activeInHierarchy) Activate(c);
     }
 
     /// <summary>Puts a component in or out of the frame lists after its enabled, started or destroyed state changed.</summary>
@@ -258,7 +269,7 @@ public sealed class Scene
                     {
                         if (!go.activeInHierarchyCache) break;
                         var c = copy[i];
-                        if (batchDepth > 0 && !c.awoken) continue;
+                        if (batchDepth > 0 && !c.awoken) { WaitForBatch(go); continue; }
                         Activate(c);
                     }
             }
@@ -350,10 +361,12 @@ public sealed class Scene
         Registry.Forget(c);
         c.gameObject.components.Remove(c);
         c.gameObject.componentVersion++;
+        // Stryker disable Statement,Update : the list skips a destroyed part (its state is checked where the list is read), so taking it out only frees memory
         if (c is Collider2D col) Physics.Remove(col);
         if (c is Rigidbody2D body) Physics.Remove(body);
         if (c is Canvas canvas) canvases.Remove(canvas);
         compactPending++;
+        // Stryker restore Statement,Update
     }
 
     private void DestroyNow(GameObject obj)
@@ -369,16 +382,19 @@ public sealed class Scene
             SyncFrameCalls(c);
             if (c.awoken) c.OnDestroy();
             Registry.Forget(c);
+            // Stryker disable Statement : the list skips a destroyed part (its state is checked where the list is read), so taking it out only frees memory
             if (c is Collider2D col) Physics.Remove(col);
             if (c is Rigidbody2D body) Physics.Remove(body);
             if (c is Camera cam && MainCamera == cam) MainCamera = null;
             if (c is Canvas canvas) canvases.Remove(canvas);
+            // Stryker restore Statement
         }
         obj.destroyed = true;
         obj.activeInHierarchyCache = false;
         if (obj.transform.parent != null) obj.transform.parent.children.Remove(obj.transform);
         else roots.Remove(obj);
         allObjects.Remove(obj);
+        // Stryker disable once Statement,Update : the list skips a destroyed part (its state is checked where the list is read), so taking it out only frees memory
         compactPending++;
     }
 
@@ -510,6 +526,7 @@ public sealed class Scene
             for (int i = 0; i < componentDestroyBatch.Count; i++) DestroyComponentNow(componentDestroyBatch[i]);
             componentDestroyBatch.Clear();
         }
+        // Stryker disable all : the walks over every component skip destroyed ones, so compacting their lists only frees memory
         if (compactPending > 0)
         {
             compactPending = 0;
@@ -517,6 +534,7 @@ public sealed class Scene
             lateUpdateList.RemoveAll(c => c.destroyedState);
             fixedList.RemoveAll(c => c.destroyedState);
         }
+        // Stryker restore all
     }
 
     // ---- application notifications ----

@@ -65,6 +65,7 @@ public sealed class RoutineScheduler
             if (co.finished) { co.owner.routines?.Remove(co); continue; }
             running[w++] = co;
         }
+        // Stryker disable once Equality : with w equal to the count the range removed is empty
         if (w < running.Count) running.RemoveRange(w, running.Count - w);
 
         int tcount = timers.Count;
@@ -77,6 +78,7 @@ public sealed class RoutineScheduler
                 if (t.owner.destroyedState) { t.cancelled = true; break; }
                 if (t.rate > 0f) t.nextAt += t.rate; else t.cancelled = true;
                 try { t.action(); } catch (Exception e) when (scene.ContainExceptions) { scene.Report(t.owner, e); }
+                // Stryker disable once Equality,Statement : a timer without a rate was cancelled above, which ends the loop as this does
                 if (t.rate <= 0f) break;
             }
         }

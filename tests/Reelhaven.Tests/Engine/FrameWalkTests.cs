@@ -33,6 +33,8 @@ public class FrameWalkTests
         public void Dispose() => host.Dispose();
     }
 
+    public static TheoryData<string> MomentsNames => NamedRows.Names(Moments);
+
     public static TheoryData<string, Action<Row>> Moments => new()
     {
         { "a component that turns itself off and on in its Update is not called again", r =>
@@ -52,9 +54,10 @@ public class FrameWalkTests
     };
 
     [Theory]
-    [MemberData(nameof(Moments))]
-    public void Only_active_components_are_called_and_in_the_same_order_as_a_walk_over_all(string moment, Action<Row> arrange)
+    [MemberData(nameof(MomentsNames))]
+    public void Only_active_components_are_called_and_in_the_same_order_as_a_walk_over_all(string moment)
     {
+        var arrange = NamedRows.Row<Action<Row>>(Moments, moment);
         using var everything = new Row(true, arrange);
         using var active = new Row(false, arrange);
         Assert.NotEmpty(everything.log);

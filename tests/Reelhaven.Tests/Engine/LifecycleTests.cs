@@ -32,6 +32,8 @@ public class LifecycleTests
         public void Dispose() => host.Dispose();
     }
 
+    public static TheoryData<string> CasesNames => NamedRows.Names(Cases);
+
     public static TheoryData<string, Action<Tree>, string[]> Cases => new()
     {
         { "the build wakes and enables the active objects only", _ => { },
@@ -59,9 +61,10 @@ public class LifecycleTests
     };
 
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void Calls_come_in_order(string rule, Action<Tree> act, string[] expected)
+    [MemberData(nameof(CasesNames))]
+    public void Calls_come_in_order(string rule)
     {
+        var (act, expected) = NamedRows.Row<Action<Tree>, string[]>(Cases, rule);
         using var tree = new Tree();
         act(tree);
         Assert.True(expected.SequenceEqual(tree.log), $"{rule}\nexpected: {string.Join(", ", expected)}\nactual:   {string.Join(", ", tree.log)}");

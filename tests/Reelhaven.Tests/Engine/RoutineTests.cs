@@ -55,6 +55,8 @@ public class RoutineTests
         Assert.Contains("after", r.log);
     }
 
+    public static TheoryData<string> EndersNames => NamedRows.Names(Enders);
+
     public static TheoryData<string, Action<Runner>> Enders => new()
     {
         { "hiding the object", r => r.gameObject.SetActive(false) },
@@ -65,9 +67,10 @@ public class RoutineTests
     };
 
     [Theory]
-    [MemberData(nameof(Enders))]
-    public void A_routine_ends_with_its_component(string how, Action<Runner> end)
+    [MemberData(nameof(EndersNames))]
+    public void A_routine_ends_with_its_component(string how)
     {
+        var end = NamedRows.Row<Action<Runner>>(Enders, how);
         var (host, r) = Make();
         using var _ = host;
         var routine = r.StartCoroutine(Steps(r.log, () => new WaitForSeconds(0.5f)));
