@@ -20,6 +20,15 @@ public static class DesktopProgram
     public record Result(int ExitCode, string StdOut, string StdErr);
 
     /// <summary>
+    /// xvfb-run's arguments for a server of the test's own. Its "-a" takes the first display number without a
+    /// lock file from where it starts; two runs started at once (parallel tests, or other suites on the
+    /// machine) both starting at 99 can take the same number, and then one game talks to the other's
+    /// server (a window that vanishes, a refused authorisation). Each run starts its search elsewhere.
+    /// </summary>
+    public static string[] XvfbArgs(string serverArgs) =>
+        new[] { "-a", "-n", Random.Shared.Next(1000, 60000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", serverArgs };
+
+    /// <summary>
     /// Starts a shell script that runs the game, on this display or, without one (or when the test wants a
     /// display of its own), under xvfb-run; its output is redirected for the caller to read.
     /// </summary>
@@ -30,7 +39,7 @@ public static class DesktopProgram
         else
         {
             psi.FileName = XvfbRun ?? throw new InvalidOperationException(NoWindowReason);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "env" }) psi.ArgumentList.Add(a);
+            foreach (var a in XvfbArgs("-screen 0 1280x720x24").Append("env")) psi.ArgumentList.Add(a);
         }
         // A test run started under nohup hands the ignored hang-up on to every child, and a game that
         // starts with it ignored rightly keeps ignoring it; the game starts here as from a desktop,
@@ -52,7 +61,7 @@ public static class DesktopProgram
             // at once), so the game's own exit code is written down by a shell around it and read from there.
             exitFile = Path.Combine(Path.GetTempPath(), "reelhaven-exit-" + Guid.NewGuid().ToString("N"));
             psi.FileName = XvfbRun ?? throw new InvalidOperationException(NoWindowReason);
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "sh", "-c", "dotnet \"$@\"; echo $? > \"$0\"", exitFile })
+            foreach (var a in XvfbArgs("-screen 0 1920x1080x24").Concat(new[] { "sh", "-c", "dotnet \"$@\"; echo $? > \"$0\"", exitFile }))
                 psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";

@@ -27,7 +27,7 @@ public sealed class WindowStartFaultTests : IDisposable
             psi.FileName = DesktopProgram.XvfbRun ?? throw new InvalidOperationException(DesktopProgram.NoWindowReason);
             // The game's own exit code is echoed, as xvfb-run's own (a clean-up that fails beside other
             // runs on a loaded machine) would stand in its place.
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24 " + xvfb, "sh", "-c", "dotnet \"$@\"; echo \"game exit $?\"", "sh" }) psi.ArgumentList.Add(a);
+            foreach (var a in DesktopProgram.XvfbArgs("-screen 0 1280x720x24 " + xvfb).Concat(new[] { "sh", "-c", "dotnet \"$@\"; echo \"game exit $?\"", "sh" })) psi.ArgumentList.Add(a);
         }
         else psi.FileName = "dotnet";
         psi.ArgumentList.Add(DesktopProgram.Dll);

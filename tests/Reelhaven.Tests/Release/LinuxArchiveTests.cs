@@ -46,7 +46,7 @@ public sealed class UnpackedLinuxArchive : IDisposable
         // The script takes the PATH, the home and the launcher, then passes the game's own arguments on.
         const string script = "b=$1; h=$2; l=$3; shift 3; exec env -i PATH=\"$b\" HOME=\"$h\" XDG_DATA_HOME=\"$h/xdg-data\" DISPLAY=\"$DISPLAY\" XAUTHORITY=\"$XAUTHORITY\" \"$l\" \"$@\"";
         var args = new List<string>();
-        if (!DesktopProgram.HasDisplay) args.AddRange(new[] { "-a", "-s", "-screen 0 1280x720x24", "/bin/sh" });
+        if (!DesktopProgram.HasDisplay) args.AddRange(DesktopProgram.XvfbArgs("-screen 0 1280x720x24").Append("/bin/sh"));
         args.AddRange(new[] { "-c", script, "sh", bin, home, Path.Combine(Top, "bin", "reelhaven") });
         args.AddRange(gameArgs);
         return Run(DesktopProgram.HasDisplay ? "/bin/sh" : DesktopProgram.XvfbRun!, args, workingDirectory);
