@@ -77,22 +77,40 @@ public sealed class PixelCache
     {
         rows = default;
         int bytes = width * height * 4;
-        if (into.Length < bytes || !File.Exists(file)) return false;
+        if (into.Length < bytes) return false;
+        using var kept = OpenFrom(file, stamp, width, height);
+        if (kept == null) return false;
+        kept.Read(into[..bytes]);
+        rows = kept.Rows;
+        return kept.Intact;
+    }
+
+    /// <summary>
+    /// The entry for this drawing at this size, opened to be read row by row, or null when none with
+    /// this stamp and length is kept. Its pixels are only known good once all are read.
+    /// </summary>
+    public KeptPixels? Open(string sprite, string stamp, int width, int height) =>
+        OpenFrom(FileOf(folder, sprite, width, height), stamp, width, height)
+        ?? (shipped == null ? null : OpenFrom(FileOf(shipped, sprite, width, height), stamp, width, height));
+
+    private static KeptPixels? OpenFrom(string file, string stamp, int width, int height)
+    {
+        if (!File.Exists(file)) return null;
+        Microsoft.Win32.SafeHandles.SafeFileHandle? handle = null;
         try
         {
-            using var handle = File.OpenHandle(file);
-            if (!HeaderMatches(handle, stamp, width, height, out var header)) return false;
-            Span<byte> kept = stackalloc byte[HashBytes];
-            if (RandomAccess.Read(handle, kept, header.Length) != HashBytes) return false;
-            var pixels = into[..bytes];
-            if (RandomAccess.Read(handle, pixels, header.Length + HashBytes) != bytes || !kept.SequenceEqual(Hash(header, pixels))) return false;
+            handle = File.OpenHandle(file);
+            if (!HeaderMatches(handle, stamp, width, height, out var header)) { handle.Dispose(); return null; }
+            var kept = new byte[HashBytes];
+            if (RandomAccess.Read(handle, kept, header.Length) != HashBytes) { handle.Dispose(); return null; }
             int at = header.Length - 8;
-            rows = new OpaqueRows(BitConverter.ToInt32(header, at), BitConverter.ToInt32(header, at + 4));
-            return true;
+            var rows = new OpaqueRows(BitConverter.ToInt32(header, at), BitConverter.ToInt32(header, at + 4));
+            return new KeptPixels(handle, header, kept, header.Length + HashBytes, width, height, rows);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            handle?.Dispose();
+            return null;
         }
     }
 

@@ -30,8 +30,8 @@ public sealed class SpriteCache : IDisposable
     private byte[] scratch = Array.Empty<byte>();
 
     private readonly PixelCache? pixelCache;
-    // Where the start-up frames' kept pictures are read, one after the other, on their way to the window.
-    private NativePixels? readBuffer;
+    // A kept picture goes to the window in bands of rows of about this size, read into the scratch buffer.
+    private const int BandBytes = 256 << 10;
 
     /// <param name="pixelCache">Where the first frame's pictures are kept for the next start; null keeps none.</param>
     public SpriteCache(SvgRasteriser rasteriser, PixelCache? pixelCache = null)
@@ -129,20 +129,16 @@ public sealed class SpriteCache : IDisposable
             // kept too, so that a later start reads them rather than loading Skia on the main thread.
             var stamp = pixelCache != null && frame < CachedFrames ? rasteriser.StampOf(sprite) : null;
             int bytes = w * h * 4;
-            if (stamp != null && (readBuffer == null || readBuffer.Length < bytes)) { readBuffer?.Dispose(); readBuffer = null; }
-            if (stamp != null && pixelCache!.TryRead(sprite, stamp, w, h, (readBuffer ??= new NativePixels(bytes)).Span, out var kept))
+            if (stamp != null && UploadKept(sprite, stamp, w, h) is (Texture2D uploaded, OpaqueRows kept))
             {
-                pixels = readBuffer.Span[..bytes];
-                made.rows = kept;
-                early = true;
+                rows = kept;
+                textures[key] = (uploaded, kept, frame);
+                return uploaded;
             }
-            else
-            {
-                if (bytes > ScratchLimit) pixels = (own = new NativePixels(bytes)).Span;
-                else pixels = (scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)]).AsSpan(0, bytes);
-                if (!rasteriser.Rasterise(sprite, w, h, pixels)) { own?.Dispose(); failed.Add(key); return null; }
-                if (stamp != null) pixelCache!.Write(sprite, stamp, w, h, OpaqueRows.Of(pixels, w, h), pixels);
-            }
+            if (bytes > ScratchLimit) pixels = (own = new NativePixels(bytes)).Span;
+            else pixels = (scratch.Length >= bytes ? scratch : scratch = new byte[Math.Max(bytes, 64 << 10)]).AsSpan(0, bytes);
+            if (!rasteriser.Rasterise(sprite, w, h, pixels)) { own?.Dispose(); failed.Add(key); return null; }
+            if (stamp != null) pixelCache!.Write(sprite, stamp, w, h, OpaqueRows.Of(pixels, w, h), pixels);
         }
         Texture2D tex;
         unsafe
@@ -153,21 +149,54 @@ public sealed class SpriteCache : IDisposable
                 tex = LoadTextureFromImage(img);
             }
         }
-        SetTextureFilter(tex, TextureFilter.Bilinear);
-        // Filtering at an edge must not blend in the opposite edge: with the default repeat, the
-        // hills' opaque sand bottom bled into their clear top as a dark line across the sky.
-        SetTextureWrap(tex, TextureWrap.Clamp);
+        Sample(tex);
         rows = early ? made.rows : OpaqueRows.Of(pixels, w, h);
         own?.Dispose();
         textures[key] = (tex, rows, frame);
         return tex;
     }
 
+    private static void Sample(Texture2D tex)
+    {
+        SetTextureFilter(tex, TextureFilter.Bilinear);
+        // Filtering at an edge must not blend in the opposite edge: with the default repeat, the
+        // hills' opaque sand bottom bled into their clear top as a dark line across the sky.
+        SetTextureWrap(tex, TextureWrap.Clamp);
+    }
+
+    /// <summary>
+    /// A kept picture sent to the window band by band as it is read, so its pixels are never whole in
+    /// memory beside the window's copy; null when none is kept or it proves damaged once read (then the
+    /// texture is let go and the picture drawn again).
+    /// </summary>
+    private (Texture2D, OpaqueRows)? UploadKept(string sprite, string stamp, int w, int h)
+    {
+        using var kept = pixelCache!.Open(sprite, stamp, w, h);
+        if (kept == null) return null;
+        if (scratch.Length < BandBytes) scratch = new byte[BandBytes];
+        Texture2D tex;
+        unsafe
+        {
+            tex = new Texture2D { Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            fixed (byte* p = scratch)
+            {
+                for (int top = 0, n; (n = kept.Read(scratch)) > 0; top += n)
+                    UpdateTextureRec(tex, new Rectangle(0, top, w, n), p);
+            }
+        }
+        if (!kept.Intact)
+        {
+            UnloadTexture(tex);
+            return null;
+        }
+        Sample(tex);
+        return (tex, kept.Rows);
+    }
+
     /// <summary>Called once a frame: forgets textures that have not been drawn for a while.</summary>
     public void EndFrame()
     {
         frame++;
-        if (frame == CachedFrames) { readBuffer?.Dispose(); readBuffer = null; }
         if (frame % 60 != 0) return;
         stale.Clear();
         foreach (var (key, e) in textures) if (frame - e.lastUsed > EvictAfterFrames) stale.Add(key);
@@ -183,8 +212,6 @@ public sealed class SpriteCache : IDisposable
     {
         foreach (var made in ahead.Values) made.pixels?.Dispose();
         ahead.Clear();
-        readBuffer?.Dispose();
-        readBuffer = null;
     }
 
     public void Dispose()

@@ -59,6 +59,44 @@ public sealed class PixelCacheTests : IDisposable
         Assert.Null(cache.TryRead("harbour/sky", "stamp-1", 8, 8, out _));
     }
 
+    [Theory]
+    // A band smaller than a row reads nothing; bands of one row, of three (the last one short) and of more
+    // than the picture all give the whole picture, and damage shows only once the last row is read.
+    [InlineData(31, false)]
+    [InlineData(32, false)]
+    [InlineData(96, false)]
+    [InlineData(4096, false)]
+    [InlineData(96, true)]
+    public void A_kept_picture_read_in_bands_gives_every_row_once_and_its_damage_at_the_end(int bandBytes, bool damaged)
+    {
+        var cache = new PixelCache(dir.FullName);
+        var pixels = Enumerable.Range(0, 8 * 7 * 4).Select(i => (byte)(i * 13)).ToArray();
+        cache.Write("harbour/sky", "stamp-1", 8, 7, new OpaqueRows(2, 5), pixels);
+        if (damaged)
+        {
+            var file = Directory.EnumerateFiles(dir.FullName, "*.rgba", SearchOption.AllDirectories).Single();
+            var bytes = File.ReadAllBytes(file);
+            bytes[^1] ^= 0x01;
+            File.WriteAllBytes(file, bytes);
+        }
+
+        using var kept = cache.Open("harbour/sky", "stamp-1", 8, 7);
+        Assert.NotNull(kept);
+        Assert.Equal(new OpaqueRows(2, 5), kept.Rows);
+        var read = new List<byte>();
+        var band = new byte[bandBytes];
+        for (int n; (n = kept.Read(band)) > 0;) read.AddRange(band.Take(n * 8 * 4));
+        if (bandBytes < 32)
+        {
+            Assert.Empty(read);
+            Assert.False(kept.Intact);
+            return;
+        }
+        Assert.Equal(7, kept.RowsRead);
+        Assert.Equal(damaged, !kept.Intact);
+        if (!damaged) Assert.Equal(pixels, read);
+    }
+
     [Fact]
     public void A_release_s_own_pictures_are_read_where_the_data_folder_has_none_and_never_written_to()
     {
