@@ -29,8 +29,11 @@ public static class CommandLine
     /// How to start this program without a screen, in the words of the build at hand: the release is
     /// started by its launcher, a developer's build through dotnet.
     /// </summary>
-    public static string HeadlessCommand =>
-        typeof(CommandLine).Assembly.GetName().Name == "Reelhaven"
+    public static string HeadlessCommand => HeadlessCommandFor(typeof(CommandLine).Assembly.GetName().Name);
+
+    /// <summary>The same for a program of the given name: the release is called Reelhaven, a developer's build Reelhaven.Desktop.</summary>
+    public static string HeadlessCommandFor(string? programName) =>
+        programName == "Reelhaven"
             ? "xvfb-run -a reelhaven (in the unpacked folder: xvfb-run -a ./reelhaven)"
             : "xvfb-run -a dotnet Reelhaven.Desktop.dll";
 

@@ -18,6 +18,7 @@ public class CommandLineTests
     [InlineData("--lang", "../../etc")]
     [InlineData("--dev-")]
     [InlineData("--dev-view")]
+    [InlineData("--dev-keys", "enter,tab*2,jump")]
     public void A_bad_command_line_is_refused(params string[] args)
     {
         var e = Assert.Throws<CommandLineError>(() => CommandLine.Parse(args));
@@ -28,6 +29,8 @@ public class CommandLineTests
     {
         { Array.Empty<string>(), new[] { "ads=first" } },
         { new[] { "--lang", "pl", "--seed", "-7" }, new[] { "ads=first", "lang=pl", "seed=-7" } },
+        // The code is matched to its folder's name, so the texts are found on a file system that minds case.
+        { new[] { "--lang", "DE" }, new[] { "ads=first", "lang=de" } },
         { new[] { "--ads", "fail", "--guide-step", "0" }, new[] { "ads-full-screen=on", "ads=fail", "guide-step=0" } },
         { new[] { "--dev-view", "shop", "--dev-cash", "1e9" }, new[] { "ads=first", "dev-cash=1e9", "dev-view=shop" } },
     };
@@ -39,6 +42,16 @@ public class CommandLineTests
         var options = new Dictionary<string, string>();
         CommandLine.Parse(args).CopyTo(options);
         Assert.Equal(expected, options.Select(kv => kv.Key + "=" + kv.Value).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>The line that says how to start without a screen names the program the player has.</summary>
+    [Theory]
+    [InlineData("Reelhaven", "xvfb-run -a reelhaven (in the unpacked folder: xvfb-run -a ./reelhaven)")]
+    [InlineData("Reelhaven.Desktop", "xvfb-run -a dotnet Reelhaven.Desktop.dll")]
+    [InlineData(null, "xvfb-run -a dotnet Reelhaven.Desktop.dll")]
+    public void The_headless_command_follows_the_build(string? program, string command)
+    {
+        Assert.Equal(command, CommandLine.HeadlessCommandFor(program));
     }
 
     [Fact]

@@ -82,6 +82,35 @@ public sealed class FontFileEdgeTests : IDisposable
         Assert.Equal(problem, FontFileCheck.Problem(path));
     }
 
+    /// <summary>The game's own font is looked at without Skia: the same edges, from the smallest size on.</summary>
+    [Theory]
+    [InlineData(1024, null)]
+    [InlineData(1023, "too small to be a font")]
+    public void The_game_fonts_structure_is_looked_at_from_the_smallest_size(int size, string? problem)
+    {
+        var path = Path.Combine(dir.FullName, "own.ttf");
+        File.WriteAllBytes(path, Font(TrueType, loaderTables.Append("glyf").Append("loca").ToArray(), size));
+        Assert.Equal(problem, FontFileCheck.StructureProblem(path));
+    }
+
+    /// <summary>
+    /// A file that cannot be read is named in the system's own words, not thrown at the start: a missing
+    /// copy of the game's font, and files that claim 4096 bytes but refuse to be read (sysfs: one
+    /// write-only, one whose read fails with an I/O error; skipped where the machine reads them).
+    /// </summary>
+    [Theory]
+    [InlineData("missing.ttf")]
+    [InlineData("/sys/bus/pci/rescan")]
+    [InlineData("/sys/devices/system/cpu/cpu0/power/autosuspend_delay_ms")]
+    public void A_file_that_cannot_be_read_is_named_not_thrown(string name)
+    {
+        var path = Path.Combine(dir.FullName, name);
+        var refusal = Record.Exception(() => File.ReadAllBytes(path))?.Message;
+        if (refusal == null) return;
+        Assert.Equal(refusal, FontFileCheck.StructureProblem(path));
+        Assert.Equal(File.Exists(path) ? refusal : "no such file", FontFileCheck.Problem(path));
+    }
+
     [Fact]
     public void A_file_of_the_largest_size_is_looked_at_and_one_byte_more_is_not()
     {

@@ -52,7 +52,17 @@ public sealed class StartCheckTests : IDisposable
     public void A_folder_that_is_there_or_can_be_made_is_fine()
     {
         Assert.Null(StartChecks.FolderProblem(dir.FullName, "the data folder"));
-        Assert.Null(StartChecks.DataFolderProblem(Path.Combine(In("new"), "deeper")));
+        var made = Path.Combine(In("new"), "deeper");
+        Assert.Null(StartChecks.DataFolderProblem(made));
+        Assert.True(Directory.Exists(made), "the data folder was not made");
+    }
+
+    /// <summary>A folder the system will not make (sysfs takes no new folders, even from root) is one line too.</summary>
+    [Fact]
+    public void A_data_folder_the_system_refuses_to_make_is_named()
+    {
+        if (!OperatingSystem.IsLinux() || !Directory.Exists("/sys/kernel")) return;
+        Assert.StartsWith("the data folder /sys/reelhaven-start-check cannot be made: ", StartChecks.DataFolderProblem("/sys/reelhaven-start-check"));
     }
 }
 
@@ -89,7 +99,11 @@ public class DisplayCheckTests
             Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
             var problem = StartChecks.DisplayProblem();
             if (line == null) Assert.Null(problem);
-            else Assert.StartsWith(line, problem);
+            else
+            {
+                Assert.StartsWith(line, problem);
+                Assert.EndsWith(CommandLine.HeadlessCommandFor("Reelhaven.Desktop"), problem);
+            }
         }
         finally
         {
