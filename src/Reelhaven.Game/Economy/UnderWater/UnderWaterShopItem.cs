@@ -21,6 +21,7 @@ public sealed class UnderWaterShopItem : Component
     public Label? priceLabel;
     public Image? iconImage;
 
+    // Stryker disable once Unary : the language code is never empty, so any level and limit of this sentinel differ from what the row shows
     private (int level, int limit, string language) shown = (-1, -1, "");
 
     public override void Awake() => buy?.onClick.AddListener(OpenShopPanel);
@@ -29,6 +30,7 @@ public sealed class UnderWaterShopItem : Component
     {
         if (nameLabel != null) nameLabel.text = ShopText.Translate(nameKey);
         // The level and the button's state are shown on the frame the shop opens, not one frame later.
+        // Stryker disable once Unary : as above, the empty language code alone tells the sentinel apart
         shown = (-1, -1, "");
         Update();
     }
@@ -40,6 +42,7 @@ public sealed class UnderWaterShopItem : Component
         var level = levels.At(itemIndex);
         var limit = UnderWaterShopManagear.LimitOf(itemIndex);
         var now = (level, limit, gameObject.scene.Services.Texts.LoadedCode);
+        // Stryker disable once Logical : the section always sets the label, and writing it again each frame shows the same text
         if (levelLabel != null && now != shown) levelLabel.text = ShopText.Translate("ShopLevel") + " <color=#7CFC9A>" + level + "</color>/" + limit;
         shown = now;
         if (levels.At(0) < underWaterShipUpgradeForUnlock)
@@ -68,6 +71,7 @@ public sealed class UnderWaterShopItem : Component
 
     private void SetPrice(string text, Color color)
     {
+        // Stryker disable once Statement : the section always sets the price label
         if (priceLabel == null) return;
         if (priceLabel.text != text) priceLabel.text = text;
         priceLabel.color = color;
@@ -77,6 +81,7 @@ public sealed class UnderWaterShopItem : Component
 
     private void SetCaption(string text)
     {
+        // Stryker disable once Logical : the section always sets the caption, and writing the same text again changes nothing
         if (buyPriceInformation != null && buyPriceInformation.text != text) buyPriceInformation.text = text;
     }
 }
