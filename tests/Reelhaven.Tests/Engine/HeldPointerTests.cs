@@ -1,23 +1,13 @@
 using System.Numerics;
 using Reelhaven.Engine;
+using Reelhaven.Tests.Support;
 using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>While the finger is down, a list and a slider follow it frame by frame, not only when it lets go.</summary>
-public sealed class HeldPointerTests : IDisposable
+public sealed class HeldPointerTests : CanvasHostTest
 {
-    private readonly HeadlessHost host;
-    private GameObject canvas = null!;
-
-    public HeldPointerTests()
-    {
-        host = new HeadlessHost(_ => canvas = UIFactory.Canvas("canvas"));
-        host.Step();
-    }
-
-    public void Dispose() => host.Dispose();
-
     private InputState Input => host.Scene.Input;
 
     [Fact]

@@ -1,23 +1,13 @@
 using System.Numerics;
 using Reelhaven.Engine;
+using Reelhaven.Tests.Support;
 using Xunit;
 
 namespace Reelhaven.Tests.Engine;
 
 /// <summary>Where elements land: margins, anchors, scale, and the column, row and grid of a layout, also inside a list.</summary>
-public sealed class LayoutRuleTests : IDisposable
+public sealed class LayoutRuleTests : CanvasHostTest
 {
-    private readonly HeadlessHost host;
-    private GameObject canvas = null!;
-
-    public LayoutRuleTests()
-    {
-        host = new HeadlessHost(_ => canvas = UIFactory.Canvas("canvas"));
-        host.Step();
-    }
-
-    public void Dispose() => host.Dispose();
-
     private Rect Of(GameObject go) => host.Scene.UI.RectOf(go);
 
     [Fact]

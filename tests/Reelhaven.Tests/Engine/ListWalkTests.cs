@@ -1,5 +1,6 @@
 using System.Numerics;
 using Reelhaven.Engine;
+using Reelhaven.Tests.Support;
 using Xunit;
 
 namespace Reelhaven.Tests.Engine;
@@ -8,19 +9,8 @@ namespace Reelhaven.Tests.Engine;
 /// A list window on a canvas: what it draws inside its clip, what a hidden item or a hidden list
 /// leaves behind, which of two lists the wheel turns, and a list held back from past its end.
 /// </summary>
-public sealed class ListWalkTests : IDisposable
+public sealed class ListWalkTests : CanvasHostTest
 {
-    private readonly HeadlessHost host;
-    private GameObject canvas = null!;
-
-    public ListWalkTests()
-    {
-        host = new HeadlessHost(_ => canvas = UIFactory.Canvas("canvas"));
-        host.Step();
-    }
-
-    public void Dispose() => host.Dispose();
-
     private static Color Shade(int n) => new(n / 20f, 0.5f, 0.25f, 1f);
 
     private static int? ShadeOf(UiDraw d) =>
