@@ -40,6 +40,19 @@ public sealed class FocusHandOverTests : IDisposable
         return panel;
     }
 
+    /// <summary>Three controls under, the ring on "b", then an upper panel of one control opened over them.</summary>
+    private (GameObject under, GameObject upper) UpperOverB()
+    {
+        var under = Panel("under", top, "a:100,100 b:400,100 c:700,100");
+        var upper = Panel("upper", over, "ok:100,600");
+        upper.SetActive(false);
+        host.Step();
+        TabTo("b");
+        upper.SetActive(true);
+        host.Step();
+        return (under, upper);
+    }
+
     private void TabTo(string name)
     {
         for (int i = 0; i < 10 && Name != name; i++) host.Press(KeyCode.Tab);
@@ -64,13 +77,7 @@ public sealed class FocusHandOverTests : IDisposable
     [Fact]
     public void Closing_the_panel_on_top_the_second_time_round_still_brings_the_ring_back()
     {
-        var under = Panel("under", top, "a:100,100 b:400,100 c:700,100");
-        var upper = Panel("upper", over, "ok:100,600");
-        upper.SetActive(false);
-        host.Step();
-        TabTo("b");
-        upper.SetActive(true);
-        host.Step();
+        var (under, upper) = UpperOverB();
         Assert.Equal("ok", Name);
         // Both close together, and the lower one opens again: afresh, on its first control.
         upper.SetActive(false);
@@ -91,13 +98,7 @@ public sealed class FocusHandOverTests : IDisposable
     [Fact]
     public void A_panel_whose_control_in_focus_went_away_under_another_starts_on_its_first()
     {
-        Panel("under", top, "a:100,100 b:400,100 c:700,100");
-        var upper = Panel("upper", over, "ok:100,600");
-        upper.SetActive(false);
-        host.Step();
-        TabTo("b");
-        upper.SetActive(true);
-        host.Step();
+        var (_, upper) = UpperOverB();
         Find("b").SetActive(false);
         upper.SetActive(false);
         host.Step();
@@ -107,13 +108,7 @@ public sealed class FocusHandOverTests : IDisposable
     [Fact]
     public void After_a_click_the_ring_comes_back_at_the_start_and_forgets_an_old_place()
     {
-        Panel("under", top, "a:100,100 b:400,100 c:700,100");
-        var upper = Panel("upper", over, "ok:100,600");
-        upper.SetActive(false);
-        host.Step();
-        TabTo("b");
-        upper.SetActive(true);
-        host.Step();
+        var (_, upper) = UpperOverB();
         Assert.Equal("ok", Name);
         host.TapCanvas(new Vector2(10, 10));
         upper.SetActive(false);
@@ -131,13 +126,7 @@ public sealed class FocusHandOverTests : IDisposable
     [Fact]
     public void A_place_the_ring_came_back_to_once_is_not_brought_back_after_a_click()
     {
-        Panel("under", top, "a:100,100 b:400,100 c:700,100");
-        var upper = Panel("upper", over, "ok:100,600");
-        upper.SetActive(false);
-        host.Step();
-        TabTo("b");
-        upper.SetActive(true);
-        host.Step();
+        var (_, upper) = UpperOverB();
         upper.SetActive(false);
         host.Step();
         Assert.Equal("b", Name);
