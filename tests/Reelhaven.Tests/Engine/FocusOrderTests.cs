@@ -95,36 +95,27 @@ public sealed class FocusOrderTests : IDisposable
     private const string Grid = "a:100,100 b:400,100 c:700,100 d:100,400 e:400,400 f:700,400 g:100,700 h:400,700 i:700,700";
 
     [Theory]
-    [InlineData("e", KeyCode.UpArrow, "b")]
-    [InlineData("e", KeyCode.DownArrow, "h")]
-    [InlineData("e", KeyCode.LeftArrow, "d")]
-    [InlineData("e", KeyCode.RightArrow, "f")]
+    [InlineData(Grid, "e", KeyCode.UpArrow, "b")]
+    [InlineData(Grid, "e", KeyCode.DownArrow, "h")]
+    [InlineData(Grid, "e", KeyCode.LeftArrow, "d")]
+    [InlineData(Grid, "e", KeyCode.RightArrow, "f")]
     // At an edge the ring stays where it is.
-    [InlineData("a", KeyCode.UpArrow, "a")]
-    [InlineData("a", KeyCode.LeftArrow, "a")]
-    [InlineData("i", KeyCode.DownArrow, "i")]
-    [InlineData("i", KeyCode.RightArrow, "i")]
-    public void The_arrows_move_to_the_neighbour_that_way(string from, KeyCode key, string to)
-    {
-        var b = Layout(Grid, panel: true);
-        FocusOn(b[from]);
-        host.Press(key);
-        Assert.Equal(to, host.Focused?.gameObject.name);
-    }
-
-    [Theory]
+    [InlineData(Grid, "a", KeyCode.UpArrow, "a")]
+    [InlineData(Grid, "a", KeyCode.LeftArrow, "a")]
+    [InlineData(Grid, "i", KeyCode.DownArrow, "i")]
+    [InlineData(Grid, "i", KeyCode.RightArrow, "i")]
     // Straight below but far beats close but off to the side (sideways counts double).
-    [InlineData("a:100,100 far:100,500 side:400,250", KeyCode.DownArrow, "far")]
-    [InlineData("a:100,100 far:100,700 side:300,250", KeyCode.DownArrow, "side")]
-    [InlineData("a:500,100 far:100,100 side:350,250", KeyCode.LeftArrow, "far")]
+    [InlineData("a:100,100 far:100,500 side:400,250", "a", KeyCode.DownArrow, "far")]
+    [InlineData("a:100,100 far:100,700 side:300,250", "a", KeyCode.DownArrow, "side")]
+    [InlineData("a:500,100 far:100,100 side:350,250", "a", KeyCode.LeftArrow, "far")]
     // A button barely below (a pixel) is level, not below.
-    [InlineData("a:100,100 level:400,101 below:400,300", KeyCode.DownArrow, "below")]
+    [InlineData("a:100,100 level:400,101 below:400,300", "a", KeyCode.DownArrow, "below")]
     // Two as good: the first in reading order.
-    [InlineData("a:400,100 l:100,400 r:700,400", KeyCode.DownArrow, "l")]
-    public void An_arrow_weighs_the_way_to_go_against_the_distance_aside(string layout, KeyCode key, string to)
+    [InlineData("a:400,100 l:100,400 r:700,400", "a", KeyCode.DownArrow, "l")]
+    public void The_arrows_move_to_the_neighbour_that_way_weighing_the_distance_aside(string layout, string from, KeyCode key, string to)
     {
         var b = Layout(layout, panel: true);
-        FocusOn(b["a"]);
+        FocusOn(b[from]);
         host.Press(key);
         Assert.Equal(to, host.Focused?.gameObject.name);
     }
